@@ -1,0 +1,60 @@
+using System.Collections;
+using FarmGame.Engine.Timing;
+
+namespace FarmGame.Engine.Scenes;
+
+/// <summary>
+/// Behaviour attached to a scene object. Hooks run only while the object is active in the hierarchy
+/// and the component is enabled (creation runs once the object is first active, enabled or not).
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    public SceneObject Object { get; internal set; } = null!;
+    public Scene Scene => Object.Scene ?? throw new InvalidOperationException($"'{Object.Name}' is not in a scene");
+    public GameRun Run => Scene.Run;
+    public Time Time => Scene.Run.Time;
+
+    internal bool Created;
+    internal bool FirstFrameDone;
+    internal bool FirstFramePending;
+    /// <summary>True between the enable hook and the disable hook.</summary>
+    internal bool LiveEnabled;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            Object?.Scene?.OnComponentEnabledChanged(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && Object != null && Object.ActiveInHierarchy;
+
+    public string Name => Object.Name;
+
+    protected internal virtual void OnCreate() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnFirstFrame() { }
+    protected internal virtual void OnFrame() { }
+    protected internal virtual void OnPhysicsStep() { }
+    protected internal virtual void OnLateFrame() { }
+    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
+    protected internal virtual void OnTriggerLeave(Physics.Collider other) { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Schedules this component's parameterless operation by name after a delay in game time; runs once, never cancelled.</summary>
+    public void Invoke(string operation, float delaySeconds) =>
+        Scene.Scheduler.Schedule(this, operation, OperationBinder.Bind(this, operation), delaySeconds);
+
+    /// <summary>Starts a timed routine that yields <see cref="Wait"/> values (game time) or null (next frame).</summary>
+    public Routine StartRoutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
+
+    public void StopRoutines() => Scene.Routines.StopAll(this);
+}

@@ -1,0 +1,348 @@
+using FarmGame.Engine.Physics;
+using FarmGame.Engine.Timing;
+using FarmGame.Engine.Ui;
+
+namespace FarmGame.Engine.Scenes;
+
+/// <summary>
+/// A live scene: its root objects, its components in scene order, its scheduled calls and routines,
+/// its UI dispatch and (when it has one) its physics world. Loading runs every creation hook, then
+/// every enable hook, before the first frame.
+/// </summary>
+public sealed class Scene
+{
+    /// <summary>Default physics step: 1/60 s.</summary>
+    public const float DefaultFixedStep = 1f / 60f;
+    /// <summary>At most this many physics steps per frame; the excess is dropped, not replayed.</summary>
+    public const int MaxStepsPerFrame = 8;
+
+    private readonly List<SceneObject> roots = new();
+    private readonly List<Component> ordered = new();
+    private readonly List<Component> firstFrameQueue = new();
+    private readonly List<SceneObject> destroyQueue = new();
+    private bool structureDirty = true;
+    private double physicsAccumulator;
+    private float fixedStep = DefaultFixedStep;
+
+    public Scene(GameRun run, string id)
+    {
+        Run = run;
+        Id = id;
+        Scheduler = new Scheduler(run.Time);
+        Routines = new RoutineRunner(run.Time);
+        Ui = new UiSystem(this);
+    }
+
+    public GameRun Run { get; }
+    public string Id { get; }
+    public Scheduler Scheduler { get; }
+    public RoutineRunner Routines { get; }
+    public UiSystem Ui { get; }
+    public IScenePhysics? Physics { get; set; }
+    public bool IsLoaded { get; private set; }
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>Length of one physics step in seconds (settable per scene; reset to 1/60 on load).</summary>
+    public float FixedDeltaTime
+    {
+        get => fixedStep;
+        set => fixedStep = float.IsFinite(value) && value > 1e-4f ? value : DefaultFixedStep;
+    }
+
+    /// <summary>Components in scene order (depth-first, then component order); rebuilt after structural changes.</summary>
+    public IReadOnlyList<Component> OrderedComponents { get { RebuildOrderIfDirty(); return ordered; } }
+
+    // ---------- building ----------
+
+    public SceneObject Add(SceneObject root)
+    {
+        if (root.Parent != null) throw new InvalidOperationException($"'{root.Name}' has a parent; add it as a child instead");
+        if (root.Scene == this && roots.Contains(root)) return root;
+        roots.Add(root);
+        OnAttached(root);
+        return root;
+    }
+
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(name);
+        if (parent != null) parent.AddChild(o); else Add(o);
+        return o;
+    }
+
+    /// <summary>Removes an object and its subtree at the end of the frame.</summary>
+    public void Destroy(SceneObject o)
+    {
+        if (!destroyQueue.Contains(o)) destroyQueue.Add(o);
+    }
+
+    internal void AddRootInternal(SceneObject o) { if (!roots.Contains(o)) roots.Add(o); structureDirty = true; }
+    internal void RemoveRoot(SceneObject o) { roots.Remove(o); structureDirty = true; }
+    internal void MarkStructureDirty() => structureDirty = true;
+
+    internal void OnAttached(SceneObject o)
+    {
+        AssignScene(o, this);
+        structureDirty = true;
+        if (IsLoaded && o.ActiveInHierarchy) ActivateSubtree(o);
+    }
+
+    internal void OnDetached(SceneObject o, bool wasActive)
+    {
+        if (IsLoaded && wasActive) DeactivateSubtree(o);
+        AssignScene(o, null);
+        structureDirty = true;
+    }
+
+    private static void AssignScene(SceneObject o, Scene? scene)
+    {
+        o.Scene = scene;
+        foreach (var c in o.Children) AssignScene(c, scene);
+    }
+
+    // ---------- lookups ----------
+
+    /// <summary>The scene's single component of type T (the first in scene order, preferring active ones).</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        RebuildOrderIfDirty();
+        T? inactive = null;
+        foreach (var c in ordered)
+            if (c is T t)
+            {
+                if (c.Object.ActiveInHierarchy) return t;
+                inactive ??= t;
+            }
+        return inactive;
+    }
+
+    public T RequireComponent<T>() where T : class =>
+        FindComponent<T>() ?? throw new InvalidOperationException($"scene '{Id}' has no {typeof(T).Name}");
+
+    public List<T> FindComponents<T>() where T : class
+    {
+        RebuildOrderIfDirty();
+        var list = new List<T>();
+        foreach (var c in ordered) if (c is T t) list.Add(t);
+        return list;
+    }
+
+    /// <summary>An object active in the hierarchy with this name, depth-first in scene order.</summary>
+    public SceneObject? FindActive(string name)
+    {
+        foreach (var r in roots) { var hit = FindActiveBelow(r, name); if (hit != null) return hit; }
+        return null;
+    }
+
+    private static SceneObject? FindActiveBelow(SceneObject o, string name)
+    {
+        if (!o.ActiveSelf) return null;
+        if (o.Name == name) return o;
+        foreach (var c in o.Children) { var hit = FindActiveBelow(c, name); if (hit != null) return hit; }
+        return null;
+    }
+
+    /// <summary>Any object of this name, active or not.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var r in roots) { var hit = r.FindDescendant(name); if (hit != null) return hit; }
+        return null;
+    }
+
+    public SceneObject Require(string name) =>
+        Find(name) ?? throw new InvalidOperationException($"scene '{Id}' has no object named '{name}'");
+
+    // ---------- lifecycle ----------
+
+    internal void Load()
+    {
+        fixedStep = DefaultFixedStep;
+        physicsAccumulator = 0;
+        IsLoaded = true;
+        RebuildOrderIfDirty();
+        var snapshot = ordered.ToArray();
+        foreach (var c in snapshot)
+            if (c.Object.ActiveInHierarchy && !c.Created) { c.Created = true; c.OnCreate(); }
+        foreach (var c in snapshot)
+            if (c.IsActiveAndEnabled && c.Created && !c.LiveEnabled) EnableNow(c);
+    }
+
+    internal void OnActivityChanged(SceneObject o, bool isActive)
+    {
+        if (!IsLoaded) return;
+        if (isActive) ActivateSubtree(o); else DeactivateSubtree(o);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        structureDirty = true;
+        if (!IsLoaded || !c.Object.ActiveInHierarchy) return;
+        if (!c.Created) { c.Created = true; c.OnCreate(); }
+        if (c.IsActiveAndEnabled && !c.LiveEnabled) EnableNow(c);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!IsLoaded || !c.Object.ActiveInHierarchy) return;
+        if (c.Enabled && !c.LiveEnabled) EnableNow(c);
+        else if (!c.Enabled && c.LiveEnabled) { c.LiveEnabled = false; c.OnDisable(); }
+    }
+
+    private readonly List<Component> scratch = new();
+
+    private void ActivateSubtree(SceneObject root)
+    {
+        var list = new List<Component>();
+        CollectActive(root, list);
+        foreach (var c in list) if (!c.Created && c.Object.ActiveInHierarchy) { c.Created = true; c.OnCreate(); }
+        foreach (var c in list) if (c.IsActiveAndEnabled && c.Created && !c.LiveEnabled) EnableNow(c);
+    }
+
+    private void DeactivateSubtree(SceneObject root)
+    {
+        var list = new List<Component>();
+        CollectAll(root, list);
+        foreach (var c in list) if (c.LiveEnabled && !c.IsActiveAndEnabled) { c.LiveEnabled = false; c.OnDisable(); }
+        Routines.StopForInactive();
+    }
+
+    private static void CollectActive(SceneObject o, List<Component> into)
+    {
+        if (!o.ActiveSelf) return;
+        into.AddRange(o.Components);
+        foreach (var c in o.Children) CollectActive(c, into);
+    }
+
+    private static void CollectAll(SceneObject o, List<Component> into)
+    {
+        into.AddRange(o.Components);
+        foreach (var c in o.Children) CollectAll(c, into);
+    }
+
+    private void EnableNow(Component c)
+    {
+        c.LiveEnabled = true;
+        if (!c.FirstFrameDone && !c.FirstFramePending) { c.FirstFramePending = true; firstFrameQueue.Add(c); }
+        c.OnEnable();
+    }
+
+    private void RebuildOrderIfDirty()
+    {
+        if (!structureDirty) return;
+        structureDirty = false;
+        ordered.Clear();
+        foreach (var r in roots) CollectAll(r, ordered);
+    }
+
+    // ---------- the frame ----------
+
+    /// <summary>Runs the first-frame hooks of components that became active and enabled since the last flush point.</summary>
+    internal void FlushFirstFrame()
+    {
+        // A first-frame hook may enable more components; they join this same flush.
+        for (int i = 0; i < firstFrameQueue.Count; i++)
+        {
+            var c = firstFrameQueue[i];
+            c.FirstFramePending = false;
+            if (c.FirstFrameDone || !c.IsActiveAndEnabled || c.Object.Scene != this) continue;
+            c.FirstFrameDone = true;
+            c.OnFirstFrame();
+        }
+        firstFrameQueue.Clear();
+    }
+
+    internal void RunPhysics()
+    {
+        if (Run.Time.TimeScale <= 0) return;
+        physicsAccumulator += (double)Run.Time.UnscaledDeltaTime * Run.Time.TimeScale;
+        int steps = 0;
+        // The accumulator runs on scaled game time: at time scale 0 no step is due.
+        while (physicsAccumulator + 1e-6 >= fixedStep && steps < MaxStepsPerFrame)
+        {
+            if (Run.Time.TimeScale <= 0) break;
+            physicsAccumulator -= fixedStep;
+            steps++;
+            FlushFirstFrame();
+            if (Physics != null) Physics.Step(fixedStep);
+            else RunPhysicsHooks();
+        }
+        if (steps == MaxStepsPerFrame && physicsAccumulator >= fixedStep) physicsAccumulator = 0;
+        PhysicsStepsLastFrame = steps;
+    }
+
+    public int PhysicsStepsLastFrame { get; private set; }
+
+    /// <summary>Calls every live component's physics-step hook in scene order; the physics world calls this before its step.</summary>
+    public void RunPhysicsHooks()
+    {
+        RebuildOrderIfDirty();
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            var c = ordered[i];
+            if (c.FirstFrameDone && c.IsActiveAndEnabled) c.OnPhysicsStep();
+        }
+    }
+
+    internal void RunFrameHooks()
+    {
+        FlushFirstFrame();
+        RebuildOrderIfDirty();
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            var c = ordered[i];
+            if (c.FirstFrameDone && c.IsActiveAndEnabled) c.OnFrame();
+        }
+    }
+
+    internal void RunTimers()
+    {
+        Scheduler.RunDue();
+        Routines.RunDue();
+    }
+
+    internal void RunLateHooks()
+    {
+        FlushFirstFrame();
+        RebuildOrderIfDirty();
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            var c = ordered[i];
+            if (c.FirstFrameDone && c.IsActiveAndEnabled) c.OnLateFrame();
+        }
+    }
+
+    internal void ApplyDestroys()
+    {
+        if (destroyQueue.Count == 0) return;
+        var list = destroyQueue.ToArray();
+        destroyQueue.Clear();
+        foreach (var o in list)
+        {
+            if (o.Scene != this) continue;
+            scratch.Clear();
+            CollectAll(o, scratch);
+            foreach (var c in scratch)
+            {
+                if (c.LiveEnabled) { c.LiveEnabled = false; c.OnDisable(); }
+                if (c.Created) c.OnDestroy();
+            }
+            if (o.Parent != null) o.SetParent(null, keepWorldPose: false);
+            roots.Remove(o);
+            AssignScene(o, null);
+            structureDirty = true;
+        }
+    }
+
+    /// <summary>Unload: every live component is disabled and destroyed; pending calls and routines go with the scene.</summary>
+    internal void Unload()
+    {
+        RebuildOrderIfDirty();
+        foreach (var c in ordered.ToArray())
+        {
+            if (c.LiveEnabled) { c.LiveEnabled = false; c.OnDisable(); }
+            if (c.Created) c.OnDestroy();
+        }
+        IsLoaded = false;
+        (Physics as IDisposable)?.Dispose();
+    }
+}

@@ -1,0 +1,57 @@
+using FarmGame.Engine.Services;
+
+namespace FarmGame.Engine.Scenes;
+
+/// <summary>
+/// Loads scenes by identifier. A load asked for during a frame happens at the end of that frame;
+/// the last request wins. An identifier with no scene stays on the current scene and logs one line.
+/// </summary>
+public sealed class SceneDirector
+{
+    private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private readonly GameRun run;
+    private string? requested;
+
+    public SceneDirector(GameRun run) { this.run = run; }
+
+    public Scene? Current { get; private set; }
+    public string? CurrentId => Current?.Id;
+    public string? PendingLoad => requested;
+    public int LoadCount { get; private set; }
+    public event Action<Scene>? Loaded;
+
+    /// <summary>Registers the builder that creates a scene's objects and components, inert until the load.</summary>
+    public void Register(string id, Action<Scene> build) => builders[id] = build;
+
+    public bool Has(string id) => builders.ContainsKey(id);
+    public IEnumerable<string> Identifiers => builders.Keys;
+
+    /// <summary>Asks for a load at the end of this frame.</summary>
+    public void LoadScene(string id) => requested = id;
+
+    /// <summary>Loads at once (start-up and tests, outside a frame).</summary>
+    public void LoadNow(string id)
+    {
+        requested = id;
+        ApplyPendingLoad();
+    }
+
+    internal void ApplyPendingLoad()
+    {
+        if (requested == null) return;
+        var id = requested;
+        requested = null;
+        if (!builders.TryGetValue(id, out var build))
+        {
+            run.Log.Info($"Scene '{id}' does not exist yet; staying on '{Current?.Id ?? "none"}'");
+            return;
+        }
+        Current?.Unload();
+        var scene = new Scene(run, id);
+        build(scene);
+        Current = scene;
+        LoadCount++;
+        scene.Load();
+        Loaded?.Invoke(scene);
+    }
+}

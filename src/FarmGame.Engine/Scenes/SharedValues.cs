@@ -1,0 +1,16 @@
+namespace FarmGame.Engine.Scenes;
+
+/// <summary>
+/// Values shared by every instance of a class that live for the whole run (a menu's loading flag,
+/// once-only flags of volumes). One holder per type per run, so every test starts from a fresh run.
+/// </summary>
+public sealed class SharedValues
+{
+    private readonly Dictionary<Type, object> holders = new();
+
+    public T Get<T>() where T : class, new()
+    {
+        if (!holders.TryGetValue(typeof(T), out var h)) { h = new T(); holders[typeof(T)] = h; }
+        return (T)h;
+    }
+}

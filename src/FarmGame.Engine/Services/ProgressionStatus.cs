@@ -1,0 +1,3 @@
+namespace FarmGame.Engine.Services;
+
+public enum ProgressionStatus { Start, Complete, Fail }

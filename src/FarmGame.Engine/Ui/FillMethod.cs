@@ -1,0 +1,3 @@
+namespace FarmGame.Engine.Ui;
+
+public enum FillMethod { None, Horizontal, Vertical, Radial }

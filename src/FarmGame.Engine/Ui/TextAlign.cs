@@ -1,0 +1,3 @@
+namespace FarmGame.Engine.Ui;
+
+public enum TextAlign { Left, Center, Right }

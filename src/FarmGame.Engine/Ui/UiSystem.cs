@@ -1,0 +1,150 @@
+using System.Numerics;
+using FarmGame.Engine.Input;
+using FarmGame.Engine.Scenes;
+
+namespace FarmGame.Engine.Ui;
+
+/// <summary>
+/// The scene's UI: canvas size from the window, pointer hit tests against the topmost element, button
+/// presses and clicks, slider drags and text entry. Runs first in the frame, before time advances.
+/// </summary>
+public sealed class UiSystem
+{
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
+    private readonly Scene scene;
+    private readonly List<UiElement> drawOrder = new(256);
+    private Button? pressed;
+    private Slider? dragging;
+    private Button? hovered;
+
+    public UiSystem(Scene scene) { this.scene = scene; }
+
+    /// <summary>Pixels per reference unit: the 1280×720 reference fits inside the window.</summary>
+    public float Scale { get; private set; } = 1f;
+    /// <summary>The whole window in reference units (wider or taller than 1280×720 when the window's shape differs).</summary>
+    public UiRect CanvasRect { get; private set; } = new(0, 0, ReferenceWidth, ReferenceHeight);
+    public TextField? FocusedField { get; private set; }
+
+    public void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        Scale = MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
+        CanvasRect = new UiRect(0, 0, width / Scale, height / Scale);
+    }
+
+    public Vector2 ToReference(Vector2 pixels) => pixels / Scale;
+
+    /// <summary>Live UI objects in drawing order: active canvases by sort order, each depth-first.</summary>
+    public IReadOnlyList<UiElement> DrawOrder()
+    {
+        drawOrder.Clear();
+        var comps = scene.OrderedComponents;
+        // Canvases are few: repeated passes by sort order keep this free of allocation.
+        bool any = false;
+        int lowest = 0;
+        while (true)
+        {
+            Canvas? next = null;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Canvas c && c.IsActiveAndEnabled && (!any || c.SortOrder > lowest) && (next == null || c.SortOrder < next.SortOrder))
+                    next = c;
+            if (next == null) break;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Canvas c && c.IsActiveAndEnabled && c.SortOrder == next.SortOrder)
+                    Collect(c.Object);
+            lowest = next.SortOrder;
+            any = true;
+        }
+        return drawOrder;
+    }
+
+    private void Collect(SceneObject o)
+    {
+        if (!o.ActiveSelf) return;
+        var e = o.Get<UiElement>();
+        if (e != null && e.Enabled) drawOrder.Add(e);
+        var kids = o.Children;
+        for (int i = 0; i < kids.Count; i++) Collect(kids[i]);
+    }
+
+    private static bool TakesPointer(UiElement e)
+    {
+        if (e.BlocksPointer) return true;
+        var comps = e.Object.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Button or Slider or TextField && comps[i].Enabled) return true;
+        return false;
+    }
+
+    /// <summary>The topmost element under a point that takes the pointer: a button, slider, text field or blocking panel.</summary>
+    public UiElement? HitTest(Vector2 reference)
+    {
+        var order = DrawOrder();
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            var e = order[i];
+            if (TakesPointer(e) && e.Rect.Contains(reference)) return e;
+        }
+        return null;
+    }
+
+    public Button? HoveredButton => hovered;
+
+    public void DispatchInput(InputState input)
+    {
+        SetScreenSize(input.ScreenWidth, input.ScreenHeight);
+        var p = ToReference(input.PointerPosition);
+        var hit = HitTest(p);
+        var button = hit?.Object.Get<Button>();
+        if (hovered != button) { if (hovered != null) hovered.IsHovered = false; hovered = button; if (button != null) button.IsHovered = true; }
+
+        if (input.PointerPressed)
+        {
+            var field = hit?.Object.Get<TextField>();
+            if (FocusedField != null && FocusedField != field) FocusedField.Focused = false;
+            FocusedField = field is { Enabled: true } ? field : null;
+            if (FocusedField != null) FocusedField.Focused = true;
+            var slider = hit?.Object.Get<Slider>();
+            if (slider is { Enabled: true, Interactable: true }) { dragging = slider; slider.DragTo(p.X); }
+            if (button != null && button.CanBePressed) { pressed = button; button.Press(); }
+        }
+        else if (input.PointerDown && dragging != null) dragging.DragTo(p.X);
+
+        if (input.PointerReleased)
+        {
+            dragging = null;
+            if (pressed != null)
+            {
+                var b = pressed;
+                pressed = null;
+                bool over = b.IsActiveAndEnabled && b.Rect.Contains(p);
+                b.Release();
+                if (over) b.Click();
+            }
+        }
+
+        if (FocusedField != null && !FocusedField.IsActiveAndEnabled) { FocusedField.Focused = false; FocusedField = null; }
+        if (FocusedField != null)
+        {
+            foreach (var cp in input.TypedCharacters) FocusedField.AppendCodepoint(cp);
+            foreach (var k in input.KeyPresses) if (k == Key.Backspace) FocusedField.Backspace();
+        }
+    }
+
+    /// <summary>The text field that typing goes to: the focused one, else the only active one.</summary>
+    public TextField? TypingTarget()
+    {
+        if (FocusedField != null && FocusedField.IsActiveAndEnabled) return FocusedField;
+        TextField? only = null;
+        foreach (var e in DrawOrder())
+        {
+            var f = e.Object.Get<TextField>();
+            if (f == null || !f.Enabled) continue;
+            if (only != null) return null;
+            only = f;
+        }
+        return only;
+    }
+}
