@@ -263,14 +263,20 @@ public sealed class Scene
             physicsAccumulator -= fixedStep;
             steps++;
             FlushFirstFrame();
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             if (Physics != null) Physics.Step(fixedStep);
             else RunPhysicsHooks();
+            PhysicsTicksTotal += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
+            PhysicsStepsTotal++;
         }
         if (steps == MaxStepsPerFrame && physicsAccumulator >= fixedStep) physicsAccumulator = 0;
         PhysicsStepsLastFrame = steps;
     }
 
     public int PhysicsStepsLastFrame { get; private set; }
+    /// <summary>Physics steps run since the load, and their total time in stopwatch ticks (for the bench).</summary>
+    public long PhysicsStepsTotal { get; private set; }
+    public long PhysicsTicksTotal { get; private set; }
 
     /// <summary>Calls every live component's physics-step hook in scene order; the physics world calls this before its step.</summary>
     public void RunPhysicsHooks()
