@@ -14,6 +14,7 @@ public static class GameSetup
         var settings = GameSettings.Load(contentFolder);
         var run = new GameRun(services);
         run.Shared.Set(settings);
+        run.Shared.Set(VehicleCatalog.Load(contentFolder));
         services.Ads.VideoSeconds = settings.VideoSeconds;
         if (!settings.VideoAvailable) services.Ads.Available = false;
         run.Director.Register(SceneIds.MainMenu, MainMenuSceneBuilder.Build);

@@ -12,11 +12,15 @@ public sealed class MenuNavigation : Component
     public SceneObject SettingsPanel = null!;
     public SceneObject LevelLockPanel = null!;
     public MainMenuHandler Menu = null!;
+    public SceneObject MainMenuButtons = null!;
+    public SceneObject CarMenuButtons = null!;
 
-    /// <summary>A mode button: store the mode, then show its level buttons.</summary>
+    /// <summary>A mode button: store the mode, then choose a vehicle (which leads on to the levels or to free driving).</summary>
     public void OpenMode(int mode)
     {
         Menu.SelectMode(mode);
+        MainMenuButtons.SetActive(false);
+        CarMenuButtons.SetActive(true);
         LevelPanelTitle.Value = mode switch
         {
             GameMode.Career => "Career  -  Select Level",
@@ -24,10 +28,14 @@ public sealed class MenuNavigation : Component
             GameMode.Free => "Free Drive  -  Select Level",
             _ => "Select Level",
         };
-        LevelPanel.SetActive(true);
     }
 
-    public void CloseLevels() => LevelPanel.SetActive(false);
+    /// <summary>Back from the level buttons to the vehicle choice.</summary>
+    public void CloseLevels()
+    {
+        LevelPanel.SetActive(false);
+        CarMenuButtons.SetActive(true);
+    }
     public void OpenSettings() => SettingsPanel.SetActive(true);
     public void CloseSettings() => SettingsPanel.SetActive(false);
     public void OpenLevelMap() => LevelLockPanel.SetActive(true);
@@ -48,5 +56,12 @@ public sealed class MenuNavigation : Component
         else if (Menu.RateUsDialog.ActiveSelf) Menu.RateUsDialog.SetActive(false);
         else if (SettingsPanel.ActiveSelf) CloseSettings();
         else if (LevelPanel.ActiveSelf) CloseLevels();
+        else if (CarMenuButtons.ActiveSelf && !AnyDialogOpen()) CarMenuButtons.Scene!.FindComponent<Selection.CarSelectionScript>()?.BackButtonClicked();
+    }
+
+    private bool AnyDialogOpen()
+    {
+        var sel = Scene.FindComponent<Selection.CarSelectionScript>();
+        return sel != null && (sel.BuyDialog.ActiveSelf || sel.NotEnoughCashDialog.ActiveSelf);
     }
 }

@@ -111,7 +111,7 @@ public class TitleMenuTests
         game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5");
         game.Click("SelectMode(1)");
         Assert.Equal(6, Enumerable.Range(0, 14).Count(k => LevelUnlocked(game, k)));
-        game.Click("CloseLevels");
+        game.Click("BackButtonClicked");
         game.Click("SelectMode(2)");
         Assert.Equal(2, Enumerable.Range(0, 14).Count(k => LevelUnlocked(game, k)));
         Assert.Equal(2, game.Store.GetInt("SelectedMode", 0));
@@ -138,11 +138,12 @@ public class TitleMenuTests
     [Theory]
     [InlineData(1, 3, SceneIds.Career)]
     [InlineData(2, 0, SceneIds.StuntAndFree)]
-    [InlineData(3, 0, SceneIds.StuntAndFree)]
     public void A_level_button_stores_the_level_and_loads_the_modes_scene_after_1_6_seconds(int mode, int level, string expectedScene)
     {
         using var game = MenuWithStandInScenes(out var loads);
+        game.Store.SetInt("SelectedMode2TotalLevels", 1);
         game.Click($"SelectMode({mode})");
+        game.Click("SelectButtonClicked");
         game.Click($"LevelSelectionBtn({level})");
         Assert.Equal(level, game.Store.GetInt($"SelectedMode{mode}LevelSelection", -1));
         game.Do("expect-active LoadingImg");
@@ -156,8 +157,7 @@ public class TitleMenuTests
     public void The_pending_load_waits_while_time_is_stopped()
     {
         using var game = MenuWithStandInScenes(out var loads);
-        game.Click("SelectMode(1)");
-        game.Click("LevelSelectionBtn(0)");
+        game.Do("click SelectMode(1)", "click SelectButtonClicked", "click LevelSelectionBtn(0)");
         game.Run.Time.TimeScale = 0;
         game.Wait(5f);
         Assert.Empty(loads);
@@ -170,8 +170,7 @@ public class TitleMenuTests
     public void Two_level_presses_half_a_second_apart_give_one_load_of_the_second_level()
     {
         using var game = MenuWithStandInScenes(out var loads);
-        game.Click("SelectMode(1)");
-        game.Click("LevelSelectionBtn(2)");
+        game.Do("click SelectMode(1)", "click SelectButtonClicked", "click LevelSelectionBtn(2)");
         game.Wait(0.5f);
         game.Click("LevelSelectionBtn(5)");
         game.Wait(4f);
@@ -193,7 +192,7 @@ public class TitleMenuTests
     public void A_stored_mode_that_is_no_game_mode_leaves_the_menu_usable()
     {
         using var game = MenuWithStandInScenes(out var loads);
-        game.Click("SelectMode(1)");
+        game.Do("click SelectMode(1)", "click SelectButtonClicked");
         game.Store.SetInt("SelectedMode", 9);
         game.Click("LevelSelectionBtn(0)");
         game.Wait(2f);
@@ -211,8 +210,7 @@ public class TitleMenuTests
         game.Store.SetInt("SetPrivacyPolicy", 1);
         game.Load(SceneIds.MainMenu);
         game.Wait(3.5f);
-        game.Click("SelectMode(1)");
-        game.Click("LevelSelectionBtn(0)");
+        game.Do("click SelectMode(1)", "click SelectButtonClicked", "click LevelSelectionBtn(0)");
         game.Wait(2f);
         Assert.Equal(SceneIds.MainMenu, game.Run.Director.CurrentId);
         Assert.False(game.IsActive("LoadingImg"));
@@ -327,7 +325,7 @@ public class TitleMenuTests
         store.SetInt("TotalLevels", 3);
         store.SetInt("totalLevels", 9);
         using var game = StartMenu(store);
-        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click SelectMode(1)", "click OpenLevelMap");
+        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click SelectMode(1)", "click SelectButtonClicked", "click OpenLevelMap");
         var panel = game.Scene.Require("LevelLockPanel");
         var locks = panel.Require<LevelSelectionScript>().locks;
         Assert.Equal(new[] { false, false, false }, locks.Take(3).Select(l => l.ActiveSelf));

@@ -18,7 +18,7 @@ public static class MainMenuSceneBuilder
     public static void Build(Scene scene)
     {
         var settings = scene.Run.Shared.Require<GameSettings>();
-        MenuBackdrop.Build(scene);
+        var (drift, turntable) = MenuBackdrop.Build(scene);
 
         var music = scene.Create("MenuMusic");
         music.Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.45f });
@@ -28,12 +28,18 @@ public static class MainMenuSceneBuilder
         var nav = new MenuNavigation { Menu = menu };
 
         var canvas = Canvas(scene, "MenuCanvas");
+        var mainButtons = Stretch(scene, canvas, "MainMenuButtons");
+        BuildTitle(scene, mainButtons);
+        BuildModeButtons(scene, mainButtons, menu, nav);
+        BuildBottomRow(scene, mainButtons, menu);
         BuildTopBar(scene, canvas, menu, nav);
-        BuildTitle(scene, canvas);
-        BuildModeButtons(scene, canvas, menu, nav);
-        BuildBottomRow(scene, canvas, menu);
+        nav.MainMenuButtons = mainButtons;
 
+        var selection = VehiclePanel.Build(scene, canvas, turntable, menu.CashText, mainButtons);
+        nav.CarMenuButtons = selection.CarMenuButtons;
+        drift.ShowroomPanel = selection.CarMenuButtons;
         MenuPanels.BuildLevelPanel(scene, canvas, menu, nav);
+        selection.LevelMenuButtons = nav.LevelPanel;
         MenuPanels.BuildSettingsPanel(scene, canvas, menu, nav);
         MenuPanels.BuildLevelLockPanel(scene, canvas, nav);
         menu.RateUsDialog = MenuDialogs.BuildRateDialog(scene, canvas);
