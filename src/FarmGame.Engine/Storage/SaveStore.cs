@@ -69,7 +69,9 @@ public sealed class SaveStore : IDisposable
         catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
         {
             SqliteConnection.ClearAllPools();
+#pragma warning disable RS0030 // opening the save happens before any run (and its clock) exists
             var stamp = (now ?? DateTime.UtcNow).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
             var aside = Path.Combine(dataDirectory, $"save-damaged-{stamp}.db");
             for (int n = 2; File.Exists(aside); n++) aside = Path.Combine(dataDirectory, $"save-damaged-{stamp}-{n}.db");
             File.Move(path, aside);
