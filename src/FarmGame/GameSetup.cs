@@ -11,6 +11,7 @@ public static class GameSetup
     {
         var run = new GameRun(services);
         run.Director.Register(SceneIds.MainMenu, MainMenuSceneBuilder.Build);
+        run.Director.Register(ModelGallerySceneBuilder.SceneId, ModelGallerySceneBuilder.Build);
         return run;
     }
 }
