@@ -32,7 +32,7 @@ public static class ImplementModels
             var body = root.Group($"Body{i}", new Vector3(at.X, 0, at.Z));
             body.Box("Leg", new Vector3(0.09f, at.Y - ground - 0.2f, 0.12f), P.MetalDark, new Vector3(0, (at.Y + ground + 0.2f) * 0.5f, 0));
             // A mouldboard is turned and tipped so it reads as the curved plate that rolls the soil over.
-            body.Box("Mouldboard", new Vector3(0.7f, 0.42f, 0.06f), P.Chrome, new Vector3(-0.15f, ground + 0.25f, -0.05f), Pose.FromEuler(0f, 35f, -20f));
+            body.Box("Mouldboard", new Vector3(0.7f, 0.42f, 0.06f), P.Chrome, new Vector3(-0.15f, ground + 0.32f, -0.05f), Pose.FromEuler(0f, 35f, -20f));
             body.Box("Landside", new Vector3(0.05f, 0.2f, 0.55f), P.MetalDark, new Vector3(0.12f, ground + 0.12f, -0.1f));
             body.Wedge("Share", new Vector3(0.16f, 0.08f, 0.45f), P.MetalDark, new Vector3(0.05f, ground + 0.04f, 0.15f), ModelParts.YawDegrees(180));
         }
@@ -116,8 +116,9 @@ public static class ImplementModels
         root.Beam("Drawbar", new Vector3(0, 0, 0.05f), new Vector3(0, bedFloor - 0.12f, -0.75f), 0.12f, 0.14f, P.MetalDark);
         root.Box("Frame", new Vector3(0.9f, 0.16f, 3.5f), P.MetalDark, new Vector3(0, bedFloor - 0.08f, -2.45f));
         root.Box("Axle", new Vector3(2.3f, 0.14f, 0.14f), P.MetalDark, new Vector3(0, ground + wheelRadius, -2.9f));
-        root.Box("AxleHanger", new Vector3(0.8f, bedFloor - 0.2f - (ground + wheelRadius), 0.16f), P.MetalDark,
-            new Vector3(0, (bedFloor - 0.2f + ground + wheelRadius) * 0.5f, -2.9f));
+        float frameBottom = bedFloor - 0.16f;
+        root.Box("AxleHanger", new Vector3(0.8f, frameBottom - (ground + wheelRadius), 0.16f), P.MetalDark,
+            new Vector3(0, (frameBottom + ground + wheelRadius) * 0.5f, -2.9f));
         // The bed's origin is its rear lower edge, the tipping hinge.
         var bed = root.Group("Bed", new Vector3(0, bedFloor, -4.25f));
         bed.Box("Floor", new Vector3(2.0f, 0.1f, 3.6f), c.Scale(0.8f), new Vector3(0, 0.05f, 1.8f));

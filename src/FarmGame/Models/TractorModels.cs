@@ -64,6 +64,7 @@ public static class TractorModels
 
         // Driver's place: seat on the housing, steering wheel on a column leaning back.
         var seat = bodyGroup.Group("DriverSeat", new Vector3(0, housingTop + 0.12f, -0.2f));
+        seat.Box("Pedestal", new Vector3(0.16f, 0.14f, 0.16f), P.MetalDark, new Vector3(0, -0.06f, 0.02f));
         seat.Box("Cushion", new Vector3(0.46f, 0.1f, 0.42f), P.Seat, new Vector3(0, 0.05f, 0));
         seat.Box("Backrest", new Vector3(0.46f, 0.45f, 0.08f), P.Seat, new Vector3(0, 0.3f, -0.22f), ModelParts.PitchDegrees(-10));
         var columnFoot = new Vector3(0, housingTop, 0.5f);
@@ -230,8 +231,9 @@ public static class TractorModels
         if ((style.Lights & TractorLights.Roof) != 0)
             for (int s = -1; s <= 1; s += 2)
             {
+                float lampZ = style.Cab == TractorCab.RollBar ? -0.62f : 0.55f;
                 var at = hasTop
-                    ? new Vector3(s * (cabHalf - 0.1f), cabTop + 0.07f, 0.55f)
+                    ? new Vector3(s * (cabHalf - 0.1f), cabTop + 0.02f, lampZ)
                     : new Vector3(s * rearX, rearRadius * 2f + 0.2f, 0.25f);
                 body.Box(s > 0 ? "WorkLightLeft" : "WorkLightRight", new Vector3(0.16f, 0.12f, 0.08f), P.Lamp, at).Glow(P.LampGlow);
             }
