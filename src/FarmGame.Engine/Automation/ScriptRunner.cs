@@ -108,9 +108,10 @@ public sealed class ScriptRunner
         switch (c.Verb)
         {
             case "wait": return Frames(FramesFor(Seconds(c, 0)));
-            case "click": Click(NameArg(c)); return None;
-            case "press": FindButton(NameArg(c), mustBeInteractable: true).Press(); return None;
-            case "release": FindButton(NameArg(c), mustBeInteractable: false).Release(); return None;
+            // A tap takes a frame, as it does for a player: what the click shows gets its first frame before the next command.
+            case "click": Click(NameArg(c)); return Frames(1);
+            case "press": FindButton(NameArg(c), mustBeInteractable: true).Press(); return Frames(1);
+            case "release": FindButton(NameArg(c), mustBeInteractable: false).Release(); return Frames(1);
             case "type": Type(c); return None;
             case "hold": return Hold(c);
             case "call": Call(c); return None;
