@@ -1,6 +1,7 @@
 using FarmGame.Content;
 using FarmGame.Engine;
 using FarmGame.Engine.Services;
+using FarmGame.Scenes;
 using FarmGame.Scenes.MainMenu;
 
 namespace FarmGame;
