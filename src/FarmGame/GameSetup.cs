@@ -1,15 +1,22 @@
+using FarmGame.Content;
 using FarmGame.Engine;
 using FarmGame.Engine.Services;
-using FarmGame.Scenes;
+using FarmGame.Scenes.MainMenu;
 
 namespace FarmGame;
 
-/// <summary>Creates a run of the game with every scene registered; hosts and tests start here.</summary>
+/// <summary>Creates a run of the game with its settings and every scene registered; hosts and tests start here.</summary>
 public static class GameSetup
 {
-    public static GameRun CreateRun(GameServices services)
+    /// <summary>Throws <see cref="Engine.Content.ContentError"/> naming the file and entry when a table is missing or malformed.</summary>
+    public static GameRun CreateRun(GameServices services, string? contentFolder = null)
     {
+        var settings = GameSettings.Load(contentFolder);
         var run = new GameRun(services);
+        run.Shared.Set(settings);
+        run.Shared.Set(VehicleCatalog.Load(contentFolder));
+        services.Ads.VideoSeconds = settings.VideoSeconds;
+        if (!settings.VideoAvailable) services.Ads.Available = false;
         run.Director.Register(SceneIds.MainMenu, MainMenuSceneBuilder.Build);
         return run;
     }

@@ -24,6 +24,6 @@ public sealed class AudioSource : Component
     /// <summary>The host reports that a non-looping clip ran to its end.</summary>
     public void MarkFinished() { if (!Loop) IsPlaying = false; }
 
-    protected internal override void OnEnable() { if (PlayOnEnable) Play(); }
-    protected internal override void OnDisable() => IsPlaying = false;
+    protected override void OnEnable() { if (PlayOnEnable) Play(); }
+    protected override void OnDisable() => IsPlaying = false;
 }

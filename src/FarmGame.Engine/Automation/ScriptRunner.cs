@@ -1,12 +1,331 @@
+using System.Globalization;
+using System.Text.Json;
+using FarmGame.Engine.Input;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
+
 namespace FarmGame.Engine.Automation;
 
 /// <summary>
 /// Runs an automation script against a game run, one command a line, at the fixed frame step.
 /// The host calls <see cref="BeforeFrame"/> before every frame, runs the frame with <see cref="FrameSeconds"/>,
-/// draws, and then takes <see cref="PendingScreenshot"/> if one is asked for.
+/// draws, and then takes <see cref="PendingScreenshot"/> if one is asked for. Tests use the same commands.
 /// </summary>
-public sealed partial class ScriptRunner
+public sealed class ScriptRunner
 {
     /// <summary>Scripts run at this fixed real frame duration, so every run is repeatable.</summary>
     public const float FrameSeconds = 1f / 60f;
+
+    private readonly GameRun run;
+    private readonly string sourceName;
+    private readonly TextWriter output;
+    private readonly bool windowed;
+    private readonly IEnumerator<bool> steps;
+    private bool ended;
+
+    public ScriptRunner(GameRun run, IReadOnlyList<string> lines, string sourceName, TextWriter output, bool windowed)
+    {
+        this.run = run;
+        this.sourceName = sourceName;
+        this.output = output;
+        this.windowed = windowed;
+        var commands = new List<ScriptCommand>();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            try
+            {
+                var c = ScriptCommand.Parse(i + 1, lines[i]);
+                if (c != null) commands.Add(c);
+            }
+            catch (FormatException e)
+            {
+                Failure = $"{sourceName}:{i + 1}: {lines[i].Trim()}: {e.Message}";
+            }
+        }
+        steps = Failure == null ? Run(commands).GetEnumerator() : Enumerable.Empty<bool>().GetEnumerator();
+    }
+
+    /// <summary>Why the script stopped early, naming the line; null while all goes well.</summary>
+    public string? Failure { get; private set; }
+    /// <summary>A PNG path the host should write after drawing this frame.</summary>
+    public string? PendingScreenshot { get; private set; }
+    public int FramesRun { get; private set; }
+
+    public void ScreenshotTaken() => PendingScreenshot = null;
+
+    /// <summary>Carries out commands until one needs a frame to pass. False when the script has ended (or failed).</summary>
+    public bool BeforeFrame()
+    {
+        if (ended) return false;
+        bool more;
+        try { more = steps.MoveNext(); }
+        catch (ScriptFailure f) { Failure = f.Message; more = false; }
+        if (!more) { ended = true; run.Input.ReleaseAll(); return false; }
+        FramesRun++;
+        return true;
+    }
+
+    /// <summary>Runs a whole script headless; returns the failure, or null when every command was carried out.</summary>
+    public static string? RunHeadless(GameRun run, IReadOnlyList<string> lines, string sourceName = "script", TextWriter? output = null)
+    {
+        var runner = new ScriptRunner(run, lines, sourceName, output ?? TextWriter.Null, windowed: false);
+        while (runner.BeforeFrame()) run.Frame(FrameSeconds);
+        return runner.Failure;
+    }
+
+    private IEnumerable<bool> Run(List<ScriptCommand> commands)
+    {
+        foreach (var c in commands)
+        {
+            IEnumerable<bool> frames;
+            try { frames = Execute(c); }
+            catch (ScriptFailure f) { throw Fail(c, f.Message); }
+            using var e = frames.GetEnumerator();
+            while (true)
+            {
+                bool has;
+                try { has = e.MoveNext(); }
+                catch (ScriptFailure f) { throw Fail(c, f.Message); }
+                catch (Exception ex) when (ex is InvalidOperationException or FormatException or ArgumentException or System.Reflection.TargetInvocationException)
+                {
+                    var inner = ex is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : ex;
+                    throw Fail(c, $"{inner.GetType().Name}: {inner.Message}");
+                }
+                if (!has) break;
+                yield return true;
+            }
+        }
+    }
+
+    private ScriptFailure Fail(ScriptCommand c, string message) => new($"{sourceName}:{c.LineNumber}: {c.Source}: {message}");
+
+    private static ScriptFailure Problem(string message) => new(message);
+
+    private Scene CurrentScene => run.Director.Current ?? throw Problem("no scene is loaded");
+
+    private IEnumerable<bool> Execute(ScriptCommand c)
+    {
+        switch (c.Verb)
+        {
+            case "wait": return Frames(FramesFor(Seconds(c, 0)));
+            // A tap takes a frame, as it does for a player: what the click shows gets its first frame before the next command.
+            case "click": Click(NameArg(c)); return Frames(1);
+            case "press": FindButton(NameArg(c), mustBeInteractable: true).Press(); return Frames(1);
+            case "release": FindButton(NameArg(c), mustBeInteractable: false).Release(); return Frames(1);
+            case "type": Type(c); return None;
+            case "hold": return Hold(c);
+            case "call": Call(c); return None;
+            case "expect-scene": ExpectScene(c.Rest); return None;
+            case "expect-active": ExpectActive(NameArg(c), true); return None;
+            case "expect-inactive": ExpectActive(NameArg(c), false); return None;
+            case "expect-text": ExpectText(c); return None;
+            case "expect-store": ExpectStore(c); return None;
+            case "set-store": SetStore(c); return None;
+            case "pose": Pose(NameArg(c)); return None;
+            case "store": PrintStore(); return None;
+            case "screenshot": return Screenshot(c);
+            default: throw Problem($"unknown command '{c.Verb}'");
+        }
+    }
+
+    private static readonly bool[] NoFrames = Array.Empty<bool>();
+    private static IEnumerable<bool> None => NoFrames;
+
+    private static IEnumerable<bool> Frames(int count)
+    {
+        for (int i = 0; i < count; i++) yield return true;
+    }
+
+    private static int FramesFor(float seconds) => (int)MathF.Round(seconds / FrameSeconds);
+
+    private static float Seconds(ScriptCommand c, int index)
+    {
+        if (c.Args.Count <= index) throw Problem("expected a number of seconds");
+        if (!float.TryParse(c.Args[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s) || s < 0)
+            throw Problem($"'{c.Args[index]}' is not a number of seconds");
+        return s;
+    }
+
+    private static string NameArg(ScriptCommand c)
+    {
+        if (c.Args.Count == 0) throw Problem("expected an object name");
+        return c.Args.Count == 1 ? c.Args[0] : c.Rest;
+    }
+
+    private Button FindButton(string name, bool mustBeInteractable)
+    {
+        var scene = CurrentScene;
+        Button? inactive = null;
+        foreach (var comp in scene.OrderedComponents)
+        {
+            if (comp is not Button b || b.Object.Name != name) continue;
+            if (!b.IsActiveAndEnabled) { inactive ??= b; continue; }
+            if (mustBeInteractable && !b.Interactable) throw Problem($"button '{name}' is not interactable");
+            return b;
+        }
+        throw Problem(inactive != null ? $"button '{name}' is not active" : $"no button named '{name}' in scene '{scene.Id}'");
+    }
+
+    private void Click(string name)
+    {
+        var b = FindButton(name, mustBeInteractable: true);
+        // A player cannot press what another panel covers: the button must be the topmost at its centre.
+        var ui = CurrentScene.Ui;
+        ui.SetScreenSize(run.Input.ScreenWidth, run.Input.ScreenHeight);
+        var top = ui.HitTest(b.Rect.Center);
+        if (top != null && top.Object != b.Object)
+            throw Problem($"button '{name}' is covered by '{top.Object.Name}'");
+        b.Press();
+        b.Release();
+        b.Click();
+    }
+
+    private void Type(ScriptCommand c)
+    {
+        var field = CurrentScene.Ui.TypingTarget() ?? throw Problem("no text field has focus, and there is not exactly one active");
+        var text = c.Rest;
+        if (text.Length >= 2 && text[0] == '"' && text[^1] == '"') text = ScriptCommand.Tokenize(text)[0];
+        field.Append(text);
+    }
+
+    private IEnumerable<bool> Hold(ScriptCommand c)
+    {
+        if (c.Args.Count < 2) throw Problem("expected keys and seconds, as in: hold W+D 2");
+        var keys = new List<Key>();
+        foreach (var part in c.Args[0].Split('+'))
+        {
+            if (!TryKey(part, out var k)) throw Problem($"unknown key '{part}'");
+            keys.Add(k);
+        }
+        int frames = FramesFor(Seconds(c, 1));
+        return HoldFrames(keys, frames);
+    }
+
+    private IEnumerable<bool> HoldFrames(List<Key> keys, int frames)
+    {
+        foreach (var k in keys) run.Input.SetKey(k, true);
+        try
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                // Keep them held even if a frame let go (a scene load releases nothing, but be sure).
+                foreach (var k in keys) if (!run.Input.IsDown(k)) run.Input.SetKey(k, true);
+                yield return true;
+            }
+        }
+        finally
+        {
+            foreach (var k in keys) run.Input.SetKey(k, false);
+        }
+    }
+
+    /// <summary>Key names as the desktop keyboard names them, without prefix, any case: W, UP, SPACE, LEFT_SHIFT.</summary>
+    public static bool TryKey(string name, out Key key)
+    {
+        var cleaned = name.Replace("_", "", StringComparison.Ordinal);
+        if (cleaned.Length == 1 && char.IsDigit(cleaned[0])) { key = Key.Zero + (cleaned[0] - '0'); return true; }
+        if (cleaned.Equals("ESC", StringComparison.OrdinalIgnoreCase)) { key = Key.Escape; return true; }
+        if (cleaned.Equals("RETURN", StringComparison.OrdinalIgnoreCase)) { key = Key.Enter; return true; }
+        return Enum.TryParse(cleaned, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
+    }
+
+    private void Call(ScriptCommand c)
+    {
+        if (c.Args.Count == 0) throw Problem("expected TYPE.METHOD");
+        var target = c.Args[0];
+        int dot = target.LastIndexOf('.');
+        if (dot <= 0 || dot == target.Length - 1) throw Problem($"'{target}' is not TYPE.METHOD");
+        var typeName = target[..dot];
+        var method = target[(dot + 1)..];
+        Component? found = null;
+        foreach (var comp in CurrentScene.OrderedComponents)
+            if (comp.GetType().Name == typeName && (found == null || (!found.Object.ActiveInHierarchy && comp.Object.ActiveInHierarchy)))
+                found = comp;
+        if (found == null) throw Problem($"scene '{CurrentScene.Id}' has no {typeName}");
+        var argument = c.Args.Count > 1 ? string.Join(' ', c.Args.Skip(1)) : null;
+        OperationBinder.CallWithText(found, method, argument);
+    }
+
+    private void ExpectScene(string id)
+    {
+        if (run.Director.CurrentId != id) throw Problem($"the scene is '{run.Director.CurrentId}', not '{id}'");
+    }
+
+    private void ExpectActive(string name, bool active)
+    {
+        var scene = CurrentScene;
+        if (scene.Find(name) == null) throw Problem($"no object named '{name}' in scene '{scene.Id}'");
+        bool isActive = scene.FindActive(name) != null;
+        if (isActive != active) throw Problem($"'{name}' is {(isActive ? "active" : "inactive")}");
+    }
+
+    private void ExpectText(ScriptCommand c)
+    {
+        if (c.Args.Count < 1) throw Problem("expected an object name and a text");
+        var name = c.Args[0];
+        var expected = c.Args.Count > 2 ? string.Join(' ', c.Args.Skip(1)) : c.Args.Count == 2 ? c.Args[1] : "";
+        var o = CurrentScene.FindActive(name) ?? CurrentScene.Find(name) ?? throw Problem($"no object named '{name}'");
+        var shown = o.Get<Text>()?.Value ?? o.Get<TextField>()?.Text ?? throw Problem($"'{name}' shows no text");
+        if (shown != expected) throw Problem($"'{name}' shows {JsonSerializer.Serialize(shown)}, not {JsonSerializer.Serialize(expected)}");
+    }
+
+    private void ExpectStore(ScriptCommand c)
+    {
+        if (c.Args.Count < 1) throw Problem("expected an entry name and a value");
+        var name = c.Args[0];
+        var expected = c.Args.Count > 2 ? string.Join(' ', c.Args.Skip(1)) : c.Args.Count == 2 ? c.Args[1] : "";
+        var entry = run.Store.All().FirstOrDefault(e => e.Name == name);
+        if (entry.Name == null) throw Problem($"the store has no entry '{name}'");
+        var actual = entry.IntValue?.ToString(CultureInfo.InvariantCulture) ?? entry.StringValue ?? "";
+        if (actual != expected) throw Problem($"'{name}' holds {actual}, not {expected}");
+    }
+
+    private void SetStore(ScriptCommand c)
+    {
+        if (c.Args.Count < 3) throw Problem("expected: set-store NAME int VALUE, or set-store NAME string VALUE");
+        var value = string.Join(' ', c.Args.Skip(2));
+        switch (c.Args[1])
+        {
+            case "int":
+                if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) throw Problem($"'{value}' is not a 32-bit integer");
+                run.Store.SetInt(c.Args[0], i);
+                break;
+            case "string":
+                run.Store.SetString(c.Args[0], value);
+                break;
+            default: throw Problem($"the kind must be int or string, not '{c.Args[1]}'");
+        }
+    }
+
+    private static string Number(float v) => Math.Round(v, 3).ToString("0.###", CultureInfo.InvariantCulture);
+
+    private void Pose(string name)
+    {
+        var o = CurrentScene.FindActive(name) ?? throw Problem($"no active object named '{name}'");
+        var p = o.WorldPosition;
+        var heading = Scenes.Pose.HeadingOf(o.WorldRotation);
+        output.WriteLine($"{{\"name\":{JsonSerializer.Serialize(name)},\"x\":{Number(p.X)},\"y\":{Number(p.Y)},\"z\":{Number(p.Z)},\"heading\":{Number(heading)}}}");
+    }
+
+    private void PrintStore()
+    {
+        foreach (var e in run.Store.All())
+        {
+            var value = e.IntValue is int i ? $"\"int\":{i.ToString(CultureInfo.InvariantCulture)}" : $"\"string\":{JsonSerializer.Serialize(e.StringValue)}";
+            output.WriteLine($"{{\"name\":{JsonSerializer.Serialize(e.Name)},{value}}}");
+        }
+    }
+
+    private IEnumerable<bool> Screenshot(ScriptCommand c)
+    {
+        if (c.Rest.Length == 0) throw Problem("expected a file name");
+        if (!windowed)
+        {
+            output.WriteLine($"screenshot {c.Rest} skipped: headless run");
+            return None;
+        }
+        PendingScreenshot = Path.GetFullPath(c.Rest);
+        // One frame so the host draws and writes it.
+        return Frames(1);
+    }
 }

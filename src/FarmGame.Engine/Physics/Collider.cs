@@ -48,11 +48,11 @@ public abstract class Collider : Component
     internal Vector3 SoloPosition;
     internal Quaternion SoloRotation;
 
-    protected internal sealed override void OnEnable() => PhysicsWorld.For(Scene).Register(this);
+    protected sealed override void OnEnable() => PhysicsWorld.For(Scene).Register(this);
 
-    protected internal sealed override void OnDisable() => Home?.Unregister(this);
+    protected sealed override void OnDisable() => Home?.Unregister(this);
 
-    protected internal sealed override void OnDestroy() => Home?.Forget(this);
+    protected sealed override void OnDestroy() => Home?.Forget(this);
 
     /// <summary>Call after a size changes so the world rebuilds the shape before the next step.</summary>
     protected void ShapeChanged() => Home?.ColliderShapeChanged(this);

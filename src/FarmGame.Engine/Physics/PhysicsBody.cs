@@ -244,9 +244,9 @@ public sealed class PhysicsBody : Component
         return Rigid.Velocity.ToN() + Vector3.Cross(Rigid.AngularVelocity.ToN(), worldPoint - Rigid.Position.ToN());
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.For(Scene).Register(this);
+    protected override void OnEnable() => PhysicsWorld.For(Scene).Register(this);
 
-    protected internal override void OnDisable() => Home?.Unregister(this);
+    protected override void OnDisable() => Home?.Unregister(this);
 
     // ---- used by the world ----
 

@@ -84,9 +84,9 @@ public abstract class PhysicsJoint : Component
 
     public bool IsConnected => BuiltOwn != null;
 
-    protected internal override void OnEnable() => PhysicsWorld.For(Scene).Register(this);
+    protected override void OnEnable() => PhysicsWorld.For(Scene).Register(this);
 
-    protected internal override void OnDisable() => Home?.Unregister(this);
+    protected override void OnDisable() => Home?.Unregister(this);
 
     internal void RaiseBroken() => Broken?.Invoke(this);
 

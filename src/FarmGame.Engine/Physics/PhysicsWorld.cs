@@ -329,8 +329,8 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         {
             var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
-            if (enter) c.OnTriggerEnter(other);
-            else c.OnTriggerLeave(other);
+            if (enter) c.CallTriggerEnter(other);
+            else c.CallTriggerLeave(other);
         }
     }
 

@@ -162,7 +162,7 @@ public sealed class Scene
         RebuildOrderIfDirty();
         var snapshot = ordered.ToArray();
         foreach (var c in snapshot)
-            if (c.Object.ActiveInHierarchy && !c.Created) { c.Created = true; c.OnCreate(); }
+            if (c.Object.ActiveInHierarchy && !c.Created) { c.Created = true; c.CallCreate(); }
         foreach (var c in snapshot)
             if (c.IsActiveAndEnabled && c.Created && !c.LiveEnabled) EnableNow(c);
     }
@@ -177,7 +177,7 @@ public sealed class Scene
     {
         structureDirty = true;
         if (!IsLoaded || !c.Object.ActiveInHierarchy) return;
-        if (!c.Created) { c.Created = true; c.OnCreate(); }
+        if (!c.Created) { c.Created = true; c.CallCreate(); }
         if (c.IsActiveAndEnabled && !c.LiveEnabled) EnableNow(c);
     }
 
@@ -185,16 +185,15 @@ public sealed class Scene
     {
         if (!IsLoaded || c.Removed || !c.Object.ActiveInHierarchy) return;
         if (c.Enabled && !c.LiveEnabled) EnableNow(c);
-        else if (!c.Enabled && c.LiveEnabled) { c.LiveEnabled = false; c.OnDisable(); }
+        else if (!c.Enabled && c.LiveEnabled) { c.LiveEnabled = false; c.CallDisable(); }
     }
 
-    private readonly List<Component> scratch = new();
 
     private void ActivateSubtree(SceneObject root)
     {
         var list = new List<Component>();
         CollectActive(root, list);
-        foreach (var c in list) if (!c.Created && c.Object.ActiveInHierarchy) { c.Created = true; c.OnCreate(); }
+        foreach (var c in list) if (!c.Created && c.Object.ActiveInHierarchy) { c.Created = true; c.CallCreate(); }
         foreach (var c in list) if (c.IsActiveAndEnabled && c.Created && !c.LiveEnabled) EnableNow(c);
     }
 
@@ -202,7 +201,7 @@ public sealed class Scene
     {
         var list = new List<Component>();
         CollectAll(root, list);
-        foreach (var c in list) if (c.LiveEnabled && !c.IsActiveAndEnabled) { c.LiveEnabled = false; c.OnDisable(); }
+        foreach (var c in list) if (c.LiveEnabled && !c.IsActiveAndEnabled) { c.LiveEnabled = false; c.CallDisable(); }
         Routines.StopForInactive();
     }
 
@@ -223,7 +222,7 @@ public sealed class Scene
     {
         c.LiveEnabled = true;
         if (!c.FirstFrameDone && !c.FirstFramePending) { c.FirstFramePending = true; firstFrameQueue.Add(c); }
-        c.OnEnable();
+        c.CallEnable();
     }
 
     private void RebuildOrderIfDirty()
@@ -246,7 +245,7 @@ public sealed class Scene
             c.FirstFramePending = false;
             if (c.FirstFrameDone || !c.IsActiveAndEnabled || c.Object.Scene != this) continue;
             c.FirstFrameDone = true;
-            c.OnFirstFrame();
+            c.CallFirstFrame();
         }
         firstFrameQueue.Clear();
     }
@@ -285,7 +284,7 @@ public sealed class Scene
         for (int i = 0; i < ordered.Count; i++)
         {
             var c = ordered[i];
-            if (c.FirstFrameDone && c.IsActiveAndEnabled) c.OnPhysicsStep();
+            if (c.FirstFrameDone && c.IsActiveAndEnabled) c.CallPhysicsStep();
         }
     }
 
@@ -296,7 +295,7 @@ public sealed class Scene
         for (int i = 0; i < ordered.Count; i++)
         {
             var c = ordered[i];
-            if (c.FirstFrameDone && c.IsActiveAndEnabled) c.OnFrame();
+            if (c.FirstFrameDone && c.IsActiveAndEnabled) c.CallFrame();
         }
     }
 
@@ -313,7 +312,7 @@ public sealed class Scene
         for (int i = 0; i < ordered.Count; i++)
         {
             var c = ordered[i];
-            if (c.FirstFrameDone && c.IsActiveAndEnabled) c.OnLateFrame();
+            if (c.FirstFrameDone && c.IsActiveAndEnabled) c.CallLateFrame();
         }
     }
 
@@ -342,8 +341,8 @@ public sealed class Scene
         CollectAll(o, list);
         foreach (var c in list)
         {
-            if (c.LiveEnabled) { c.LiveEnabled = false; c.OnDisable(); }
-            if (c.Created) c.OnDestroy();
+            if (c.LiveEnabled) { c.LiveEnabled = false; c.CallDisable(); }
+            if (c.Created) c.CallDestroy();
         }
         if (o.Parent != null) o.SetParent(null, keepWorldPose: false);
         roots.Remove(o);
@@ -362,8 +361,8 @@ public sealed class Scene
     internal void OnComponentRemoving(Component c)
     {
         structureDirty = true;
-        if (c.LiveEnabled) { c.LiveEnabled = false; c.OnDisable(); }
-        if (c.Created) c.OnDestroy();
+        if (c.LiveEnabled) { c.LiveEnabled = false; c.CallDisable(); }
+        if (c.Created) c.CallDestroy();
     }
 
     /// <summary>Unload: every live component is disabled and destroyed; pending calls and routines go with the scene.</summary>
@@ -372,8 +371,8 @@ public sealed class Scene
         RebuildOrderIfDirty();
         foreach (var c in ordered.ToArray())
         {
-            if (c.LiveEnabled) { c.LiveEnabled = false; c.OnDisable(); }
-            if (c.Created) c.OnDestroy();
+            if (c.LiveEnabled) { c.LiveEnabled = false; c.CallDisable(); }
+            if (c.Created) c.CallDestroy();
         }
         IsLoaded = false;
         (Physics as IDisposable)?.Dispose();

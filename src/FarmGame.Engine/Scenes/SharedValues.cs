@@ -8,6 +8,12 @@ public sealed class SharedValues
 {
     private readonly Dictionary<Type, object> holders = new();
 
+    /// <summary>Places a run-wide value built elsewhere (settings, content tables).</summary>
+    public void Set<T>(T value) where T : class => holders[typeof(T)] = value;
+
+    public T Require<T>() where T : class =>
+        holders.TryGetValue(typeof(T), out var h) ? (T)h : throw new InvalidOperationException($"the run has no {typeof(T).Name}");
+
     public T Get<T>() where T : class, new()
     {
         if (!holders.TryGetValue(typeof(T), out var h)) { h = new T(); holders[typeof(T)] = h; }

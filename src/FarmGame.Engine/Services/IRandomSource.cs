@@ -12,7 +12,9 @@ public interface IRandomSource
 public sealed class SeededRandom : IRandomSource
 {
     private readonly Random random;
+#pragma warning disable RS0030 // the one place that seeds from the machine
     public SeededRandom(int? seed = null) { random = seed is int s ? new Random(s) : new Random(); }
+#pragma warning restore RS0030
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : random.Next(min, maxExclusive);
     public float Range(float min, float max) => max <= min ? min : min + (float)random.NextDouble() * (max - min);
 }

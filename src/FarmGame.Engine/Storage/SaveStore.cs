@@ -40,7 +40,7 @@ public sealed class SaveStore : IDisposable
         writeStringCommand = connection.CreateCommand();
         writeStringCommand.CommandText = "INSERT INTO entries(name, int_value, text_value) VALUES($name, NULL, $value) ON CONFLICT(name) DO UPDATE SET text_value = excluded.text_value, int_value = NULL;";
         writeStringName = writeStringCommand.Parameters.Add("$name", SqliteType.Text);
-        writeStringValue = writeStringCommand.Parameters.Add("$value", SqliteType.Text);
+        writeStringValue = writeStringCommand.Parameters.Add("$value", SqliteType.Blob);
     }
 
     /// <summary>Where the file lives; null for an in-memory store.</summary>
@@ -69,7 +69,9 @@ public sealed class SaveStore : IDisposable
         catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
         {
             SqliteConnection.ClearAllPools();
+#pragma warning disable RS0030 // opening the save happens before any run (and its clock) exists
             var stamp = (now ?? DateTime.UtcNow).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
             var aside = Path.Combine(dataDirectory, $"save-damaged-{stamp}.db");
             for (int n = 2; File.Exists(aside); n++) aside = Path.Combine(dataDirectory, $"save-damaged-{stamp}-{n}.db");
             File.Move(path, aside);
@@ -110,7 +112,7 @@ public sealed class SaveStore : IDisposable
         readName.Value = name;
         using var r = readCommand.ExecuteReader();
         if (!r.Read() || r.IsDBNull(1)) return defaultValue;
-        return r.GetString(1);
+        return ReadText(r, 1);
     }
 
     public void SetInt(string name, int value)
@@ -123,7 +125,8 @@ public sealed class SaveStore : IDisposable
     public void SetString(string name, string value)
     {
         writeStringName.Value = name;
-        writeStringValue.Value = value;
+        // Kept as UTF-8 bytes: text binding would cut a name at an embedded NUL.
+        writeStringValue.Value = System.Text.Encoding.UTF8.GetBytes(value);
         writeStringCommand.ExecuteNonQuery();
     }
 
@@ -135,9 +138,12 @@ public sealed class SaveStore : IDisposable
         using var r = cmd.ExecuteReader();
         var list = new List<SaveEntry>();
         while (r.Read())
-            list.Add(new SaveEntry(r.GetString(0), r.IsDBNull(1) ? null : unchecked((int)r.GetInt64(1)), r.IsDBNull(2) ? null : r.GetString(2)));
+            list.Add(new SaveEntry(r.GetString(0), r.IsDBNull(1) ? null : unchecked((int)r.GetInt64(1)), r.IsDBNull(2) ? null : ReadText(r, 2)));
         return list;
     }
+
+    private static string ReadText(SqliteDataReader r, int column) =>
+        r.GetFieldType(column) == typeof(byte[]) ? System.Text.Encoding.UTF8.GetString(r.GetFieldValue<byte[]>(column)) : r.GetString(column);
 
     private void Execute(string sql)
     {

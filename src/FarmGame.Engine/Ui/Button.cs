@@ -42,7 +42,7 @@ public sealed class Button : UiComponent
         return true;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         // A button hidden while held lets go, so a held pedal never sticks.
         Release();

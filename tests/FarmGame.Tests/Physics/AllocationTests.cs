@@ -48,7 +48,7 @@ internal sealed class TriggerCounter : FarmGame.Engine.Scenes.Component
     public int Enters;
     public int Leaves;
 
-    protected internal override void OnTriggerEnter(Collider other) => Enters++;
+    protected override void OnTriggerEnter(Collider other) => Enters++;
 
-    protected internal override void OnTriggerLeave(Collider other) => Leaves++;
+    protected override void OnTriggerLeave(Collider other) => Leaves++;
 }

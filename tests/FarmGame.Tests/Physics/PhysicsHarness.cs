@@ -67,14 +67,14 @@ internal sealed class TriggerRecorder : Component
     public int Enters;
     public int Leaves;
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         Enters++;
         Log.Add("enter " + other.Object.Name);
         Shared?.Add(Object.Name + " enter " + other.Object.Name);
     }
 
-    protected internal override void OnTriggerLeave(Collider other)
+    protected override void OnTriggerLeave(Collider other)
     {
         Leaves++;
         Log.Add("leave " + other.Object.Name);
@@ -88,7 +88,7 @@ internal sealed class StepHook : Component
     public Action? Step;
     public int Calls;
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         Calls++;
         Step?.Invoke();

@@ -1,0 +1,17 @@
+using FarmGame.Engine.Scenes;
+
+namespace FarmGame.Shell;
+
+/// <summary>Drives the level-lock panel: shows every lock, then hides the first "TotalLevels" of them.</summary>
+public sealed class LevelSelectionScript : Component
+{
+    public List<SceneObject> locks = new();
+
+    protected override void OnEnable()
+    {
+        int t = Run.Store.GetInt(SaveKeys.TotalLevels, 1);
+        int shown = Math.Min(locks.Count, MainMenuHandler.LevelCount);
+        for (int k = 0; k < shown; k++) locks[k].SetActive(true);
+        for (int k = 0; k < Math.Clamp(t, 0, shown); k++) locks[k].SetActive(false);
+    }
+}

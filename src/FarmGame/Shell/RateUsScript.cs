@@ -1,0 +1,35 @@
+using FarmGame.Content;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
+
+namespace FarmGame.Shell;
+
+/// <summary>The rating dialog: four or five stars send the player to the store page and stop the prompt for good.</summary>
+public sealed class RateUsScript : Component
+{
+    public const float CloseDelaySeconds = 1.5f;
+
+    public Text Thanks = null!;
+    public List<SceneObject> Stars = new();
+
+    public void StarsClick(int no)
+    {
+        HideAllStars();
+        for (int k = 0; k < Math.Min(no, Stars.Count); k++) Stars[k].SetActive(true);
+        if (no > 3)
+        {
+            Run.Services.Platform.OpenUrl("market://details?id=" + Run.Shared.Require<GameSettings>().GameStoreId);
+            Run.Store.SetInt(SaveKeys.AlreadyRated, 1);
+            return;
+        }
+        Thanks.Value = "Thanks For Yor Rating!!!";
+        Invoke(nameof(falseDialouge), CloseDelaySeconds);
+    }
+
+    public void HideAllStars()
+    {
+        foreach (var s in Stars) s.SetActive(false);
+    }
+
+    public void falseDialouge() => Object.SetActive(false);
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+using FarmGame.Engine.Physics;
+using Jitter2.Collision.Shapes;
+
+namespace FarmGame.Tests.Support;
+
+/// <summary>A collision shape for tests that hand trigger contacts to a volume directly (a 1 m box when it takes part in physics).</summary>
+public sealed class TestCollider : Collider
+{
+    internal override RigidBodyShape BuildShape(Vector3 scale) => new BoxShape(1f);
+}
