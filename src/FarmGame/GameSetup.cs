@@ -3,6 +3,7 @@ using FarmGame.Engine;
 using FarmGame.Engine.Services;
 using FarmGame.Scenes;
 using FarmGame.Scenes.MainMenu;
+using FarmGame.Scenes.TestTrack;
 
 namespace FarmGame;
 
@@ -20,6 +21,7 @@ public static class GameSetup
         if (!settings.VideoAvailable) services.Ads.Available = false;
         run.Director.Register(SceneIds.MainMenu, MainMenuSceneBuilder.Build);
         run.Director.Register(ModelGallerySceneBuilder.SceneId, ModelGallerySceneBuilder.Build);
+        run.Director.Register(TestTrackSceneBuilder.SceneId, TestTrackSceneBuilder.Build);
         return run;
     }
 }
