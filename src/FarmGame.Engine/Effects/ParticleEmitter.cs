@@ -67,6 +67,8 @@ public sealed class ParticleEmitter : Component
         IsPlaying = true;
         PlayCount++;
         emitDebt = 0;
+        // A template kept out of every scene has nowhere to throw particles.
+        if (Object?.Scene == null) { IsPlaying = Mode == ParticleMode.Loop; return; }
         if (Mode == ParticleMode.Burst)
         {
             for (int i = 0; i < BurstCount; i++) Emit();

@@ -1,9 +1,9 @@
 namespace FarmGame.Engine.Scenes;
 
 /// <summary>
-/// A scene object built by a factory and kept for copying (an effect, a road segment). The template's
-/// own object is built once; a builder may place it in the scene and use it in place, or keep it out
-/// of the live hierarchy. Spawning builds a fresh copy from the same factory with the template's pose.
+/// A scene object kept outside every live hierarchy (inactive), built once by a factory. Spawning
+/// builds a fresh copy from the same factory and gives it the template's own pose, so a designer can
+/// move the template and every later copy follows. Templates compare by identity.
 /// </summary>
 public sealed class SceneTemplate
 {
@@ -13,20 +13,29 @@ public sealed class SceneTemplate
     {
         this.factory = factory;
         Object = factory();
+        if (Object.Parent != null || Object.Scene != null)
+            throw new InvalidOperationException($"template factory for '{Object.Name}' must return a detached object");
+        Object.SetActive(false);
     }
 
-    /// <summary>The template's own object.</summary>
+    /// <summary>The template itself: inactive and in no scene.</summary>
     public SceneObject Object { get; }
 
-    /// <summary>A fresh copy added to the scene as a root, at the template's world pose.</summary>
-    public SceneObject Spawn(Scene scene)
+    public string Name => Object.Name;
+
+    /// <summary>
+    /// A fresh, active copy at the template's local pose and scale. With a scene it becomes one of that
+    /// scene's roots; without one it stays detached, ready to be parented.
+    /// </summary>
+    public SceneObject Spawn(Scene? scene = null)
     {
         var copy = factory();
-        copy.SetActive(true);
-        copy.WorldPosition = Object.WorldPosition;
-        copy.WorldRotation = Object.WorldRotation;
-        copy.LocalScale = Object.WorldScale;
-        scene.Add(copy);
+        copy.LocalPosition = Object.LocalPosition;
+        copy.LocalRotation = Object.LocalRotation;
+        copy.LocalScale = Object.LocalScale;
+        if (scene != null) scene.Add(copy);
         return copy;
     }
+
+    public override string ToString() => $"template {Name}";
 }

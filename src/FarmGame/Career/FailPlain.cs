@@ -10,7 +10,7 @@ public sealed class FailPlain : Component
     {
         if (other.Tag == CareerTags.Tractor1)
         {
-            var body = other.Object.GetInParent<IVehicleBody>();
+            var body = other.Object.GetInParent<PhysicsBody>();
             body?.Object.SetActive(false);
         }
         if (other.Tag == CareerTags.Tractor2) other.Object.SetActive(false);

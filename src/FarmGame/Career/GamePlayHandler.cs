@@ -1,5 +1,6 @@
 using System.Globalization;
 using FarmGame.Engine.Audio;
+using FarmGame.Engine.Physics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Storage;
@@ -359,7 +360,7 @@ public sealed partial class GamePlayHandler : Component
 
     // ---------- boarding and leaving ----------
 
-    private IVehicleBody? TractorsBody => Tractors?.GetInParent<IVehicleBody>();
+    private PhysicsBody? TractorsBody => Tractors?.GetInParent<PhysicsBody>();
 
     public void CarEntryButtonClicked()
     {
@@ -393,7 +394,7 @@ public sealed partial class GamePlayHandler : Component
         var controller = Tractors.GetInParent<VehicleController>();
         if (controller != null) controller.Enabled = false;
         var body = TractorsBody;
-        body?.StopMoving();
+        if (body != null) body.Velocity = System.Numerics.Vector3.Zero;
         body?.Object.Slot(6).SetActive(false);
         CarButtonsOff();
         CharacterButtonsOn();

@@ -28,7 +28,7 @@ public sealed class WaterDetectingScript : Component
         proBar.SetActive(true);
         Run.Log.Info("done");
         // The patch stays where it is; only its box stops reacting and its worked look is drawn.
-        var box = patch.Object.Get<Collider>();
+        var box = patch.Object.Get<BoxCollider>();
         if (box != null) box.Enabled = false;
         var mesh = patch.Object.Get<MeshShape>();
         if (mesh != null) mesh.Enabled = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmGame.Career;
+using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Tests.Support;
@@ -39,7 +40,7 @@ public class BoardingTests
         Assert.Same(shape, c.Player.Parent);
         Assert.False(c.Player.ActiveSelf);
         Assert.True(c.Harvester!.Require<TestVehicle>().Enabled);
-        Assert.False(c.Harvester.Require<TestBody>().IsKinematic);
+        Assert.False(c.Harvester.Require<PhysicsBody>().IsKinematic);
         Assert.True(c.Harvester.Slot(6).ActiveSelf);
         Assert.True(c.Harvester.Slot(1).ActiveSelf);
         game.Do("expect-active DriveControls", "expect-inactive WalkControls");
@@ -69,8 +70,8 @@ public class BoardingTests
         Assert.True(c.Player.ActiveSelf);
         Assert.False(c.inCar);
         Assert.False(c.Harvester.Require<TestVehicle>().Enabled);
-        Assert.True(c.Harvester.Require<TestBody>().IsKinematic);
-        Assert.Equal(1, c.Harvester.Require<TestBody>().Stops);
+        Assert.True(c.Harvester.Require<PhysicsBody>().IsKinematic);
+        Assert.Equal(Vector3.Zero, c.Harvester.Require<PhysicsBody>().Velocity);
         Assert.False(c.Harvester.Slot(6).ActiveSelf);
         Assert.False(c.Harvester.Slot(1).ActiveSelf);
         game.Do("expect-inactive DriveControls", "expect-active WalkControls");

@@ -61,7 +61,7 @@ internal sealed class CareerFixture
         var c = new GamePlayHandler();
         var player = s.Create("Player");
         player.Tag = CareerTags.Player;
-        player.Add(new TestCollider());
+        player.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.6f, 1.8f, 0.6f) });
         Hidden(s, "VehicleArrow", player).Add(new personPointingOnVehicle());
         c.Player = player;
 
@@ -83,7 +83,7 @@ internal sealed class CareerFixture
                 var patch = s.Create($"Patch[{p}]", field);
                 patch.Tag = PatchTag;
                 patch.LocalPosition = new Vector3(p, 0, 10);
-                patch.Add(new TestCollider { IsTrigger = true });
+                patch.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.2f, 0.2f, 0.2f) });
                 patch.Add(MeshShape.Make(ShapeKind.Box, Vector3.One, UiColor.White)).Enabled = false;
             }
             s.Create("Hazards", root);
@@ -184,12 +184,12 @@ internal sealed class CareerFixture
     private static SceneObject BuildVehicle(Scene s, int level)
     {
         var v = new SceneObject($"Vehicle[{level}]");
-        v.Add(new TestBody());
+        v.Add(new PhysicsBody { Motion = BodyMotion.Kinematic, UseGravity = false });
         v.Add(new TestVehicle { Fuel = 3 }).Enabled = false;
         var model = s.Create("Model", v);
         var front = s.Create("Front", model);
         var header = s.Create("CuttingHeader", front);
-        header.Add(new TestCollider { IsTrigger = true }).Enabled = false;
+        header.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.2f, 0.2f, 0.2f) }).Enabled = false;
         var spin = header.Add(new Animation { Loop = true });
         spin.Keys.Add(new AnimationKey(0, Vector3.Zero, Vector3.Zero));
         spin.Keys.Add(new AnimationKey(1, Vector3.Zero, new Vector3(360, 0, 0)));
@@ -202,7 +202,7 @@ internal sealed class CareerFixture
         s.Create("Wheels", v);
         var boarding = s.Create("Tractors", v);
         boarding.Tag = CareerTags.Tractor1;
-        boarding.Add(new TestCollider());
+        boarding.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.2f, 0.2f, 0.2f) });
         var plough = s.Create("Plough", v);
         var left = s.Create("FurrowLeft", plough).Add(new TrailEmitter());
         var right = s.Create("FurrowRight", plough).Add(new TrailEmitter());

@@ -7,7 +7,7 @@ namespace FarmGame.Tests.Career;
 /// <summary>Hands trigger contacts to a volume's live components, as the physics step would.</summary>
 internal static class Contact
 {
-    public static Collider ShapeOf(SceneObject o) => o.Get<Collider>() ?? o.Add(new TestCollider());
+    public static Collider ShapeOf(SceneObject o) => o.Get<Collider>() ?? o.Add(new BoxCollider { IsTrigger = true, Size = new System.Numerics.Vector3(0.1f) });
 
     public static void Enter(SceneObject volume, SceneObject visitor)
     {
@@ -26,7 +26,8 @@ internal static class Contact
     {
         var o = game.Scene.Create(name);
         o.Tag = tag;
-        o.Add(new TestCollider());
+        o.LocalPosition = new System.Numerics.Vector3(-1000, -1000, -1000);
+        o.Add(new BoxCollider { IsTrigger = true, Size = new System.Numerics.Vector3(0.1f) });
         return o;
     }
 }

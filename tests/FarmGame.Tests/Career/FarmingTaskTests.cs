@@ -1,6 +1,7 @@
 using FarmGame.Career;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Effects;
+using FarmGame.Engine.Physics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Tests.Support;
@@ -85,7 +86,7 @@ public class FarmingTaskTests
         Assert.Equal(7f, c.PlowingCount);
         // The field-done view: controls gone, vehicle parked, the camera move playing, the dialog a second later.
         game.Do("expect-inactive DriveControls", "expect-inactive HUD", "expect-active MainCanvas");
-        Assert.True(c.Harvester.Require<TestBody>().IsKinematic);
+        Assert.True(c.Harvester.Require<PhysicsBody>().IsKinematic);
         Assert.True(c.DriveCamera.Require<Animation>().Enabled);
         Assert.Equal(1, c.GameCompleteSound.PlayCount);
         game.Wait(0.95f);
@@ -225,14 +226,14 @@ public class FarmingTaskTests
         var header = c.Harvester!.Slot(0).Slot(0).Slot(0);
         c.HarvesterBtnClicked();
         Assert.True(header.Require<Animation>().Enabled);
-        Assert.True(header.Require<TestCollider>().Enabled);
+        Assert.True(header.Require<BoxCollider>().Enabled);
         Assert.True(c.HarvesterSound.IsPlaying);
         game.Do("expect-inactive HarvesterButtonOn", "expect-active HarvesterButtonOff");
         game.Wait(0.5f);
         Assert.NotEqual(System.Numerics.Quaternion.Identity, header.LocalRotation);
         c.HarvesterBtnClickedUp();
         Assert.False(header.Require<Animation>().Enabled);
-        Assert.False(header.Require<TestCollider>().Enabled);
+        Assert.False(header.Require<BoxCollider>().Enabled);
         Assert.False(c.HarvesterSound.IsPlaying);
         Assert.Equal(System.Numerics.Quaternion.Identity, header.LocalRotation);
         game.Do("expect-active HarvesterButtonOn", "expect-inactive HarvesterButtonOff");

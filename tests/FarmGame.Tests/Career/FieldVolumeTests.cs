@@ -187,7 +187,7 @@ public class FieldVolumeTests
         Assert.True(wheel.ActiveSelf);
 
         var other = game.Scene.Create("OtherTractor");
-        other.Add(new TestBody());
+        other.Add(new PhysicsBody { Motion = BodyMotion.Kinematic, UseGravity = false });
         var bumper = game.Scene.Create("Bumper", other);
         bumper.Tag = CareerTags.Tractor2;
         Contact.Enter(plane, bumper);
