@@ -15,6 +15,7 @@ public static class GameSetup
         var run = new GameRun(services);
         run.Shared.Set(settings);
         run.Shared.Set(VehicleCatalog.Load(contentFolder));
+        run.Shared.Set(StuntCourseCatalog.Load(contentFolder));
         services.Ads.VideoSeconds = settings.VideoSeconds;
         if (!settings.VideoAvailable) services.Ads.Available = false;
         run.Director.Register(SceneIds.MainMenu, MainMenuSceneBuilder.Build);
