@@ -21,6 +21,8 @@ public abstract class Component
     internal bool FirstFramePending;
     /// <summary>True between the enable hook and the disable hook.</summary>
     internal bool LiveEnabled;
+    /// <summary>Taken off its object; it never runs a hook again.</summary>
+    internal bool Removed;
 
     public bool Enabled
     {
@@ -34,7 +36,7 @@ public abstract class Component
     }
 
     /// <summary>Enabled and on an object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => enabled && Object != null && Object.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => enabled && !Removed && Object != null && Object.ActiveInHierarchy;
 
     public string Name => Object.Name;
 

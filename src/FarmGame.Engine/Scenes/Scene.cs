@@ -183,7 +183,7 @@ public sealed class Scene
 
     internal void OnComponentEnabledChanged(Component c)
     {
-        if (!IsLoaded || !c.Object.ActiveInHierarchy) return;
+        if (!IsLoaded || c.Removed || !c.Object.ActiveInHierarchy) return;
         if (c.Enabled && !c.LiveEnabled) EnableNow(c);
         else if (!c.Enabled && c.LiveEnabled) { c.LiveEnabled = false; c.CallDisable(); }
     }
@@ -322,21 +322,48 @@ public sealed class Scene
         if (destroyQueue.Count == 0) return;
         var list = destroyQueue.ToArray();
         destroyQueue.Clear();
-        foreach (var o in list)
+        foreach (var o in list) DestroyNow(o);
+    }
+
+    /// <summary>
+    /// Removes an object and its subtree at once: disable and destroy hooks run now, in scene order.
+    /// For authoring steps that rebuild objects in place; game code uses <see cref="Destroy"/>.
+    /// </summary>
+    public void DestroyImmediate(SceneObject o)
+    {
+        destroyQueue.Remove(o);
+        DestroyNow(o);
+    }
+
+    private void DestroyNow(SceneObject o)
+    {
+        if (o.Scene != this || o.IsDestroyed) return;
+        var list = new List<Component>();
+        CollectAll(o, list);
+        foreach (var c in list)
         {
-            if (o.Scene != this) continue;
-            scratch.Clear();
-            CollectAll(o, scratch);
-            foreach (var c in scratch)
-            {
-                if (c.LiveEnabled) { c.LiveEnabled = false; c.CallDisable(); }
-                if (c.Created) c.CallDestroy();
-            }
-            if (o.Parent != null) o.SetParent(null, keepWorldPose: false);
-            roots.Remove(o);
-            AssignScene(o, null);
-            structureDirty = true;
+            if (c.LiveEnabled) { c.LiveEnabled = false; c.CallDisable(); }
+            if (c.Created) c.CallDestroy();
         }
+        if (o.Parent != null) o.SetParent(null, keepWorldPose: false);
+        roots.Remove(o);
+        AssignScene(o, null);
+        MarkDestroyed(o);
+        structureDirty = true;
+    }
+
+    private static void MarkDestroyed(SceneObject o)
+    {
+        o.IsDestroyed = true;
+        foreach (var c in o.Children) MarkDestroyed(c);
+    }
+
+    /// <summary>Takes one component off its object at once; its disable and destroy hooks run if it had started.</summary>
+    internal void OnComponentRemoving(Component c)
+    {
+        structureDirty = true;
+        if (c.LiveEnabled) { c.LiveEnabled = false; c.CallDisable(); }
+        if (c.Created) c.CallDestroy();
     }
 
     /// <summary>Unload: every live component is disabled and destroyed; pending calls and routines go with the scene.</summary>

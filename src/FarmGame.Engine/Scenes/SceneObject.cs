@@ -160,6 +160,21 @@ public sealed class SceneObject
 
     internal void RemoveComponentInternal(Component c) => components.Remove(c);
 
+    /// <summary>
+    /// Takes a component off this object at once (a broken joint, a rebuilt link). Its disable and
+    /// destroy hooks run first if it had started; afterwards it receives no hook.
+    /// </summary>
+    public void RemoveComponent(Component component)
+    {
+        if (component.Object != this || component.Removed) return;
+        Scene?.OnComponentRemoving(component);
+        component.Removed = true;
+        components.Remove(component);
+    }
+
+    /// <summary>True once the object has been destroyed; it then belongs to no scene.</summary>
+    public bool IsDestroyed { get; internal set; }
+
     // ---------- pose ----------
 
     public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace FarmGame.Engine.Physics;
+
+/// <summary>A capsule along <see cref="Axis"/>; <see cref="Height"/> is the full length, caps included.</summary>
+public sealed class CapsuleCollider : Collider
+{
+    private float radius = 0.5f;
+    private float height = 2f;
+    private ColliderAxis axis = ColliderAxis.Y;
+
+    public float Radius
+    {
+        get => radius;
+        set { if (radius == value) return; radius = value; ShapeChanged(); }
+    }
+
+    public float Height
+    {
+        get => height;
+        set { if (height == value) return; height = value; ShapeChanged(); }
+    }
+
+    public ColliderAxis Axis
+    {
+        get => axis;
+        set { if (axis == value) return; axis = value; ShapeChanged(); }
+    }
+
+    internal override RigidBodyShape BuildShape(Vector3 scale)
+    {
+        var (along, across) = AxisScales(axis, scale);
+        float r = MathF.Max(radius * across, 1e-4f);
+        float cylinder = MathF.Max(height * along - 2f * r, 0f);
+        return Orient(new CapsuleShape(r, cylinder), axis);
+    }
+
+    /// <summary>Scale along the axis and the largest scale across it.</summary>
+    internal static (float Along, float Across) AxisScales(ColliderAxis axis, Vector3 scale) => axis switch
+    {
+        ColliderAxis.X => (MathF.Abs(scale.X), MaxAbs(scale.Y, scale.Z)),
+        ColliderAxis.Z => (MathF.Abs(scale.Z), MaxAbs(scale.X, scale.Y)),
+        _ => (MathF.Abs(scale.Y), MaxAbs(scale.X, scale.Z)),
+    };
+
+    /// <summary>Jitter's round shapes run along their local y; other axes get a quarter turn.</summary>
+    internal static RigidBodyShape Orient(RigidBodyShape shape, ColliderAxis axis) => axis switch
+    {
+        ColliderAxis.X => new TransformedShape(shape, JMatrix.CreateRotationZ(MathF.PI / 2f)),
+        ColliderAxis.Z => new TransformedShape(shape, JMatrix.CreateRotationX(MathF.PI / 2f)),
+        _ => shape,
+    };
+}

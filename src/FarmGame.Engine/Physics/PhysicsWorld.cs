@@ -1,0 +1,774 @@
+using System.Numerics;
+using FarmGame.Engine.Scenes;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace FarmGame.Engine.Physics;
+
+/// <summary>
+/// The scene's Jitter2 world. Each fixed step: the components' physics-step hooks, then object
+/// poses, forces and kinematic moves pushed into the bodies, the world step, dynamic and kinematic
+/// poses pulled back into their objects, joint breaks, the kits' after-step work (rope tearing),
+/// and last the trigger enter/leave notifications, leaves before enters, each sorted by
+/// (trigger, other) registration order so every run reports the same sequence.
+/// </summary>
+/// <remarks>
+/// Trigger colliders are dynamic bodies of their own with gravity off that never sleep, posed from
+/// their objects every step; a narrow-phase filter records their overlaps and returns no contact,
+/// so they push nothing and see static, kinematic and dynamic colliders and other triggers alike.
+/// A collider that is switched off freezes its pairs: no leave then, no enter on switching back on
+/// while still overlapping, and a leave at the next step if it no longer overlaps. A destroyed
+/// collider's pairs are dropped without a report. Stepping is single-threaded unless
+/// <see cref="MultiThread"/> is set, so headless runs repeat exactly.
+/// </remarks>
+public sealed class PhysicsWorld : IScenePhysics, IDisposable
+{
+    public const uint AllLayers = uint.MaxValue;
+
+    /// <summary>Deactivation time that no body reaches: keeps triggers and chosen bodies awake.</summary>
+    internal static readonly TimeSpan NeverSleep = TimeSpan.FromDays(36500);
+
+    private readonly Scene scene;
+    private readonly World world;
+    private readonly Filters filters;
+    private readonly List<PhysicsBody> bodies = new();
+    private readonly List<Collider> solos = new();
+    private readonly List<Collider?> collidersById = new() { null };
+    private readonly List<PhysicsJoint> joints = new();
+    private readonly List<IPhysicsStepListener> listeners = new();
+    private readonly List<PhysicsJoint> breaking = new();
+    private readonly List<Collider> scratch = new();
+    private readonly List<long> enters = new();
+    private readonly List<long> leaves = new();
+    private readonly uint[] layerMasks = new uint[32];
+    private readonly Dictionary<long, int> ignoredPairs = new();
+    private readonly object pairGate = new();
+    private readonly DynamicTree.RayCastFilterPre rayFilter;
+    private readonly DynamicTree.SweepCastFilterPre sweepFilter;
+    private HashSet<long> pairsNow = new();
+    private HashSet<long> pairsBefore = new();
+    private int nextBodyId = 1;
+    private bool disposed;
+    private uint queryMask;
+    private bool queryTriggers;
+    private int queryIgnoreOwner;
+
+    private PhysicsWorld(Scene scene)
+    {
+        this.scene = scene;
+        world = new World { SubstepCount = 4, SolverIterations = (8, 2) };
+        Array.Fill(layerMasks, AllLayers);
+        filters = new Filters(this, world.NarrowPhaseFilter);
+        world.NarrowPhaseFilter = filters;
+        world.BroadPhaseFilter = filters;
+        world.PostSubStep += OnPostSubStep;
+        rayFilter = AcceptForQuery;
+        sweepFilter = AcceptForQuery;
+    }
+
+    /// <summary>The scene's world, created (and set as the scene's physics) on first use.</summary>
+    public static PhysicsWorld For(Scene scene)
+    {
+        if (scene.Physics is PhysicsWorld existing) return existing;
+        if (scene.Physics != null) throw new InvalidOperationException($"scene '{scene.Id}' already has another physics ({scene.Physics.GetType().Name})");
+        var created = new PhysicsWorld(scene);
+        scene.Physics = created;
+        return created;
+    }
+
+    public Scene Scene => scene;
+
+    /// <summary>Gravity in m/s².</summary>
+    public Vector3 Gravity
+    {
+        get => world.Gravity.ToN();
+        set => world.Gravity = value.ToJ();
+    }
+
+    /// <summary>
+    /// Substeps per step. Long ropes between heavy vehicles need about 128 solver passes per step
+    /// (substeps × iterations, for instance 8 × 16) to stay taut; the default suits everything else.
+    /// </summary>
+    public int Substeps
+    {
+        get => world.SubstepCount;
+        set => world.SubstepCount = Math.Clamp(value, 1, 64);
+    }
+
+    /// <summary>Solver iterations per substep.</summary>
+    public int SolverIterations
+    {
+        get => world.SolverIterations.solver;
+        set => world.SolverIterations = (Math.Clamp(value, 1, 256), world.SolverIterations.relaxation);
+    }
+
+    /// <summary>Spread collision work over Jitter's worker threads; off keeps runs repeatable.</summary>
+    public bool MultiThread { get; set; }
+
+    /// <summary>Physics steps run so far.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Length of the last step in seconds (the scene's fixed step).</summary>
+    public float LastStepSeconds { get; private set; } = Scene.DefaultFixedStep;
+
+    public int BodyCount => bodies.Count;
+
+    internal World Jitter => world;
+
+    // ---------- the step ----------
+
+    public void Step(float stepSeconds)
+    {
+        if (disposed || !(stepSeconds > 0)) return;
+        LastStepSeconds = stepSeconds;
+        scene.RunPhysicsHooks();
+        if (disposed) return;
+        SyncShapes();
+        PushPoses(stepSeconds);
+        SyncJoints();
+        for (int i = 0; i < listeners.Count; i++) listeners[i].BeforeStep(stepSeconds);
+
+        world.Step(stepSeconds, MultiThread);
+
+        PullPoses();
+        BreakJoints(stepSeconds);
+        for (int i = 0; i < listeners.Count; i++) listeners[i].AfterStep(stepSeconds);
+        FlushTriggers();
+        StepCount++;
+    }
+
+    private void OnPostSubStep(TimeStep timeStep)
+    {
+        for (int i = 0; i < joints.Count; i++) joints[i].ImpulseThisStep += joints[i].SubstepImpulse();
+        for (int i = 0; i < listeners.Count; i++) listeners[i].AfterSubstep(timeStep.SubstepDt);
+    }
+
+    private void SyncShapes()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].ShapesDirty) RebuildShapes(bodies[i]);
+    }
+
+    private void PushPoses(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            var rb = b.Rigid!;
+            var o = b.Object;
+            var pos = o.WorldPosition;
+            var rot = o.WorldRotation;
+            bool moved = pos != b.SyncedPosition || rot != b.SyncedRotation;
+            switch (b.Motion)
+            {
+                case BodyMotion.Kinematic:
+                    if (b.HasMovePosition || b.HasMoveRotation || moved)
+                    {
+                        var targetRot = b.HasMoveRotation ? b.MoveRotationTarget : rot;
+                        var targetPos = b.HasMovePosition ? b.MoveTarget : pos;
+                        var targetCom = targetPos + Vector3.Transform(b.CenterOfMass, targetRot);
+                        rb.Velocity = ((targetCom - rb.Position.ToN()) / dt).ToJ();
+                        rb.AngularVelocity = JitterMath.AngularVelocityBetween(rb.Orientation.ToN(), targetRot, dt).ToJ();
+                        b.MoveTarget = targetCom;
+                        b.MoveRotationTarget = targetRot;
+                        b.HasMovePosition = b.HasMoveRotation = false;
+                        b.MoveInFlight = true;
+                        rb.SetActivationState(true);
+                    }
+                    break;
+                case BodyMotion.Dynamic:
+                    if (moved) Place(b, pos, rot);
+                    if (b.PendingForce != Vector3.Zero || b.PendingTorque != Vector3.Zero) ApplyPending(b, dt);
+                    break;
+                default:
+                    if (moved) Place(b, pos, rot);
+                    break;
+            }
+        }
+        for (int i = 0; i < solos.Count; i++)
+        {
+            var c = solos[i];
+            var pos = c.Object.WorldPosition;
+            var rot = c.Object.WorldRotation;
+            if (pos == c.SoloPosition && rot == c.SoloRotation) continue;
+            c.SoloBody!.Position = pos.ToJ();
+            c.SoloBody.Orientation = rot.ToJ();
+            c.SoloPosition = pos;
+            c.SoloRotation = rot;
+        }
+    }
+
+    /// <summary>Forces become impulses over this step, so they act in the step they were asked for (Jitter's own forces lag one step).</summary>
+    private static void ApplyPending(PhysicsBody b, float dt)
+    {
+        var rb = b.Rigid!;
+        if (b.PendingForce != Vector3.Zero)
+        {
+            var j = (b.PendingForce * dt).ToJ();
+            rb.ApplyImpulse(j);
+        }
+        var angular = b.PendingTorque * dt;
+        float l2 = angular.LengthSquared();
+        if (l2 > 0)
+        {
+            // An impulse pair at the centre of mass and at an offset gives a pure angular impulse.
+            var perpendicular = MathF.Abs(angular.X) < MathF.Abs(angular.Y) ? Vector3.UnitX : Vector3.UnitY;
+            var push = Vector3.Normalize(Vector3.Cross(angular, perpendicular));
+            var arm = Vector3.Cross(push, angular);
+            var at = (rb.Position.ToN() + arm).ToJ();
+            var plus = push.ToJ();
+            var minus = (-push).ToJ();
+            rb.ApplyImpulse(plus, at);
+            rb.ApplyImpulse(minus);
+        }
+        b.PendingForce = Vector3.Zero;
+        b.PendingTorque = Vector3.Zero;
+    }
+
+    private void PullPoses()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.Motion == BodyMotion.Static) continue;
+            var rb = b.Rigid!;
+            if (b.MoveInFlight)
+            {
+                b.MoveInFlight = false;
+                // The velocity reached the target up to rounding; snap only a visible miss, since
+                // moving a body by hand drops its contacts.
+                if (Vector3.DistanceSquared(rb.Position.ToN(), b.MoveTarget) > 1e-8f) rb.Position = b.MoveTarget.ToJ();
+                if (MathF.Abs(Quaternion.Dot(rb.Orientation.ToN(), b.MoveRotationTarget)) < 1f - 1e-9f) rb.Orientation = b.MoveRotationTarget.ToJ();
+                rb.Velocity = JVector.Zero;
+                rb.AngularVelocity = JVector.Zero;
+            }
+            else if (!rb.IsActive) continue;
+            var rot = rb.Orientation.ToN();
+            var pos = rb.Position.ToN() - Vector3.Transform(b.CenterOfMass, rot);
+            var o = b.Object;
+            o.WorldPosition = pos;
+            o.WorldRotation = rot;
+            // Read back what the object holds, so a parent's rounding does not look like a move next step.
+            b.SyncedPosition = o.WorldPosition;
+            b.SyncedRotation = o.WorldRotation;
+        }
+    }
+
+    private void BreakJoints(float dt)
+    {
+        breaking.Clear();
+        for (int i = 0; i < joints.Count; i++)
+        {
+            var j = joints[i];
+            j.CurrentForce = j.ImpulseThisStep / dt;
+            j.ImpulseThisStep = 0;
+            if (j.BreakForce <= 0 || j.CurrentForce >= j.BreakForce) breaking.Add(j);
+        }
+        for (int i = 0; i < breaking.Count; i++) Break(breaking[i]);
+        breaking.Clear();
+    }
+
+    private void Break(PhysicsJoint j)
+    {
+        var own = j.BuiltOwn;
+        var other = j.BuiltOther;
+        TearDown(j);
+        own?.SetActivationState(true);
+        if (other != null && other != world.NullBody) other.SetActivationState(true);
+        j.Body?.WakeUp();
+        j.ConnectedBody?.WakeUp();
+        j.IsBroken = true;
+        j.RaiseBroken();
+        j.Object.RemoveComponent(j);
+        Unregister(j);
+    }
+
+    private void FlushTriggers()
+    {
+        enters.Clear();
+        leaves.Clear();
+        foreach (long key in pairsBefore)
+        {
+            if (pairsNow.Contains(key)) continue;
+            var trigger = collidersById[(int)(key >> 32)];
+            var other = collidersById[(int)(uint)key];
+            if (trigger == null || other == null) continue;
+            // A switched-off collider keeps its pairs as they were until it is back.
+            if (!trigger.IsRegistered || !other.IsRegistered) { pairsNow.Add(key); continue; }
+            leaves.Add(key);
+        }
+        foreach (long key in pairsNow)
+            if (!pairsBefore.Contains(key)) enters.Add(key);
+        (pairsBefore, pairsNow) = (pairsNow, pairsBefore);
+        pairsNow.Clear();
+        if (leaves.Count == 0 && enters.Count == 0) return;
+        leaves.Sort();
+        enters.Sort();
+        for (int i = 0; i < leaves.Count; i++) Deliver(leaves[i], enter: false);
+        for (int i = 0; i < enters.Count; i++) Deliver(enters[i], enter: true);
+    }
+
+    private void Deliver(long key, bool enter)
+    {
+        var trigger = collidersById[(int)(key >> 32)];
+        var other = collidersById[(int)(uint)key];
+        if (trigger == null || other == null) return;
+        var own = trigger.Object;
+        DeliverTo(own, other, enter);
+        var body = trigger.AttachedBody;
+        if (body != null && body.Object != own) DeliverTo(body.Object, other, enter);
+    }
+
+    private static void DeliverTo(SceneObject target, Collider other, bool enter)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (enter) c.CallTriggerEnter(other);
+            else c.CallTriggerLeave(other);
+        }
+    }
+
+    internal void RecordPair(int triggerId, int otherId)
+    {
+        long key = ((long)triggerId << 32) | (uint)otherId;
+        if (!MultiThread) { pairsNow.Add(key); return; }
+        lock (pairGate) pairsNow.Add(key);
+    }
+
+    // ---------- bodies ----------
+
+    internal void Register(PhysicsBody b)
+    {
+        if (disposed || b.Rigid != null) return;
+        b.Home = this;
+        EnsureId(b);
+        var rb = world.CreateRigidBody();
+        b.Rigid = rb;
+        b.Configure(rb);
+        var pos = b.Object.WorldPosition;
+        var rot = b.Object.WorldRotation;
+        rb.Position = (pos + Vector3.Transform(b.CenterOfMass, rot)).ToJ();
+        rb.Orientation = rot.ToJ();
+        rb.SetMassInertia(b.Mass);
+        b.SyncedPosition = pos;
+        b.SyncedRotation = rot;
+        b.ShapesDirty = true;
+        bodies.Add(b);
+        // Colliders below that were static (or belonged to a body further up) now belong to this one.
+        scratch.Clear();
+        b.Object.GetAllInChildren(scratch);
+        for (int i = 0; i < scratch.Count; i++)
+        {
+            var c = scratch[i];
+            if (c.IsRegistered && ResolveOwner(c) != c.AttachedBody) { Detach(c); Attach(c); }
+        }
+        scratch.Clear();
+    }
+
+    internal void Unregister(PhysicsBody b)
+    {
+        if (b.Rigid == null) return;
+        b.KeepVelocities();
+        bodies.Remove(b);
+        world.Remove(b.Rigid);
+        b.Rigid = null;
+        b.MoveInFlight = false;
+        // Its colliders fall to a body further up or become static, unless they are switching off too.
+        scratch.Clear();
+        scratch.AddRange(b.Colliders);
+        b.Colliders.Clear();
+        for (int i = 0; i < scratch.Count; i++) { scratch[i].Shape = null; scratch[i].AttachedBody = null; }
+        for (int i = 0; i < scratch.Count; i++)
+            if (scratch[i].IsRegistered && scratch[i].IsActiveAndEnabled) Attach(scratch[i]);
+        // Triggers that rode on this body report to whatever is above them now.
+        for (int i = solos.Count - 1; i >= 0; i--)
+        {
+            var c = solos[i];
+            if (c.AttachedBody == b && c.IsActiveAndEnabled) { Detach(c); Attach(c); }
+        }
+        scratch.Clear();
+    }
+
+    /// <summary>Places a body at its object's pose at once (teleport), keeping its velocities.</summary>
+    internal void TeleportBody(PhysicsBody b)
+    {
+        if (b.Rigid == null) return;
+        Place(b, b.Object.WorldPosition, b.Object.WorldRotation);
+    }
+
+    private static void Place(PhysicsBody b, Vector3 pos, Quaternion rot)
+    {
+        var rb = b.Rigid!;
+        rb.Position = (pos + Vector3.Transform(b.CenterOfMass, rot)).ToJ();
+        rb.Orientation = rot.ToJ();
+        b.SyncedPosition = pos;
+        b.SyncedRotation = rot;
+        if (b.Motion != BodyMotion.Static) rb.SetActivationState(true);
+    }
+
+    private void RebuildShapes(PhysicsBody b)
+    {
+        var rb = b.Rigid!;
+        rb.ClearShapes(MassInertiaUpdateMode.Preserve);
+        var bodyPos = b.Object.WorldPosition;
+        var bodyRot = b.Object.WorldRotation;
+        var inverse = Quaternion.Inverse(bodyRot);
+        for (int i = 0; i < b.Colliders.Count; i++)
+        {
+            var c = b.Colliders[i];
+            var o = c.Object;
+            var offset = Vector3.Transform(o.TransformPoint(c.Center) - bodyPos, inverse) - b.CenterOfMass;
+            var turn = Quaternion.Normalize(inverse * o.WorldRotation);
+            var shape = new ColliderShape(c, b.Id, isTrigger: false, c.BuildShape(o.WorldScale), offset.ToJ(), turn.ToMatrix());
+            rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            c.Shape = shape;
+        }
+        rb.SetMassInertia(b.Mass);
+        b.ShapesDirty = false;
+    }
+
+    private int EnsureId(PhysicsBody b)
+    {
+        if (b.Id == 0) b.Id = nextBodyId++;
+        return b.Id;
+    }
+
+    // ---------- colliders ----------
+
+    internal void Register(Collider c)
+    {
+        if (disposed || c.IsRegistered) return;
+        c.Home = this;
+        if (c.Id == 0)
+        {
+            c.Id = collidersById.Count;
+            collidersById.Add(c);
+        }
+        c.IsRegistered = true;
+        Attach(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.IsRegistered) return;
+        Detach(c);
+        c.IsRegistered = false;
+    }
+
+    /// <summary>A destroyed collider: its pairs go without a report.</summary>
+    internal void Forget(Collider c)
+    {
+        Unregister(c);
+        if (c.Id > 0 && c.Id < collidersById.Count) collidersById[c.Id] = null;
+    }
+
+    internal void ColliderShapeChanged(Collider c)
+    {
+        if (!c.IsRegistered) return;
+        if (c.SoloBody != null) { Detach(c); Attach(c); }
+        else if (c.AttachedBody != null) c.AttachedBody.ShapesDirty = true;
+    }
+
+    internal void ColliderOwnershipChanged(Collider c)
+    {
+        if (!c.IsRegistered) return;
+        Detach(c);
+        Attach(c);
+    }
+
+    /// <summary>The nearest enabled body at or above the collider's object.</summary>
+    private static PhysicsBody? ResolveOwner(Collider c)
+    {
+        for (var o = c.Object; o != null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is PhysicsBody b && b.IsActiveAndEnabled) return b;
+        }
+        return null;
+    }
+
+    private void Attach(Collider c)
+    {
+        var owner = ResolveOwner(c);
+        c.AttachedBody = owner;
+        if (!c.IsTrigger && owner != null)
+        {
+            owner.Colliders.Add(c);
+            owner.ShapesDirty = true;
+            return;
+        }
+        var o = c.Object;
+        var pos = o.WorldPosition;
+        var rot = o.WorldRotation;
+        var rb = world.CreateRigidBody();
+        rb.Tag = c;
+        var scale = o.WorldScale;
+        int ownerId = owner != null ? EnsureId(owner) : -c.Id;
+        var shape = new ColliderShape(c, ownerId, c.IsTrigger, c.BuildShape(scale), (c.Center * scale).ToJ(), JMatrix.Identity);
+        rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        rb.Position = pos.ToJ();
+        rb.Orientation = rot.ToJ();
+        if (c.IsTrigger)
+        {
+            rb.AffectedByGravity = false;
+            rb.DeactivationTime = NeverSleep;
+            rb.SetMassInertia(1f);
+            rb.MotionType = MotionType.Dynamic;
+        }
+        else rb.MotionType = MotionType.Static;
+        c.SoloBody = rb;
+        c.Shape = shape;
+        c.SoloPosition = pos;
+        c.SoloRotation = rot;
+        solos.Add(c);
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.SoloBody != null)
+        {
+            world.Remove(c.SoloBody);
+            c.SoloBody = null;
+            solos.Remove(c);
+        }
+        else if (c.AttachedBody != null)
+        {
+            var b = c.AttachedBody;
+            b.Colliders.Remove(c);
+            if (c.Shape != null && b.Rigid != null && c.Shape.RigidBody == b.Rigid) b.Rigid.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            b.ShapesDirty = true;
+        }
+        c.Shape = null;
+        c.AttachedBody = null;
+    }
+
+    // ---------- joints ----------
+
+    internal void Register(PhysicsJoint j)
+    {
+        if (disposed || (j.Home == this && joints.Contains(j))) return;
+        j.Home = this;
+        j.Dirty = true;
+        joints.Add(j);
+    }
+
+    internal void Unregister(PhysicsJoint j)
+    {
+        TearDown(j);
+        joints.Remove(j);
+    }
+
+    private void SyncJoints()
+    {
+        for (int i = 0; i < joints.Count; i++)
+        {
+            var j = joints[i];
+            if (j.BuiltOwn != null && (j.Dirty || !j.IsBuiltAndValid || !IsLive(j.BuiltOwn) || !IsLive(j.BuiltOther))) TearDown(j);
+            if (j.BuiltOwn == null) TryBuild(j);
+        }
+    }
+
+    private bool IsLive(RigidBody? rb) => rb != null && (rb == world.NullBody || rb.IsValid);
+
+    private void TryBuild(PhysicsJoint j)
+    {
+        var own = j.Body;
+        if (own?.Rigid == null || !own.IsActiveAndEnabled) return;
+        var other = j.ConnectedBody;
+        if (other != null && (other.Rigid == null || other == own)) return;
+        var ownAnchor = own.Object.TransformPoint(j.Anchor);
+        if (j.AutoConfigureConnectedAnchor)
+            j.SetConnectedAnchorQuietly(other != null ? other.Object.InverseTransformPoint(ownAnchor) : ownAnchor);
+        var otherAnchor = other != null ? other.Object.TransformPoint(j.ConnectedAnchor) : j.ConnectedAnchor;
+        var otherRigid = other?.Rigid ?? world.NullBody;
+        j.Build(world, own.Rigid, otherRigid, ownAnchor.ToJ(), otherAnchor.ToJ());
+        j.BuiltOwn = own.Rigid;
+        j.BuiltOther = otherRigid;
+        j.Dirty = false;
+        if (!j.EnableCollision && other != null)
+        {
+            j.IgnoreKey = PairKey(own.Id, EnsureId(other));
+            AddIgnore(j.IgnoreKey);
+        }
+    }
+
+    private void TearDown(PhysicsJoint j)
+    {
+        j.Remove(world);
+        if (j.IgnoreKey != 0) { RemoveIgnore(j.IgnoreKey); j.IgnoreKey = 0; }
+        j.BuiltOwn = null;
+        j.BuiltOther = null;
+    }
+
+    // ---------- collision rules ----------
+
+    /// <summary>Whether colliders on layer <paramref name="a"/> meet colliders on layer <paramref name="b"/> (both ways).</summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        a = Math.Clamp(a, 0, 31);
+        b = Math.Clamp(b, 0, 31);
+        if (collide) { layerMasks[a] |= 1u << b; layerMasks[b] |= 1u << a; }
+        else { layerMasks[a] &= ~(1u << b); layerMasks[b] &= ~(1u << a); }
+    }
+
+    public bool GetLayerCollision(int a, int b) => (layerMasks[Math.Clamp(a, 0, 31)] & (1u << Math.Clamp(b, 0, 31))) != 0;
+
+    /// <summary>Stops (or lets again) two bodies' colliders meet each other.</summary>
+    public void IgnoreCollision(PhysicsBody a, PhysicsBody b, bool ignore = true)
+    {
+        long key = PairKey(EnsureId(a), EnsureId(b));
+        if (ignore) AddIgnore(key); else RemoveIgnore(key);
+    }
+
+    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private void AddIgnore(long key) => ignoredPairs[key] = ignoredPairs.GetValueOrDefault(key) + 1;
+
+    private void RemoveIgnore(long key)
+    {
+        if (!ignoredPairs.TryGetValue(key, out int n)) return;
+        if (n <= 1) ignoredPairs.Remove(key); else ignoredPairs[key] = n - 1;
+    }
+
+    private static int LayerOf(ColliderShape s) => Math.Clamp(s.Collider.Object.Layer, 0, 31);
+
+    private bool Meet(ColliderShape a, ColliderShape b)
+    {
+        if (a.OwnerId == b.OwnerId) return false;
+        if ((layerMasks[LayerOf(a)] & (1u << LayerOf(b))) == 0) return false;
+        if (ignoredPairs.Count > 0 && a.OwnerId > 0 && b.OwnerId > 0 && ignoredPairs.ContainsKey(PairKey(a.OwnerId, b.OwnerId))) return false;
+        return true;
+    }
+
+    // ---------- casts ----------
+
+    /// <summary>
+    /// The nearest collider along a ray on the chosen layers. The direction need not be normalised;
+    /// the distance is along it in metres and the normal faces back toward the origin.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit,
+        uint layerMask = AllLayers, bool hitTriggers = false, PhysicsBody? ignore = null)
+    {
+        hit = default;
+        if (!PrepareQuery(direction, maxDistance, layerMask, hitTriggers, ignore, out var dir)) return false;
+        if (!world.DynamicTree.RayCast(origin.ToJ(), dir.ToJ(), MathF.Min(maxDistance, float.MaxValue), rayFilter, null,
+                out var proxy, out var normal, out float lambda)) return false;
+        if (proxy is not ColliderShape shape) return false;
+        hit = new RaycastHit(origin + dir * lambda, SafeNormal(normal.ToN(), -dir), lambda, shape.Collider);
+        return true;
+    }
+
+    /// <summary>
+    /// Sweeps a sphere of <paramref name="radius"/> from <paramref name="origin"/> along a ray on the
+    /// chosen layers. Distance is how far the centre travels before touching; the point lies on the
+    /// hit surface and the normal faces back toward the sphere. A sphere that starts inside a collider
+    /// hits it at distance 0.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit,
+        uint layerMask = AllLayers, bool hitTriggers = false, PhysicsBody? ignore = null)
+    {
+        hit = default;
+        if (!(radius > 0)) return Raycast(origin, direction, maxDistance, out hit, layerMask, hitTriggers, ignore);
+        if (!PrepareQuery(direction, maxDistance, layerMask, hitTriggers, ignore, out var dir)) return false;
+        var from = origin.ToJ();
+        var along = dir.ToJ();
+        if (!world.DynamicTree.SweepCastSphere(radius, in from, in along, MathF.Min(maxDistance, float.MaxValue), sweepFilter, null,
+                out var proxy, out _, out var pointB, out var normal, out float lambda)) return false;
+        if (proxy is not ColliderShape shape) return false;
+        // Jitter's sweep normal points from the sphere toward the surface; ours faces the caster.
+        hit = new RaycastHit(pointB.ToN(), SafeNormal(-normal.ToN(), -dir), lambda, shape.Collider);
+        return true;
+    }
+
+    private bool PrepareQuery(Vector3 direction, float maxDistance, uint layerMask, bool hitTriggers, PhysicsBody? ignore, out Vector3 dir)
+    {
+        dir = default;
+        if (disposed || !(maxDistance > 0)) return false;
+        float length = direction.Length();
+        if (!(length > 1e-12f) || !float.IsFinite(length)) return false;
+        dir = direction / length;
+        SyncShapes();
+        queryMask = layerMask;
+        queryTriggers = hitTriggers;
+        queryIgnoreOwner = ignore != null ? EnsureId(ignore) : 0;
+        return true;
+    }
+
+    private static Vector3 SafeNormal(Vector3 n, Vector3 fallback)
+    {
+        float l = n.Length();
+        return l > 1e-6f ? n / l : fallback;
+    }
+
+    private bool AcceptForQuery(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not ColliderShape shape) return false;
+        if (shape.IsTrigger && !queryTriggers) return false;
+        if ((queryMask & (1u << LayerOf(shape))) == 0) return false;
+        return queryIgnoreOwner == 0 || shape.OwnerId != queryIgnoreOwner;
+    }
+
+    // ---------- kits ----------
+
+    internal void AddListener(IPhysicsStepListener listener)
+    {
+        if (!listeners.Contains(listener)) listeners.Add(listener);
+    }
+
+    internal void RemoveListener(IPhysicsStepListener listener) => listeners.Remove(listener);
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        world.PostSubStep -= OnPostSubStep;
+        world.Dispose();
+        if (scene.Physics == this) scene.Physics = null;
+    }
+
+    /// <summary>The broad- and narrow-phase filters: collision rules, and trigger overlaps recorded without a contact.</summary>
+    private sealed class Filters : IBroadPhaseFilter, INarrowPhaseFilter
+    {
+        private readonly PhysicsWorld owner;
+        private readonly INarrowPhaseFilter? inner;
+
+        public Filters(PhysicsWorld owner, INarrowPhaseFilter? inner)
+        {
+            this.owner = owner;
+            this.inner = inner;
+        }
+
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            var a = proxyA as ColliderShape;
+            var b = proxyB as ColliderShape;
+            if (a != null && b != null) return owner.Meet(a, b);
+            if (proxyA is not RigidBodyShape || proxyB is not RigidBodyShape) return true;
+            // Kit bodies without colliders (rope elements) meet only solid fixed geometry.
+            var collider = a ?? b;
+            return collider != null && !collider.IsTrigger && collider.RigidBody.MotionType == MotionType.Static;
+        }
+
+        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        {
+            var a = shapeA as ColliderShape;
+            var b = shapeB as ColliderShape;
+            bool triggerA = a != null && a.IsTrigger;
+            bool triggerB = b != null && b.IsTrigger;
+            if (!triggerA && !triggerB) return inner == null || inner.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+            if (penetration >= 0 && a != null && b != null)
+            {
+                if (triggerA) owner.RecordPair(a.Collider.Id, b.Collider.Id);
+                if (triggerB) owner.RecordPair(b.Collider.Id, a.Collider.Id);
+            }
+            return false;
+        }
+    }
+}
