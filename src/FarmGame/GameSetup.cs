@@ -2,6 +2,7 @@ using FarmGame.Content;
 using FarmGame.Engine;
 using FarmGame.Engine.Services;
 using FarmGame.Scenes.MainMenu;
+using FarmGame.Scenes.Stunt;
 
 namespace FarmGame;
 
@@ -19,6 +20,7 @@ public static class GameSetup
         services.Ads.VideoSeconds = settings.VideoSeconds;
         if (!settings.VideoAvailable) services.Ads.Available = false;
         run.Director.Register(SceneIds.MainMenu, MainMenuSceneBuilder.Build);
+        run.Director.Register(SceneIds.StuntAndFree, StuntSceneBuilder.Build);
         return run;
     }
 }
