@@ -67,7 +67,7 @@ public class StuntControllerTests
         var volume = game.Scene.Require($"LevelsStunt[{course}]").FindChild(volumeName)!;
         var body = game.Scene.Create("Visitor");
         body.Tag = tag;
-        var collider = body.Add(new TestCollider());
+        var collider = body.Add(new FarmGame.Engine.Physics.BoxCollider());
         foreach (var c in volume.Components) c.CallTriggerEnter(collider);
     }
 
