@@ -1,6 +1,7 @@
 using FarmGame.Content;
 using FarmGame.Engine;
 using FarmGame.Engine.Services;
+using FarmGame.Scenes;
 using FarmGame.Scenes.MainMenu;
 using FarmGame.Scenes.Stunt;
 
@@ -21,6 +22,7 @@ public static class GameSetup
         if (!settings.VideoAvailable) services.Ads.Available = false;
         run.Director.Register(SceneIds.MainMenu, MainMenuSceneBuilder.Build);
         run.Director.Register(SceneIds.StuntAndFree, StuntSceneBuilder.Build);
+        run.Director.Register(ModelGallerySceneBuilder.SceneId, ModelGallerySceneBuilder.Build);
         return run;
     }
 }
