@@ -1,3 +1,4 @@
+using FarmGame.Engine.Ui;
 using FarmGame.Models;
 
 namespace FarmGame.Tests.Models;
@@ -21,7 +22,7 @@ public class FieldAndCropModelTests
     [Fact]
     public void The_three_patch_looks_have_different_soil()
     {
-        var colors = new HashSet<Engine.Ui.UiColor>();
+        var colors = new HashSet<UiColor>();
         foreach (var look in Enum.GetValues<FieldPatchLook>()) Assert.True(colors.Add(FieldPatchModels.SoilColor(look)));
     }
 

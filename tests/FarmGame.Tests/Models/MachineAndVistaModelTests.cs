@@ -1,3 +1,4 @@
+using FarmGame.Engine.Services;
 using System.Numerics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
@@ -61,7 +62,7 @@ public class MachineAndVistaModelTests
     [Fact]
     public void The_gallery_tours_every_view_in_turn()
     {
-        var run = GameSetup.CreateRun(Engine.Services.GameServices.ForTests());
+        var run = GameSetup.CreateRun(GameServices.ForTests());
         using var _ = run;
         run.Director.LoadNow(ModelGallerySceneBuilder.SceneId);
         var tour = run.Scene!.RequireComponent<ModelGalleryTour>();

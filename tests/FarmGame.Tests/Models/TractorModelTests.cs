@@ -1,3 +1,4 @@
+using FarmGame.Engine.Ui;
 using System.Numerics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Models;
@@ -59,7 +60,7 @@ public class TractorModelTests
     public void Catalogue_tractors_all_look_different()
     {
         Assert.True(TractorCatalog.Count >= 11);
-        var colors = new HashSet<Engine.Ui.UiColor>();
+        var colors = new HashSet<UiColor>();
         var names = new HashSet<string>();
         foreach (var style in TractorCatalog.Styles)
         {
