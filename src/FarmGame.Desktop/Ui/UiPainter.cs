@@ -137,28 +137,22 @@ internal sealed unsafe class UiPainter : IDisposable
         if (fill.A > 0)
         {
             var bottom = Shade(fill, image.Shade);
-            int n = ShapeGeometry.RoundedRect(outline, x, y, w, h, radius);
             float amount = image.FillAmount;
             if (image.FillMethod == FillMethod.None || amount >= 1f)
-                painter.Fill(outline.AsSpan(0, n), fill, bottom, y, y + h);
+                painter.Box(x, y, w, h, radius, fill, bottom);
             else if (amount > 0f)
             {
                 switch (image.FillMethod)
                 {
                     case FillMethod.Horizontal:
-                    {
-                        int m = ShapeGeometry.ClipHalfPlane(outline.AsSpan(0, n), clipped, new Vector2(1, 0), x + w * amount);
-                        painter.Fill(clipped.AsSpan(0, m), fill, bottom, y, y + h);
+                        painter.BoxLeftOf(x, y, w, h, radius, fill, bottom, x + w * amount);
                         break;
-                    }
                     case FillMethod.Vertical:
-                    {
-                        int m = ShapeGeometry.ClipHalfPlane(outline.AsSpan(0, n), clipped, new Vector2(0, -1), -(y + h * (1f - amount)));
-                        painter.Fill(clipped.AsSpan(0, m), fill, bottom, y, y + h);
+                        painter.BoxBelow(x, y, w, h, radius, fill, bottom, y + h * (1f - amount));
                         break;
-                    }
                     case FillMethod.Radial:
                     {
+                        int n = ShapeGeometry.RoundedRect(outline, x, y, w, h, radius);
                         int m = ShapeGeometry.RadialRegion(outline.AsSpan(0, n), new Vector2(x + w / 2f, y + h / 2f), amount, clipped);
                         painter.Fill(clipped.AsSpan(0, m), fill, bottom, y, y + h, fanFromFirst: true);
                         break;
@@ -167,11 +161,7 @@ internal sealed unsafe class UiPainter : IDisposable
             }
         }
         if (edge.A > 0)
-        {
-            float t = MathF.Max(1.5f, OutlineWidth * scale);
-            int n = ShapeGeometry.RoundedRect(outline, x + t / 2, y + t / 2, w - t, h - t, MathF.Max(0f, radius - t / 2));
-            painter.Stroke(outline.AsSpan(0, n), true, t, edge);
-        }
+            painter.Box(x, y, w, h, radius, edge, edge, MathF.Max(1.5f, OutlineWidth * scale));
         if (image.Icon != Icon.None)
         {
             // Cut-outs in the icon show the image's own colour (or a dark one when the image is see-through).
@@ -211,9 +201,8 @@ internal sealed unsafe class UiPainter : IDisposable
         float t = Math.Clamp(slider.Normalized, 0f, 1f);
         if (t > 0)
         {
-            int n = ShapeGeometry.RoundedRect(outline, x, ty, w, trackH, trackH / 2f);
-            int m = ShapeGeometry.ClipHalfPlane(outline.AsSpan(0, n), clipped, new Vector2(1, 0), x + w * t);
-            painter.Fill(clipped.AsSpan(0, m), Fade(ToColor(slider.FillColor), alpha));
+            var fillColor = Fade(ToColor(slider.FillColor), alpha);
+            painter.BoxLeftOf(x, ty, w, trackH, trackH / 2f, fillColor, fillColor, x + w * t);
         }
         if (slider.ShowHandle)
         {
@@ -247,9 +236,10 @@ internal sealed unsafe class UiPainter : IDisposable
         if (image == null)
         {
             float t = MathF.Max(1.5f, 2f * scale);
-            painter.RoundedRect(x, y, w, h, MathF.Min(w, h) * 0.18f, FieldBox);
-            int n = ShapeGeometry.RoundedRect(outline, x + t / 2, y + t / 2, w - t, h - t, MathF.Max(0f, MathF.Min(w, h) * 0.18f - t / 2));
-            painter.Stroke(outline.AsSpan(0, n), true, t, field.Focused ? FieldFocus : FieldEdge);
+            float r = MathF.Min(w, h) * 0.18f;
+            painter.RoundedRect(x, y, w, h, r, FieldBox);
+            var edge = field.Focused ? FieldFocus : FieldEdge;
+            painter.Box(x, y, w, h, r, edge, edge, t);
             ink = DarkInk;
         }
         else
