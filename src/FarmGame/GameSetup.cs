@@ -1,6 +1,7 @@
 using FarmGame.Content;
 using FarmGame.Engine;
 using FarmGame.Engine.Services;
+using FarmGame.Scenes;
 using FarmGame.Scenes.MainMenu;
 
 namespace FarmGame;
@@ -18,6 +19,7 @@ public static class GameSetup
         services.Ads.VideoSeconds = settings.VideoSeconds;
         if (!settings.VideoAvailable) services.Ads.Available = false;
         run.Director.Register(SceneIds.MainMenu, MainMenuSceneBuilder.Build);
+        run.Director.Register(SceneIds.PhysicsLab, PhysicsLabSceneBuilder.Build);
         return run;
     }
 }
