@@ -7,7 +7,7 @@ public readonly record struct Pose(Vector3 Position, Quaternion Rotation)
 {
     public static readonly Pose Identity = new(Vector3.Zero, Quaternion.Identity);
 
-    /// <summary>Heading in degrees around +Y, 0 looking down +Z, growing clockwise seen from above.</summary>
+    /// <summary>Heading in degrees around +Y: 0 looks down +Z, 90 looks down +X.</summary>
     public float HeadingDegrees => HeadingOf(Rotation);
 
     public static float HeadingOf(Quaternion rotation)

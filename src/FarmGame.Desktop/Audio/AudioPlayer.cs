@@ -1,0 +1,282 @@
+using System.Runtime.InteropServices;
+using FarmGame.Engine;
+using FarmGame.Engine.Audio;
+using FarmGame.Engine.Scenes;
+using Raylib_cs;
+
+namespace FarmGame.Desktop.Audio;
+
+/// <summary>
+/// Plays the scene's sound sources and the run's one-shot sounds through raylib. Looping sources stream
+/// their clip so the loop has no gap; others play a copy of the clip of their own. Without an audio
+/// device everything stays silent, but non-looping sources still finish after their clip's length.
+/// </summary>
+internal sealed unsafe class AudioPlayer : IDisposable
+{
+    /// <summary>Copies of each clip kept for one-shots, so the same sound can overlap itself.</summary>
+    private const int OneShotVoices = 4;
+
+    private sealed class Clip
+    {
+        public required string Name;
+        public required float Seconds;
+        public Sound Sound;
+        public Sound[] OneShots = Array.Empty<Sound>();
+        public int NextOneShot;
+        /// <summary>The clip as a WAV file in native memory, for looping streams (raylib reads it while playing).</summary>
+        public byte* Wav;
+        public int WavLength;
+    }
+
+    private sealed class Voice
+    {
+        public Clip? Clip;
+        public Sound Sound;
+        public Music Music;
+        public bool IsMusic;
+        public bool Loaded;
+        public bool Started;
+        public bool Paused;
+        public int PlayCount;
+        public float Volume = -1, Pitch = -1;
+        public double Elapsed;
+        public long SeenFrame;
+    }
+
+    private readonly bool device;
+    private readonly Dictionary<string, Clip> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<AudioSource, Voice> voices = new();
+    private readonly Action<string> log;
+    private readonly HashSet<string> unknownLogged = new(StringComparer.Ordinal);
+    private Scene? scene;
+    private long frame;
+
+    public AudioPlayer(Action<string> log)
+    {
+        this.log = log;
+        Raylib.InitAudioDevice();
+        device = Raylib.IsAudioDeviceReady();
+        if (!device) log("No audio device: the game runs silent");
+        foreach (var name in SoundSynth.ClipNames)
+        {
+            var pcm = SoundSynth.Make(name)!;
+            var clip = new Clip { Name = name, Seconds = pcm.Length / (float)SoundSynth.SampleRate };
+            if (device) Load(clip, pcm);
+            clips[name] = clip;
+        }
+    }
+
+    public bool HasDevice => device;
+
+    private static void Load(Clip clip, short[] pcm)
+    {
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = SoundSynth.SampleRate, SampleSize = 16, Channels = 1, Data = data };
+            clip.Sound = Raylib.LoadSoundFromWave(wave);
+        }
+        if (!Raylib.IsSoundValid(clip.Sound)) return;
+        clip.OneShots = new Sound[OneShotVoices];
+        for (int i = 0; i < OneShotVoices; i++) clip.OneShots[i] = Raylib.LoadSoundAlias(clip.Sound);
+        if (SoundSynth.IsLoopable(clip.Name))
+        {
+            var bytes = WavFile.Encode(pcm, SoundSynth.SampleRate);
+            clip.Wav = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+            bytes.CopyTo(new Span<byte>(clip.Wav, bytes.Length));
+            clip.WavLength = bytes.Length;
+        }
+    }
+
+    /// <summary>Brings playback in line with the scene after a frame; <paramref name="seconds"/> is the frame's real length.</summary>
+    public void Sync(GameRun run, float seconds)
+    {
+        var current = run.Director.Current;
+        if (!ReferenceEquals(current, scene))
+        {
+            ReleaseVoices();
+            scene = current;
+        }
+        frame++;
+        bool paused = run.Audio.Paused;
+        if (current != null)
+        {
+            var comps = current.OrderedComponents;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is AudioSource source) SyncSource(source, paused, seconds);
+        }
+        // Sources that left the scene (destroyed objects) fall silent.
+        foreach (var pair in voices)
+            if (pair.Value.SeenFrame != frame && pair.Value.Started) Stop(pair.Value);
+
+        var shots = run.Audio.PendingOneShots;
+        if (device && !paused)
+            for (int i = 0; i < shots.Count; i++) PlayOneShot(shots[i].Clip, shots[i].Volume);
+        run.Audio.ClearOneShots();
+    }
+
+    private void SyncSource(AudioSource source, bool paused, float seconds)
+    {
+        if (!voices.TryGetValue(source, out var voice))
+        {
+            voice = new Voice { Clip = Find(source.Clip) };
+            // A source already playing when first seen starts now; one that finished earlier stays quiet.
+            voice.PlayCount = source.IsPlaying ? source.PlayCount - 1 : source.PlayCount;
+            voices[source] = voice;
+        }
+        voice.SeenFrame = frame;
+        if (voice.Clip == null || voice.Clip.Name != source.Clip)
+        {
+            Unload(voice);
+            voice.Clip = Find(source.Clip);
+        }
+
+        bool want = source.IsPlaying && source.IsActiveAndEnabled;
+        if (!want)
+        {
+            if (voice.Started) Stop(voice);
+            voice.PlayCount = source.PlayCount;
+            return;
+        }
+        if (paused)
+        {
+            if (voice.Started && !voice.Paused && voice.Loaded)
+            {
+                if (voice.IsMusic) Raylib.PauseMusicStream(voice.Music); else Raylib.PauseSound(voice.Sound);
+            }
+            voice.Paused = voice.Started;
+            return;
+        }
+        if (voice.Paused)
+        {
+            if (voice.Loaded) { if (voice.IsMusic) Raylib.ResumeMusicStream(voice.Music); else Raylib.ResumeSound(voice.Sound); }
+            voice.Paused = false;
+        }
+
+        if (voice.Clip == null)
+        {
+            // Nothing to play: a one-shot of an unknown clip is over at once.
+            if (!source.Loop) source.MarkFinished();
+            voice.PlayCount = source.PlayCount;
+            return;
+        }
+
+        if (!voice.Started || source.PlayCount != voice.PlayCount)
+        {
+            Start(voice, source);
+            voice.PlayCount = source.PlayCount;
+        }
+        else if (voice.Loaded && voice.IsMusic)
+        {
+            Raylib.UpdateMusicStream(voice.Music);
+        }
+        else
+        {
+            voice.Elapsed += seconds * Math.Max(0.01f, source.Pitch);
+            bool ended = voice.Loaded ? !Raylib.IsSoundPlaying(voice.Sound) : voice.Elapsed >= voice.Clip.Seconds;
+            if (ended)
+            {
+                if (source.Loop) Start(voice, source);
+                else { voice.Started = false; source.MarkFinished(); }
+            }
+        }
+        Levels(voice, source);
+    }
+
+    private void Start(Voice voice, AudioSource source)
+    {
+        var clip = voice.Clip!;
+        voice.Elapsed = 0;
+        voice.Started = true;
+        voice.Paused = false;
+        if (!device) return;
+        if (!voice.Loaded)
+        {
+            if (source.Loop && clip.Wav != null)
+            {
+                fixed (byte* type = ".wav\0"u8) voice.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, clip.Wav, clip.WavLength);
+                voice.IsMusic = Raylib.IsMusicValid(voice.Music);
+                if (voice.IsMusic) voice.Music.Looping = true;
+            }
+            if (!voice.IsMusic)
+            {
+                if (!Raylib.IsSoundValid(clip.Sound)) return;
+                voice.Sound = Raylib.LoadSoundAlias(clip.Sound);
+            }
+            voice.Loaded = true;
+            voice.Volume = voice.Pitch = -1;
+        }
+        Levels(voice, source);
+        if (voice.IsMusic) { Raylib.StopMusicStream(voice.Music); Raylib.PlayMusicStream(voice.Music); }
+        else { Raylib.StopSound(voice.Sound); Raylib.PlaySound(voice.Sound); }
+    }
+
+    private static void Levels(Voice voice, AudioSource source)
+    {
+        if (!voice.Loaded) return;
+        float volume = Math.Clamp(source.Volume, 0f, 1f);
+        float pitch = Math.Clamp(source.Pitch, 0.05f, 4f);
+        if (volume != voice.Volume)
+        {
+            if (voice.IsMusic) Raylib.SetMusicVolume(voice.Music, volume); else Raylib.SetSoundVolume(voice.Sound, volume);
+            voice.Volume = volume;
+        }
+        if (pitch != voice.Pitch)
+        {
+            if (voice.IsMusic) Raylib.SetMusicPitch(voice.Music, pitch); else Raylib.SetSoundPitch(voice.Sound, pitch);
+            voice.Pitch = pitch;
+        }
+    }
+
+    private static void Stop(Voice voice)
+    {
+        voice.Started = false;
+        voice.Paused = false;
+        if (!voice.Loaded) return;
+        if (voice.IsMusic) Raylib.StopMusicStream(voice.Music); else Raylib.StopSound(voice.Sound);
+    }
+
+    private void PlayOneShot(string name, float volume)
+    {
+        var clip = Find(name);
+        if (clip == null || clip.OneShots.Length == 0) return;
+        var sound = clip.OneShots[clip.NextOneShot];
+        clip.NextOneShot = (clip.NextOneShot + 1) % clip.OneShots.Length;
+        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.PlaySound(sound);
+    }
+
+    private Clip? Find(string name)
+    {
+        if (clips.TryGetValue(name, out var clip)) return clip;
+        if (name.Length > 0 && unknownLogged.Add(name)) log($"No sound named '{name}'");
+        return null;
+    }
+
+    private static void Unload(Voice voice)
+    {
+        if (!voice.Loaded) return;
+        Stop(voice);
+        if (voice.IsMusic) Raylib.UnloadMusicStream(voice.Music); else Raylib.UnloadSoundAlias(voice.Sound);
+        voice.Loaded = false;
+        voice.IsMusic = false;
+    }
+
+    private void ReleaseVoices()
+    {
+        foreach (var v in voices.Values) Unload(v);
+        voices.Clear();
+    }
+
+    public void Dispose()
+    {
+        ReleaseVoices();
+        foreach (var clip in clips.Values)
+        {
+            foreach (var s in clip.OneShots) Raylib.UnloadSoundAlias(s);
+            if (device && Raylib.IsSoundValid(clip.Sound)) Raylib.UnloadSound(clip.Sound);
+            if (clip.Wav != null) NativeMemory.Free(clip.Wav);
+        }
+        clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

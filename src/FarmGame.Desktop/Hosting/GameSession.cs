@@ -1,0 +1,62 @@
+using FarmGame.Desktop.Cli;
+using FarmGame.Engine;
+using FarmGame.Engine.Services;
+using FarmGame.Engine.Storage;
+
+namespace FarmGame.Desktop.Hosting;
+
+/// <summary>The services and game run for one launch, with the start scene checked but not yet loaded.</summary>
+internal sealed class GameSession : IDisposable
+{
+    /// <summary>Seed for headless and scripted runs, so they repeat exactly.</summary>
+    private const int AutomationSeed = 1;
+
+    private GameSession(GameRun run, string startScene, string screenshotsDirectory)
+    {
+        Run = run;
+        StartScene = startScene;
+        ScreenshotsDirectory = screenshotsDirectory;
+    }
+
+    public GameRun Run { get; }
+    public string StartScene { get; }
+    public string ScreenshotsDirectory { get; }
+
+    /// <summary>Opens the store and builds the run; null (with one line on <paramref name="error"/>) when the scene is unknown.</summary>
+    public static GameSession? Create(LaunchOptions options, TextWriter error)
+    {
+        var log = new GameLog(error);
+        var store = SaveStore.Open(options.DataDirectory, log);
+        if (store.RecoveryNotice != null) log.Info(store.RecoveryNotice);
+        var clock = new SystemClock();
+        bool repeatable = options.Headless || options.ScriptPath != null;
+        var services = new GameServices
+        {
+            Store = store,
+            Log = log,
+            Analytics = new Analytics(options.DataDirectory, clock, log),
+            Ads = new AdService(log) { Available = !options.NoVideo },
+            // A headless run never hands links to the desktop; it records them in the log.
+            Platform = options.Headless ? new RecordingPlatform(log) : new DesktopPlatform(log),
+            Clock = clock,
+            Random = repeatable ? new SeededRandom(AutomationSeed) : new SeededRandom(),
+            DataDirectory = options.DataDirectory,
+        };
+        var run = GameSetup.CreateRun(services);
+        run.Director.Register(RenderCheckScene.Id, RenderCheckScene.Build);
+        var scene = options.Scene ?? SceneIds.MainMenu;
+        if (!run.Director.Has(scene))
+        {
+            error.WriteLine($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", run.Director.Identifiers.Select(id => $"'{id}'"))}.");
+            run.Dispose();
+            return null;
+        }
+        run.Input.ScreenWidth = options.Width;
+        run.Input.ScreenHeight = options.Height;
+        return new GameSession(run, scene, Path.Combine(options.DataDirectory, "screenshots"));
+    }
+
+    public void LoadStartScene() => Run.Director.LoadNow(StartScene);
+
+    public void Dispose() => Run.Dispose();
+}

@@ -1,0 +1,262 @@
+using System.Diagnostics;
+using FarmGame.Desktop.Audio;
+using FarmGame.Desktop.Cli;
+using FarmGame.Desktop.Input;
+using FarmGame.Desktop.Rendering;
+using FarmGame.Desktop.Ui;
+using FarmGame.Engine.Scenes;
+using Raylib_cs;
+
+namespace FarmGame.Desktop.Hosting;
+
+/// <summary>
+/// The windowed game: opens the window, then each frame reads the window's input (or lets the script
+/// drive), runs the game frame, syncs sound, draws the scene and its UI, and takes screenshots.
+/// Also the --bench loop.
+/// </summary>
+internal static class WindowHost
+{
+    public const int BenchWarmupFrames = 180;
+    public const int BenchMeasuredFrames = 600;
+    private const float FixedFrameSeconds = 1f / 60f;
+
+    public static int Run(GameSession session, LaunchOptions options, Func<bool, (IFrameScript? Script, bool Failed)> makeScript,
+        TextWriter output, TextWriter error)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            // raylib would crash without a display; say why instead.
+            error.WriteLine("No display to open a window on (DISPLAY is not set). Use --headless, or run under xvfb-run.");
+            return 1;
+        }
+
+        var run = session.Run;
+        var log = run.Log;
+        Raylib.SetTraceLogLevel(options.Bench ? TraceLogLevel.Error : TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!options.Bench) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, "Farm Tractor");
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine("Could not open the game window.");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.Bench ? 0 : 60);
+        if (options.Fullscreen)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+
+        // raylib's own F12 capture writes into the working folder: point that at the screenshots folder.
+        // Every path the game uses was made absolute before this.
+        try
+        {
+            Directory.CreateDirectory(session.ScreenshotsDirectory);
+            Directory.SetCurrentDirectory(session.ScreenshotsDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Info($"Screenshots folder {session.ScreenshotsDirectory} is not usable ({e.Message})");
+        }
+
+        var fonts = new FontSet(log.Info);
+        var renderer = new SceneRenderer();
+        var painter = new UiPainter(fonts);
+        var audio = new AudioPlayer(log.Info);
+        var input = new WindowInput();
+        var stats = new StatsOverlay();
+        try
+        {
+            run.Input.ScreenWidth = Raylib.GetScreenWidth();
+            run.Input.ScreenHeight = Raylib.GetScreenHeight();
+            session.LoadStartScene();
+            var loop = new Loop(session, options, renderer, painter, audio, input, stats, fonts, output, error);
+            return loop.Run(makeScript);
+        }
+        finally
+        {
+            audio.Dispose();
+            painter.Dispose();
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The frame loop and its bookkeeping, kept in fields so a frame allocates nothing.</summary>
+    private sealed class Loop
+    {
+        private readonly GameSession session;
+        private readonly LaunchOptions options;
+        private readonly SceneRenderer renderer;
+        private readonly UiPainter painter;
+        private readonly AudioPlayer audio;
+        private readonly WindowInput input;
+        private readonly StatsOverlay stats;
+        private readonly FontSet fonts;
+        private readonly TextWriter output, error;
+        private Scene? statsScene;
+        private long lastSteps, lastTicks;
+
+        public Loop(GameSession session, LaunchOptions options, SceneRenderer renderer, UiPainter painter, AudioPlayer audio,
+            WindowInput input, StatsOverlay stats, FontSet fonts, TextWriter output, TextWriter error)
+        {
+            this.session = session;
+            this.options = options;
+            this.renderer = renderer;
+            this.painter = painter;
+            this.audio = audio;
+            this.input = input;
+            this.stats = stats;
+            this.fonts = fonts;
+            this.output = output;
+            this.error = error;
+        }
+
+        public int Run(Func<bool, (IFrameScript? Script, bool Failed)> makeScript)
+        {
+            var run = session.Run;
+            IFrameScript? script = null;
+            bool scriptWanted = options.ScriptPath != null;
+            if (scriptWanted && !options.Bench)
+            {
+                var made = makeScript(true);
+                if (made.Failed) return CommandLine.BadUsageExitCode;
+                script = made.Script;
+            }
+
+            // Bench bookkeeping: frame times after the warm-up, and the counters at its end.
+            int warmup = options.Bench ? BenchWarmupFrames : 0;
+            int measuredLimit = options.Bench
+                ? (scriptWanted ? options.Frames ?? int.MaxValue : options.Frames ?? BenchMeasuredFrames)
+                : int.MaxValue;
+            var frameMs = new double[options.Bench ? Math.Min(measuredLimit, 1 << 20) : 0];
+            int measured = 0;
+            long allocStart = 0, drawCallSum = 0, benchSteps = 0, benchTicks = 0;
+            long frameLimit = options.Bench ? (long)warmup + measuredLimit : options.Frames ?? long.MaxValue;
+
+            bool closed = false, scriptEnded = false;
+            long frames = 0;
+            long last = Stopwatch.GetTimestamp();
+            while (frames < frameLimit)
+            {
+                if (Raylib.WindowShouldClose()) { closed = true; break; }
+                input.Poll();
+
+                if (options.Bench && scriptWanted && script == null && frames == warmup)
+                {
+                    var made = makeScript(true);
+                    if (made.Failed) return CommandLine.BadUsageExitCode;
+                    script = made.Script;
+                }
+                if (script != null && !script.BeforeFrame()) { scriptEnded = true; break; }
+
+                if (script == null) input.Fill(run.Input);
+                else
+                {
+                    // The script drives the game; the window only tells its size.
+                    run.Input.ScreenWidth = Raylib.GetScreenWidth();
+                    run.Input.ScreenHeight = Raylib.GetScreenHeight();
+                    input.DiscardCharacters();
+                }
+                if (input.Pressed(KeyboardKey.F3)) stats.Visible = !stats.Visible;
+                bool printScreen = input.Pressed(KeyboardKey.PrintScreen);
+
+                float dt = options.FixedStep ? FixedFrameSeconds : Raylib.GetFrameTime();
+                run.Frame(dt);
+                audio.Sync(run, dt);
+
+                int drawCalls = Draw(run.Director.Current);
+                if (script?.PendingScreenshot is string shot)
+                {
+                    ScreenCapture.Save(shot, error);
+                    script.ScreenshotTaken();
+                }
+                if (printScreen)
+                {
+                    var path = ScreenCapture.TimestampedPath(session.ScreenshotsDirectory, DateTime.Now);
+                    if (ScreenCapture.Save(path, error)) run.Log.Info($"Screenshot saved: {path}");
+                }
+                stats.Draw(fonts, Raylib.GetTime());
+                Raylib.EndDrawing();
+
+                long now = Stopwatch.GetTimestamp();
+                double seconds = (now - last) / (double)Stopwatch.Frequency;
+                last = now;
+                PhysicsDelta(run.Director.Current, out long steps, out long ticks);
+                stats.Record(seconds, drawCalls, steps, ticks);
+                frames++;
+
+                if (options.Bench)
+                {
+                    if (frames == warmup) allocStart = GC.GetAllocatedBytesForCurrentThread();
+                    else if (frames > warmup)
+                    {
+                        if (measured < frameMs.Length) frameMs[measured] = seconds * 1000.0;
+                        measured++;
+                        drawCallSum += drawCalls;
+                        benchSteps += steps;
+                        benchTicks += ticks;
+                    }
+                }
+                if (run.QuitRequested) break;
+            }
+            long allocEnd = GC.GetAllocatedBytesForCurrentThread();
+
+            if (options.ScreenshotPath != null && !closed)
+            {
+                // The state after the last frame, drawn once more for the picture.
+                Draw(run.Director.Current);
+                ScreenCapture.Save(options.ScreenshotPath, error);
+                Raylib.EndDrawing();
+            }
+
+            if (options.Bench)
+            {
+                if (warmup > 0 && frames <= warmup) allocStart = allocEnd;
+                double rss = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+                int kept = Math.Min(measured, frameMs.Length);
+                BenchReport.From(frameMs.AsSpan(0, kept), allocEnd - allocStart, drawCallSum, benchSteps, benchTicks, Stopwatch.Frequency, rss)
+                    .WriteTo(output);
+            }
+
+            if (script?.Failure is string failure)
+            {
+                error.WriteLine(failure);
+                return 1;
+            }
+            if (closed && script != null && !scriptEnded)
+            {
+                error.WriteLine("The window was closed before the script ended.");
+                return 1;
+            }
+            return 0;
+        }
+
+        /// <summary>Clears, draws the 3D scene and the UI; the frame stays open for screenshots and the overlay.</summary>
+        private int Draw(Scene? scene)
+        {
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            Raylib.BeginDrawing();
+            renderer.Draw(scene, w, h);
+            painter.Draw(scene, w, h, Raylib.GetTime());
+            return renderer.DrawCalls + painter.DrawCalls;
+        }
+
+        /// <summary>Physics steps and ticks since the last frame; a new scene counts from its load.</summary>
+        private void PhysicsDelta(Scene? scene, out long steps, out long ticks)
+        {
+            if (scene == null) { steps = ticks = 0; return; }
+            if (!ReferenceEquals(scene, statsScene)) { statsScene = scene; lastSteps = 0; lastTicks = 0; }
+            steps = scene.PhysicsStepsTotal - lastSteps;
+            ticks = scene.PhysicsTicksTotal - lastTicks;
+            lastSteps = scene.PhysicsStepsTotal;
+            lastTicks = scene.PhysicsTicksTotal;
+        }
+    }
+}

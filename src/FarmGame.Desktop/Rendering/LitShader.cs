@@ -1,0 +1,69 @@
+namespace FarmGame.Desktop.Rendering;
+
+/// <summary>
+/// The scene shader: one directional sun plus ambient light that is a little brighter from the sky than
+/// from the ground, flat faces and fog towards the horizon colour. The face normal comes from the
+/// screen-space slope of the surface, so every triangle is evenly lit and no normal matrix is needed.
+/// Shapes come instanced: each instance brings its model matrix, colour and emission.
+/// </summary>
+internal static class LitShader
+{
+    public const string Vertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 8) in vec4 model0;       // the instance's model matrix, column by column
+        layout(location = 9) in vec4 model1;
+        layout(location = 10) in vec4 model2;
+        layout(location = 11) in vec4 model3;
+        layout(location = 12) in vec4 instanceColor;
+        layout(location = 13) in vec4 instanceEmission;
+        uniform mat4 viewProj;
+        out vec3 fragWorld;
+        out vec4 fragColor;
+        out vec3 fragEmission;
+        void main()
+        {
+            vec4 world = mat4(model0, model1, model2, model3) * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            fragColor = instanceColor;
+            fragEmission = instanceEmission.rgb * instanceEmission.a;
+            gl_Position = viewProj * world;
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec4 fragColor;
+        in vec3 fragEmission;
+        uniform vec3 sunDir;       // the way the sunlight travels, unit length
+        uniform float ambient;     // share of the light that comes from everywhere, 0..1
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;     // fog starts at x metres and hides everything at y metres
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 toEye = viewPos - fragWorld;
+            vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
+            // Only faces turned to the camera are drawn, so the normal points to the eye.
+            if (dot(n, toEye) < 0.0) n = -n;
+            float sun = max(dot(n, -sunDir), 0.0);
+            // Faces turned to the sky get more of the ambient light than faces turned to the ground.
+            vec3 hemi = mix(vec3(0.74, 0.72, 0.70), vec3(1.16, 1.17, 1.22), n.y * 0.5 + 0.5);
+            // Light scattered by the sky opposite the sun, so faces in shade still show their shape.
+            vec3 away = vec3(sunDir.x, 0.0, sunDir.z);
+            float fill = dot(away, away) > 1e-6 ? max(dot(n, normalize(away)), 0.0) * 0.3 : 0.0;
+            vec3 sunLight = vec3(1.0, 0.97, 0.9);
+            vec3 base = fragColor.rgb;
+            vec3 lit = base * (ambient * hemi + (1.0 - ambient) * (sun * sunLight + fill * vec3(0.85, 0.92, 1.0))) + fragEmission;
+            float fog = 0.0;
+            if (fogRange.y > fogRange.x)
+            {
+                fog = clamp((length(toEye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                fog = fog * fog * (3.0 - 2.0 * fog);
+            }
+            finalColor = vec4(mix(lit, fogColor, fog), fragColor.a);
+        }
+        """;
+}

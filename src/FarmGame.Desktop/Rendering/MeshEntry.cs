@@ -1,0 +1,20 @@
+using Raylib_cs;
+
+namespace FarmGame.Desktop.Rendering;
+
+/// <summary>A mesh on the GPU with its frame's batches: opaque, opaque mirrored, see-through, see-through mirrored.</summary>
+internal sealed class MeshEntry : IDisposable
+{
+    public const int Opaque = 0, OpaqueMirrored = 1, Transparent = 2, TransparentMirrored = 3;
+
+    public MeshEntry(Mesh mesh) { Mesh = mesh; }
+
+    public Mesh Mesh { get; }
+    public InstanceBatch[] Batches { get; } = { new(), new(), new(), new() };
+
+    public void Dispose()
+    {
+        foreach (var b in Batches) b.Dispose();
+        Raylib.UnloadMesh(Mesh);
+    }
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using FarmGame.Engine.Rendering;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
+using Raylib_cs;
+
+namespace FarmGame.Desktop.Rendering;
+
+/// <summary>
+/// Draws the live scene's shapes through its deepest active camera: a sky gradient first, then every
+/// active shape on a layer the camera sees, lit by the scene's sun and ambient light and fogged with
+/// distance. Shapes sharing a mesh go out as one instanced draw. Allocates nothing per frame.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly SceneLighting DefaultLighting = new();
+    private static readonly UiColor DefaultSky = new CameraView().SkyHorizon;
+    private const int SkyBands = 12;
+    /// <summary>Sky colour reaches the top colour this far above the horizon.</summary>
+    private const float SkyGradientDegrees = 55f;
+
+    private readonly MeshLibrary meshes = new();
+    private readonly Shader shader;
+    private readonly int locViewProj, locSunDir, locAmbient, locViewPos, locFogColor, locFogRange;
+
+    public SceneRenderer()
+    {
+        shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        locViewProj = Raylib.GetShaderLocation(shader, "viewProj");
+        locSunDir = Raylib.GetShaderLocation(shader, "sunDir");
+        locAmbient = Raylib.GetShaderLocation(shader, "ambient");
+        locViewPos = Raylib.GetShaderLocation(shader, "viewPos");
+        locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
+    }
+
+    /// <summary>GPU draws in the last frame: the sky, then one instanced draw per mesh (and variant) in use.</summary>
+    public int DrawCalls { get; private set; }
+    /// <summary>Shapes drawn and shapes skipped as out of view in the last frame.</summary>
+    public int ShapesDrawn { get; private set; }
+    public int ShapesCulled { get; private set; }
+
+    public void Draw(Scene? scene, int width, int height)
+    {
+        DrawCalls = 0;
+        ShapesDrawn = 0;
+        ShapesCulled = 0;
+        CameraView? camera = null;
+        SceneLighting? lighting = null;
+        IReadOnlyList<Component>? comps = scene?.OrderedComponents;
+        if (comps != null)
+        {
+            for (int i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c is CameraView cv && cv.IsActiveAndEnabled && (camera == null || cv.Depth > camera.Depth)) camera = cv;
+                else if (lighting == null && c is SceneLighting sl && sl.IsActiveAndEnabled) lighting = sl;
+            }
+        }
+
+        if (camera == null)
+        {
+            // No camera: a plain sky behind the UI, as a menu-only scene expects.
+            Raylib.ClearBackground(ToColor(DefaultSky));
+            return;
+        }
+        lighting ??= DefaultLighting;
+
+        var eye = camera.Object.WorldPosition;
+        var rotation = camera.Object.WorldRotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        float fov = Math.Clamp(camera.FieldOfView, 5f, 170f);
+        float near = MathF.Max(0.01f, camera.Near), far = MathF.Max(near + 0.1f, camera.Far);
+
+        Raylib.ClearBackground(ToColor(camera.SkyHorizon));
+        DrawSky(camera, forward, fov, width, height);
+        Rlgl.DrawRenderBatchActive();
+        DrawCalls++;
+
+        var viewProj = CameraMath.View(eye, right, up, forward)
+            * CameraMath.Perspective(fov * MathF.PI / 180f, width / (float)Math.Max(1, height), near, far);
+        var frustum = Frustum.FromViewProjection(viewProj);
+
+        if (comps != null) Collect(comps, camera, frustum);
+
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(locViewProj, Matrix4x4.Transpose(viewProj));
+        var sun = lighting.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.SunDirection) : new Vector3(0, -1, 0);
+        SetVec3(locSunDir, sun);
+        float ambient = Math.Clamp(lighting.Ambient, 0f, 1f);
+        Rlgl.SetUniform(locAmbient, &ambient, (int)ShaderUniformDataType.Float, 1);
+        SetVec3(locViewPos, eye);
+        SetVec3(locFogColor, ToVector(lighting.FogColor));
+        var fogRange = new Vector2(lighting.FogStart, lighting.FogEnd);
+        Rlgl.SetUniform(locFogRange, &fogRange, (int)ShaderUniformDataType.Vec2, 1);
+
+        // Our world is left-handed, so the view is a mirror image in OpenGL's terms, which turns the
+        // triangles' winding round: cull the front faces instead of the back ones.
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(GlConstants.CullFront);
+        var entries = meshes.All;
+        // Opaque shapes first, then see-through ones over them without hiding what is behind.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            if (pass == 1) Rlgl.DisableDepthMask();
+            int normal = pass == 0 ? MeshEntry.Opaque : MeshEntry.Transparent;
+            for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[normal].Flush(entries[i].Mesh);
+            // Mirrored shapes have their triangles turned inside out; they are drawn from both sides.
+            Rlgl.DisableBackfaceCulling();
+            for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[normal + 1].Flush(entries[i].Mesh);
+            Rlgl.EnableBackfaceCulling();
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.SetCullFace(GlConstants.CullBack);
+        Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>Sorts every visible shape into its mesh's batch.</summary>
+    private void Collect(IReadOnlyList<Component> comps, CameraView camera, in Frustum frustum)
+    {
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not MeshShape shape) continue;
+            var color = shape.Color;
+            if (color.A == 0) continue;
+            var obj = shape.Object;
+            if (!shape.IsActiveAndEnabled || !camera.Draws(obj.Layer)) continue;
+
+            // A plane has no thickness, and a zero scale would leave the surface undefined: a plane's mesh
+            // is flat, so its y scale changes nothing.
+            var size = shape.Size;
+            if (shape.Kind == ShapeKind.Plane) size.Y = 1f;
+            if (size.X == 0 || size.Y == 0 || size.Z == 0) continue;
+            var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(shape.Rotation)
+                * Matrix4x4.CreateTranslation(shape.Offset) * obj.WorldMatrix;
+            float radius = 0.5f * (new Vector3(world.M11, world.M12, world.M13).Length()
+                + new Vector3(world.M21, world.M22, world.M23).Length()
+                + new Vector3(world.M31, world.M32, world.M33).Length());
+            if (!frustum.Intersects(world.Translation, radius)) { ShapesCulled++; continue; }
+
+            float ratio = 1f;
+            if (shape.Kind == ShapeKind.Capsule)
+            {
+                var s = shape.Size * obj.WorldScale;
+                float across = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z));
+                ratio = across > 1e-6f ? MathF.Abs(s.Y) / across : 1f;
+            }
+            var entry = meshes.For(shape.Kind, ratio);
+            int batch = (color.A < 255 ? MeshEntry.Transparent : MeshEntry.Opaque) + (world.GetDeterminant() < 0 ? 1 : 0);
+            entry.Batches[batch].Add(new ShapeInstance { Model = world, Color = Pack(color), Emission = Pack(shape.Emission) });
+            ShapesDrawn++;
+        }
+    }
+
+    /// <summary>RGBA bytes in memory order, as the shader's normalised byte attributes read them.</summary>
+    private static uint Pack(UiColor c) => (uint)(c.R | (c.G << 8) | (c.B << 16) | (c.A << 24));
+
+    /// <summary>
+    /// Bands from the top of the screen down, each row's colour set by how high above the horizon it
+    /// looks, so tilting the camera moves the sky with the world.
+    /// </summary>
+    private static void DrawSky(CameraView camera, Vector3 forward, float fovDegrees, int width, int height)
+    {
+        float pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
+        float tanHalf = MathF.Tan(fovDegrees * MathF.PI / 360f);
+        float half = height / 2f;
+        float bandHeight = height / (float)SkyBands;
+        var top = camera.SkyTop;
+        var horizon = camera.SkyHorizon;
+        for (int b = 0; b < SkyBands; b++)
+        {
+            float y0 = b * bandHeight, y1 = (b + 1) * bandHeight;
+            var c0 = SkyAt(pitch + MathF.Atan((half - y0) / half * tanHalf), top, horizon);
+            var c1 = SkyAt(pitch + MathF.Atan((half - y1) / half * tanHalf), top, horizon);
+            int iy0 = (int)y0, iy1 = b == SkyBands - 1 ? height : (int)y1;
+            Raylib.DrawRectangleGradientV(0, iy0, width, iy1 - iy0, c0, c1);
+        }
+    }
+
+    private static Color SkyAt(float elevationRadians, UiColor top, UiColor horizon)
+    {
+        float t = Math.Clamp(elevationRadians * 180f / MathF.PI / SkyGradientDegrees, 0f, 1f);
+        t = 1f - (1f - t) * (1f - t);
+        return new Color(
+            (byte)(horizon.R + (top.R - horizon.R) * t),
+            (byte)(horizon.G + (top.G - horizon.G) * t),
+            (byte)(horizon.B + (top.B - horizon.B) * t),
+            (byte)255);
+    }
+
+    private static void SetVec3(int location, Vector3 v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);
+
+    private static Vector3 ToVector(UiColor c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
+    public static Color ToColor(UiColor c) => new(c.R, c.G, c.B, c.A);
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        Raylib.UnloadShader(shader);
+    }
+}

@@ -1,0 +1,448 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using FarmGame.Desktop.Rendering;
+using Raylib_cs;
+
+namespace FarmGame.Desktop.Ui;
+
+/// <summary>
+/// Filled and stroked 2D shapes and text glyphs in screen pixels. Shape edges get a one-pixel fringe that
+/// fades to transparent, so they look smooth without multisampling. Everything collects in vertex
+/// buffers of our own and goes to the GPU in one draw per font atlas change. Each draw in a frame uses a
+/// fresh buffer from a ring: rewriting a buffer the frame has already drawn from makes the software
+/// renderer stop and finish everything queued first. Back-face culling must be off while flushing.
+/// </summary>
+internal sealed unsafe class Painter2D : IDisposable
+{
+    /// <summary>Width of the soft edge in pixels.</summary>
+    private const float Fringe = 1f;
+    private const int Capacity = 1024;
+    /// <summary>Vertices one buffer holds; a draw goes out when the next shape would not fit.</summary>
+    private const int VertexCapacity = 1 << 14;
+    /// <summary>Buffers in the ring; a frame with more draws than this reuses them (and waits).</summary>
+    private const int RingSize = 48;
+    /// <summary>A texture coordinate below zero marks an untextured vertex (a shape, not a glyph).</summary>
+    private const float NoTexture = -1f;
+
+    private const string VertexShader = """
+        #version 330
+        layout(location = 0) in vec2 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 3) in vec4 vertexColor;
+        uniform mat4 projection;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = projection * vec4(vertexPosition, 0.0, 1.0);
+        }
+        """;
+
+    private const string FragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D atlas;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = fragTexCoord.x < 0.0 ? vec4(1.0) : texture(atlas, fragTexCoord);
+            finalColor = t * fragColor;
+        }
+        """;
+
+    [StructLayout(LayoutKind.Sequential, Pack = 4)]
+    private struct Vertex2D
+    {
+        public float X, Y, U, V;
+        public uint Rgba;
+    }
+
+    private readonly Vector2[] normals = new Vector2[Capacity];
+    private readonly Vector2[] work = new Vector2[Capacity];
+    private readonly Vertex2D[] vertices = new Vertex2D[VertexCapacity];
+    private readonly Shader shader;
+    private readonly int locProjection, locAtlas;
+    private readonly uint[] vaos = new uint[RingSize];
+    private readonly uint[] vbos = new uint[RingSize];
+    private int ring;
+    private int count;
+    private uint texture;
+    private Matrix4x4 projection;
+
+    public Painter2D()
+    {
+        shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        locProjection = Raylib.GetShaderLocation(shader, "projection");
+        locAtlas = Raylib.GetShaderLocation(shader, "atlas");
+    }
+
+    /// <summary>Triangles sent this frame (for the statistics overlay).</summary>
+    public int Triangles { get; private set; }
+    /// <summary>Draws made this frame.</summary>
+    public int Draws { get; private set; }
+
+    /// <summary>Starts a frame drawn onto a window of this size (pixels, origin top left).</summary>
+    public void BeginFrame(int width, int height)
+    {
+        Triangles = 0;
+        Draws = 0;
+        count = 0;
+        ring = 0;
+        texture = 0;
+        // Screen pixels (y down) to clip space, as a row-vector matrix.
+        projection = new Matrix4x4(
+            2f / width, 0, 0, 0,
+            0, -2f / height, 0, 0,
+            0, 0, 1, 0,
+            -1, 1, 0, 1);
+    }
+
+    /// <summary>Glyphs that follow come from this font atlas; switching atlas draws what came before.</summary>
+    public void UseAtlas(uint textureId)
+    {
+        if (textureId == texture) return;
+        if (count > 0 && texture != 0) Flush();
+        texture = textureId;
+    }
+
+    /// <summary>Draws what has collected so far.</summary>
+    public void Flush()
+    {
+        if (count == 0) return;
+        int slot = ring++ % RingSize;
+        if (vaos[slot] == 0) CreateBuffer(slot);
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(locProjection, Matrix4x4.Transpose(projection));
+        int unit = 0;
+        Rlgl.SetUniform(locAtlas, &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
+        Rlgl.EnableVertexArray(vaos[slot]);
+        fixed (Vertex2D* p = vertices) Rlgl.UpdateVertexBuffer(vbos[slot], p, count * sizeof(Vertex2D), 0);
+        Rlgl.DrawVertexArray(0, count);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        count = 0;
+        Draws++;
+    }
+
+    private void CreateBuffer(int slot)
+    {
+        vaos[slot] = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vaos[slot]);
+        vbos[slot] = Rlgl.LoadVertexBuffer(null, VertexCapacity * sizeof(Vertex2D), true);
+        Rlgl.SetVertexAttribute(0, 2, GlConstants.Float, false, sizeof(Vertex2D), 0);
+        Rlgl.EnableVertexAttribute(0);
+        Rlgl.SetVertexAttribute(1, 2, GlConstants.Float, false, sizeof(Vertex2D), 8);
+        Rlgl.EnableVertexAttribute(1);
+        Rlgl.SetVertexAttribute(3, 4, GlConstants.UnsignedByte, true, sizeof(Vertex2D), 16);
+        Rlgl.EnableVertexAttribute(3);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+    }
+
+    /// <summary>Makes room for a shape of this many vertices, drawing what is held when it would not fit.</summary>
+    private void Reserve(int n)
+    {
+        if (count + n > VertexCapacity) Flush();
+    }
+
+    // ---------- text ----------
+
+    /// <summary>
+    /// Draws laid-out glyphs [first, end) of a text with the pen of glyph <paramref name="first"/> at
+    /// (<paramref name="x"/>, <paramref name="y"/>) (top of the line), cut to the clip rectangle.
+    /// </summary>
+    public void Glyphs(FontAtlas atlas, TextLayout layout, int first, int end, float x, float y, float pixelSize, Color color,
+        float clipX0, float clipY0, float clipX1, float clipY1)
+    {
+        if (color.A == 0 || end <= first) return;
+        UseAtlas(atlas.TextureId);
+        float scale = pixelSize / atlas.BaseSize;
+        float invW = 1f / atlas.TextureWidth, invH = 1f / atlas.TextureHeight;
+        var glyphs = layout.Glyphs;
+        var codepoints = layout.Codepoints;
+        var pen = layout.Pen;
+        float origin = x - pen[first];
+        uint rgba = Pack(color);
+        for (int i = first; i < end; i++)
+        {
+            if (codepoints[i] == ' ') continue;
+            var q = atlas.Quad(glyphs[i]);
+            if (q.Width <= 0 || q.Height <= 0) continue;
+            float x0 = origin + pen[i] + q.OffsetX * scale, y0 = y + q.OffsetY * scale;
+            float x1 = x0 + q.Width * scale, y1 = y0 + q.Height * scale;
+            float u0 = q.SrcX * invW, v0 = q.SrcY * invH, u1 = (q.SrcX + q.Width) * invW, v1 = (q.SrcY + q.Height) * invH;
+            // Cut the quad to the clip rectangle, moving its texture coordinates with the edges.
+            if (x1 <= clipX0 || x0 >= clipX1 || y1 <= clipY0 || y0 >= clipY1) continue;
+            if (x0 < clipX0) { u0 += (u1 - u0) * (clipX0 - x0) / (x1 - x0); x0 = clipX0; }
+            if (x1 > clipX1) { u1 -= (u1 - u0) * (x1 - clipX1) / (x1 - x0); x1 = clipX1; }
+            if (y0 < clipY0) { v0 += (v1 - v0) * (clipY0 - y0) / (y1 - y0); y0 = clipY0; }
+            if (y1 > clipY1) { v1 -= (v1 - v0) * (y1 - clipY1) / (y1 - y0); y1 = clipY1; }
+            Reserve(6);
+            Put(x0, y0, u0, v0, rgba); Put(x1, y0, u1, v0, rgba); Put(x1, y1, u1, v1, rgba);
+            Put(x0, y0, u0, v0, rgba); Put(x1, y1, u1, v1, rgba); Put(x0, y1, u0, v1, rgba);
+            Triangles += 2;
+        }
+    }
+
+    /// <summary>One glyph (an icon's sign) with its pen at (x, y).</summary>
+    public void Glyph(FontAtlas atlas, int codepoint, float x, float y, float pixelSize, Color color)
+    {
+        UseAtlas(atlas.TextureId);
+        float scale = pixelSize / atlas.BaseSize;
+        var q = atlas.Quad(atlas.GlyphIndex(codepoint));
+        if (q.Width <= 0 || q.Height <= 0) return;
+        float invW = 1f / atlas.TextureWidth, invH = 1f / atlas.TextureHeight;
+        float x0 = x + q.OffsetX * scale, y0 = y + q.OffsetY * scale, x1 = x0 + q.Width * scale, y1 = y0 + q.Height * scale;
+        float u0 = q.SrcX * invW, v0 = q.SrcY * invH, u1 = (q.SrcX + q.Width) * invW, v1 = (q.SrcY + q.Height) * invH;
+        uint rgba = Pack(color);
+        Reserve(6);
+        Put(x0, y0, u0, v0, rgba); Put(x1, y0, u1, v0, rgba); Put(x1, y1, u1, v1, rgba);
+        Put(x0, y0, u0, v0, rgba); Put(x1, y1, u1, v1, rgba); Put(x0, y1, u0, v1, rgba);
+        Triangles += 2;
+    }
+
+    // ---------- fills ----------
+
+    public void Fill(ReadOnlySpan<Vector2> pts, Color color) => Fill(pts, color, color, 0, 1);
+
+    /// <summary>
+    /// Fills an outline that is convex, or star-shaped around its first point when <paramref name="fanFromFirst"/>;
+    /// the colour runs from <paramref name="top"/> at y = <paramref name="yTop"/> to <paramref name="bottom"/> at <paramref name="yBottom"/>.
+    /// </summary>
+    public void Fill(ReadOnlySpan<Vector2> pts, Color top, Color bottom, float yTop, float yBottom, bool fanFromFirst = false)
+    {
+        int n = pts.Length;
+        if (n < 3 || n > Capacity / 2) return;
+        if (top.A == 0 && bottom.A == 0) return;
+        float area = Geometry(pts);
+        if (MathF.Abs(area) < 0.01f) return;
+        float sign = area > 0 ? 1f : -1f;
+        float span = yBottom - yTop;
+
+        Vector2 centre;
+        if (fanFromFirst) centre = pts[0];
+        else
+        {
+            centre = Vector2.Zero;
+            for (int i = 0; i < n; i++) centre += pts[i];
+            centre /= n;
+        }
+        Reserve(n * 9);
+        // Core: the outline pulled in by half the fringe, as a fan.
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            if (fanFromFirst && (i == 0 || j == 0)) continue;
+            var a = pts[i] - normals[i] * (sign * Fringe * 0.5f);
+            var b = pts[j] - normals[j] * (sign * Fringe * 0.5f);
+            var c = fanFromFirst ? pts[0] - normals[0] * (sign * Fringe * 0.5f) : centre;
+            Vertex(c, Mix(top, bottom, c.Y, yTop, span));
+            Vertex(a, Mix(top, bottom, a.Y, yTop, span));
+            Vertex(b, Mix(top, bottom, b.Y, yTop, span));
+            Triangles++;
+        }
+        // Fringe: from the pulled-in outline to the pushed-out one, fading to nothing.
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            var ai = pts[i] - normals[i] * (sign * Fringe * 0.5f);
+            var bi = pts[j] - normals[j] * (sign * Fringe * 0.5f);
+            var ao = pts[i] + normals[i] * (sign * Fringe * 0.5f);
+            var bo = pts[j] + normals[j] * (sign * Fringe * 0.5f);
+            var ca = Mix(top, bottom, pts[i].Y, yTop, span);
+            var cb = Mix(top, bottom, pts[j].Y, yTop, span);
+            var ca0 = new Color(ca.R, ca.G, ca.B, (byte)0);
+            var cb0 = new Color(cb.R, cb.G, cb.B, (byte)0);
+            Vertex(ai, ca); Vertex(ao, ca0); Vertex(bo, cb0);
+            Vertex(ai, ca); Vertex(bo, cb0); Vertex(bi, cb);
+            Triangles += 2;
+        }
+    }
+
+    /// <summary>
+    /// A line of the given width through the points (closed: back to the first), with mitred joins
+    /// and soft edges along both sides.
+    /// </summary>
+    public void Stroke(ReadOnlySpan<Vector2> pts, bool closed, float width, Color color)
+    {
+        int n = pts.Length;
+        if (n < 2 || n > Capacity / 2 || color.A == 0 || !(width > 0)) return;
+        PolylineNormals(pts, closed);
+        // Thin lines keep a visible core: the fringe then only softens them.
+        float core = MathF.Max(0f, width - Fringe) * 0.5f;
+        float outer = core + Fringe;
+        var clear = new Color(color.R, color.G, color.B, (byte)0);
+        int segments = closed ? n : n - 1;
+        Reserve(segments * 18);
+        for (int i = 0; i < segments; i++)
+        {
+            int j = (i + 1) % n;
+            Vector2 ni = normals[i], nj = normals[j];
+            Vector2 a0 = pts[i] + ni * outer, a1 = pts[i] + ni * core, a2 = pts[i] - ni * core, a3 = pts[i] - ni * outer;
+            Vector2 b0 = pts[j] + nj * outer, b1 = pts[j] + nj * core, b2 = pts[j] - nj * core, b3 = pts[j] - nj * outer;
+            Quad(a0, b0, b1, a1, clear, clear, color, color);
+            if (core > 0) Quad(a1, b1, b2, a2, color, color, color, color);
+            Quad(a2, b2, b3, a3, color, color, clear, clear);
+        }
+    }
+
+    // ---------- shapes built on the two above ----------
+
+    public void Circle(Vector2 centre, float radius, Color color)
+    {
+        if (!(radius > 0.2f)) return;
+        int n = Math.Min(ShapeGeometry.CircleSegments(radius), Capacity / 4);
+        var pts = work.AsSpan(0, n);
+        for (int i = 0; i < n; i++)
+        {
+            float a = MathF.Tau * i / n;
+            pts[i] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+        }
+        Fill(pts, color);
+    }
+
+    /// <summary>
+    /// An arc of a ring: centre line at <paramref name="radius"/>, angles clockwise from straight up in radians.
+    /// A full turn closes the ring.
+    /// </summary>
+    public void Arc(Vector2 centre, float radius, float width, float fromAngle, float toAngle, Color color)
+    {
+        float sweep = toAngle - fromAngle;
+        bool full = MathF.Abs(sweep) >= MathF.Tau - 1e-3f;
+        int n = Math.Max(2, (int)MathF.Ceiling(ShapeGeometry.CircleSegments(radius + width / 2) * MathF.Abs(sweep) / MathF.Tau) + 1);
+        n = Math.Min(n, Capacity / 4);
+        if (full) n = Math.Max(8, n - 1);
+        var pts = work.AsSpan(0, n);
+        for (int i = 0; i < n; i++)
+        {
+            float a = fromAngle + sweep * i / (full ? n : n - 1);
+            pts[i] = centre + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * radius;
+        }
+        Stroke(pts, full, width, color);
+    }
+
+    public void Line(Vector2 a, Vector2 b, float width, Color color, bool roundCaps = false)
+    {
+        work[0] = a;
+        work[1] = b;
+        Stroke(work.AsSpan(0, 2), false, width, color);
+        if (roundCaps)
+        {
+            Circle(a, width / 2, color);
+            Circle(b, width / 2, color);
+        }
+    }
+
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        work[0] = a; work[1] = b; work[2] = c;
+        Fill(work.AsSpan(0, 3), color);
+    }
+
+    public void Rect(float x, float y, float w, float h, Color color) => RoundedRect(x, y, w, h, 0, color, color);
+
+    public void RoundedRect(float x, float y, float w, float h, float radius, Color color) => RoundedRect(x, y, w, h, radius, color, color);
+
+    public void RoundedRect(float x, float y, float w, float h, float radius, Color top, Color bottom)
+    {
+        if (!(w > 0) || !(h > 0)) return;
+        int n = ShapeGeometry.RoundedRect(work, x, y, w, h, radius);
+        Fill(work.AsSpan(0, n), top, bottom, y, y + h);
+    }
+
+    /// <summary>A convex quadrilateral given corner by corner (a rotated rectangle, a bar).</summary>
+    public void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color)
+    {
+        work[0] = a; work[1] = b; work[2] = c; work[3] = d;
+        Fill(work.AsSpan(0, 4), color);
+    }
+
+    // ---------- internals ----------
+
+    /// <summary>Outward unit-ish normals per point (mitred) into <see cref="normals"/>; returns the signed area.</summary>
+    private float Geometry(ReadOnlySpan<Vector2> pts)
+    {
+        float area = ShapeGeometry.Area(pts);
+        int n = pts.Length;
+        for (int i = 0; i < n; i++)
+        {
+            var prev = pts[(i + n - 1) % n];
+            var cur = pts[i];
+            var next = pts[(i + 1) % n];
+            normals[i] = Miter(EdgeNormal(prev, cur), EdgeNormal(cur, next));
+        }
+        return area;
+    }
+
+    private void PolylineNormals(ReadOnlySpan<Vector2> pts, bool closed)
+    {
+        int n = pts.Length;
+        for (int i = 0; i < n; i++)
+        {
+            bool hasPrev = closed || i > 0, hasNext = closed || i < n - 1;
+            var prev = pts[(i + n - 1) % n];
+            var next = pts[(i + 1) % n];
+            var n0 = hasPrev ? EdgeNormal(prev, pts[i]) : EdgeNormal(pts[i], next);
+            var n1 = hasNext ? EdgeNormal(pts[i], next) : n0;
+            normals[i] = Miter(n0, n1);
+        }
+    }
+
+    /// <summary>The normal to the right of a→b on a y-down screen, which points outwards on clockwise outlines.</summary>
+    private static Vector2 EdgeNormal(Vector2 a, Vector2 b)
+    {
+        var d = b - a;
+        float len = d.Length();
+        return len < 1e-6f ? Vector2.Zero : new Vector2(d.Y, -d.X) / len;
+    }
+
+    /// <summary>Average of two edge normals, lengthened so offset edges stay parallel (capped for sharp tips).</summary>
+    private static Vector2 Miter(Vector2 n0, Vector2 n1)
+    {
+        var m = (n0 + n1) * 0.5f;
+        float d2 = m.LengthSquared();
+        if (d2 < 1e-6f) return n0;
+        return m * MathF.Min(1f / d2, 16f);
+    }
+
+    private void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color ca, Color cb, Color cc, Color cd)
+    {
+        Vertex(a, ca); Vertex(b, cb); Vertex(c, cc);
+        Vertex(a, ca); Vertex(c, cc); Vertex(d, cd);
+        Triangles += 2;
+    }
+
+    private void Vertex(Vector2 p, Color c) => Put(p.X, p.Y, NoTexture, 0, Pack(c));
+
+    private void Put(float x, float y, float u, float v, uint rgba) =>
+        vertices[count++] = new Vertex2D { X = x, Y = y, U = u, V = v, Rgba = rgba };
+
+    private static uint Pack(Color c) => (uint)(c.R | (c.G << 8) | (c.B << 16) | (c.A << 24));
+
+    private static Color Mix(Color top, Color bottom, float y, float yTop, float span)
+    {
+        if (top.R == bottom.R && top.G == bottom.G && top.B == bottom.B && top.A == bottom.A) return top;
+        float t = span > 0 ? Math.Clamp((y - yTop) / span, 0f, 1f) : 0f;
+        return new Color(
+            (byte)(top.R + (bottom.R - top.R) * t),
+            (byte)(top.G + (bottom.G - top.G) * t),
+            (byte)(top.B + (bottom.B - top.B) * t),
+            (byte)(top.A + (bottom.A - top.A) * t));
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < RingSize; i++)
+        {
+            if (vaos[i] != 0) Rlgl.UnloadVertexArray(vaos[i]);
+            if (vbos[i] != 0) Rlgl.UnloadVertexBuffer(vbos[i]);
+        }
+        Raylib.UnloadShader(shader);
+    }
+}

@@ -1,0 +1,349 @@
+using System.Numerics;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
+using Raylib_cs;
+using UiImage = FarmGame.Engine.Ui.Image;
+
+namespace FarmGame.Desktop.Ui;
+
+/// <summary>
+/// Paints the scene's UI over the 3D view: every live element in drawing order, scaled from the 1280×720
+/// reference to the window. Texts keep their laid-out code points until their text, size or wrap width
+/// changes, so a steady frame allocates nothing.
+/// </summary>
+internal sealed unsafe class UiPainter : IDisposable
+{
+    /// <summary>Line advance as a share of the font size.</summary>
+    private const float LineSpacing = 1.18f;
+    /// <summary>Outline width in reference units.</summary>
+    private const float OutlineWidth = 2.5f;
+    /// <summary>Half period of the text caret's blink, in seconds.</summary>
+    private const double CaretBlink = 0.53;
+
+    private static readonly Color FieldBox = new(250, 250, 250, 240);
+    private static readonly Color FieldEdge = new(150, 150, 150, 255);
+    private static readonly Color FieldFocus = new(58, 143, 216, 255);
+    private static readonly Color DarkInk = new(34, 34, 34, 255);
+    private static readonly Color Placeholder = new(140, 140, 140, 255);
+
+    private readonly FontSet fonts;
+    private readonly Painter2D painter = new();
+    private readonly IconPainter icons;
+    private readonly Vector2[] outline = new Vector2[ShapeGeometry.MaxRoundedRectPoints + 4];
+    private readonly Vector2[] clipped = new Vector2[ShapeGeometry.MaxRoundedRectPoints * 2 + 8];
+    private readonly Dictionary<Component, TextLayout> layouts = new();
+    private readonly Dictionary<Component, TextLayout> placeholders = new();
+    private Scene? layoutScene;
+    private float scale = 1f;
+
+    public UiPainter(FontSet fonts)
+    {
+        this.fonts = fonts;
+        icons = new IconPainter(painter, fonts);
+    }
+
+    /// <summary>GPU draw calls the UI took in the last frame (one per change of font atlas, roughly).</summary>
+    public int DrawCalls { get; private set; }
+    public int Triangles => painter.Triangles;
+
+    public void Draw(Scene? scene, int width, int height, double seconds)
+    {
+        DrawCalls = 0;
+        painter.BeginFrame(width, height);
+        if (scene == null) return;
+        if (!ReferenceEquals(scene, layoutScene))
+        {
+            // A new scene brings new texts; the old layouts go with the old scene.
+            layouts.Clear();
+            placeholders.Clear();
+            layoutScene = scene;
+        }
+        var ui = scene.Ui;
+        ui.SetScreenSize(width, height);
+        scale = ui.Scale;
+
+        var order = ui.DrawOrder();
+        // Whatever raylib holds (the sky) goes first; the UI draws over it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < order.Count; i++) DrawElement(order[i], seconds);
+        painter.Flush();
+        Rlgl.EnableBackfaceCulling();
+        DrawCalls = painter.Draws;
+    }
+
+    private void DrawElement(UiElement element, double seconds)
+    {
+        var obj = element.Object;
+        var comps = obj.Components;
+        UiImage? image = null;
+        Button? button = null;
+        Text? text = null;
+        TextField? field = null;
+        Slider? slider = null;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Enabled) continue;
+            switch (c)
+            {
+                case UiImage im: image ??= im; break;
+                case Button b: button ??= b; break;
+                case Text t: text ??= t; break;
+                case TextField f: field ??= f; break;
+                case Slider s: slider ??= s; break;
+            }
+        }
+        if (image == null && text == null && field == null && slider == null) return;
+
+        var r = element.Rect;
+        float x = r.X * scale, y = r.Y * scale, w = r.Width * scale, h = r.Height * scale;
+        if (!(w > 0) || !(h > 0)) return;
+
+        if (image != null) DrawImage(image, button, x, y, w, h);
+        if (slider != null) DrawSlider(slider, x, y, w, h);
+        if (field != null) DrawField(field, image, x, y, w, h, seconds);
+        if (text != null)
+        {
+            // A label on (or just inside) a button that cannot be pressed dims with it.
+            var owner = button ?? obj.Parent?.Get<Button>();
+            bool dim = owner != null && !owner.Interactable;
+            DrawText(text, x, y, w, h, dim);
+        }
+    }
+
+    // ---------- images ----------
+
+    private void DrawImage(UiImage image, Button? button, float x, float y, float w, float h)
+    {
+        var fill = ToColor(image.Color);
+        var edge = image.Outline is UiColor o ? ToColor(o) : default;
+        var ink = ToColor(image.IconColor);
+        if (button != null)
+        {
+            fill = Tint(fill, button);
+            edge = Tint(edge, button);
+            ink = Tint(ink, button);
+        }
+
+        float radius = Math.Clamp(image.Roundness, 0f, 1f) * MathF.Min(w, h) / 2f;
+        if (fill.A > 0)
+        {
+            var bottom = Shade(fill, image.Shade);
+            int n = ShapeGeometry.RoundedRect(outline, x, y, w, h, radius);
+            float amount = image.FillAmount;
+            if (image.FillMethod == FillMethod.None || amount >= 1f)
+                painter.Fill(outline.AsSpan(0, n), fill, bottom, y, y + h);
+            else if (amount > 0f)
+            {
+                switch (image.FillMethod)
+                {
+                    case FillMethod.Horizontal:
+                    {
+                        int m = ShapeGeometry.ClipHalfPlane(outline.AsSpan(0, n), clipped, new Vector2(1, 0), x + w * amount);
+                        painter.Fill(clipped.AsSpan(0, m), fill, bottom, y, y + h);
+                        break;
+                    }
+                    case FillMethod.Vertical:
+                    {
+                        int m = ShapeGeometry.ClipHalfPlane(outline.AsSpan(0, n), clipped, new Vector2(0, -1), -(y + h * (1f - amount)));
+                        painter.Fill(clipped.AsSpan(0, m), fill, bottom, y, y + h);
+                        break;
+                    }
+                    case FillMethod.Radial:
+                    {
+                        int m = ShapeGeometry.RadialRegion(outline.AsSpan(0, n), new Vector2(x + w / 2f, y + h / 2f), amount, clipped);
+                        painter.Fill(clipped.AsSpan(0, m), fill, bottom, y, y + h, fanFromFirst: true);
+                        break;
+                    }
+                }
+            }
+        }
+        if (edge.A > 0)
+        {
+            float t = MathF.Max(1.5f, OutlineWidth * scale);
+            int n = ShapeGeometry.RoundedRect(outline, x + t / 2, y + t / 2, w - t, h - t, MathF.Max(0f, radius - t / 2));
+            painter.Stroke(outline.AsSpan(0, n), true, t, edge);
+        }
+        if (image.Icon != Icon.None)
+        {
+            // Cut-outs in the icon show the image's own colour (or a dark one when the image is see-through).
+            var behind = fill.A > 0 ? fill : new Color(40, 40, 40, 255);
+            icons.Draw(image.Icon, new Vector2(x + w / 2f, y + h / 2f), MathF.Min(w, h) * 0.62f, ink, behind);
+        }
+    }
+
+    /// <summary>Hovered a little brighter, held darker, a button that cannot be pressed greyed out.</summary>
+    private static Color Tint(Color c, Button b)
+    {
+        if (c.A == 0) return c;
+        if (!b.Interactable)
+        {
+            float l = 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+            return new Color((byte)(c.R + (l - c.R) * 0.75f), (byte)(c.G + (l - c.G) * 0.75f), (byte)(c.B + (l - c.B) * 0.75f), (byte)(c.A * 0.6f));
+        }
+        if (b.IsHeld) return new Color((byte)(c.R * 0.8f), (byte)(c.G * 0.8f), (byte)(c.B * 0.8f), c.A);
+        if (b.IsHovered) return new Color((byte)(c.R + (255 - c.R) * 0.14f), (byte)(c.G + (255 - c.G) * 0.14f), (byte)(c.B + (255 - c.B) * 0.14f), c.A);
+        return c;
+    }
+
+    private static Color Shade(Color c, float shade)
+    {
+        float f = 1f - Math.Clamp(shade, 0f, 1f);
+        return new Color((byte)(c.R * f), (byte)(c.G * f), (byte)(c.B * f), c.A);
+    }
+
+    // ---------- slider ----------
+
+    private void DrawSlider(Slider slider, float x, float y, float w, float h)
+    {
+        float alpha = slider.Interactable ? 1f : 0.55f;
+        float trackH = MathF.Max(4f, h * 0.34f);
+        float ty = y + (h - trackH) / 2f;
+        painter.RoundedRect(x, ty, w, trackH, trackH / 2f, Fade(ToColor(slider.TrackColor), alpha));
+        float t = Math.Clamp(slider.Normalized, 0f, 1f);
+        if (t > 0)
+        {
+            int n = ShapeGeometry.RoundedRect(outline, x, ty, w, trackH, trackH / 2f);
+            int m = ShapeGeometry.ClipHalfPlane(outline.AsSpan(0, n), clipped, new Vector2(1, 0), x + w * t);
+            painter.Fill(clipped.AsSpan(0, m), Fade(ToColor(slider.FillColor), alpha));
+        }
+        if (slider.ShowHandle)
+        {
+            float r = MathF.Max(5f, h * 0.46f);
+            var c = new Vector2(x + w * t, y + h / 2f);
+            painter.Circle(c + new Vector2(0, MathF.Max(1f, scale * 1.5f)), r, new Color(0, 0, 0, (int)(70 * alpha)));
+            painter.Circle(c, r, Fade(ToColor(slider.HandleColor), alpha));
+            painter.Arc(c, r - 1f, 1.5f, 0f, MathF.Tau, new Color(0, 0, 0, (int)(45 * alpha)));
+        }
+    }
+
+    // ---------- text ----------
+
+    private void DrawText(Text text, float x, float y, float w, float h, bool dim)
+    {
+        float px = text.FontSize * scale;
+        if (!(px >= 1f)) return;
+        var atlas = fonts.Pick(px, text.FontSize >= FontSet.BoldFromSize);
+        float wrap = text.Wrap ? w : 0f;
+        var layout = Layout(layouts, text);
+        if (!layout.IsCurrent(text.Version, px, wrap, atlas))
+            layout.Build(text.Value, singleLine: false, px, wrap, atlas, atlas, text.Version);
+        var color = ToColor(text.Color);
+        if (dim) color = new Color(color.R, color.G, color.B, (byte)(color.A * 0.55f));
+        DrawLayout(layout, atlas, px, x, y, w, h, text.Align, 0f, color, text.Shadow);
+    }
+
+    private void DrawField(TextField field, UiImage? image, float x, float y, float w, float h, double seconds)
+    {
+        Color ink;
+        if (image == null)
+        {
+            float t = MathF.Max(1.5f, 2f * scale);
+            painter.RoundedRect(x, y, w, h, MathF.Min(w, h) * 0.18f, FieldBox);
+            int n = ShapeGeometry.RoundedRect(outline, x + t / 2, y + t / 2, w - t, h - t, MathF.Max(0f, MathF.Min(w, h) * 0.18f - t / 2));
+            painter.Stroke(outline.AsSpan(0, n), true, t, field.Focused ? FieldFocus : FieldEdge);
+            ink = DarkInk;
+        }
+        else
+        {
+            var bg = image.Color;
+            float lum = (0.3f * bg.R + 0.59f * bg.G + 0.11f * bg.B) / 255f;
+            ink = bg.A < 80 || lum < 0.55f ? new Color(255, 255, 255, 255) : DarkInk;
+        }
+
+        float pad = MathF.Max(6f, MathF.Min(12f * scale, h * 0.3f));
+        float ix = x + pad, iw = w - 2 * pad;
+        if (!(iw > 1)) return;
+        float px = MathF.Min(field.FontSize * scale, h * 0.8f);
+        if (!(px >= 1f)) return;
+        var atlas = fonts.Pick(px, false);
+
+        var value = field.Text;
+        TextLayout layout;
+        if (value.Length > 0)
+        {
+            layout = Layout(layouts, field);
+            if (!layout.IsCurrent(field.Version, px, 0f, atlas))
+                layout.Build(value, singleLine: true, px, 0f, atlas, atlas, field.Version);
+        }
+        else
+        {
+            layout = Layout(placeholders, field);
+            // Placeholders have no version: the string itself tells whether it changed.
+            if (!layout.IsCurrent(0, px, 0f, atlas) || !ReferenceEquals(layout.Source, field.Placeholder))
+                layout.Build(field.Placeholder, singleLine: true, px, 0f, atlas, atlas, 0);
+        }
+
+        // Long text scrolls so its end (where typing happens) stays in view.
+        float scroll = value.Length > 0 && layout.EndX > iw ? iw - layout.EndX : 0f;
+        DrawLayout(layout, atlas, px, ix, y, iw, h, TextAlign.Left, scroll, value.Length > 0 ? ink : Placeholder, false);
+
+        if (field.Focused && ((long)(seconds / CaretBlink) & 1) == 0)
+        {
+            float cx = MathF.Round(ix + scroll + (value.Length > 0 ? layout.EndX : 0f));
+            float cw = MathF.Max(1.5f, px * 0.07f);
+            painter.Rect(MathF.Min(cx, ix + iw - cw), y + (h - px) / 2f, cw, px, ink);
+        }
+    }
+
+    private TextLayout Layout(Dictionary<Component, TextLayout> cache, Component owner)
+    {
+        if (!cache.TryGetValue(owner, out var layout))
+        {
+            layout = new TextLayout();
+            cache[owner] = layout;
+        }
+        return layout;
+    }
+
+    /// <summary>
+    /// Draws a laid-out text inside a rectangle, centred vertically and aligned horizontally, moved left by
+    /// <paramref name="scroll"/>. Glyphs are cut at the rectangle's edges; those wholly outside are skipped.
+    /// </summary>
+    private void DrawLayout(TextLayout layout, FontAtlas atlas, float px, float x, float y, float w, float h,
+        TextAlign align, float scroll, Color color, bool shadow)
+    {
+        if (layout.Count == 0 || color.A == 0) return;
+        float lineH = px * LineSpacing;
+        int lines = layout.LineCount;
+        float blockH = (lines - 1) * lineH + px;
+        float y0 = y + (h - blockH) / 2f;
+        float shadowOffset = shadow ? MathF.Max(1f, MathF.Round(px * 0.06f)) : 0f;
+        var shadowColor = new Color(0, 0, 0, (int)(color.A * 0.45f));
+        float right = x + w, bottom = y + h;
+        var lineSpans = layout.Lines;
+        var pen = layout.Pen;
+        for (int l = 0; l < lines; l++)
+        {
+            var line = lineSpans[l];
+            if (line.Count == 0) continue;
+            float ly = MathF.Round(y0 + l * lineH);
+            if (ly > bottom || ly + px * 1.3f < y) continue;
+            float lx = align switch
+            {
+                TextAlign.Left => x,
+                TextAlign.Right => right - line.Width,
+                _ => x + (w - line.Width) / 2f,
+            } + scroll;
+            lx = MathF.Round(lx);
+            int first = layout.FirstVisible(line, x - lx - px);
+            int end = layout.EndVisible(line, right - lx);
+            if (end <= first) continue;
+            float at = lx + pen[first];
+            if (shadow)
+                painter.Glyphs(atlas, layout, first, end, at + shadowOffset, ly + shadowOffset, px, shadowColor, x, y, right, bottom);
+            painter.Glyphs(atlas, layout, first, end, at, ly, px, color, x, y, right, bottom);
+        }
+    }
+
+    private static Color Fade(Color c, float alpha) => new(c.R, c.G, c.B, (byte)(c.A * alpha));
+
+    public static Color ToColor(UiColor c) => new(c.R, c.G, c.B, c.A);
+
+    public void Dispose()
+    {
+        painter.Dispose();
+        fonts.Dispose();
+    }
+}
