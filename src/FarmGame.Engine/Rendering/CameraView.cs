@@ -20,8 +20,8 @@ public sealed class CameraView : Component
 
     /// <summary>
     /// The ray from the camera through a window pixel (origin at the camera, unit direction).
-    /// <see cref="FieldOfView"/> is the vertical angle in degrees; screen right is forward × up,
-    /// as with any look-at camera.
+    /// <see cref="FieldOfView"/> is the vertical angle in degrees. The world is left-handed, as the
+    /// renderer draws it: the camera's own +x is the right of the screen.
     /// </summary>
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel, int width, int height)
     {
@@ -48,11 +48,5 @@ public sealed class CameraView : Component
         return new Vector2((x + 1f) * 0.5f * width, (1f - y) * 0.5f * height);
     }
 
-    private (Vector3 Forward, Vector3 Right, Vector3 Up) Axes()
-    {
-        var forward = Object.Forward;
-        var up = Object.Up;
-        var right = Vector3.Normalize(Vector3.Cross(forward, up));
-        return (forward, right, Vector3.Cross(right, forward));
-    }
+    private (Vector3 Forward, Vector3 Right, Vector3 Up) Axes() => (Object.Forward, Object.Right, Object.Up);
 }

@@ -7,7 +7,7 @@ using FarmGame.Engine.Ui;
 namespace FarmGame.Models;
 
 /// <summary>
-/// A chain link: a flat bar 4.5 cm long along its x axis with a body, a box collider, a ball joint
+/// A chain link: a flat rounded bar 4.5 cm long along its x axis with a body, a box collider, a ball joint
 /// (its anchors on x) and a mesh, on the chain layer so the pointer probe can find it.
 /// </summary>
 public static class ChainLinkModel
@@ -31,7 +31,14 @@ public static class ChainLinkModel
         link.Add(new PhysicsBody { Mass = 0.05f, AngularDamping = 0.05f, LinearDamping = 0.01f });
         link.Add(new BoxCollider { Size = Size });
         link.Add(new BallJoint());
-        link.Add(MeshShape.Make(ShapeKind.Box, Size, color));
+        // A flattened capsule, its round ends on the link's x axis: the mesh's own axis is y.
+        link.Add(new MeshShape
+        {
+            Kind = ShapeKind.Capsule,
+            Size = new Vector3(Size.Y, Size.X, Size.Z),
+            Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f),
+            Color = color,
+        });
         return link;
     }
 }

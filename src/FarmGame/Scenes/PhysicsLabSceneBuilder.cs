@@ -64,8 +64,9 @@ public static class PhysicsLabSceneBuilder
 
         var wander = BuildChain(scene, "WanderChain", new Vector3(0.48f, Top, 0), Steel, Brass, fixedEnd: false);
         var wanderer = scene.Create("Wanderer");
-        wanderer.LocalPosition = new Vector3(0.48f, Top, 0);
-        wanderer.Add(new RandomPos { targetBody = wander.chains[0].Get<PhysicsBody>(), radius = 0.2f, speed = 0.02f });
+        // Wanders below the beam, so the dragged chain swings through the open frame.
+        wanderer.LocalPosition = new Vector3(0.46f, Top - 0.17f, 0);
+        wanderer.Add(new RandomPos { targetBody = wander.chains[0].Get<PhysicsBody>(), radius = 0.15f, speed = 0.02f });
 
         var canvas = Canvas(scene, "LabCanvas");
         Label(scene, canvas, "Hint", "Click a link to break it", TopLeft, new Vector2(28, 22), new Vector2(700, 44),
