@@ -23,6 +23,7 @@ public static class GameSetup
         run.Director.Register(SceneIds.MainMenu, MainMenuSceneBuilder.Build);
         run.Director.Register(SceneIds.StuntAndFree, StuntSceneBuilder.Build);
         run.Director.Register(ModelGallerySceneBuilder.SceneId, ModelGallerySceneBuilder.Build);
+        run.Director.Register(SceneIds.PhysicsLab, PhysicsLabSceneBuilder.Build);
         return run;
     }
 }
