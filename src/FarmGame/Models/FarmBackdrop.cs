@@ -26,7 +26,7 @@ public static class FarmBackdrop
         if (includeGround)
             root.Box("Ground", new Vector3(900f, 1f, 900f), P.Grass, new Vector3(0, -0.5f, 250f)).MarkStatic();
 
-        // Positions below are (metres to the camera's right, metres ahead); the camera sees +X on its left.
+        // Positions below are (metres to the camera's right, metres ahead).
         Add(root, RoadBuilder.Segment(At(-60, 17), At(60, 17), RoadSurface.Dirt, 4.5f, "Road"));
         Add(root, FenceBuilder.Build(At(-45, 20.2f), At(-4, 20.2f), 2.6f, 1.1f, null, "FenceLeft"));
         Add(root, FenceBuilder.Build(At(4, 20.2f), At(45, 20.2f), 2.6f, 1.1f, null, "FenceRight"));
@@ -91,7 +91,7 @@ public static class FarmBackdrop
     }
 
     /// <summary>A point on the ground, in metres to the camera's right and ahead of it.</summary>
-    private static Vector3 At(float right, float ahead) => new(-right, 0, ahead);
+    private static Vector3 At(float right, float ahead) => new(right, 0, ahead);
 
     private static void Add(SceneObject root, SceneObject child, Vector3? position = null, float headingDegrees = 0f)
     {
