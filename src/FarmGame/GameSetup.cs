@@ -3,6 +3,7 @@ using FarmGame.Engine;
 using FarmGame.Engine.Services;
 using FarmGame.Scenes;
 using FarmGame.Scenes.MainMenu;
+using FarmGame.Scenes.Stunt;
 
 namespace FarmGame;
 
@@ -16,9 +17,11 @@ public static class GameSetup
         var run = new GameRun(services);
         run.Shared.Set(settings);
         run.Shared.Set(VehicleCatalog.Load(contentFolder));
+        run.Shared.Set(StuntCourseCatalog.Load(contentFolder));
         services.Ads.VideoSeconds = settings.VideoSeconds;
         if (!settings.VideoAvailable) services.Ads.Available = false;
         run.Director.Register(SceneIds.MainMenu, MainMenuSceneBuilder.Build);
+        run.Director.Register(SceneIds.StuntAndFree, StuntSceneBuilder.Build);
         run.Director.Register(ModelGallerySceneBuilder.SceneId, ModelGallerySceneBuilder.Build);
         return run;
     }

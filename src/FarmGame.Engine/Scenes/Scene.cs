@@ -188,7 +188,6 @@ public sealed class Scene
         else if (!c.Enabled && c.LiveEnabled) { c.LiveEnabled = false; c.CallDisable(); }
     }
 
-    private readonly List<Component> scratch = new();
 
     private void ActivateSubtree(SceneObject root)
     {

@@ -1,0 +1,36 @@
+namespace FarmGame.Content;
+
+/// <summary>
+/// Turns a vehicle's four stat bars (0 to 1, as the selection panel shows them) into how it drives,
+/// so a vehicle with a longer speed bar is faster, and so on. Each stat drives its own figures; a stat
+/// outside 0..1 is taken at the nearest end.
+/// </summary>
+public static class VehicleTuning
+{
+    // The ends of each range are what a stat of 0 and of 1 give. The slowest tractor still climbs the
+    // stunt ramps; the fastest stays drivable on a narrow bridge.
+    public const float MinTopSpeed = 9f, MaxTopSpeed = 17f;
+    public const float MinAcceleration = 2.2f, MaxAcceleration = 5.5f;
+    public const float MinBrake = 4f, MaxBrake = 10f;
+    public const float MinSteerDegrees = 24f, MaxSteerDegrees = 38f;
+    public const float MinSteerRate = 1.8f, MaxSteerRate = 4.5f;
+    public const float MinGrip = 0.85f, MaxGrip = 1.25f;
+
+    public static DrivingFeel FromStats(float speed, float handling, float acceleration, float brakes)
+    {
+        float h = Unit(handling);
+        return new DrivingFeel(
+            Lerp(MinTopSpeed, MaxTopSpeed, Unit(speed)),
+            Lerp(MinAcceleration, MaxAcceleration, Unit(acceleration)),
+            Lerp(MinBrake, MaxBrake, Unit(brakes)),
+            Lerp(MinSteerDegrees, MaxSteerDegrees, h),
+            Lerp(MinSteerRate, MaxSteerRate, h),
+            Lerp(MinGrip, MaxGrip, h));
+    }
+
+    public static DrivingFeel For(VehicleEntry v) => FromStats(v.Speed, v.Handling, v.Acceleration, v.Brakes);
+
+    private static float Unit(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}
