@@ -14,9 +14,11 @@ public static class FarmBackdrop
 {
     /// <summary>
     /// Builds the vista as one free root (add it to the scene). The root stands on the ground below the
-    /// camera, turned to the camera's heading. The parked tractor is the root's child "ParkedTractor".
+    /// camera, turned to the camera's heading. The parked tractor (catalogue index
+    /// <paramref name="tractorIndex"/>, none when null) is the root's child "ParkedTractor", about 11 m
+    /// ahead and 4 m to the left, leaving the ground ahead-right free for a showcase.
     /// </summary>
-    public static SceneObject Build(Pose camera, int tractorIndex = 0, bool includeGround = true, string name = "FarmBackdrop")
+    public static SceneObject Build(Pose camera, int? tractorIndex = 0, bool includeGround = true, string name = "FarmBackdrop")
     {
         var root = new SceneObject(name)
         {
@@ -63,6 +65,10 @@ public static class FarmBackdrop
         Add(root, NatureModels.Bush(1), At(24, 33));
         Add(root, NatureModels.Rock(1), At(-26, 24), 30f);
         Add(root, NatureModels.Rock(0), At(18, 22.5f), 70f);
+        // A few things close by, at the sides, give the empty foreground some depth.
+        Add(root, NatureModels.Bush(2), At(-8.5f, 11.5f), 20f);
+        Add(root, NatureModels.Bush(0), At(9.5f, 13f), 80f);
+        Add(root, NatureModels.DeciduousTree(0, "NearTree"), At(-13f, 13f), 60f);
 
         (float Right, float Ahead, float Radius, float Height, bool Near)[] hills =
         [
@@ -85,8 +91,8 @@ public static class FarmBackdrop
             Add(root, cloud, At(right, ahead) + new Vector3(0, up, 0), 180f + i * 20f);
         }
 
-        var tractor = TractorCatalog.Build(tractorIndex, "ParkedTractor");
-        Add(root, tractor.Root, At(3.5f, 10.5f), 235f);
+        if (tractorIndex is { } index)
+            Add(root, TractorCatalog.Build(index, "ParkedTractor").Root, At(-4f, 11.5f), 130f);
         return root;
     }
 

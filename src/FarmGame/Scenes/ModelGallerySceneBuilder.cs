@@ -145,7 +145,7 @@ public static class ModelGallerySceneBuilder
         var field = CropModels.Field(CropKind.Wheat, 4f, 4f, 0.5f, "HarvestedField");
         for (int i = 0; i < field.ChildCount / 2; i++) CropModels.SetCut(field.Slot(i), true);
         Place(scene, field, g, 6f + 4.6f, 0.5f, 0f);
-        tour.AddStation("crops and field patches", Group(g, new Vector3(1f, 7f, -11f)), Group(g, new Vector3(1f, 0.5f, 3f)));
+        tour.AddStation("crops and field patches", Group(g, new Vector3(2f, 8f, -13f)), Group(g, new Vector3(2f, 0.5f, 3f)));
     }
 
     private static void Props(Scene scene, ModelGalleryTour tour)
@@ -157,7 +157,7 @@ public static class ModelGallerySceneBuilder
         Place(scene, PropModels.Crate(0.7f, "SmallCrate"), g, -9.6f, 0.3f, 40f);
         Place(scene, PropModels.ShippingContainer(null), g, -7.5f, 4f, 190f);
         Place(scene, PropModels.ShippingContainer(UiColor.Hex(0xc8462f), "RedContainer"), g, -3.5f, 4.5f, 175f);
-        Place(scene, PropModels.Ramp(), g, 3f, 3f, 160f);
+        Place(scene, PropModels.Ramp(), g, 3f, 3f, 60f);
         var bridge = PropModels.BridgeSegment(4f, 4f);
         Place(scene, bridge, g, 10f, 3f, 180f);
         bridge.LocalPosition += new Vector3(0, 0.45f, 0);
