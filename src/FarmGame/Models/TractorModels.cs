@@ -50,7 +50,7 @@ public static class TractorModels
             // A lifted body stands on four chrome shock absorbers from the axles.
             for (int s = -1; s <= 1; s += 2)
             {
-                string side = s > 0 ? "Left" : "Right";
+                string side = s > 0 ? "Right" : "Left";
                 bodyGroup.Beam($"ShockFront{side}", new Vector3(s * frontX * 0.55f, rf, frontAxle), new Vector3(s * bonnetWidth * 0.35f, bonnetBottom + 0.1f, frontAxle - 0.25f), 0.12f, 0.12f, P.Chrome);
                 bodyGroup.Beam($"ShockRear{side}", new Vector3(s * rearX * 0.55f, rr, 0.05f), new Vector3(s * body * 0.35f, housingBottom + 0.1f, -0.2f), 0.12f, 0.12f, P.Chrome);
             }
@@ -59,7 +59,7 @@ public static class TractorModels
             new Vector3(0, (bonnetTop + bonnetBottom) * 0.5f - 0.02f, bonnetFront + 0.03f));
         if (style.StripeColor is { } stripe)
             for (int s = -1; s <= 1; s += 2)
-                bodyGroup.Box(s > 0 ? "StripeLeft" : "StripeRight", new Vector3(0.03f, 0.12f, style.BonnetLength * 0.85f), stripe,
+                bodyGroup.Box(s > 0 ? "StripeRight" : "StripeLeft", new Vector3(0.03f, 0.12f, style.BonnetLength * 0.85f), stripe,
                     new Vector3(s * (bonnetWidth * 0.5f + 0.01f), bonnetTop - 0.2f, (bonnetRear + bonnetFront) * 0.5f + 0.05f));
 
         // Driver's place: seat on the housing, steering wheel on a column leaning back.
@@ -79,13 +79,13 @@ public static class TractorModels
 
         if (style.RearMudguards)
             for (int s = -1; s <= 1; s += 2)
-                RearMudguard(bodyGroup, s > 0 ? "MudguardLeft" : "MudguardRight", s * rearX, rr, wr, body * 0.5f, housingTop, c);
+                RearMudguard(bodyGroup, s > 0 ? "MudguardRight" : "MudguardLeft", s * rearX, rr, wr, body * 0.5f, housingTop, c);
         if (style.FrontMudguards)
             for (int s = -1; s <= 1; s += 2)
             {
                 float y = rf * 2f + 0.08f;
-                bodyGroup.Box(s > 0 ? "FrontGuardLeft" : "FrontGuardRight", new Vector3(wf + 0.1f, 0.05f, rf * 1.2f), c, new Vector3(s * frontX, y, frontAxle));
-                bodyGroup.Beam(s > 0 ? "FrontGuardArmLeft" : "FrontGuardArmRight", new Vector3(s * (frontX - wf * 0.5f), y - 0.02f, frontAxle),
+                bodyGroup.Box(s > 0 ? "FrontGuardRight" : "FrontGuardLeft", new Vector3(wf + 0.1f, 0.05f, rf * 1.2f), c, new Vector3(s * frontX, y, frontAxle));
+                bodyGroup.Beam(s > 0 ? "FrontGuardArmRight" : "FrontGuardArmLeft", new Vector3(s * (frontX - wf * 0.5f), y - 0.02f, frontAxle),
                     new Vector3(s * (bonnetWidth * 0.5f - 0.03f), MathF.Min(y - 0.02f, bonnetTop - 0.1f), frontAxle - 0.1f), 0.05f, 0.05f, P.MetalDark);
             }
 
@@ -109,10 +109,10 @@ public static class TractorModels
             new Vector3(0, (dropTop + hitchY) * 0.5f, -0.62f));
         bodyGroup.Box("Drawbar", new Vector3(0.12f, 0.06f, 0.4f), P.MetalDark, new Vector3(0, hitchY, -0.78f));
 
-        var fl = WheelParts.Wheel(root, "WheelFrontLeft", new Vector3(frontX, rf, frontAxle + shift), rf, wf, style.RimColor, 2);
-        var fr = WheelParts.Wheel(root, "WheelFrontRight", new Vector3(-frontX, rf, frontAxle + shift), rf, wf, style.RimColor, 2);
-        var rl = WheelParts.Wheel(root, "WheelRearLeft", new Vector3(rearX, rr, shift), rr, wr, style.RimColor, 3);
-        var rrw = WheelParts.Wheel(root, "WheelRearRight", new Vector3(-rearX, rr, shift), rr, wr, style.RimColor, 3);
+        var fl = WheelParts.Wheel(root, "WheelFrontLeft", new Vector3(-frontX, rf, frontAxle + shift), rf, wf, style.RimColor, 2);
+        var fr = WheelParts.Wheel(root, "WheelFrontRight", new Vector3(frontX, rf, frontAxle + shift), rf, wf, style.RimColor, 2);
+        var rl = WheelParts.Wheel(root, "WheelRearLeft", new Vector3(-rearX, rr, shift), rr, wr, style.RimColor, 3);
+        var rrw = WheelParts.Wheel(root, "WheelRearRight", new Vector3(rearX, rr, shift), rr, wr, style.RimColor, 3);
 
         return new VehicleModel
         {
@@ -143,8 +143,8 @@ public static class TractorModels
             case TractorCab.RollBar:
                 {
                     const float h = 1.3f;
-                    body.Box("RollBarLeft", new Vector3(0.08f, h, 0.08f), style.RoofColor, new Vector3(half - 0.04f, floor + h * 0.5f, rear));
-                    body.Box("RollBarRight", new Vector3(0.08f, h, 0.08f), style.RoofColor, new Vector3(-half + 0.04f, floor + h * 0.5f, rear));
+                    body.Box("RollBarRight", new Vector3(0.08f, h, 0.08f), style.RoofColor, new Vector3(half - 0.04f, floor + h * 0.5f, rear));
+                    body.Box("RollBarLeft", new Vector3(0.08f, h, 0.08f), style.RoofColor, new Vector3(-half + 0.04f, floor + h * 0.5f, rear));
                     body.Box("RollBarTop", new Vector3(half * 2f, 0.08f, 0.08f), style.RoofColor, new Vector3(0, floor + h, rear));
                     return floor + h + 0.04f;
                 }
@@ -221,8 +221,8 @@ public static class TractorModels
                 {
                     const float h = 1.9f;
                     var at = new Vector3(s * (bonnetWidth * 0.5f + 0.08f), housingTop + h * 0.5f - 0.2f, 0.7f);
-                    body.Cylinder(s > 0 ? "StackLeft" : "StackRight", 0.06f, h, P.Chrome, at);
-                    body.Cylinder(s > 0 ? "StackCapLeft" : "StackCapRight", 0.085f, 0.1f, P.MetalDark, at + new Vector3(0, h * 0.5f, 0));
+                    body.Cylinder(s > 0 ? "StackRight" : "StackLeft", 0.06f, h, P.Chrome, at);
+                    body.Cylinder(s > 0 ? "StackCapRight" : "StackCapLeft", 0.085f, 0.1f, P.MetalDark, at + new Vector3(0, h * 0.5f, 0));
                 }
                 break;
         }
@@ -233,7 +233,7 @@ public static class TractorModels
     {
         if ((style.Lights & TractorLights.Head) != 0)
             for (int s = -1; s <= 1; s += 2)
-                body.Cylinder(s > 0 ? "HeadlightLeft" : "HeadlightRight", 0.08f, 0.06f, P.Lamp,
+                body.Cylinder(s > 0 ? "HeadlightRight" : "HeadlightLeft", 0.08f, 0.06f, P.Lamp,
                     new Vector3(s * bonnetWidth * 0.3f, bonnetBottom + (bonnetTop - bonnetBottom) * 0.72f, bonnetFront + 0.07f), ModelParts.AlongZ).Glow(P.LampGlow);
 
         bool hasTop = style.Cab != TractorCab.OpenSeat;
@@ -244,7 +244,7 @@ public static class TractorModels
                 var at = hasTop
                     ? new Vector3(s * (cabHalf - 0.1f), cabTop + 0.02f, lampZ)
                     : new Vector3(s * rearX, rearRadius * 2f + 0.2f, 0.25f);
-                body.Box(s > 0 ? "WorkLightLeft" : "WorkLightRight", new Vector3(0.16f, 0.12f, 0.08f), P.Lamp, at).Glow(P.LampGlow);
+                body.Box(s > 0 ? "WorkLightRight" : "WorkLightLeft", new Vector3(0.16f, 0.12f, 0.08f), P.Lamp, at).Glow(P.LampGlow);
             }
         if ((style.Lights & TractorLights.Beacon) != 0 && hasTop)
         {
@@ -252,7 +252,7 @@ public static class TractorModels
             body.Cylinder("Beacon", 0.09f, 0.14f, P.Beacon, new Vector3(0, cabTop + 0.07f, z)).Glow(P.BeaconGlow);
         }
         for (int s = -1; s <= 1; s += 2)
-            body.Box(s > 0 ? "TailLightLeft" : "TailLightRight", new Vector3(0.1f, 0.08f, 0.05f), P.TailLight,
+            body.Box(s > 0 ? "TailLightRight" : "TailLightLeft", new Vector3(0.1f, 0.08f, 0.05f), P.TailLight,
                 new Vector3(s * (style.BodyWidth * 0.5f - 0.1f), housingTop - 0.15f, -0.62f)).Glow(UiColor.Hex(0x401010));
     }
 
@@ -268,7 +268,7 @@ public static class TractorModels
             var m = mount with { X = s * armX };
             var e = elbow with { X = s * armX };
             var b = bucketPivot with { X = s * armX };
-            string side = s > 0 ? "Left" : "Right";
+            string side = s > 0 ? "Right" : "Left";
             body.Beam($"LoaderBoom{side}", m, e, 0.08f, 0.12f, color);
             body.Beam($"LoaderArm{side}", e, b, 0.08f, 0.12f, color);
             body.Box($"LoaderMast{side}", new Vector3(0.1f, bonnetTop + 0.3f - (style.FrontWheelRadius + 0.1f), 0.18f), P.MetalDark,
@@ -280,6 +280,6 @@ public static class TractorModels
         body.Box("BucketFloor", new Vector3(bucketWidth, 0.08f, 0.6f), P.MetalDark, new Vector3(0, 0.1f, bucketPivot.Z + 0.32f));
         body.Box("BucketLip", new Vector3(bucketWidth + 0.02f, 0.05f, 0.1f), P.Chrome, new Vector3(0, 0.08f, bucketPivot.Z + 0.64f));
         for (int s = -1; s <= 1; s += 2)
-            body.Box(s > 0 ? "BucketSideLeft" : "BucketSideRight", new Vector3(0.05f, 0.5f, 0.6f), P.MetalDark, new Vector3(s * bucketWidth * 0.5f, 0.33f, bucketPivot.Z + 0.32f));
+            body.Box(s > 0 ? "BucketSideRight" : "BucketSideLeft", new Vector3(0.05f, 0.5f, 0.6f), P.MetalDark, new Vector3(s * bucketWidth * 0.5f, 0.33f, bucketPivot.Z + 0.32f));
     }
 }
