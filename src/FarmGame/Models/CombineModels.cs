@@ -86,17 +86,31 @@ public static class CombineModels
         var vehicle = new VehicleModel
         {
             Root = root,
-            WheelFrontLeft = fl, WheelFrontRight = fr, WheelRearLeft = rl, WheelRearRight = rr,
-            FrontWheelRadius = frontRadius, RearWheelRadius = rearRadius, FrontWheelWidth = frontWidth, RearWheelWidth = rearWidth,
-            WheelBase = frontZ - rearZ, FrontTrack = frontX * 2f, RearTrack = rearX * 2f,
+            WheelFrontLeft = fl,
+            WheelFrontRight = fr,
+            WheelRearLeft = rl,
+            WheelRearRight = rr,
+            FrontWheelRadius = frontRadius,
+            RearWheelRadius = rearRadius,
+            FrontWheelWidth = frontWidth,
+            RearWheelWidth = rearWidth,
+            WheelBase = frontZ - rearZ,
+            FrontTrack = frontX * 2f,
+            RearTrack = rearX * 2f,
             Bounds = ModelBounds.Of(root),
-            DriverSeat = seat, Hitch = hitch,
+            DriverSeat = seat,
+            Hitch = hitch,
             SteersWithRearWheels = true,
         };
         return new CombineModel
         {
-            Vehicle = vehicle, CuttingHeader = header, Reel = reel, ReelSpinner = spinner,
-            GrainTank = tank, Grain = grain, UnloadingAuger = auger,
+            Vehicle = vehicle,
+            CuttingHeader = header,
+            Reel = reel,
+            ReelSpinner = spinner,
+            GrainTank = tank,
+            Grain = grain,
+            UnloadingAuger = auger,
         };
     }
 

@@ -48,8 +48,14 @@ public static class FarmerModels
 
         return new FarmerModel
         {
-            Root = root, LeftLeg = leftLeg, RightLeg = rightLeg, LeftArm = leftArm, RightArm = rightArm, Head = head,
-            Height = ShoulderY + 0.06f + 0.54f, HipHeight = HipY,
+            Root = root,
+            LeftLeg = leftLeg,
+            RightLeg = rightLeg,
+            LeftArm = leftArm,
+            RightArm = rightArm,
+            Head = head,
+            Height = ShoulderY + 0.06f + 0.54f,
+            HipHeight = HipY,
         };
     }
 

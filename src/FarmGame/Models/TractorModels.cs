@@ -117,11 +117,20 @@ public static class TractorModels
         return new VehicleModel
         {
             Root = root,
-            WheelFrontLeft = fl, WheelFrontRight = fr, WheelRearLeft = rl, WheelRearRight = rrw,
-            FrontWheelRadius = rf, RearWheelRadius = rr, FrontWheelWidth = wf, RearWheelWidth = wr,
-            WheelBase = wheelBase, FrontTrack = frontX * 2f, RearTrack = rearX * 2f,
+            WheelFrontLeft = fl,
+            WheelFrontRight = fr,
+            WheelRearLeft = rl,
+            WheelRearRight = rrw,
+            FrontWheelRadius = rf,
+            RearWheelRadius = rr,
+            FrontWheelWidth = wf,
+            RearWheelWidth = wr,
+            WheelBase = wheelBase,
+            FrontTrack = frontX * 2f,
+            RearTrack = rearX * 2f,
             Bounds = ModelBounds.Of(root),
-            DriverSeat = seat, Hitch = hitch,
+            DriverSeat = seat,
+            Hitch = hitch,
         };
     }
 
@@ -132,37 +141,37 @@ public static class TractorModels
         switch (style.Cab)
         {
             case TractorCab.RollBar:
-            {
-                const float h = 1.3f;
-                body.Box("RollBarLeft", new Vector3(0.08f, h, 0.08f), style.RoofColor, new Vector3(half - 0.04f, floor + h * 0.5f, rear));
-                body.Box("RollBarRight", new Vector3(0.08f, h, 0.08f), style.RoofColor, new Vector3(-half + 0.04f, floor + h * 0.5f, rear));
-                body.Box("RollBarTop", new Vector3(half * 2f, 0.08f, 0.08f), style.RoofColor, new Vector3(0, floor + h, rear));
-                return floor + h + 0.04f;
-            }
+                {
+                    const float h = 1.3f;
+                    body.Box("RollBarLeft", new Vector3(0.08f, h, 0.08f), style.RoofColor, new Vector3(half - 0.04f, floor + h * 0.5f, rear));
+                    body.Box("RollBarRight", new Vector3(0.08f, h, 0.08f), style.RoofColor, new Vector3(-half + 0.04f, floor + h * 0.5f, rear));
+                    body.Box("RollBarTop", new Vector3(half * 2f, 0.08f, 0.08f), style.RoofColor, new Vector3(0, floor + h, rear));
+                    return floor + h + 0.04f;
+                }
             case TractorCab.Canopy:
-            {
-                const float h = 1.45f;
-                for (int i = 0; i < 4; i++)
                 {
-                    float x = (i & 1) == 0 ? half - 0.03f : -half + 0.03f, z = (i & 2) == 0 ? rear : front;
-                    body.Box($"CanopyPost{i}", new Vector3(0.06f, h, 0.06f), P.MetalDark, new Vector3(x, floor + h * 0.5f, z));
+                    const float h = 1.45f;
+                    for (int i = 0; i < 4; i++)
+                    {
+                        float x = (i & 1) == 0 ? half - 0.03f : -half + 0.03f, z = (i & 2) == 0 ? rear : front;
+                        body.Box($"CanopyPost{i}", new Vector3(0.06f, h, 0.06f), P.MetalDark, new Vector3(x, floor + h * 0.5f, z));
+                    }
+                    body.Box("Roof", new Vector3(half * 2f + 0.3f, 0.1f, front - rear + 0.35f), style.RoofColor, new Vector3(0, floor + h + 0.05f, (front + rear) * 0.5f));
+                    return floor + h + 0.1f;
                 }
-                body.Box("Roof", new Vector3(half * 2f + 0.3f, 0.1f, front - rear + 0.35f), style.RoofColor, new Vector3(0, floor + h + 0.05f, (front + rear) * 0.5f));
-                return floor + h + 0.1f;
-            }
             case TractorCab.GlassCab:
-            {
-                const float h = 1.4f;
-                body.Box("CabGlass", new Vector3(half * 2f - 0.04f, h - 0.05f, front - rear - 0.04f), P.Glass, new Vector3(0, floor + (h - 0.05f) * 0.5f, (front + rear) * 0.5f));
-                body.Box("CabDoorPanel", new Vector3(half * 2f, 0.35f, front - rear), style.BodyColor, new Vector3(0, floor + 0.175f, (front + rear) * 0.5f));
-                for (int i = 0; i < 4; i++)
                 {
-                    float x = (i & 1) == 0 ? half - 0.04f : -half + 0.04f, z = (i & 2) == 0 ? rear + 0.02f : front - 0.02f;
-                    body.Box($"CabPillar{i}", new Vector3(0.09f, h, 0.09f), style.BodyColor, new Vector3(x, floor + h * 0.5f, z));
+                    const float h = 1.4f;
+                    body.Box("CabGlass", new Vector3(half * 2f - 0.04f, h - 0.05f, front - rear - 0.04f), P.Glass, new Vector3(0, floor + (h - 0.05f) * 0.5f, (front + rear) * 0.5f));
+                    body.Box("CabDoorPanel", new Vector3(half * 2f, 0.35f, front - rear), style.BodyColor, new Vector3(0, floor + 0.175f, (front + rear) * 0.5f));
+                    for (int i = 0; i < 4; i++)
+                    {
+                        float x = (i & 1) == 0 ? half - 0.04f : -half + 0.04f, z = (i & 2) == 0 ? rear + 0.02f : front - 0.02f;
+                        body.Box($"CabPillar{i}", new Vector3(0.09f, h, 0.09f), style.BodyColor, new Vector3(x, floor + h * 0.5f, z));
+                    }
+                    body.Box("Roof", new Vector3(half * 2f + 0.22f, 0.14f, front - rear + 0.3f), style.RoofColor, new Vector3(0, floor + h + 0.07f, (front + rear) * 0.5f));
+                    return floor + h + 0.14f;
                 }
-                body.Box("Roof", new Vector3(half * 2f + 0.22f, 0.14f, front - rear + 0.3f), style.RoofColor, new Vector3(0, floor + h + 0.07f, (front + rear) * 0.5f));
-                return floor + h + 0.14f;
-            }
             default:
                 return floor;
         }
@@ -198,15 +207,15 @@ public static class TractorModels
         {
             case ExhaustStyle.Pipe:
             case ExhaustStyle.Chrome:
-            {
-                bool chrome = style.Exhaust == ExhaustStyle.Chrome;
-                float h = chrome ? 1.1f : 0.75f;
-                var at = new Vector3(bonnetWidth * 0.5f - 0.12f, bonnetTop + h * 0.5f - 0.05f, bonnetRear + style.BonnetLength * 0.7f);
-                body.Cylinder("Exhaust", 0.05f, h, chrome ? P.Chrome : P.MetalDark, at);
-                body.Cylinder("ExhaustCap", 0.075f, 0.08f, P.MetalDark, at + new Vector3(0, h * 0.5f, 0));
-                if (chrome) body.Cylinder("Muffler", 0.08f, 0.35f, P.Chrome, at + new Vector3(0, -h * 0.15f, 0));
-                break;
-            }
+                {
+                    bool chrome = style.Exhaust == ExhaustStyle.Chrome;
+                    float h = chrome ? 1.1f : 0.75f;
+                    var at = new Vector3(bonnetWidth * 0.5f - 0.12f, bonnetTop + h * 0.5f - 0.05f, bonnetRear + style.BonnetLength * 0.7f);
+                    body.Cylinder("Exhaust", 0.05f, h, chrome ? P.Chrome : P.MetalDark, at);
+                    body.Cylinder("ExhaustCap", 0.075f, 0.08f, P.MetalDark, at + new Vector3(0, h * 0.5f, 0));
+                    if (chrome) body.Cylinder("Muffler", 0.08f, 0.35f, P.Chrome, at + new Vector3(0, -h * 0.15f, 0));
+                    break;
+                }
             case ExhaustStyle.TwinStacks:
                 for (int s = -1; s <= 1; s += 2)
                 {

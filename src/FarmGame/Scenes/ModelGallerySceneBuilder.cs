@@ -54,18 +54,17 @@ public static class ModelGallerySceneBuilder
         for (int i = 0; i < TractorCatalog.Count; i++)
         {
             bool firstRow = i < 6;
-            int column = firstRow ? i : i - 6;
-            float right = (column - 2.5f) * 5.2f;
+            float right = firstRow ? (i - 2.5f) * 5.5f : (i - 8) * 5.5f;
             // Turned three-quarters towards the camera so the side, nose and wheels all show.
-            Place(scene, TractorCatalog.Build(i, $"Tractor{i}").Root, firstRow ? 0 : 1, right, firstRow ? 0f : 0f, 215f);
+            Place(scene, TractorCatalog.Build(i, $"Tractor{i}").Root, firstRow ? 0 : 1, right, 0f, 215f);
         }
         var farmer = FarmerModels.Build();
-        Place(scene, farmer.Root, 1, 17f, -1f, 200f);
+        Place(scene, farmer.Root, 1, 3.5f, -6f, 200f);
         var walker = FarmerModels.Build("WalkingFarmer", UiColor.Hex(0x3f7fc1));
-        Place(scene, walker.Root, 1, 19.5f, -1f, 150f);
+        Place(scene, walker.Root, 1, 6f, -6f, 150f);
         walker.Root.Add(new WalkAnimator { Speed = 1.4f });
-        tour.AddStation("tractors 0-5", Group(0, new Vector3(0, 6.5f, -19f)), Group(0, new Vector3(0, 0.9f, 0)));
-        tour.AddStation("tractors 6-10 and farmer", Group(1, new Vector3(3f, 6.5f, -19f)), Group(1, new Vector3(3f, 0.9f, 0)));
+        tour.AddStation("tractors 0-5", Group(0, new Vector3(0, 5.5f, -17f)), Group(0, new Vector3(0, 1.0f, 0)));
+        tour.AddStation("tractors 6-10 and farmer", Group(1, new Vector3(0f, 5.5f, -17f)), Group(1, new Vector3(0f, 1.0f, 0)));
     }
 
     private static void Machines(Scene scene, ModelGalleryTour tour)

@@ -73,6 +73,14 @@ public class TractorModelTests
             Assert.True(shapes.Add((s.Cab, s.RearWheelRadius, s.FrontWheelRadius, s.Front)), $"{s.Name} has another tractor's silhouette");
     }
 
+    [Fact]
+    public void There_is_a_tractor_model_for_every_vehicle_in_the_vehicle_table()
+    {
+        var table = FarmGame.Content.VehicleCatalog.Load();
+        Assert.Equal(table.Count, TractorCatalog.Count);
+        for (int i = 0; i < table.Count; i++) Assert.Equal(table.Vehicles[i].Name, TractorCatalog.Style(i).Name);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(11)]
