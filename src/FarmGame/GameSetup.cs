@@ -4,6 +4,7 @@ using FarmGame.Engine.Services;
 using FarmGame.Scenes;
 using FarmGame.Scenes.MainMenu;
 using FarmGame.Scenes.Stunt;
+using FarmGame.Scenes.TestTrack;
 
 namespace FarmGame;
 
@@ -23,6 +24,7 @@ public static class GameSetup
         run.Director.Register(SceneIds.MainMenu, MainMenuSceneBuilder.Build);
         run.Director.Register(SceneIds.StuntAndFree, StuntSceneBuilder.Build);
         run.Director.Register(ModelGallerySceneBuilder.SceneId, ModelGallerySceneBuilder.Build);
+        run.Director.Register(TestTrackSceneBuilder.SceneId, TestTrackSceneBuilder.Build);
         return run;
     }
 }

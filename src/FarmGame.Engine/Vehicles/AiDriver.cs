@@ -47,6 +47,23 @@ public sealed class AiDriver : Component
         Finished = false;
     }
 
+    /// <summary>Carries on from the waypoint nearest the vehicle (after the player hands it over mid-field), keeping the lap count.</summary>
+    public void ContinueFromNearest()
+    {
+        if (Route.Count == 0) return;
+        var here = Object.WorldPosition;
+        int best = 0;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < Route.Count; i++)
+        {
+            float d = Vector3.DistanceSquared(here, Route[i].WorldPosition);
+            if (d < bestDistance) { bestDistance = d; best = i; }
+        }
+        next = best;
+        wrapped = false;
+        Finished = false;
+    }
+
     protected override void OnCreate() => vehicle = Object.GetInParent<VehicleController>();
 
     protected override void OnDisable()
