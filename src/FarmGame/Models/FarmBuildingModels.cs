@@ -206,7 +206,7 @@ public static class FarmBuildingModels
         for (int i = 0; i < stripes; i++)
         {
             float x = -2.2f + (i + 0.5f) * (4.4f / stripes);
-            root.Box($"Awning{i}", new Vector3(4.4f / stripes + 0.005f, 0.08f, 3.1f), i % 2 == 0 ? P.BarnRed : P.Trim,
+            root.Box($"Awning{i}", new Vector3(4.4f / stripes, 0.08f, 3.1f), i % 2 == 0 ? P.BarnRed : P.Trim,
                 new Vector3(x, 2.9f, 0.15f), ModelParts.PitchDegrees(7f));
         }
 

@@ -24,7 +24,7 @@ public static class FarmerModels
         var rightLeg = Leg(root, RightLegName, 0.11f);
 
         var torso = root.Group("Torso", new Vector3(0, HipY, 0));
-        torso.Box("Hips", new Vector3(0.44f, 0.2f, 0.26f), P.Denim, new Vector3(0, 0.02f, 0));
+        torso.Box("Hips", new Vector3(0.46f, 0.2f, 0.28f), P.Denim, new Vector3(0, 0.02f, 0));
         torso.Box("Shirt", new Vector3(0.44f, 0.5f, 0.26f), shirt, new Vector3(0, 0.33f, 0));
         torso.Box("Bib", new Vector3(0.3f, 0.3f, 0.03f), P.Denim, new Vector3(0, 0.24f, 0.135f));
         torso.Box("StrapRight", new Vector3(0.06f, 0.3f, 0.28f), P.Denim, new Vector3(0.1f, 0.44f, 0));

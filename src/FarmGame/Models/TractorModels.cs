@@ -163,11 +163,10 @@ public static class TractorModels
                 {
                     const float h = 1.4f;
                     body.Box("CabGlass", new Vector3(half * 2f - 0.04f, h - 0.05f, front - rear - 0.04f), P.Glass, new Vector3(0, floor + (h - 0.05f) * 0.5f, (front + rear) * 0.5f));
-                    body.Box("CabDoorPanel", new Vector3(half * 2f, 0.35f, front - rear), style.BodyColor, new Vector3(0, floor + 0.175f, (front + rear) * 0.5f));
                     for (int i = 0; i < 4; i++)
                     {
                         float x = (i & 1) == 0 ? half - 0.04f : -half + 0.04f, z = (i & 2) == 0 ? rear + 0.02f : front - 0.02f;
-                        body.Box($"CabPillar{i}", new Vector3(0.09f, h, 0.09f), style.BodyColor, new Vector3(x, floor + h * 0.5f, z));
+                        body.Box($"CabPillar{i}", new Vector3(0.11f, h, 0.11f), style.BodyColor, new Vector3(x, floor + h * 0.5f, z));
                     }
                     body.Box("Roof", new Vector3(half * 2f + 0.22f, 0.14f, front - rear + 0.3f), style.RoofColor, new Vector3(0, floor + h + 0.07f, (front + rear) * 0.5f));
                     return floor + h + 0.14f;
@@ -178,7 +177,7 @@ public static class TractorModels
     }
 
     /// <summary>
-    /// A rear mudguard: a flat top and a sloped back plate around the wheel, held by an inner panel
+    /// A rear mudguard: a flat top and a sloped front plate around the wheel, held by an inner panel
     /// that stands on the housing.
     /// </summary>
     private static void RearMudguard(SceneObject body, string name, float x, float radius, float width, float bodyHalf, float housingTop, UiColor color)
@@ -187,14 +186,10 @@ public static class TractorModels
         float d = radius + 0.08f;
         float segment = 2f * d * MathF.Tan(MathF.PI / 8f) + 0.04f;
         guard.Box("Top", new Vector3(width + 0.12f, 0.05f, segment), color, new Vector3(0, d, 0));
-        for (int i = 0; i < 2; i++)
-        {
-            // The two slopes, 45 degrees either side of the top, follow the tyre's curve.
-            float phi = i == 0 ? 135f : 45f;
-            float r = phi * MathF.PI / 180f;
-            guard.Box(i == 0 ? "Back" : "Front", new Vector3(width + 0.12f, 0.05f, segment), color,
-                new Vector3(0, MathF.Sin(r) * d, MathF.Cos(r) * d), ModelParts.PitchDegrees(90f - phi));
-        }
+        // The front slope, 45 degrees ahead of the top, follows the tyre's curve down towards the bonnet.
+        float phi = MathF.PI / 4f;
+        guard.Box("Front", new Vector3(width + 0.12f, 0.05f, segment), color,
+            new Vector3(0, MathF.Sin(phi) * d, MathF.Cos(phi) * d), ModelParts.PitchDegrees(45f));
         float side = MathF.Sign(x);
         float innerX = side * (bodyHalf + 0.02f) - x;
         float bottom = MathF.Min(housingTop - 0.1f - radius, d - 0.1f);
@@ -261,16 +256,15 @@ public static class TractorModels
     {
         float armX = bonnetWidth * 0.5f + 0.06f;
         var mount = new Vector3(armX, bonnetTop + 0.25f, bonnetRear + 0.1f);
-        var elbow = new Vector3(armX, bonnetTop + 0.15f, noseFront - 0.2f);
         var bucketPivot = new Vector3(armX, 0.45f, noseFront + 0.55f);
         for (int s = -1; s <= 1; s += 2)
         {
+            string side = s < 0 ? "Left" : "Right";
+            // The arm runs level along the bonnet, then drops to the bucket in front of the nose.
             var m = mount with { X = s * armX };
-            var e = elbow with { X = s * armX };
-            var b = bucketPivot with { X = s * armX };
-            string side = s > 0 ? "Right" : "Left";
-            body.Beam($"LoaderBoom{side}", m, e, 0.08f, 0.12f, color);
-            body.Beam($"LoaderArm{side}", e, b, 0.08f, 0.12f, color);
+            var elbow = new Vector3(s * armX, bonnetTop + 0.15f, noseFront - 0.2f);
+            body.Beam($"LoaderBoom{side}", m, elbow, 0.08f, 0.12f, color);
+            body.Beam($"LoaderArm{side}", elbow, bucketPivot with { X = s * armX }, 0.08f, 0.12f, color);
             body.Box($"LoaderMast{side}", new Vector3(0.1f, bonnetTop + 0.3f - (style.FrontWheelRadius + 0.1f), 0.18f), P.MetalDark,
                 new Vector3(s * armX, (bonnetTop + 0.3f + style.FrontWheelRadius + 0.1f) * 0.5f, bonnetRear + 0.1f));
         }
@@ -279,7 +273,5 @@ public static class TractorModels
         body.Box("BucketBack", new Vector3(bucketWidth, 0.6f, 0.08f), P.MetalDark, new Vector3(0, 0.38f, bucketPivot.Z + 0.05f));
         body.Box("BucketFloor", new Vector3(bucketWidth, 0.08f, 0.6f), P.MetalDark, new Vector3(0, 0.1f, bucketPivot.Z + 0.32f));
         body.Box("BucketLip", new Vector3(bucketWidth + 0.02f, 0.05f, 0.1f), P.Chrome, new Vector3(0, 0.08f, bucketPivot.Z + 0.64f));
-        for (int s = -1; s <= 1; s += 2)
-            body.Box(s > 0 ? "BucketSideRight" : "BucketSideLeft", new Vector3(0.05f, 0.5f, 0.6f), P.MetalDark, new Vector3(s * bucketWidth * 0.5f, 0.33f, bucketPivot.Z + 0.32f));
     }
 }

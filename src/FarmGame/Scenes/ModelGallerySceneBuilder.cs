@@ -89,7 +89,7 @@ public static class ModelGallerySceneBuilder
         Place(scene, puller.Root, g, 18f, 4f, 250f);
         var trailer = ImplementModels.Trailer();
         puller.Hitch.AddChild(trailer.Root);
-        tour.AddStation("harvester and implements", Group(g, new Vector3(2f, 8f, -20f)), Group(g, new Vector3(2f, 1.2f, 1f)));
+        tour.AddStation("harvester and implements", Group(g, new Vector3(4f, 8.5f, -22f)), Group(g, new Vector3(4f, 1.2f, 1f)));
     }
 
     private static void Buildings(Scene scene, ModelGalleryTour tour)
