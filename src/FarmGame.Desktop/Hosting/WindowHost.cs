@@ -223,6 +223,9 @@ internal static class WindowHost
                 int kept = Math.Min(measured, frameMs.Length);
                 BenchReport.From(frameMs.AsSpan(0, kept), allocEnd - allocStart, drawCallSum, benchSteps, benchTicks, Stopwatch.Frequency, rss)
                     .WriteTo(output);
+                // Bench scenes may measure more (the physics bench times a bare Jitter2 world beside ours).
+                if (run.Director.Current is Scene benchScene)
+                    foreach (var figures in benchScene.FindComponents<IBenchFigures>()) figures.WriteBenchFigures(output);
             }
 
             if (script?.Failure is string failure)
