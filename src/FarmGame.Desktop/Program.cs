@@ -32,35 +32,18 @@ public static class Program
             }
         }
 
-        using var session = GameSession.Create(options, error);
-        if (session == null) return CommandLine.BadUsageExitCode;
+        using var session = GameSession.Create(options, error, out int failureCode);
+        if (session == null) return failureCode;
+
+        IFrameScript? MakeScript(bool windowed) => scriptLines == null
+            ? null
+            : FrameScripts.Create(session.Run, scriptLines, Path.GetFileName(options.ScriptPath!), output, windowed, workingDirectory);
 
         if (options.Headless)
         {
             session.LoadStartScene();
-            var script = CreateScript(session, options, scriptLines, output, error, windowed: false, workingDirectory, out bool failed);
-            if (failed) return CommandLine.BadUsageExitCode;
-            return HeadlessRunner.Run(session, options, script, error);
+            return HeadlessRunner.Run(session, options, MakeScript(windowed: false), error);
         }
-
-        return WindowHost.Run(session, options, windowed =>
-        {
-            var script = CreateScript(session, options, scriptLines, output, error, windowed, workingDirectory, out bool failed);
-            return (script, failed);
-        }, output, error);
-    }
-
-    private static IFrameScript? CreateScript(GameSession session, LaunchOptions options, string[]? lines, TextWriter output,
-        TextWriter error, bool windowed, string workingDirectory, out bool failed)
-    {
-        failed = false;
-        if (lines == null) return null;
-        var script = FrameScripts.Create(session.Run, lines, Path.GetFileName(options.ScriptPath!), output, windowed, workingDirectory, out var why);
-        if (script == null)
-        {
-            error.WriteLine($"Cannot run script '{options.ScriptPath}': {why}");
-            failed = true;
-        }
-        return script;
+        return WindowHost.Run(session, options, () => MakeScript(windowed: true), output, error);
     }
 }

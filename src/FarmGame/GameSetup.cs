@@ -4,6 +4,7 @@ using FarmGame.Engine.Services;
 using FarmGame.Scenes;
 using FarmGame.Scenes.MainMenu;
 using FarmGame.Scenes.Stunt;
+using FarmGame.Scenes.TestTrack;
 
 namespace FarmGame;
 
@@ -25,6 +26,7 @@ public static class GameSetup
         run.Director.Register(ModelGallerySceneBuilder.SceneId, ModelGallerySceneBuilder.Build);
         run.Director.Register(SceneIds.PhysicsLab, PhysicsLabSceneBuilder.Build);
         run.Director.Register(SceneIds.BenchPhysics, PhysicsBenchSceneBuilder.Build);
+        run.Director.Register(TestTrackSceneBuilder.SceneId, TestTrackSceneBuilder.Build);
         return run;
     }
 }

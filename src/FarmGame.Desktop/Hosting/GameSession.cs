@@ -1,5 +1,6 @@
 using FarmGame.Desktop.Cli;
 using FarmGame.Engine;
+using FarmGame.Engine.Content;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Storage;
 
@@ -22,9 +23,13 @@ internal sealed class GameSession : IDisposable
     public string StartScene { get; }
     public string ScreenshotsDirectory { get; }
 
-    /// <summary>Opens the store and builds the run; null (with one line on <paramref name="error"/>) when the scene is unknown.</summary>
-    public static GameSession? Create(LaunchOptions options, TextWriter error)
+    /// <summary>
+    /// Opens the store and builds the run. Null, with one line on <paramref name="error"/> and the exit code,
+    /// when the game's content tables are broken (1) or the start scene is unknown (2).
+    /// </summary>
+    public static GameSession? Create(LaunchOptions options, TextWriter error, out int failureCode)
     {
+        failureCode = 0;
         var log = new GameLog(error);
         var store = SaveStore.Open(options.DataDirectory, log);
         if (store.RecoveryNotice != null) log.Info(store.RecoveryNotice);
@@ -42,13 +47,22 @@ internal sealed class GameSession : IDisposable
             Random = repeatable ? new SeededRandom(AutomationSeed) : new SeededRandom(),
             DataDirectory = options.DataDirectory,
         };
-        var run = GameSetup.CreateRun(services);
+        GameRun run;
+        try { run = GameSetup.CreateRun(services); }
+        catch (ContentError e)
+        {
+            error.WriteLine(e.Message);
+            services.Dispose();
+            failureCode = 1;
+            return null;
+        }
         run.Director.Register(RenderCheckScene.Id, RenderCheckScene.Build);
         var scene = options.Scene ?? SceneIds.MainMenu;
         if (!run.Director.Has(scene))
         {
             error.WriteLine($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", run.Director.Identifiers.Select(id => $"'{id}'"))}.");
             run.Dispose();
+            failureCode = CommandLine.BadUsageExitCode;
             return null;
         }
         run.Input.ScreenWidth = options.Width;

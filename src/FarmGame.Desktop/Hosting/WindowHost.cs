@@ -20,7 +20,7 @@ internal static class WindowHost
     public const int BenchMeasuredFrames = 600;
     private const float FixedFrameSeconds = 1f / 60f;
 
-    public static int Run(GameSession session, LaunchOptions options, Func<bool, (IFrameScript? Script, bool Failed)> makeScript,
+    public static int Run(GameSession session, LaunchOptions options, Func<IFrameScript?> makeScript,
         TextWriter output, TextWriter error)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -118,24 +118,19 @@ internal static class WindowHost
             this.error = error;
         }
 
-        public int Run(Func<bool, (IFrameScript? Script, bool Failed)> makeScript)
+        public int Run(Func<IFrameScript?> makeScript)
         {
             var run = session.Run;
             IFrameScript? script = null;
             bool scriptWanted = options.ScriptPath != null;
-            if (scriptWanted && !options.Bench)
-            {
-                var made = makeScript(true);
-                if (made.Failed) return CommandLine.BadUsageExitCode;
-                script = made.Script;
-            }
+            if (scriptWanted && !options.Bench) script = makeScript();
 
             // Bench bookkeeping: frame times after the warm-up, and the counters at its end.
             int warmup = options.Bench ? BenchWarmupFrames : 0;
             int measuredLimit = options.Bench
                 ? (scriptWanted ? options.Frames ?? int.MaxValue : options.Frames ?? BenchMeasuredFrames)
                 : int.MaxValue;
-            var frameMs = new double[options.Bench ? Math.Min(measuredLimit, 1 << 20) : 0];
+            var frameMs = new double[options.Bench ? Math.Max(warmup, Math.Min(measuredLimit, 1 << 20)) : 0];
             int measured = 0;
             long allocStart = 0, drawCallSum = 0, benchSteps = 0, benchTicks = 0;
             long frameLimit = options.Bench ? (long)warmup + measuredLimit : options.Frames ?? long.MaxValue;
@@ -148,12 +143,8 @@ internal static class WindowHost
                 if (Raylib.WindowShouldClose()) { closed = true; break; }
                 input.Poll();
 
-                if (options.Bench && scriptWanted && script == null && frames == warmup)
-                {
-                    var made = makeScript(true);
-                    if (made.Failed) return CommandLine.BadUsageExitCode;
-                    script = made.Script;
-                }
+                // The bench's script starts after the warm-up, so its frames are the measured ones.
+                if (options.Bench && scriptWanted && script == null && frames == warmup) script = makeScript();
                 if (script != null && !script.BeforeFrame()) { scriptEnded = true; break; }
 
                 if (script == null) input.Fill(run.Input);
@@ -194,14 +185,18 @@ internal static class WindowHost
 
                 if (options.Bench)
                 {
-                    if (frames == warmup) allocStart = GC.GetAllocatedBytesForCurrentThread();
-                    else if (frames > warmup)
+                    // Warm-up frames take the same path as measured ones (so nothing runs for the first
+                    // time while measuring); the sums restart when the warm-up ends.
+                    if (measured < frameMs.Length) frameMs[measured] = seconds * 1000.0;
+                    measured++;
+                    drawCallSum += drawCalls;
+                    benchSteps += steps;
+                    benchTicks += ticks;
+                    if (frames == warmup)
                     {
-                        if (measured < frameMs.Length) frameMs[measured] = seconds * 1000.0;
-                        measured++;
-                        drawCallSum += drawCalls;
-                        benchSteps += steps;
-                        benchTicks += ticks;
+                        measured = 0;
+                        drawCallSum = benchSteps = benchTicks = 0;
+                        allocStart = GC.GetAllocatedBytesForCurrentThread();
                     }
                 }
                 if (run.QuitRequested) break;

@@ -29,6 +29,12 @@ internal sealed unsafe class InstanceBatch : IDisposable
 
     public int Count { get; private set; }
 
+    /// <summary>Makes room for this many shapes up front (at a scene load), so frames never grow the batch.</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity > items.Length) Array.Resize(ref items, capacity);
+    }
+
     public void Add(in ShapeInstance instance)
     {
         // Grows only while a scene shows more shapes of this mesh than ever before.

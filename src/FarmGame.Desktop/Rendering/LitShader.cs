@@ -53,15 +53,20 @@ internal static class LitShader
             vec3 hemi = mix(vec3(0.74, 0.72, 0.70), vec3(1.16, 1.17, 1.22), n.y * 0.5 + 0.5);
             // Light scattered by the sky opposite the sun, so faces in shade still show their shape.
             vec3 away = vec3(sunDir.x, 0.0, sunDir.z);
-            float fill = dot(away, away) > 1e-6 ? max(dot(n, normalize(away)), 0.0) * 0.3 : 0.0;
+            float fill = dot(away, away) > 1e-6 ? max(dot(n, normalize(away)), 0.0) * 0.38 : 0.0;
             vec3 sunLight = vec3(1.0, 0.97, 0.9);
             vec3 base = fragColor.rgb;
             vec3 lit = base * (ambient * hemi + (1.0 - ambient) * (sun * sunLight + fill * vec3(0.85, 0.92, 1.0))) + fragEmission;
             float fog = 0.0;
             if (fogRange.y > fogRange.x)
             {
-                fog = clamp((length(toEye) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                float dist = length(toEye);
+                fog = clamp((dist - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
                 fog = fog * fog * (3.0 - 2.0 * fog);
+                // Far surfaces seen within a few degrees of the horizon melt into it, so the edge of
+                // the ground never shows as a hard line against the sky; near ones are left alone.
+                float level = 1.0 - smoothstep(0.0, 0.05, abs(toEye.y) / max(dist, 1e-3));
+                fog = max(fog, 0.8 * level * smoothstep(fogRange.x, fogRange.x * 1.5, dist));
             }
             finalColor = vec4(mix(lit, fogColor, fog), fragColor.a);
         }

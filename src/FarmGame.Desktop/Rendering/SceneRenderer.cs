@@ -22,6 +22,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshLibrary meshes = new();
     private readonly Shader shader;
     private readonly int locViewProj, locSunDir, locAmbient, locViewPos, locFogColor, locFogRange;
+    private readonly Dictionary<InstanceBatch, int> planned = new();
+    private Scene? preparedScene;
 
     public SceneRenderer()
     {
@@ -48,6 +50,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         CameraView? camera = null;
         SceneLighting? lighting = null;
         IReadOnlyList<Component>? comps = scene?.OrderedComponents;
+        if (scene != null && !ReferenceEquals(scene, preparedScene)) Prepare(scene);
         if (comps != null)
         {
             for (int i = 0; i < comps.Count; i++)
@@ -120,6 +123,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
+    /// <summary>
+    /// At a new scene: makes every capsule mesh its shapes need and sizes each batch for all the scene's
+    /// shapes (active or not), so moving the camera or showing objects later allocates nothing.
+    /// </summary>
+    private void Prepare(Scene scene)
+    {
+        preparedScene = scene;
+        planned.Clear();
+        var comps = scene.OrderedComponents;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not MeshShape shape) continue;
+            var entry = meshes.For(shape.Kind, CapsuleRatio(shape));
+            // Any of the four batches may take the shape as it changes colour or mirrors.
+            for (int b = 0; b < entry.Batches.Length; b++)
+            {
+                planned.TryGetValue(entry.Batches[b], out int n);
+                planned[entry.Batches[b]] = n + 1;
+            }
+        }
+        foreach (var pair in planned) pair.Key.Reserve(pair.Value);
+        planned.Clear();
+    }
+
+    private static float CapsuleRatio(MeshShape shape)
+    {
+        if (shape.Kind != ShapeKind.Capsule) return 1f;
+        var s = shape.Size * shape.Object.WorldScale;
+        float across = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z));
+        return across > 1e-6f ? MathF.Abs(s.Y) / across : 1f;
+    }
+
     /// <summary>Sorts every visible shape into its mesh's batch.</summary>
     private void Collect(IReadOnlyList<Component> comps, CameraView camera, in Frustum frustum)
     {
@@ -143,14 +178,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 + new Vector3(world.M31, world.M32, world.M33).Length());
             if (!frustum.Intersects(world.Translation, radius)) { ShapesCulled++; continue; }
 
-            float ratio = 1f;
-            if (shape.Kind == ShapeKind.Capsule)
-            {
-                var s = shape.Size * obj.WorldScale;
-                float across = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z));
-                ratio = across > 1e-6f ? MathF.Abs(s.Y) / across : 1f;
-            }
-            var entry = meshes.For(shape.Kind, ratio);
+            var entry = meshes.For(shape.Kind, CapsuleRatio(shape));
             int batch = (color.A < 255 ? MeshEntry.Transparent : MeshEntry.Opaque) + (world.GetDeterminant() < 0 ? 1 : 0);
             entry.Batches[batch].Add(new ShapeInstance { Model = world, Color = Pack(color), Emission = Pack(shape.Emission) });
             ShapesDrawn++;

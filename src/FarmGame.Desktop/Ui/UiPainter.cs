@@ -57,6 +57,13 @@ internal sealed unsafe class UiPainter : IDisposable
             layouts.Clear();
             placeholders.Clear();
             layoutScene = scene;
+            // Every text gets its layout now, so a dialog opening later allocates nothing but what its text needs.
+            var comps = scene.OrderedComponents;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is Text) Layout(layouts, comps[i]);
+                else if (comps[i] is TextField) { Layout(layouts, comps[i]); Layout(placeholders, comps[i]); }
+            }
         }
         var ui = scene.Ui;
         ui.SetScreenSize(width, height);

@@ -41,7 +41,7 @@ internal sealed class SeesawTilt : Component
         if (vehicle == null) return;
         var d = vehicle.WorldPosition - pivot;
         var forward = new Vector3(MathF.Sin(Yaw), 0, MathF.Cos(Yaw));
-        var right = new Vector3(-MathF.Cos(Yaw), 0, MathF.Sin(Yaw));
+        var right = new Vector3(MathF.Cos(Yaw), 0, -MathF.Sin(Yaw));
         float along = Vector3.Dot(d, forward), side = Vector3.Dot(d, right);
         bool onPlank = MathF.Abs(along) < Length / 2 + 0.5f && MathF.Abs(side) < Width / 2 + 1f && d.Y > -2.5f && d.Y < 3f;
         float target = angle;

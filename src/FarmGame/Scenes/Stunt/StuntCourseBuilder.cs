@@ -300,8 +300,8 @@ internal static class StuntCourseBuilder
             float t = (k + 0.5f) / slices;
             var mid = at.Turn(s.Angle * t, s.Radius);
             float bank = s.Bank * MathF.Min(1f, MathF.Min(t / ramp, (1 - t) / ramp));
-            // The outer edge is on the driver's left in a right turn (+X), so a right turn rolls about +Z.
-            var rotation = mid.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * bank * MathF.PI / 180f);
+            // The outer edge is on the driver's left in a right turn (-X), so a right turn rolls the other way about +Z.
+            var rotation = mid.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * bank * MathF.PI / 180f);
             var up = Vector3.Transform(Vector3.UnitY, rotation);
             var slab = Solid(scene, parent, "CurveDeck", mid.Position - up * (DeckThickness / 2), rotation, new Vector3(width, DeckThickness, outer + 0.25f), s.Kind == SegmentKind.BankedTurn ? P.Ramp : P.Deck);
             float surface = DeckThickness / 2 + 0.012f;

@@ -57,7 +57,7 @@ public static class StuntSceneBuilder
         scene.Create("Bg_Music").Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.35f });
 
         var hud = StuntHud.Build(scene, c, names);
-        c.GameButtons.Add(StuntVehicles.BuildDrivingControls(scene, hud.DrivingControls));
+        c.GameButtons.Add(hud.DrivingControls);
 
         // The controller goes last, so every object it refers to exists when the scene loads.
         var controller = scene.Create("GamePlayStuntScript");

@@ -35,10 +35,4 @@ internal static class StuntVehicles
         cam.LocalPosition = new Vector3(0, 8, -14);
         cam.Add(new CameraView());
     }
-
-    public static SceneObject BuildDrivingControls(Scene scene, SceneObject parent)
-    {
-        var controls = scene.Create("GameButtons[0]", parent);
-        return controls;
-    }
 }
