@@ -14,10 +14,16 @@ namespace FarmGame.Engine.Physics;
 /// <summary>
 /// Measures what the physics layer costs over Jitter2 itself. Once the scene's ropes are built it
 /// copies the scene's bodies, static colliders and ropes into a bare Jitter2 world with the same
-/// settings, and from then on steps that world exactly as often as the scene's, right after it in
-/// the same frame, with the same pull on the two chosen bodies. After <see cref="WarmupSteps"/> both
-/// step times are summed; --bench prints them side by side.
+/// settings, and from then on steps that world exactly as often as the scene's, with the same pull
+/// on the two chosen bodies. After <see cref="WarmupSteps"/> both step times are summed; --bench
+/// prints them side by side.
 /// </summary>
+/// <remarks>
+/// Whichever world steps first after a frame is drawn finds Jitter2's code and data cold. Under the
+/// bench loop the bare world therefore takes turns: on even frames it steps before the frame (ahead
+/// of ours), on odd frames in the late-frame hook (after ours). Without the bench loop it always
+/// steps after ours.
+/// </remarks>
 public sealed class PhysicsBenchProbe : Component, IBenchFigures
 {
     /// <summary>The two bodies pulled apart along the line between them (newtons: <see cref="Pull"/> plus a sway).</summary>
@@ -41,6 +47,10 @@ public sealed class PhysicsBenchProbe : Component, IBenchFigures
     private long oursTicksAtStart;
     private long jitterTicksAtStart;
     private long oursStepsAtStart = -1;
+    private long lateFrames;
+    /// <summary>Bare steps owed for the scene's steps of the last frame, not yet run.</summary>
+    private int owed;
+    private bool benchLoop;
 
     /// <summary>Steps measured for both worlds so far.</summary>
     public long MeasuredSteps => bareMeasuredSteps;
@@ -92,10 +102,11 @@ public sealed class PhysicsBenchProbe : Component, IBenchFigures
             if (ReadyToMirror()) BuildMirror();
             return;
         }
-        int steps = Scene.PhysicsStepsLastFrame;
-        float dt = Scene.FixedDeltaTime;
-        for (int i = 0; i < steps; i++) StepBare(dt);
-        if (oursStepsAtStart < 0 && bareSteps >= WarmupSteps)
+        owed += Scene.PhysicsStepsLastFrame;
+        // Under the bench loop every other frame's bare steps wait until just before the next frame.
+        if (!benchLoop || lateFrames++ % 2 == 1) RunOwedSteps();
+        // Start both counts together, when the bare world has caught up with ours.
+        if (oursStepsAtStart < 0 && owed == 0 && bareSteps >= WarmupSteps)
         {
             oursStepsAtStart = Scene.PhysicsStepsTotal;
             oursTicksAtStart = Scene.PhysicsTicksTotal;
@@ -103,6 +114,18 @@ public sealed class PhysicsBenchProbe : Component, IBenchFigures
             bareTicks = 0;
             bareMeasuredSteps = 0;
         }
+    }
+
+    public void BeforeFrame()
+    {
+        benchLoop = true;
+        if (bare != null) RunOwedSteps();
+    }
+
+    private void RunOwedSteps()
+    {
+        float dt = Scene.FixedDeltaTime;
+        for (; owed > 0; owed--) StepBare(dt);
     }
 
     protected override void OnDestroy()
