@@ -85,7 +85,7 @@ public class StuntSceneTests
     public void A_vehicle_tagged_other_than_tractor_passes_the_volumes(string tag)
     {
         using var game = StuntLevel(0, 1);
-        Vehicle(game).FindDescendant(FarmGame.Scenes.Stunt.StuntVehicles.HullName)!.Tag = tag;
+        FarmGame.Scenes.Stunt.StuntVehicles.Hull(Vehicle(game)).Tag = tag;
         DriveInto(game, 0, "Goal");
         DriveInto(game, 0, "FallZone");
         game.Wait(4f);

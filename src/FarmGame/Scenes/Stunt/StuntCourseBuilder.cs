@@ -26,6 +26,8 @@ internal static class StuntCourseBuilder
     public const float VolumeHeight = 3f;
     /// <summary>Ground around the course that the fall volume covers beyond the decks, in metres.</summary>
     public const float FallMargin = 40f;
+    /// <summary>Mass of a see-saw plank in kg: light enough that a tractor tips it, heavy enough to feel solid.</summary>
+    public const float SeesawMass = 350f;
 
     private static readonly Quaternion Identity = Quaternion.Identity;
 
@@ -88,7 +90,7 @@ internal static class StuntCourseBuilder
                 if (s.Water) Pond(scene, scenery, volumes, at, s.Length, w);
                 break;
             case SegmentKind.Seesaw:
-                Seesaw(scene, piece, at, s.Length, w, controller);
+                Seesaw(scene, piece, at, s.Length, w);
                 break;
             case SegmentKind.Containers:
                 Containers(scene, piece, at, s.Length, w, s.Levels, s.Rails);
@@ -237,29 +239,44 @@ internal static class StuntCourseBuilder
         water.Add(new StuntFailScript());
     }
 
-    private static void Seesaw(Scene scene, SceneObject parent, PathFrame at, float length, float width, GamePlayStuntScript controller)
+    private static void Seesaw(Scene scene, SceneObject parent, PathFrame at, float length, float width)
     {
         // The pivot stands so high that a tipped plank's low end meets the deck it leads from (or to).
         const float pivotHeight = 0.9f;
-        float tilt = MathF.Asin(2 * pivotHeight / length);
+        const float thickness = 0.4f;
+        float tilt = MathF.Asin(2 * pivotHeight / (length - 0.5f));
         var pivot = at.Position + at.Forward * (length / 2) + new Vector3(0, pivotHeight, 0);
         var stand = scene.Create("SeesawStand", parent);
         stand.LocalPosition = new Vector3(pivot.X, 0, pivot.Z);
         stand.LocalRotation = at.Rotation;
-        float standHeight = pivot.Y - 0.25f;
+        float standHeight = pivot.Y - thickness - 0.05f;
         stand.Add(new MeshShape { Kind = ShapeKind.Box, Size = new Vector3(width * 0.7f, standHeight, 1.2f), Offset = new Vector3(0, standHeight / 2, 0), Color = P.Steel, Static = true });
-        stand.Add(new MeshShape { Kind = ShapeKind.Cylinder, Size = new Vector3(0.5f, width + 0.6f, 0.5f), Offset = new Vector3(0, pivot.Y - 0.25f, 0), Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2), Color = P.Stripe, Static = true });
+        stand.Add(new MeshShape { Kind = ShapeKind.Cylinder, Size = new Vector3(0.5f, width + 0.6f, 0.5f), Offset = new Vector3(0, pivot.Y - thickness / 2, 0), Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2), Color = P.Stripe, Static = true });
+
+        // Stops under both ends hold the plank at its greatest tilt: resting on the near one, it meets the
+        // approach deck; tipped onto the far one, it meets the landing deck.
+        for (int end = -1; end <= 1; end += 2)
+        {
+            var foot = at.Position + at.Forward * (length / 2 + end * (length / 2 - 0.6f));
+            float top = at.Position.Y - thickness;
+            Solid(scene, parent, "SeesawStop", new Vector3(foot.X, top / 2, foot.Z), at.Rotation, new Vector3(width * 0.8f, top, 1.2f), P.Steel);
+        }
 
         var plank = scene.Create("SeesawPlank", parent);
         plank.LocalPosition = pivot;
         plank.LocalRotation = at.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -tilt);
-        var size = new Vector3(width, 0.4f, length);
-        plank.Add(new MeshShape { Kind = ShapeKind.Box, Size = size, Offset = new Vector3(0, -0.2f, 0), Color = P.Seesaw });
-        for (float z = -length / 2 + 1f; z < length / 2 - 0.5f; z += 2f)
+        // A little shorter than the gap, so a tipped end swings clear of the deck beyond it.
+        float plankLength = length - 0.5f;
+        var size = new Vector3(width, thickness, plankLength);
+        plank.Add(new MeshShape { Kind = ShapeKind.Box, Size = size, Offset = new Vector3(0, -thickness / 2, 0), Color = P.Seesaw });
+        for (float z = -plankLength / 2 + 1f; z < plankLength / 2 - 0.5f; z += 2f)
             Deco(scene, plank, "SeesawStripe", new Vector3(0, 0.012f, z), Identity, new Vector3(width * 0.85f, 0.02f, 0.5f), P.Rail, isStatic: false);
-        plank.Add(new BoxCollider { Size = size, Center = new Vector3(0, -0.2f, 0) });
-        plank.Add(new PhysicsBody { Motion = BodyMotion.Kinematic, CanSleep = false, Mass = 400 });
-        plank.Add(new SeesawTilt { Controller = controller, Yaw = at.Yaw, Tilt = tilt, Length = length, Width = width });
+        plank.Add(new BoxCollider { Size = size, Center = new Vector3(0, -thickness / 2, 0) });
+        // A plank a little heavier at its near end: it waits tipped back, and tips back again once the vehicle has left it.
+        plank.Add(new PhysicsBody { Mass = SeesawMass, CenterOfMass = new Vector3(0, -thickness / 2, -0.6f), AngularDamping = 0.2f, Friction = 0.8f, CanSleep = false });
+        // Two ball joints on the axle line make a hinge about it.
+        for (int side = -1; side <= 1; side += 2)
+            plank.Add(new BallJoint { Anchor = new Vector3(side * width / 2, -thickness / 2, 0) });
     }
 
     private static void Containers(Scene scene, SceneObject parent, PathFrame at, float length, float width, int levels, bool rails)
