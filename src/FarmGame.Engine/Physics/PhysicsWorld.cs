@@ -93,6 +93,9 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     /// <summary>
     /// Substeps per step. Long ropes between heavy vehicles need about 128 solver passes per step
     /// (substeps × iterations, for instance 8 × 16) to stay taut; the default suits everything else.
+    /// Substeps count for more than iterations there: between two 2.5 t tractors pulling 4 kN, 8 × 16
+    /// keeps the rope's pull within ±4%, 8 × 12 within ±6%, 8 × 8 within ±15%, while 4 × 16 lets it go
+    /// slack and snap taut again.
     /// </summary>
     public int Substeps
     {

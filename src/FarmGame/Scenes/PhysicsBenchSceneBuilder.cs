@@ -4,17 +4,23 @@ using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Ropes;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
+using FarmGame.Engine.Vehicles;
+using FarmGame.Scenes.Driving;
 
 namespace FarmGame.Scenes;
 
 /// <summary>
-/// The physics bench: two vehicle-sized bodies (the tug-of-war tractors' 280 and 220 kg) on the
-/// ground, tied by a 30-element rope and pulled apart with a swaying force, in a world set up as
+/// The physics bench: a tug of war. Two of the game's drivable tractors stand back to back, tied
+/// hitch to hitch by a 30-element rope, and drive away from each other at part throttle, so the
+/// rope is taut and the pair sways as one and then the other pulls harder. The world is set up as
 /// the tug of war needs it. Run with --bench: beside the host's figures it prints the step time of
 /// a bare Jitter2 world holding the same bodies.
 /// </summary>
 public static class PhysicsBenchSceneBuilder
 {
+    /// <summary>Each tractor's origin stands this far from the middle (m); the hitches then are about 8 m apart.</summary>
+    private const float HalfSpacing = 5f;
+
     public static void Build(Scene scene)
     {
         var physics = PhysicsWorld.For(scene);
@@ -22,8 +28,8 @@ public static class PhysicsBenchSceneBuilder
         physics.SolverIterations = 16;
 
         var camera = scene.Create("BenchCamera");
-        camera.LocalPosition = new Vector3(0, 6, -14);
-        camera.LocalRotation = Pose.FromEuler(20f, 0, 0);
+        camera.LocalPosition = new Vector3(0, 6, -16);
+        camera.LocalRotation = Pose.FromEuler(18f, 0, 0);
         camera.Add(new CameraView { FieldOfView = 50f });
         scene.Create("Lighting").Add(new SceneLighting());
 
@@ -32,31 +38,28 @@ public static class PhysicsBenchSceneBuilder
         ground.Add(new BoxCollider { Size = new Vector3(200, 1, 200) });
         ground.Add(MeshShape.Make(ShapeKind.Box, new Vector3(200, 1, 200), UiColor.Hex(0x6fae3f)));
 
-        var a = Vehicle(scene, "PlayerTractor", -6f, 280f, UiColor.Hex(0xc0392b));
-        var b = Vehicle(scene, "AITractor", 6f, 220f, UiColor.Hex(0x2e86c1));
-        var hitchA = scene.Create("PlayerHitch", a.Object);
-        hitchA.LocalPosition = new Vector3(2.1f, 0, 0);
-        var hitchB = scene.Create("AIHitch", b.Object);
-        hitchB.LocalPosition = new Vector3(-2.1f, 0, 0);
+        // Facing away from each other along x, rear hitches toward the middle.
+        var a = DrivableVehicles.Tractor(scene, "PlayerTractor", 1, new Vector3(-HalfSpacing, 0, 0), -90f);
+        var b = DrivableVehicles.Tractor(scene, "AITractor", 2, new Vector3(HalfSpacing, 0, 0), 90f);
 
         scene.Create("BenchRope").Add(new Rope
         {
-            StartAttachment = hitchA,
-            EndAttachment = hitchB,
+            StartAttachment = Hitch(a),
+            EndAttachment = Hitch(b),
             ElementCount = 30,
             TearingEnabled = true,
             TearThreshold = 1e6f,
             Simulating = true,
         });
-        scene.Create("Probe").Add(new PhysicsBenchProbe { PullA = a, PullB = b, Pull = 1800f, Sway = 900f });
+        scene.Create("Probe").Add(new PhysicsBenchProbe
+        {
+            VehicleA = a.Object.Require<RaycastVehicle>(),
+            VehicleB = b.Object.Require<RaycastVehicle>(),
+            Throttle = 0.4f,
+            ThrottleSway = 0.1f,
+        });
     }
 
-    private static PhysicsBody Vehicle(Scene scene, string name, float x, float mass, UiColor color)
-    {
-        var o = scene.Create(name);
-        o.LocalPosition = new Vector3(x, 0.75f, 0);
-        o.Add(new BoxCollider { Size = new Vector3(4, 1.5f, 2) });
-        o.Add(MeshShape.Make(ShapeKind.Box, new Vector3(4, 1.5f, 2), color));
-        return o.Add(new PhysicsBody { Mass = mass, Friction = 0.8f, CanSleep = false });
-    }
+    private static SceneObject Hitch(VehicleController vehicle) =>
+        vehicle.Object.FindDescendant("Hitch") ?? throw new InvalidOperationException($"{vehicle.Object.Name} has no hitch");
 }
