@@ -2,12 +2,15 @@ using System.Numerics;
 
 namespace FarmGame.Engine.Scenes;
 
-/// <summary>A position and rotation in one space (world or a parent's).</summary>
+/// <summary>
+/// A position and rotation in one space (world or a parent's). World axes: +X right, +Y up, +Z forward
+/// (left-handed, as the renderer draws them), so headings grow clockwise seen from above.
+/// </summary>
 public readonly record struct Pose(Vector3 Position, Quaternion Rotation)
 {
     public static readonly Pose Identity = new(Vector3.Zero, Quaternion.Identity);
 
-    /// <summary>Heading in degrees around +Y, 0 looking down +Z, growing clockwise seen from above.</summary>
+    /// <summary>Heading in degrees around +Y: 0 looks down +Z, 90 looks down +X (to the right).</summary>
     public float HeadingDegrees => HeadingOf(Rotation);
 
     public static float HeadingOf(Quaternion rotation)

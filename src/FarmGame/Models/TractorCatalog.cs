@@ -3,8 +3,8 @@ using FarmGame.Engine.Ui;
 namespace FarmGame.Models;
 
 /// <summary>
-/// The game's tractors, indexed 0..10 as the vehicle selection pages through them. Every entry has
-/// its own body colour and silhouette.
+/// The game's tractors, indexed 0..10 in the order of the vehicle table (content/vehicles.json), whose
+/// names they carry. Every entry has its own body colour and silhouette.
 /// </summary>
 public static class TractorCatalog
 {
@@ -12,42 +12,42 @@ public static class TractorCatalog
     [
         new()
         {
-            Name = "Little Red", BodyColor = UiColor.Hex(0xd8322a), RimColor = UiColor.Hex(0xf2efe6),
+            Name = "Red Rooster", BodyColor = UiColor.Hex(0xd8322a), RimColor = UiColor.Hex(0xf2efe6),
             Cab = TractorCab.OpenSeat, BonnetLength = 1.3f, BodyWidth = 0.78f,
             RearWheelRadius = 0.62f, RearWheelWidth = 0.3f, FrontWheelRadius = 0.36f, FrontWheelWidth = 0.16f,
             Exhaust = ExhaustStyle.Pipe, Lights = TractorLights.Head,
         },
         new()
         {
-            Name = "Green Utility", BodyColor = UiColor.Hex(0x3f9a3a), RimColor = UiColor.Hex(0xf4c20d), RoofColor = UiColor.Hex(0xf4c20d),
+            Name = "Green Meadow", BodyColor = UiColor.Hex(0x3f9a3a), RimColor = UiColor.Hex(0xf4c20d), RoofColor = UiColor.Hex(0xf4c20d),
             Cab = TractorCab.Canopy, BonnetLength = 1.5f, BodyWidth = 0.86f,
             RearWheelRadius = 0.72f, RearWheelWidth = 0.36f, FrontWheelRadius = 0.44f, FrontWheelWidth = 0.2f,
             Exhaust = ExhaustStyle.Pipe, FrontMudguards = true, Lights = TractorLights.Head, Front = FrontAttachment.Weights,
         },
         new()
         {
-            Name = "Blue Modern", BodyColor = UiColor.Hex(0x2f6fd0), RimColor = UiColor.Hex(0xdfe3e6), RoofColor = UiColor.Hex(0xf2efe6),
+            Name = "Blue Harvest", BodyColor = UiColor.Hex(0x2f6fd0), RimColor = UiColor.Hex(0xdfe3e6), RoofColor = UiColor.Hex(0xf2efe6),
             StripeColor = UiColor.Hex(0xf2efe6), Cab = TractorCab.GlassCab, BonnetLength = 1.8f, BodyWidth = 0.95f,
             RearWheelRadius = 0.85f, RearWheelWidth = 0.45f, FrontWheelRadius = 0.6f, FrontWheelWidth = 0.32f,
             Exhaust = ExhaustStyle.Pipe, FrontMudguards = true, Lights = TractorLights.Head | TractorLights.Roof,
         },
         new()
         {
-            Name = "Sunny Loader", BodyColor = UiColor.Hex(0xf4c20d), RimColor = UiColor.Hex(0x34383d), RoofColor = UiColor.Hex(0x34383d),
+            Name = "Sunflower", BodyColor = UiColor.Hex(0xf4c20d), RimColor = UiColor.Hex(0x34383d), RoofColor = UiColor.Hex(0x34383d),
             Cab = TractorCab.GlassCab, BonnetLength = 1.6f, BodyWidth = 0.9f,
             RearWheelRadius = 0.78f, RearWheelWidth = 0.42f, FrontWheelRadius = 0.55f, FrontWheelWidth = 0.3f,
             Exhaust = ExhaustStyle.Pipe, Lights = TractorLights.Head | TractorLights.Beacon, Front = FrontAttachment.Loader,
         },
         new()
         {
-            Name = "Orange Vintage", BodyColor = UiColor.Hex(0xe87722), RimColor = UiColor.Hex(0xc23b2e), GrilleColor = UiColor.Hex(0xd8dde2),
+            Name = "Old Rusty", BodyColor = UiColor.Hex(0xe87722), RimColor = UiColor.Hex(0xc23b2e), GrilleColor = UiColor.Hex(0xd8dde2),
             Cab = TractorCab.OpenSeat, BonnetLength = 1.65f, BodyWidth = 0.72f,
             RearWheelRadius = 0.78f, RearWheelWidth = 0.24f, FrontWheelRadius = 0.34f, FrontWheelWidth = 0.12f,
             Exhaust = ExhaustStyle.Chrome, Lights = TractorLights.Head,
         },
         new()
         {
-            Name = "Big Four", BodyColor = UiColor.Hex(0x8cc63f), RimColor = UiColor.Hex(0xf2efe6), RoofColor = UiColor.Hex(0xf2efe6),
+            Name = "Big Bull 4WD", BodyColor = UiColor.Hex(0x8cc63f), RimColor = UiColor.Hex(0xf2efe6), RoofColor = UiColor.Hex(0xf2efe6),
             StripeColor = UiColor.Hex(0x34383d), Cab = TractorCab.GlassCab, BonnetLength = 2.1f, BodyWidth = 1.15f,
             RearWheelRadius = 1.0f, RearWheelWidth = 0.55f, FrontWheelRadius = 0.9f, FrontWheelWidth = 0.5f,
             Exhaust = ExhaustStyle.TwinStacks, FrontMudguards = true,
@@ -55,21 +55,21 @@ public static class TractorCatalog
         },
         new()
         {
-            Name = "Monster Stunt", BodyColor = UiColor.Hex(0x7b3fb5), RimColor = UiColor.Hex(0x9be22d), RoofColor = UiColor.Hex(0x9be22d),
+            Name = "Mud Monster", BodyColor = UiColor.Hex(0x7b3fb5), RimColor = UiColor.Hex(0x9be22d), RoofColor = UiColor.Hex(0x9be22d),
             StripeColor = UiColor.Hex(0x9be22d), Cab = TractorCab.RollBar, BonnetLength = 2.0f, BodyWidth = 1.0f, BodyLift = 0.85f,
             RearWheelRadius = 1.25f, RearWheelWidth = 0.75f, FrontWheelRadius = 1.25f, FrontWheelWidth = 0.75f,
             Exhaust = ExhaustStyle.TwinStacks, RearMudguards = false, Lights = TractorLights.Head | TractorLights.Beacon,
         },
         new()
         {
-            Name = "Teal Orchard", BodyColor = UiColor.Hex(0x1fa99a), RimColor = UiColor.Hex(0xf2efe6), RoofColor = UiColor.Hex(0x34383d),
-            Cab = TractorCab.RollBar, BonnetLength = 1.15f, BodyWidth = 0.7f,
-            RearWheelRadius = 0.52f, RearWheelWidth = 0.3f, FrontWheelRadius = 0.4f, FrontWheelWidth = 0.22f,
-            Exhaust = ExhaustStyle.None, FrontMudguards = true, Lights = TractorLights.Head | TractorLights.Roof,
+            Name = "Silver Streak", BodyColor = UiColor.Hex(0xb9c2cb), RimColor = UiColor.Hex(0x2f6fd0), RoofColor = UiColor.Hex(0x2f6fd0),
+            StripeColor = UiColor.Hex(0x2f6fd0), Cab = TractorCab.Canopy, BonnetLength = 1.75f, BodyWidth = 0.84f,
+            RearWheelRadius = 0.8f, RearWheelWidth = 0.38f, FrontWheelRadius = 0.5f, FrontWheelWidth = 0.24f,
+            Exhaust = ExhaustStyle.Chrome, FrontMudguards = true, Lights = TractorLights.Head | TractorLights.Roof,
         },
         new()
         {
-            Name = "Night Hauler", BodyColor = UiColor.Hex(0x3a3f47), RimColor = UiColor.Hex(0xf08a24), RoofColor = UiColor.Hex(0xf08a24),
+            Name = "Night Owl", BodyColor = UiColor.Hex(0x3a3f47), RimColor = UiColor.Hex(0xf08a24), RoofColor = UiColor.Hex(0xf08a24),
             StripeColor = UiColor.Hex(0xf08a24), GrilleColor = UiColor.Hex(0x1c1e21), Cab = TractorCab.GlassCab, BonnetLength = 1.9f, BodyWidth = 1.0f,
             RearWheelRadius = 0.92f, RearWheelWidth = 0.5f, FrontWheelRadius = 0.66f, FrontWheelWidth = 0.36f,
             Exhaust = ExhaustStyle.Chrome, FrontMudguards = true,
@@ -77,17 +77,18 @@ public static class TractorCatalog
         },
         new()
         {
-            Name = "Snow Loader", BodyColor = UiColor.Hex(0xeef0f2), RimColor = UiColor.Hex(0xd8322a), RoofColor = UiColor.Hex(0xd8322a),
-            StripeColor = UiColor.Hex(0xd8322a), Cab = TractorCab.Canopy, BonnetLength = 1.45f, BodyWidth = 0.82f,
-            RearWheelRadius = 0.68f, RearWheelWidth = 0.34f, FrontWheelRadius = 0.46f, FrontWheelWidth = 0.24f,
-            Exhaust = ExhaustStyle.Pipe, Lights = TractorLights.Head | TractorLights.Roof, Front = FrontAttachment.Loader,
-        },
-        new()
-        {
-            Name = "Maroon Puller", BodyColor = UiColor.Hex(0x8e1e22), RimColor = UiColor.Hex(0xd8dde2), RoofColor = UiColor.Hex(0x34383d),
+            Name = "Thunder Hoof", BodyColor = UiColor.Hex(0x8e1e22), RimColor = UiColor.Hex(0xd8dde2), RoofColor = UiColor.Hex(0x34383d),
             GrilleColor = UiColor.Hex(0xd8dde2), Cab = TractorCab.RollBar, BonnetLength = 2.2f, BodyWidth = 0.9f,
             RearWheelRadius = 0.95f, RearWheelWidth = 0.6f, FrontWheelRadius = 0.42f, FrontWheelWidth = 0.2f,
             Exhaust = ExhaustStyle.TwinStacks, Lights = TractorLights.Head, Front = FrontAttachment.Weights,
+        },
+        new()
+        {
+            Name = "Golden Plough", BodyColor = UiColor.Hex(0xcf9e2a), RimColor = UiColor.Hex(0x26282b), RoofColor = UiColor.Hex(0x26282b),
+            StripeColor = UiColor.Hex(0x26282b), GrilleColor = UiColor.Hex(0x26282b), Cab = TractorCab.GlassCab, BonnetLength = 2.0f, BodyWidth = 1.05f,
+            RearWheelRadius = 0.98f, RearWheelWidth = 0.55f, FrontWheelRadius = 0.72f, FrontWheelWidth = 0.4f,
+            Exhaust = ExhaustStyle.Chrome, FrontMudguards = true,
+            Lights = TractorLights.Head | TractorLights.Roof | TractorLights.Beacon, Front = FrontAttachment.Weights,
         },
     ];
 

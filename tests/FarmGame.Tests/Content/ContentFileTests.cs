@@ -10,7 +10,7 @@ public sealed class ContentFileTests : IDisposable
     public ContentFileTests()
     {
         Directory.CreateDirectory(folder);
-        foreach (var f in new[] { GameSettings.FileName, VehicleCatalog.FileName })
+        foreach (var f in new[] { GameSettings.FileName, VehicleCatalog.FileName, StuntCourseCatalog.FileName })
             File.Copy(Path.Combine(ContentReader.DefaultFolder, f), Path.Combine(folder, f));
     }
 
@@ -28,6 +28,7 @@ public sealed class ContentFileTests : IDisposable
         var settings = GameSettings.Load(folder);
         Assert.False(string.IsNullOrWhiteSpace(settings.GameStoreId));
         Assert.True(VehicleCatalog.Load(folder).Count >= 11);
+        Assert.Equal(14, StuntCourseCatalog.Load(folder).Count);
     }
 
     public static TheoryData<string, Func<string, string>, string> Faults => new()
@@ -40,6 +41,16 @@ public sealed class ContentFileTests : IDisposable
         { VehicleCatalog.FileName, s => s.Replace("\"speed\": 0.45,", "\"speed\": 1.45,"), "vehicles.json: vehicles[1].speed: must be between 0 and 1" },
         { VehicleCatalog.FileName, s => s.Replace("\"name\": \"Blue Harvest\",", ""), "vehicles.json: vehicles[2].name: missing" },
         { VehicleCatalog.FileName, _ => "{ \"vehicles\": [] }", "vehicles.json: vehicles: must list at least one vehicle" },
+        { StuntCourseCatalog.FileName, s => s.Replace("\"name\": \"Plank Walk\", \"width\": 8", "\"name\": \"Plank Walk\", \"width\": 4.5").Replace("\"length\": 25, \"width\": 4, \"water\"", "\"length\": 25, \"width\": 5, \"water\""), "stunt-courses.json: courses[2].segments[2].width: a bridge 5 m wide is wider than the course (4.5 m)" },
+        { StuntCourseCatalog.FileName, s => s.Replace("\"kind\": \"seesaw\", \"length\": 16, \"width\": 5", "\"kind\": \"see-saw\", \"length\": 16, \"width\": 5"), "stunt-courses.json: courses[5].segments[2].kind: 'see-saw' is not a piece" },
+        { StuntCourseCatalog.FileName, s => s.Replace("{ \"kind\": \"ramp\", \"length\": 12, \"rise\": 2.6, \"rails\": true },", "{ \"kind\": \"ramp\", \"length\": 12, \"rise\": 2.2, \"rails\": true },"), "stunt-courses.json: courses[4].segments[3].levels: the container roofs at 5.2 m do not meet the deck before them at 4.8 m" },
+        { StuntCourseCatalog.FileName, s => s.Replace("{ \"kind\": \"ramp\", \"length\": 10, \"rise\": 1.5, \"rails\": true },", "{ \"kind\": \"ramp\", \"length\": 10, \"rise\": 5, \"rails\": true },"), "stunt-courses.json: courses[0].segments[2].rise: 5 m over 10 m is steeper than a tractor climbs" },
+        { StuntCourseCatalog.FileName, s => s.Replace("{ \"kind\": \"ramp\", \"length\": 10, \"rise\": -1.5, \"rails\": true },", "{ \"kind\": \"ramp\", \"length\": 10, \"rise\": -4, \"rails\": true },"), "stunt-courses.json: courses[0].segments[4]: takes the deck to 1.5 m" },
+        { StuntCourseCatalog.FileName, s => s.Replace("{ \"kind\": \"road\", \"length\": 15, \"rails\": true },\n        { \"kind\": \"goal\", \"length\": 14 }", "{ \"kind\": \"road\", \"length\": 15, \"rails\": true }"), "stunt-courses.json: courses[0].segments[5].kind: the last piece must be the goal" },
+        { StuntCourseCatalog.FileName, s => s.Replace("\"name\": \"Danger Lane\", \"width\": 10", "\"name\": \"Danger Lane\", \"width\": 6"), "stunt-courses.json: courses[7].segments[2].laneWidth: a lane 4 m wide shifting 3 m does not fit on a deck 6 m wide" },
+        { StuntCourseCatalog.FileName, s => s.Replace("{ \"kind\": \"road\", \"length\": 35 },", "{ \"kind\": \"road\", \"length\": 90 }, { \"kind\": \"road\", \"length\": 90 }, { \"kind\": \"road\", \"length\": 90 }, { \"kind\": \"road\", \"length\": 90 }, { \"kind\": \"road\", \"length\": 90 }, { \"kind\": \"road\", \"length\": 90 }, { \"kind\": \"road\", \"length\": 90 },"), "stunt-courses.json: courses[8].segments: the path is" },
+        { StuntCourseCatalog.FileName, s => s.Replace("\"name\": \"Grand Finale\",", "\"title\": \"Grand Finale\","), "stunt-courses.json: courses[13].name: missing" },
+        { StuntCourseCatalog.FileName, s => s.Replace("\"angle\": 90, \"radius\": 14", "\"angle\": 2, \"radius\": 14"), "stunt-courses.json: courses[3].segments[2].angle: a turn of 2° is no turn" },
     };
 
     [Theory]

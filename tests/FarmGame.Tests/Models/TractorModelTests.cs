@@ -22,10 +22,10 @@ public class TractorModelTests
         var model = TractorCatalog.Build(index);
         (string Name, SceneObject Wheel, float Radius, float Side, bool Front)[] wheels =
         [
-            ("WheelFrontLeft", model.WheelFrontLeft, style.FrontWheelRadius, 1f, true),
-            ("WheelFrontRight", model.WheelFrontRight, style.FrontWheelRadius, -1f, true),
-            ("WheelRearLeft", model.WheelRearLeft, style.RearWheelRadius, 1f, false),
-            ("WheelRearRight", model.WheelRearRight, style.RearWheelRadius, -1f, false),
+            ("WheelFrontLeft", model.WheelFrontLeft, style.FrontWheelRadius, -1f, true),
+            ("WheelFrontRight", model.WheelFrontRight, style.FrontWheelRadius, 1f, true),
+            ("WheelRearLeft", model.WheelRearLeft, style.RearWheelRadius, -1f, false),
+            ("WheelRearRight", model.WheelRearRight, style.RearWheelRadius, 1f, false),
         ];
         foreach (var (name, wheel, radius, side, _) in wheels)
         {
@@ -71,6 +71,14 @@ public class TractorModelTests
         var shapes = new HashSet<(TractorCab, float, float, FrontAttachment)>();
         foreach (var s in TractorCatalog.Styles)
             Assert.True(shapes.Add((s.Cab, s.RearWheelRadius, s.FrontWheelRadius, s.Front)), $"{s.Name} has another tractor's silhouette");
+    }
+
+    [Fact]
+    public void There_is_a_tractor_model_for_every_vehicle_in_the_vehicle_table()
+    {
+        var table = FarmGame.Content.VehicleCatalog.Load();
+        Assert.Equal(table.Count, TractorCatalog.Count);
+        for (int i = 0; i < table.Count; i++) Assert.Equal(table.Vehicles[i].Name, TractorCatalog.Style(i).Name);
     }
 
     [Theory]

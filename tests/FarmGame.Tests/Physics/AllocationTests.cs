@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmGame.Engine.Physics;
+using FarmGame.Engine.Ropes;
 
 namespace FarmGame.Tests.Physics;
 
@@ -25,6 +26,9 @@ public class AllocationTests
                 if (above != null) link.Add(new BallJoint { ConnectedBody = above, Anchor = new Vector3(0, 0.25f, 0) });
                 above = link.Require<PhysicsBody>();
             }
+            var left = PhysicsHarness.Box(scene, "Left", new Vector3(-4, 3, 4), Vector3.One, BodyMotion.Kinematic);
+            var right = PhysicsHarness.Box(scene, "Right", new Vector3(4, 3, 4), Vector3.One, BodyMotion.Kinematic);
+            scene.Create("Rope").Add(new Rope { StartAttachment = left, EndAttachment = right, ElementCount = 20, Simulating = true, TearingEnabled = true });
             scene.Create("Hook").Add(hook);
         });
         // The shuttle crosses the zone back and forth, so enters and leaves are reported all along.
@@ -38,6 +42,10 @@ public class AllocationTests
         for (int i = 0; i < 240; i++) h.World.Step(1f / 60f);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
+        // Whole frames too: the rope draws its segments in the late-frame hook.
+        before = GC.GetAllocatedBytesForCurrentThread();
+        h.Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(h.Scene.Find("Zone")!.Require<TriggerCounter>().Enters >= 8, "the zone reported crossings during the measurement");
     }
 }

@@ -76,6 +76,9 @@ public static class MainMenuSceneBuilder
 
     private static void BuildTitle(Scene scene, SceneObject canvas)
     {
+        // A soft band behind the title keeps it readable over the busy farm.
+        var band = Group(scene, canvas, "TitleBand", Top, new Vector2(0, 92), new Vector2(820, 150));
+        band.Add(new Image { Color = UiColor.Hex(0x10240f, 120), Roundness = 0.5f });
         Label(scene, canvas, "GameTitle", "FARM TRACTOR", Top, new Vector2(0, 96), new Vector2(900, 100), Theme.Title, Theme.Gold);
         Label(scene, canvas, "GameSubtitle", "Plough  •  Sow  •  Harvest  •  Drive", Top, new Vector2(0, 190), new Vector2(900, 40), Theme.Body, Theme.Cream);
     }

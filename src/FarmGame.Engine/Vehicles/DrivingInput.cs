@@ -1,0 +1,7 @@
+namespace FarmGame.Engine.Vehicles;
+
+/// <summary>What the player asks of a vehicle in one frame, in the controller's input ranges.</summary>
+public readonly record struct DrivingInput(float Throttle, float Brake, float Handbrake, float Steer)
+{
+    public static readonly DrivingInput None = new(0f, 0f, 0f, 0f);
+}

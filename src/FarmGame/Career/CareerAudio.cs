@@ -1,0 +1,16 @@
+using FarmGame.Engine.Audio;
+
+namespace FarmGame.Career;
+
+/// <summary>Sound helpers of the career components.</summary>
+internal static class CareerAudio
+{
+    /// <summary>Plays a clip once on a source (restarting it when it is already playing).</summary>
+    public static void PlayOnce(AudioSource? source, string clip)
+    {
+        if (source == null) return;
+        source.Loop = false;
+        if (clip.Length > 0) source.Clip = clip;
+        source.Play();
+    }
+}

@@ -1,0 +1,181 @@
+using FarmGame.Engine.Audio;
+using FarmGame.Engine.Effects;
+using FarmGame.Engine.Physics;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
+using FarmGame.Shell;
+
+namespace FarmGame.Career;
+
+/// <summary>The farming tasks of a level (ploughing, sowing, watering, harvesting), their equipment buttons and the seed shop.</summary>
+public sealed partial class GamePlayHandler
+{
+    /// <summary>Price of one load of wheat seed, in coins.</summary>
+    public const int SeedPrice = 50;
+
+    /// <summary>Reports counted in this level, the completing one not included.</summary>
+    public float PlowingCount;
+    /// <summary>Share of the field watered, as last reported.</summary>
+    public float WaterCount;
+    public bool waterBtnBool;
+    public bool Picked;
+
+    public SceneObject HarvesterButtonOn = null!;
+    public SceneObject HarvesterButtonOff = null!;
+    public SceneObject WaterButtonOn = null!;
+    public SceneObject WaterButtonOff = null!;
+    public SceneObject WheatSeedButtonOn = null!;
+    public SceneObject WheatSeedButtonOff = null!;
+    public AudioSource HarvesterSound = null!;
+    public AudioSource WaterSound = null!;
+    public AudioSource BuySound = null!;
+    public SceneObject BuyBtnForWheat = null!;
+    public SceneObject ShopObjective = null!;
+    public SceneObject NotEnoughCashDialogue = null!;
+    public SceneObject MessageAfterBuyingDialogue = null!;
+
+    // ---------- patch reports ----------
+
+    public void PlowFunction() => PatchReport(PatchProgress.Plough, water: false);
+
+    public void WheatSeedFunction() => PatchReport(PatchProgress.Sow, water: false);
+
+    public void CropCountFunction() => PatchReport(PatchProgress.Harvest, water: false);
+
+    public void WaterFunction() => PatchReport(PatchProgress.Water, water: true);
+
+    /// <summary>
+    /// One worked patch. The bar shows the share before this report, in single precision; the report
+    /// that brings the bar to the task's share ends the level one second later.
+    /// </summary>
+    private void PatchReport(float threshold, bool water)
+    {
+        FillBar.Parent?.SetActive(true);
+        int n = Levels[startingPointsInt].Slot(2).ChildCount;
+        var bar = FillBar.Require<Image>();
+        float share = PlowingCount / n;
+        bar.FillAmount = share;
+        if (water) WaterCount = share;
+        if (bar.FillAmount >= threshold && !isGameComp)
+        {
+            CareerAudio.PlayOnce(GameCompleteSound, GameCompleteSoundClip);
+            CarButtonsOff();
+            OnlyButtonsOff();
+            var body = TractorsBody;
+            if (body != null) body.IsKinematic = true;
+            var move = DriveCamera.Get<Animation>();
+            if (move != null) move.Enabled = true;
+            Invoke(nameof(GameCompleteFunction), 1f);
+            isGameComp = true;
+        }
+        else PlowingCount += 1;
+    }
+
+    // ---------- sprayer ----------
+
+    public void WaterBtnClickedOn()
+    {
+        waterBtnBool = true;
+        WaterSound.Play();
+        WaterFillBar.Parent?.SetActive(true);
+        SetWorkingEffects(true);
+        WaterButtonOn.SetActive(false);
+        WaterButtonOff.SetActive(true);
+    }
+
+    public void WaterBtnClickedOfff()
+    {
+        waterBtnBool = false;
+        WaterSound.Stop();
+        SetWorkingEffects(false);
+        WaterButtonOn.SetActive(true);
+        WaterButtonOff.SetActive(false);
+    }
+
+    // ---------- seed spreader ----------
+
+    public void WheatBtnClickedOn()
+    {
+        SetWorkingEffects(true);
+        WheatSeedButtonOn.SetActive(false);
+        WheatSeedButtonOff.SetActive(true);
+    }
+
+    public void WheatBtnClickedOfff()
+    {
+        SetWorkingEffects(false);
+        WheatSeedButtonOn.SetActive(true);
+        WheatSeedButtonOff.SetActive(false);
+    }
+
+    /// <summary>Slots 8 and 9 of the level's vehicle: the spray or the spread seed.</summary>
+    private void SetWorkingEffects(bool on)
+    {
+        if (Harvester == null) return;
+        Harvester.Slot(8).SetActive(on);
+        Harvester.Slot(9).SetActive(on);
+    }
+
+    // ---------- cutter ----------
+
+    /// <summary>The cutting header: slot 0 of slot 0 of slot 0 of the boarded vehicle's body.</summary>
+    private SceneObject? CuttingHeader => TractorsBody?.Object.Slot(0).Slot(0).Slot(0);
+
+    public void HarvesterBtnClicked()
+    {
+        SetCutter(true);
+        HarvesterSound.Play();
+        HarvesterButtonOn.SetActive(false);
+        HarvesterButtonOff.SetActive(true);
+    }
+
+    public void HarvesterBtnClickedUp()
+    {
+        SetCutter(false);
+        HarvesterSound.Stop();
+        HarvesterButtonOn.SetActive(true);
+        HarvesterButtonOff.SetActive(false);
+    }
+
+    private void SetCutter(bool on)
+    {
+        var header = CuttingHeader;
+        if (header == null) return;
+        var spin = header.Get<Animation>();
+        if (spin != null) spin.Enabled = on;
+        var volume = header.Get<Collider>();
+        if (volume != null) volume.Enabled = on;
+    }
+
+    // ---------- seed shop ----------
+
+    public void YesBtnForWheatBuyFunction()
+    {
+        if (TotalCoins < SeedPrice)
+        {
+            NotEnoughCash();
+            return;
+        }
+        Levels[startingPointsInt].Slot(2).SetActive(false);
+        BuyFunction();
+        Invoke(nameof(MessageAfterBuying), 2f);
+    }
+
+    public void BuyFunction()
+    {
+        BuySound.Play();
+        TotalCoins = Store.GetInt(SaveKeys.UserCash, 0) - SeedPrice;
+        Store.SetInt(SaveKeys.UserCash, TotalCoins);
+        TotalCurrentPointsText.Value = " " + Number(TotalCoins) + "$";
+    }
+
+    public void NotEnoughCash() => NotEnoughCashDialogue.SetActive(true);
+
+    public void MessageAfterBuying()
+    {
+        Levels[startingPointsInt].Slot(8).SetActive(true);
+        Picked = true;
+        MessageAfterBuyingDialogue.SetActive(true);
+        Harvester?.Slot(8).Slot(5).SetActive(true);
+    }
+}

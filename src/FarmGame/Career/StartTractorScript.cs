@@ -1,0 +1,33 @@
+using FarmGame.Engine.Physics;
+using FarmGame.Engine.Scenes;
+
+namespace FarmGame.Career;
+
+/// <summary>
+/// A self-driving showcase tractor on a road that never ends: it rolls along its forward axis, and each
+/// "Respawn" marker it meets lays the next road segment ahead of (and below) the last one.
+/// </summary>
+public sealed class StartTractorScript : Component
+{
+    /// <summary>Where the next segment goes relative to the last one, in scene units.</summary>
+    public const float SegmentDrop = 41.85754f;
+    public const float SegmentAdvance = 156.2145f;
+
+    public SceneObject OriginalObj = null!;
+    public SceneTemplate DuplicateObjTemplate = null!;
+    /// <summary>Forward speed in scene units per second.</summary>
+    public float speed;
+
+    protected override void OnFrame() =>
+        Object.WorldPosition += Object.Forward * (speed * Time.DeltaTime);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != CareerTags.Respawn) return;
+        var copy = DuplicateObjTemplate.Spawn(Scene);
+        var last = OriginalObj.WorldPosition;
+        copy.WorldPosition = new System.Numerics.Vector3(copy.WorldPosition.X, last.Y - SegmentDrop, last.Z + SegmentAdvance);
+        OriginalObj = copy;
+        other.Object.SetActive(false);
+    }
+}

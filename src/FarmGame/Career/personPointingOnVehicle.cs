@@ -1,0 +1,19 @@
+using FarmGame.Engine.Scenes;
+
+namespace FarmGame.Career;
+
+/// <summary>The arrow over the farmer: toward the seed shop in the shop levels, toward the level's vehicle otherwise.</summary>
+public sealed class personPointingOnVehicle : Component
+{
+    protected override void OnFrame()
+    {
+        var controller = Scene.FindComponent<GamePlayHandler>();
+        if (controller == null) return;
+        if (controller.startingPointsInt == 2 || controller.startingPointsInt == 7)
+        {
+            var shop = Scene.FindComponent<persondetecting>();
+            if (shop != null) Facing.Face(Object, shop.Object.WorldPosition);
+        }
+        else if (controller.Harvester != null) Facing.Face(Object, controller.Harvester.WorldPosition);
+    }
+}

@@ -1,0 +1,27 @@
+using FarmGame.Engine.Physics;
+using FarmGame.Engine.Rendering;
+using FarmGame.Engine.Scenes;
+
+namespace FarmGame.Career;
+
+// The component keeps the all-lower-case name the career scenes know it by.
+#pragma warning disable CS8981
+/// <summary>The seed shop's counter: while the farmer stands at it, the buy button is offered.</summary>
+public sealed class persondetecting : Component
+{
+    public const string ShopMarker = "buy";
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != CareerTags.Player) return;
+        Scene.RequireComponent<GamePlayHandler>().BuyBtnForWheat.SetActive(true);
+        Scene.FindActive(ShopMarker)?.SetActive(false);
+        // The farmer is guided back to the vehicle.
+        var mesh = Scene.FindActive(TractorEnter.FirstMarker)?.Get<MeshShape>();
+        if (mesh != null) mesh.Enabled = true;
+    }
+
+    protected override void OnTriggerLeave(Collider other) =>
+        Scene.RequireComponent<GamePlayHandler>().BuyBtnForWheat.SetActive(false);
+}
+#pragma warning restore CS8981

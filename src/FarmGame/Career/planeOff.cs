@@ -1,0 +1,23 @@
+using FarmGame.Engine.Physics;
+using FarmGame.Engine.Scenes;
+
+namespace FarmGame.Career;
+
+/// <summary>Arrival at the work area: the task button and bar appear, the goal arrow goes, and the shop task shows in the shop levels.</summary>
+public sealed class planeOff : Component
+{
+    public SceneObject button = null!;
+    public SceneObject probar = null!;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != CareerTags.Point) return;
+        button.SetActive(true);
+        probar.SetActive(true);
+        Object.SetActive(false);
+        var controller = Scene.RequireComponent<GamePlayHandler>();
+        controller.Harvester?.Slot(1).SetActive(false);
+        if (controller.startingPointsInt == 2) controller.ShopObjective.SetActive(true);
+        if (controller.startingPointsInt == 7) controller.ShopObjective.SetActive(true);
+    }
+}

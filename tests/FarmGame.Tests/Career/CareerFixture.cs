@@ -1,0 +1,221 @@
+using System.Numerics;
+using FarmGame.Career;
+using FarmGame.Engine;
+using FarmGame.Engine.Audio;
+using FarmGame.Engine.Effects;
+using FarmGame.Engine.Physics;
+using FarmGame.Engine.Rendering;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Services;
+using FarmGame.Engine.Storage;
+using FarmGame.Engine.Ui;
+using FarmGame.Tests.Support;
+
+namespace FarmGame.Tests.Career;
+
+/// <summary>
+/// A small stand-in of the career scene: fifteen level roots with the slot layout the controller
+/// relies on, a farmer, a shop counter, the HUD objects and dialogs as plain objects, and the controller.
+/// Contacts are handed to the volumes directly.
+/// </summary>
+internal sealed class CareerFixture
+{
+    public const int Levels = 15;
+
+    public int Patches = 10;
+    public string PatchTag = CareerTags.Plow;
+    public float LevelSeconds = 120f;
+    public bool WithCarButtons = true;
+    public Action<GamePlayHandler>? Tune;
+
+    public static TestGame Start(Action<SaveStore> prepare, CareerFixture? fixture = null, bool runFirstFrame = true)
+    {
+        fixture ??= new CareerFixture();
+        var run = new GameRun(GameServices.ForTests());
+        prepare(run.Store);
+        run.Director.Register(SceneIds.Career, fixture.Build);
+        run.Director.Register(SceneIds.MainMenu, s => s.Create("Menu"));
+        run.Director.LoadNow(SceneIds.Career);
+        var game = new TestGame(run);
+        if (runFirstFrame) game.Frame();
+        return game;
+    }
+
+    public static void Prepare(SaveStore store, int level, int unlocked, int cash = 0)
+    {
+        store.SetInt("SelectedMode", 1);
+        store.SetInt("SelectedMode1LevelSelection", level);
+        store.SetInt("SelectedMode1TotalLevels", unlocked);
+        store.SetInt("UserCash", cash);
+    }
+
+    private static SceneObject Hidden(Scene s, string name, SceneObject? parent = null)
+    {
+        var o = s.Create(name, parent);
+        o.SetActive(false);
+        return o;
+    }
+
+    private void Build(Scene s)
+    {
+        var c = new GamePlayHandler();
+        var player = s.Create("Player");
+        player.Tag = CareerTags.Player;
+        player.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.6f, 1.8f, 0.6f) });
+        Hidden(s, "VehicleArrow", player).Add(new personPointingOnVehicle());
+        c.Player = player;
+
+        var shop = s.Create("ShopCounter");
+        shop.LocalPosition = new Vector3(-50, 0, 0);
+        shop.Add(new persondetecting());
+
+        for (int l = 0; l < Levels; l++)
+        {
+            var root = Hidden(s, $"Levels[{l}]");
+            root.LocalPosition = new Vector3(l * 100, 0, 0);
+            s.Create("Scenery", root);
+            var markers = s.Create("Markers", root);
+            foreach (var name in new[] { "1st", "2nd", "2", "buy" })
+                s.Create(name, markers).Add(MeshShape.Make(ShapeKind.Cylinder, Vector3.One, UiColor.White)).Enabled = false;
+            var field = s.Create("Field", root);
+            for (int p = 0; p < Patches; p++)
+            {
+                var patch = s.Create($"Patch[{p}]", field);
+                patch.Tag = PatchTag;
+                patch.LocalPosition = new Vector3(p, 0, 10);
+                patch.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.2f, 0.2f, 0.2f) });
+                patch.Add(MeshShape.Make(ShapeKind.Box, Vector3.One, UiColor.White)).Enabled = false;
+            }
+            s.Create("Hazards", root);
+            var work = s.Create("WorkArea", root);
+            work.Add(new planeOff());
+            var goal = s.Create("Goal", root);
+            goal.LocalPosition = new Vector3(0, 0, 40);
+            root.AddChild(BuildVehicle(s, l));
+            s.Create("Destination", root).Add(new CompleteScript());
+            var sowing = Hidden(s, "SowingField", root);
+            sowing.LocalPosition = new Vector3(-30, 0, 0);
+
+            c.Levels.Add(root);
+            c.Objectives.Add(Hidden(s, $"Objectives[{l}]"));
+            var cs = s.Create($"StartingPointsForCharacter[{l}]");
+            cs.LocalPosition = new Vector3(l * 100 + 5, 1, -5);
+            cs.LocalRotation = Pose.FromHeading(l * 10);
+            c.StartingPointsForCharacter.Add(cs);
+            var ts = s.Create($"StartingPointsForTractor[{l}]");
+            ts.LocalPosition = new Vector3(l * 100 - 5, 0.5f, 3);
+            ts.LocalRotation = Pose.FromHeading(90);
+            c.StartingPointsForTractor.Add(ts);
+            c.LevelTime.Add(LevelSeconds);
+        }
+
+        var hud = s.Create("HUD");
+        c.Canvas.Add(hud);
+        c.MainCanvas = Hidden(s, "MainCanvas");
+        if (WithCarButtons) c.CarButtons.Add(Hidden(s, "DriveControls", hud));
+        c.CharacterButtons.Add(s.Create("WalkControls", hud));
+        c.PauseBtn = Hidden(s, "PauseBtn", hud);
+        c.TutorialBtn = Hidden(s, "TutorialBtn", hud);
+        c.ASSET1off = s.Create("ASSET1off");
+        c.GameFailDialogue = s.Create("GameFailDialogue");
+        c.GameCompleteDialogue = s.Create("GameCompleteDialogue");
+        c.winParticles = Hidden(s, "winParticles");
+        c.TotalCurrentPointsText = s.Create("TotalCurrentPointsText", hud).Add(new Text());
+        c.completeRewardText = s.Create("completeRewardText").Add(new Text());
+        c.GameCompletePointsText = s.Create("GameCompletePointsText").Add(new Text());
+        c.TimeText = s.Create("TimeText", hud).Add(new Text { Value = "clock" });
+        c.Fuelbar = s.Create("Fuelbar", hud).Add(new Image());
+        c.Rpmbar = s.Create("Rpmbar", hud).Add(new Image());
+        var progress = Hidden(s, "ProgressPanel", hud);
+        c.FillBar = s.Create("FillBar", progress);
+        c.FillBar.Add(new Image { FillAmount = 0 });
+        var tankPanel = Hidden(s, "TankPanel", hud);
+        c.WaterFillBar = Hidden(s, "WaterFillBar", tankPanel);
+        c.WaterFillBar.Add(new Image { FillAmount = 0 });
+        c.HarvesterButtonOn = s.Create("HarvesterButtonOn", hud);
+        c.HarvesterButtonOff = Hidden(s, "HarvesterButtonOff", hud);
+        c.WaterButtonOn = s.Create("WaterButtonOn", hud);
+        c.WaterButtonOff = Hidden(s, "WaterButtonOff", hud);
+        c.WheatSeedButtonOn = s.Create("WheatSeedButtonOn", hud);
+        c.WheatSeedButtonOff = Hidden(s, "WheatSeedButtonOff", hud);
+        c.BuyBtnForWheat = Hidden(s, "BuyBtnForWheat", hud);
+        c.ShopObjective = Hidden(s, "ShopObjective", hud);
+        c.NotEnoughCashDialogue = Hidden(s, "NotEnoughCashDialogue");
+        c.MessageAfterBuyingDialogue = Hidden(s, "MessageAfterBuyingDialogue");
+
+        var rig = s.Create(GamePlayHandler.CameraRigName);
+        var pivot = s.Create("Pivot", rig);
+        s.Create("Camera", pivot).Add(new AudioListener());
+        var move = rig.Add(new Animation());
+        move.Keys.Add(new AnimationKey(0, Vector3.Zero, Vector3.Zero));
+        move.Keys.Add(new AnimationKey(2, new Vector3(0, 3, 0), Vector3.Zero));
+        move.Enabled = false;
+        c.DriveCamera = rig;
+
+        c.GameCompleteSound = s.Create("GameCompleteSound").Add(new AudioSource());
+        c.GameCompleteSoundClip = "cheer";
+        c.HarvesterSound = s.Create("HarvesterSound").Add(new AudioSource { Clip = "cutter", Loop = true });
+        c.WaterSound = s.Create("WaterSound").Add(new AudioSource { Clip = "spray", Loop = true });
+        c.BuySound = s.Create("BuySound").Add(new AudioSource { Clip = "till" });
+        s.Create("GameFailSound").Add(new AudioSource { Clip = "fail" });
+        s.Create("Bg_Music").Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true });
+        s.Create(HarvesterCutter.CuttingSoundName).Add(new AudioSource());
+
+        var entry = Hidden(s, "CarEntryButton", hud);
+        var race = Hidden(s, "racebtn", hud);
+        player.Add(new TractorEnter { CarEntryButton = entry, racebtn = race, script1 = c });
+        player.Add(new PersonFailOnWater());
+
+        var taskButton = Hidden(s, "TaskButton", hud);
+        foreach (var w in s.FindComponents<WaterDetectingScript>()) w.proBar = progress;
+        foreach (var p in s.FindComponents<planeOff>()) { p.button = taskButton; p.probar = progress; }
+
+        Tune?.Invoke(c);
+        s.Create("GamePlayHandler").Add(c);
+    }
+
+    private static SceneTemplate Effect(string name) => new(() =>
+    {
+        var o = new SceneObject(name);
+        o.Add(new ParticleEmitter { PlayOnEnable = true, BurstCount = 6 });
+        return o;
+    });
+
+    private static SceneObject BuildVehicle(Scene s, int level)
+    {
+        var v = new SceneObject($"Vehicle[{level}]");
+        v.Add(new PhysicsBody { Motion = BodyMotion.Kinematic, UseGravity = false });
+        v.Add(new TestVehicle { Fuel = 3 }).Enabled = false;
+        var model = s.Create("Model", v);
+        var front = s.Create("Front", model);
+        var header = s.Create("CuttingHeader", front);
+        header.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.2f, 0.2f, 0.2f) }).Enabled = false;
+        var spin = header.Add(new Animation { Loop = true });
+        spin.Keys.Add(new AnimationKey(0, Vector3.Zero, Vector3.Zero));
+        spin.Keys.Add(new AnimationKey(1, Vector3.Zero, new Vector3(360, 0, 0)));
+        spin.Enabled = false;
+        var wheat = Effect("WheatParticles");
+        var cane = Effect("SugarCaneParticles");
+        s.Add(cane.Object);
+        header.Add(new HarvesterCutter { WheatParticles = wheat, SugarCaneParticles = cane, CuttinSound = "cut" });
+        Hidden(s, "GoalArrow", v).Add(new ArrowPointing());
+        s.Create("Wheels", v);
+        var boarding = s.Create("Tractors", v);
+        boarding.Tag = CareerTags.Tractor1;
+        boarding.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.2f, 0.2f, 0.2f) });
+        var plough = s.Create("Plough", v);
+        var left = s.Create("FurrowLeft", plough).Add(new TrailEmitter());
+        var right = s.Create("FurrowRight", plough).Add(new TrailEmitter());
+        plough.Add(new PlowingScript { PlowMarks = { left, right } });
+        Hidden(s, "Trailer", v);
+        Hidden(s, "Engine", v);
+        var tool = s.Create("Tool", v);
+        var spray = Hidden(s, "Spray", v);
+        for (int i = 0; i < 5; i++) s.Create($"Nozzle[{i}]", spray);
+        Hidden(s, "SeedLoad", spray);
+        Hidden(s, "Spray2", v);
+        tool.Add(new WaterDetectingScript());
+        v.Add(new harvesterFail());
+        return v;
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using FarmGame.Engine.Audio;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Services;
+using FarmGame.Stunt;
+using FarmGame.Tests.Support;
+using static FarmGame.Tests.Support.StuntPlay;
+
+namespace FarmGame.Tests.Stunt;
+
+/// <summary>The stunt and free scene as built for play: its courses, volumes, vehicles and screen.</summary>
+public class StuntSceneTests
+{
+    private static bool Playing(TestGame game, string name) => game.Scene.Require(name).Require<AudioSource>().IsPlaying;
+
+    [Theory]
+    [InlineData(0, 1, 0, 50, 1, 2, "Mode 2 Level 1")]
+    [InlineData(13, 14, 100, 700, 0, 15, "Mode 2 Level 14")]
+    [InlineData(2, 6, 0, 150, 3, 6, "Mode 2 Level 3")]
+    public void Reaching_the_goal_pays_advances_unlocks_and_reports_three_seconds_later(int level, int unlocked, int cash, int pay, int nextKey, int nextUnlocked, string completeEvent)
+    {
+        using var game = StuntLevel(level, unlocked, cash);
+        Assert.Equal((ProgressionStatus.Start, $"Mode 2 Level {level}"), game.Events.Last());
+        DriveInto(game, level, "Goal");
+        game.Do("expect-active GameCompleteImage", "expect-inactive GameButtons[0]", "expect-inactive GameCompleteDialogue");
+        Assert.True(Playing(game, "GameCompleteSound"));
+        game.Wait(2.8f);
+        Assert.Equal(cash, game.Store.GetInt("UserCash", 0));
+        game.Wait(0.3f);
+        game.Do("expect-active GameCompleteDialogue", "expect-active winParticles", $"expect-text CompleteUserCash {pay}",
+            $"expect-store UserCash {cash + pay}", $"expect-store SelectedMode2LevelSelection {nextKey}", $"expect-store SelectedMode2TotalLevels {nextUnlocked}");
+        Assert.Equal(0f, game.Run.Time.TimeScale);
+        Assert.Equal((ProgressionStatus.Complete, completeEvent), game.Events.Last());
+        Assert.True(Playing(game, "Bg_Music"));
+    }
+
+    [Theory]
+    [InlineData(0, "FallZone")]
+    [InlineData(2, "Water")]
+    [InlineData(7, "ForbiddenZone")]
+    public void Every_kind_of_failure_volume_fails_the_course_without_pay(int level, string volume)
+    {
+        using var game = StuntLevel(level, 8, cash: 40);
+        DriveInto(game, level, volume);
+        game.Do("expect-active GameFailImage", "expect-inactive GameButtons[0]");
+        Assert.False(Playing(game, "GameFailSound"));
+        game.Wait(3.1f);
+        game.Do("expect-active GameFailDialogue", "expect-inactive GameCompleteDialogue", "expect-store UserCash 40", $"expect-store SelectedMode2LevelSelection {level}");
+        Assert.True(Playing(game, "GameFailSound"));
+        Assert.False(game.Scene.Require("Bg_Music").Require<AudioSource>().Enabled);
+        Assert.Equal((ProgressionStatus.Fail, $"Mode 2 Level {level}"), game.Events.Last());
+        // Retry plays the same course again, with time running.
+        game.Click("RestartBtnClicked");
+        game.Frame();
+        Assert.Equal(1f, game.Run.Time.TimeScale);
+        Assert.True(game.IsActive($"LevelsStunt[{level}]"));
+    }
+
+    [Fact]
+    public void Falling_off_the_side_of_the_course_lands_in_the_fall_volume()
+    {
+        using var game = StuntLevel(0, 1);
+        var start = game.Scene.Require("TractorStartingPointsStunt[0]");
+        // Ten metres to the side of the start deck, in the air: the vehicle drops to the ground.
+        Place(game, start.WorldPosition + new Vector3(10, 0, 0));
+        game.Wait(2f);
+        game.Do("expect-active GameFailImage");
+    }
+
+    [Fact]
+    public void A_failure_volume_after_the_goal_does_nothing()
+    {
+        using var game = StuntLevel(2, 3);
+        DriveInto(game, 2, "Goal");
+        DriveInto(game, 2, "Water");
+        game.Wait(3.5f);
+        game.Do("expect-inactive GameFailImage", "expect-inactive GameFailDialogue", "expect-active GameCompleteDialogue", "expect-store UserCash 150");
+        Assert.DoesNotContain(game.Events, e => e.Status == ProgressionStatus.Fail);
+    }
+
+    [Theory]
+    [InlineData("Tractor")]
+    [InlineData("Player")]
+    [InlineData("")]
+    public void A_vehicle_tagged_other_than_tractor_passes_the_volumes(string tag)
+    {
+        using var game = StuntLevel(0, 1);
+        FarmGame.Scenes.Stunt.StuntVehicles.Hull(Vehicle(game)).Tag = tag;
+        DriveInto(game, 0, "Goal");
+        DriveInto(game, 0, "FallZone");
+        game.Wait(4f);
+        game.Do("expect-inactive GameCompleteImage", "expect-inactive GameFailImage", "expect-active GameButtons[0]", "expect-inactive GameCompleteDialogue");
+        Assert.DoesNotContain(game.Events, e => e.Status != ProgressionStatus.Start);
+    }
+
+    [Fact]
+    public void The_start_puts_the_chosen_vehicle_on_the_start_pose_of_the_stored_course()
+    {
+        using var game = StuntLevel(4, 5, cash: 321, vehicle: 3);
+        var v = Vehicle(game);
+        Assert.Same(game.Scene.Require("Tractor[3]"), v);
+        Assert.All(Enumerable.Range(0, Controller(game).Tractor.Count).Where(i => i != 3), i => Assert.False(game.Scene.Require($"Tractor[{i}]").ActiveSelf));
+        var start = game.Scene.Require("TractorStartingPointsStunt[4]");
+        Assert.True(Vector3.Distance(start.WorldPosition, v.WorldPosition) < 0.3f, $"vehicle at {v.WorldPosition}, start at {start.WorldPosition}");
+        Assert.True(game.IsActive("LevelsStunt[4]"));
+        Assert.Single(Enumerable.Range(0, 14), l => game.IsActive($"LevelsStunt[{l}]"));
+        game.Do("expect-inactive FarmENV", "expect-text UserCash 321", "expect-text CourseName \"Course 5  \u2022  Container Yard\"");
+    }
+
+    [Fact]
+    public void Free_mode_shows_the_farm_no_course_and_leaves_the_vehicle_where_the_scene_put_it()
+    {
+        using var game = Start(st => { st.SetInt("SelectedMode", 3); st.SetInt("SelectedMode3LevelSelection", 5); st.SetInt("SelectedBus", 2); });
+        game.Do("expect-active FarmENV", "expect-text ObjectiveText \"Explore the Environment!\"");
+        Assert.All(Enumerable.Range(0, 14), l => Assert.False(game.IsActive($"LevelsStunt[{l}]")));
+        var v = Vehicle(game);
+        Assert.Same(game.Scene.Require("Tractor[2]"), v);
+        Assert.True(Vector3.Distance(FarmGame.Scenes.Stunt.StuntSceneBuilder.FarmStart, v.WorldPosition) < 0.3f);
+        Assert.Equal((ProgressionStatus.Start, "Mode 3 Level 5"), game.Events.Last());
+        Assert.DoesNotContain(game.Scene.FindComponents<StuntFinalScript>(), g => g.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void With_no_mode_stored_nothing_is_shown_and_the_start_reports_mode_0()
+    {
+        using var game = Start(_ => { });
+        game.Do("expect-inactive FarmENV");
+        Assert.All(Enumerable.Range(0, 14), l => Assert.False(game.IsActive($"LevelsStunt[{l}]")));
+        Assert.Equal((ProgressionStatus.Start, "Mode 0 Level 0"), game.Events.Last());
+        Controller(game).GameFailFunction();
+        Assert.Equal((ProgressionStatus.Fail, "Mode 1 Level 0"), game.Events.Last());
+    }
+
+    [Theory]
+    [InlineData("click pauseBtnClicked", "click ResumeBtnClick")]
+    [InlineData("hold ESC 0.05", "hold ESC 0.05")]
+    public void Pausing_within_the_three_seconds_after_the_goal_holds_the_dialog_back_until_resumed(string pause, string resume)
+    {
+        using var game = StuntLevel(0, 1);
+        DriveInto(game, 0, "Goal");
+        game.Wait(1f);
+        game.Do(pause, "expect-active PauseDialogue");
+        Assert.Equal(0f, game.Run.Time.TimeScale);
+        Assert.False(game.Scene.Require("Bg_Music").Require<AudioSource>().Enabled);
+        game.Wait(10f);
+        game.Do("expect-inactive GameCompleteDialogue", resume, "expect-inactive PauseDialogue");
+        Assert.True(Playing(game, "Bg_Music"));
+        game.Wait(1.8f);
+        game.Do("expect-inactive GameCompleteDialogue");
+        game.Wait(0.4f);
+        game.Do("expect-active GameCompleteDialogue", "expect-store UserCash 50");
+    }
+
+    [Fact]
+    public void The_gamepad_start_button_pauses_too()
+    {
+        using var game = StuntLevel(0, 1);
+        game.Run.Input.SetGamepadButton(FarmGame.Engine.Input.GamepadButton.Start, true);
+        game.Frame();
+        game.Run.Input.SetGamepadButton(FarmGame.Engine.Input.GamepadButton.Start, false);
+        game.Frame();
+        game.Do("expect-active PauseDialogue");
+        Assert.Equal(0f, game.Run.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(11, "Stored vehicle 11 is not one of the 11 vehicles")]
+    [InlineData(-1, "Stored vehicle -1 is not one of the 11 vehicles")]
+    public void A_stored_vehicle_outside_the_table_drives_vehicle_0_with_one_log_line(int stored, string line)
+    {
+        using var game = StuntLevel(0, 1, vehicle: stored);
+        Assert.Same(game.Scene.Require("Tractor[0]"), Vehicle(game));
+        Assert.Single(game.Run.Log.Lines, l => l.Contains("Stored vehicle"));
+        Assert.Contains(game.Run.Log.Lines, l => l.StartsWith(line, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(14)]
+    [InlineData(-3)]
+    public void A_stored_course_outside_the_table_plays_and_pays_course_0(int stored)
+    {
+        using var game = StuntLevel(stored, 1);
+        Assert.True(game.IsActive("LevelsStunt[0]"));
+        Assert.Equal(0, game.Store.GetInt("SelectedMode2LevelSelection", -1));
+        Assert.Single(game.Run.Log.Lines, l => l.Contains("stunt course"));
+        DriveInto(game, 0, "Goal");
+        game.Wait(3.1f);
+        game.Do("expect-store UserCash 50", "expect-store SelectedMode2LevelSelection 1");
+        Assert.Equal((ProgressionStatus.Complete, "Mode 2 Level 1"), game.Events.Last());
+    }
+
+    [Fact]
+    public void Next_after_a_win_loads_the_following_course_and_home_returns_to_the_title_menu()
+    {
+        using var game = StuntLevel(0, 1);
+        DriveInto(game, 0, "Goal");
+        game.Wait(3.1f);
+        game.Do("click NextBtnClicked");
+        game.Frame();
+        Assert.Equal(1f, game.Run.Time.TimeScale);
+        Assert.True(game.IsActive("LevelsStunt[1]"));
+        Assert.False(game.Run.Shared.Get<StuntFlags>().isWin);
+        game.Do("click pauseBtnClicked", "click HomeBtnClicked");
+        game.Frame();
+        Assert.Equal(SceneIds.MainMenu, game.Run.Director.CurrentId);
+        Assert.Equal(1f, game.Run.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Every_course_has_a_start_pose_a_goal_and_a_fall_volume_and_starts_above_the_fall_volume()
+    {
+        using var game = StuntLevel(0, 1);
+        var c = Controller(game);
+        Assert.Equal(14, c.LevelsStunt.Count);
+        Assert.Equal(14, c.TractorStartingPointsStunt.Count);
+        for (int k = 0; k < 14; k++)
+        {
+            Assert.NotNull(Volume(game, k, "Goal").Get<StuntFinalScript>());
+            Assert.NotNull(Volume(game, k, "FallZone").Get<StuntFailScript>());
+            Assert.True(c.TractorStartingPointsStunt[k].WorldPosition.Y > FarmGame.Scenes.Stunt.StuntCourseBuilder.FallVolumeTop + 1f);
+        }
+        Assert.True(c.Tractor.Count >= 11);
+    }
+}
