@@ -23,7 +23,8 @@ internal static class MenuBackdrop
         var drift = cam.Add(new MenuCameraDrift
         {
             ShowroomPosition = TurntableAt + new Vector3(-1.2f, 2.4f, -6.8f),
-            ShowroomRotation = Pose.FromEuler(9, -10, 0),
+            // Looking at the turntable: +yaw turns towards +X, where it stands.
+            ShowroomRotation = Pose.FromEuler(10, 10, 0),
         });
 
         scene.Add(FarmBackdrop.Build(new Pose(CameraHome, Quaternion.Identity)));
