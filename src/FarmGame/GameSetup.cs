@@ -2,6 +2,7 @@ using FarmGame.Content;
 using FarmGame.Engine;
 using FarmGame.Engine.Services;
 using FarmGame.Scenes;
+using FarmGame.Scenes.Career;
 using FarmGame.Scenes.MainMenu;
 using FarmGame.Scenes.Stunt;
 using FarmGame.Scenes.TestTrack;
@@ -19,11 +20,15 @@ public static class GameSetup
         run.Shared.Set(settings);
         run.Shared.Set(VehicleCatalog.Load(contentFolder));
         run.Shared.Set(StuntCourseCatalog.Load(contentFolder));
+        run.Shared.Set(CareerLevelTable.Load(contentFolder));
         services.Ads.VideoSeconds = settings.VideoSeconds;
         if (!settings.VideoAvailable) services.Ads.Available = false;
         run.Director.Register(SceneIds.MainMenu, MainMenuSceneBuilder.Build);
+        run.Director.Register(SceneIds.Career, CareerSceneBuilder.Build);
         run.Director.Register(SceneIds.StuntAndFree, StuntSceneBuilder.Build);
         run.Director.Register(ModelGallerySceneBuilder.SceneId, ModelGallerySceneBuilder.Build);
+        run.Director.Register(SceneIds.PhysicsLab, PhysicsLabSceneBuilder.Build);
+        run.Director.Register(SceneIds.BenchPhysics, PhysicsBenchSceneBuilder.Build);
         run.Director.Register(TestTrackSceneBuilder.SceneId, TestTrackSceneBuilder.Build);
         return run;
     }

@@ -9,10 +9,10 @@ internal static class SoundSynth
     public const int SampleRate = 44100;
 
     /// <summary>Every clip the game plays by name.</summary>
-    public static readonly string[] ClipNames = { "click", "beep", "coin", "cheer", "fail", "engine", "music", "whoosh" };
+    public static readonly string[] ClipNames = { "click", "beep", "coin", "cheer", "fail", "engine", "music", "whoosh", "cut", "cutter", "spray" };
 
     /// <summary>Clips that repeat seamlessly: their end runs straight into their start.</summary>
-    public static bool IsLoopable(string name) => name is "engine" or "music";
+    public static bool IsLoopable(string name) => name is "engine" or "music" or "cutter" or "spray";
 
     public static short[]? Make(string name) => name switch
     {
@@ -24,6 +24,9 @@ internal static class SoundSynth
         "engine" => Engine(),
         "music" => Music(),
         "whoosh" => Whoosh(),
+        "cut" => Cut(),
+        "cutter" => Cutter(),
+        "spray" => Spray(),
         _ => null,
     };
 
@@ -179,6 +182,61 @@ internal static class SoundSynth
             buf[i] = bp * env * env;
         }
         return ToPcm(buf, 0.65f, fadeOut: true);
+    }
+
+    /// <summary>A short crunch of stalks meeting the cutter bar.</summary>
+    private static short[] Cut()
+    {
+        var buf = new float[Samples(0.14f)];
+        var noise = new Noise(41);
+        float lp = 0;
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            lp += (noise.Next() - lp) * 0.35f;
+            float crackle = (i / 180) % 3 == 0 ? 1f : 0.45f;
+            buf[i] = lp * crackle * MathF.Exp(-t * 28f);
+        }
+        return ToPcm(buf, 0.6f, fadeOut: true);
+    }
+
+    /// <summary>The cutting header's clatter, one second: the knife's 30 strokes a second and the reel's beat, all whole cycles, so it loops.</summary>
+    private static short[] Cutter()
+    {
+        var buf = new float[SampleRate];
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float knife = MathF.Sin(MathF.Tau * 30f * t);
+            float rattle = MathF.Sign(knife) * MathF.Pow(MathF.Abs(knife), 6f);
+            float beat = 0.7f + 0.3f * MathF.Sin(MathF.Tau * 3f * t);
+            buf[i] = beat * (0.5f * rattle + 0.3f * MathF.Sin(MathF.Tau * 90f * t) + 0.15f * MathF.Sin(MathF.Tau * 180f * t + 0.7f));
+        }
+        return ToPcm(buf, 0.4f, fadeOut: false);
+    }
+
+    /// <summary>The sprayer's hiss: a second of soft noise whose end is cross-faded into its start, so it loops.</summary>
+    private static short[] Spray()
+    {
+        int n = SampleRate, fade = SampleRate / 8;
+        var raw = new float[n + fade];
+        var noise = new Noise(53);
+        float lp = 0, prev = 0, hp = 0;
+        for (int i = 0; i < raw.Length; i++)
+        {
+            lp += (noise.Next() - lp) * 0.5f;
+            hp = 0.95f * (hp + lp - prev);
+            prev = lp;
+            raw[i] = hp;
+        }
+        var buf = new float[n];
+        for (int i = 0; i < n; i++) buf[i] = raw[i];
+        for (int i = 0; i < fade; i++)
+        {
+            float w = i / (float)fade;
+            buf[i] = raw[i] * w + raw[n + i] * (1f - w);
+        }
+        return ToPcm(buf, 0.35f, fadeOut: false);
     }
 
     // ---------- building blocks ----------

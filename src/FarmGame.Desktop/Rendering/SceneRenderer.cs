@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmGame.Engine.Effects;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
@@ -155,11 +156,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return across > 1e-6f ? MathF.Abs(s.Y) / across : 1f;
     }
 
-    /// <summary>Sorts every visible shape into its mesh's batch.</summary>
+    /// <summary>Sorts every visible shape, particle and trail piece into its mesh's batch.</summary>
     private void Collect(IReadOnlyList<Component> comps, CameraView camera, in Frustum frustum)
     {
         for (int i = 0; i < comps.Count; i++)
         {
+            if (comps[i] is ParticleEmitter emitter) { CollectParticles(emitter, camera, frustum); continue; }
+            if (comps[i] is TrailEmitter trail) { CollectTrail(trail, camera, frustum); continue; }
             if (comps[i] is not MeshShape shape) continue;
             var color = shape.Color;
             if (color.A == 0) continue;
@@ -181,6 +184,57 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var entry = meshes.For(shape.Kind, CapsuleRatio(shape));
             int batch = (color.A < 255 ? MeshEntry.Transparent : MeshEntry.Opaque) + (world.GetDeterminant() < 0 ? 1 : 0);
             entry.Batches[batch].Add(new ShapeInstance { Model = world, Color = Pack(color), Emission = Pack(shape.Emission) });
+            ShapesDrawn++;
+        }
+    }
+
+    /// <summary>Each live particle as a small cube at its age's size and colour.</summary>
+    private void CollectParticles(ParticleEmitter emitter, CameraView camera, in Frustum frustum)
+    {
+        if (emitter.ParticleCount == 0 || !emitter.Object.ActiveInHierarchy || !camera.Draws(emitter.Object.Layer)) return;
+        var entry = meshes.For(ShapeKind.Box, 1f);
+        var particles = emitter.Particles;
+        for (int p = 0; p < particles.Length; p++)
+        {
+            ref readonly var particle = ref particles[p];
+            float size = emitter.SizeAt(particle);
+            if (size <= 0f) continue;
+            var color = emitter.ColorAt(particle);
+            if (color.A == 0) continue;
+            if (!frustum.Intersects(particle.Position, size)) { ShapesCulled++; continue; }
+            var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(particle.Position);
+            entry.Batches[color.A < 255 ? MeshEntry.Transparent : MeshEntry.Opaque].Add(new ShapeInstance { Model = world, Color = Pack(color), Emission = 0 });
+            ShapesDrawn++;
+        }
+    }
+
+    /// <summary>A trail as flat strips between its points, fading out over the last fifth of a point's life.</summary>
+    private void CollectTrail(TrailEmitter trail, CameraView camera, in Frustum frustum)
+    {
+        int n = trail.PointCount;
+        if (n < 2 || !trail.Object.ActiveInHierarchy || !camera.Draws(trail.Object.Layer)) return;
+        var entry = meshes.For(ShapeKind.Box, 1f);
+        var lift = new Vector3(0, trail.Lift, 0);
+        double now = trail.Object.Scene?.Run.Time.GameTime ?? 0;
+        var previous = trail.PointAt(0);
+        for (int i = 1; i < n; i++)
+        {
+            var point = trail.PointAt(i);
+            if (point.StartsSegment) { previous = point; continue; }
+            var a = previous.Position;
+            var d = point.Position - a;
+            previous = point;
+            float length = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+            if (length < 1e-3f) continue;
+            var mid = a + d * 0.5f + lift;
+            if (!frustum.Intersects(mid, length * 0.5f + trail.Width)) { ShapesCulled++; continue; }
+            float age = (float)(now - point.BornAt);
+            float fade = Math.Clamp((trail.Lifetime - age) / (trail.Lifetime * 0.2f), 0f, 1f);
+            var color = trail.Color.WithAlpha((byte)(trail.Color.A * fade));
+            if (color.A == 0) continue;
+            var world = Matrix4x4.CreateScale(trail.Width, 0.015f, length + trail.Width * 0.3f)
+                * Matrix4x4.CreateRotationY(MathF.Atan2(d.X, d.Z)) * Matrix4x4.CreateTranslation(mid);
+            entry.Batches[color.A < 255 ? MeshEntry.Transparent : MeshEntry.Opaque].Add(new ShapeInstance { Model = world, Color = Pack(color), Emission = 0 });
             ShapesDrawn++;
         }
     }

@@ -74,6 +74,8 @@ internal sealed class IconPainter
             case Icon.Clock: Clock(ink); break;
             case Icon.ArrowLeft: Arrow(ink, -1f); break;
             case Icon.ArrowRight: Arrow(ink, 1f); break;
+            case Icon.ArrowUp: ArrowUp(ink); break;
+            case Icon.ArrowDown: ArrowDown(ink); break;
         }
     }
 
@@ -282,6 +284,19 @@ internal sealed class IconPainter
     {
         Tri(0.9f * dir, 0f, 0.1f * dir, -0.7f, 0.1f * dir, 0.7f, ink);
         Quad(-0.85f * dir, -0.2f, 0.16f * dir, -0.2f, 0.16f * dir, 0.2f, -0.85f * dir, 0.2f, ink);
+    }
+
+    /// <summary>The right arrow turned a quarter up (same winding, so it fills the same way).</summary>
+    private void ArrowUp(Color ink)
+    {
+        Tri(0f, -0.9f, -0.7f, -0.1f, 0.7f, -0.1f, ink);
+        Quad(-0.2f, 0.85f, -0.2f, -0.16f, 0.2f, -0.16f, 0.2f, 0.85f, ink);
+    }
+
+    private void ArrowDown(Color ink)
+    {
+        Tri(0f, 0.9f, 0.7f, 0.1f, -0.7f, 0.1f, ink);
+        Quad(0.2f, -0.85f, 0.2f, 0.16f, -0.2f, 0.16f, -0.2f, -0.85f, ink);
     }
 
     // ---------- helpers in icon units ----------

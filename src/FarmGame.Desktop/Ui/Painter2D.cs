@@ -21,7 +21,7 @@ internal sealed unsafe class Painter2D : IDisposable
     private const int VertexCapacity = 1 << 14;
     /// <summary>Buffers in the ring; a frame with more draws than this reuses them (and waits).</summary>
     private const int RingSize = 48;
-    /// <summary>A texture coordinate below zero marks an untextured vertex (a shape, not a glyph).</summary>
+    /// <summary>A texture coordinate of -1 marks an untextured vertex (a shape, not a glyph).</summary>
     private const float NoTexture = -1f;
 
     private const string VertexShader = """
@@ -48,7 +48,8 @@ internal sealed unsafe class Painter2D : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 t = fragTexCoord.x < 0.0 ? vec4(1.0) : texture(atlas, fragTexCoord);
+            // Shapes carry u = -1; glyphs at the atlas edge interpolate to u values a hair below 0.
+            vec4 t = fragTexCoord.x < -0.5 ? vec4(1.0) : texture(atlas, fragTexCoord);
             finalColor = t * fragColor;
         }
         """;

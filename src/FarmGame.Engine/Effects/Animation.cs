@@ -23,6 +23,11 @@ public sealed class Animation : Component
     public bool UseUnscaledTime { get; set; }
     /// <summary>Puts the target back on disable; off for a move that should stay where it ended.</summary>
     public bool RestoreOnDisable { get; set; } = true;
+    /// <summary>
+    /// Adds the motion late in the frame to the pose something else gave the target this frame (a camera
+    /// rig placing its camera), instead of to the pose the target had when the motion started.
+    /// </summary>
+    public bool AddToCurrentPose { get; set; }
 
     /// <summary>Seconds played since the last enable.</summary>
     public float PlayTime { get; private set; }
@@ -42,13 +47,13 @@ public sealed class Animation : Component
         PlayTime = 0;
         IsPlaying = Keys.Count > 0;
         PlayCount++;
-        Apply();
+        if (!AddToCurrentPose) Apply();
     }
 
     protected override void OnDisable()
     {
         IsPlaying = false;
-        if (RestoreOnDisable && hasBase)
+        if (RestoreOnDisable && hasBase && !AddToCurrentPose)
         {
             Moved.LocalPosition = basePosition;
             Moved.LocalRotation = baseRotation;
@@ -65,7 +70,16 @@ public sealed class Animation : Component
             if (Loop && d > 0) PlayTime %= d;
             else { PlayTime = d; IsPlaying = false; }
         }
-        Apply();
+        if (!AddToCurrentPose) Apply();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!AddToCurrentPose || Keys.Count == 0) return;
+        Sample(PlayTime, out var position, out var euler);
+        var moved = Moved;
+        moved.LocalPosition += Vector3.Transform(position, moved.LocalRotation);
+        moved.LocalRotation = moved.LocalRotation * Pose.FromEuler(euler.X, euler.Y, euler.Z);
     }
 
     private void Apply()

@@ -210,7 +210,7 @@ public class TitleMenuTests
         game.Store.SetInt("SetPrivacyPolicy", 1);
         game.Load(SceneIds.MainMenu);
         game.Wait(3.5f);
-        game.Do("click SelectMode(1)", "click SelectButtonClicked", "click LevelSelectionBtn(0)");
+        game.Click("LoadMode");
         game.Wait(2f);
         Assert.Equal(SceneIds.MainMenu, game.Run.Director.CurrentId);
         Assert.False(game.IsActive("LoadingImg"));

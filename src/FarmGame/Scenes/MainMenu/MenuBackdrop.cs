@@ -22,9 +22,8 @@ internal static class MenuBackdrop
         cam.Add(new CameraView { FieldOfView = 50 });
         var drift = cam.Add(new MenuCameraDrift
         {
-            ShowroomPosition = TurntableAt + new Vector3(-1.2f, 2.4f, -6.8f),
-            // Looking at the turntable: +yaw turns towards +X, where it stands.
-            ShowroomRotation = Pose.FromEuler(10, 10, 0),
+            ShowroomPosition = TurntableAt + new Vector3(0, 2.6f, -7.4f),
+            ShowroomRotation = Pose.FromEuler(11, 0, 0),
         });
 
         scene.Add(FarmBackdrop.Build(new Pose(CameraHome, Quaternion.Identity)));
