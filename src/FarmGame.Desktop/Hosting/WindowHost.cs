@@ -242,9 +242,12 @@ internal static class WindowHost
         {
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
-            renderer.Draw(scene, w, h);
+            // Behind a full-window loading screen the scene is not drawn at all.
+            bool hidden = painter.HidesScene(scene, w, h);
+            if (hidden) Raylib.ClearBackground(Color.Black);
+            else renderer.Draw(scene, w, h);
             painter.Draw(scene, w, h, Raylib.GetTime());
-            return renderer.DrawCalls + painter.DrawCalls;
+            return (hidden ? 0 : renderer.DrawCalls) + painter.DrawCalls;
         }
 
         /// <summary>Physics steps and ticks since the last frame; a new scene counts from its load.</summary>

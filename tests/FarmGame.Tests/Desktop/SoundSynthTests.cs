@@ -5,6 +5,8 @@ namespace FarmGame.Tests.Desktop;
 public class SoundSynthTests
 {
     public static TheoryData<string> Clips => new(SoundSynth.ClipNames);
+    public static TheoryData<string> OneShots => new(SoundSynth.ClipNames.Where(n => !SoundSynth.IsLoopable(n)));
+    public static TheoryData<string> Loops => new(SoundSynth.ClipNames.Where(SoundSynth.IsLoopable));
 
     [Theory]
     [MemberData(nameof(Clips))]
@@ -19,26 +21,26 @@ public class SoundSynthTests
     }
 
     [Theory]
-    [InlineData("click")]
-    [InlineData("beep")]
-    [InlineData("coin")]
-    [InlineData("cheer")]
-    [InlineData("fail")]
-    [InlineData("whoosh")]
+    [MemberData(nameof(OneShots))]
     public void One_shots_end_in_silence_so_they_stop_without_a_click(string name)
     {
         var pcm = SoundSynth.Make(name)!;
-        Assert.False(SoundSynth.IsLoopable(name));
         Assert.Equal(0, pcm[^1]);
     }
 
+    [Fact]
+    public void The_engine_hum_and_the_music_loop()
+    {
+        Assert.True(SoundSynth.IsLoopable("engine"));
+        Assert.True(SoundSynth.IsLoopable("music"));
+        Assert.False(SoundSynth.IsLoopable("click"));
+    }
+
     [Theory]
-    [InlineData("engine")]
-    [InlineData("music")]
+    [MemberData(nameof(Loops))]
     public void Loops_run_from_their_end_into_their_start_without_a_jump_or_a_kink(string name)
     {
         var pcm = SoundSynth.Make(name)!;
-        Assert.True(SoundSynth.IsLoopable(name));
         int n = pcm.Length;
         int At(int i) => pcm[((i % n) + n) % n];
         // Played round and round, the wave bends no more sharply across the seam than anywhere inside.
