@@ -27,6 +27,8 @@ public static class GameSetup
         run.Director.Register(SceneIds.Career, CareerSceneBuilder.Build);
         run.Director.Register(SceneIds.StuntAndFree, StuntSceneBuilder.Build);
         run.Director.Register(ModelGallerySceneBuilder.SceneId, ModelGallerySceneBuilder.Build);
+        run.Director.Register(SceneIds.PhysicsLab, PhysicsLabSceneBuilder.Build);
+        run.Director.Register(SceneIds.BenchPhysics, PhysicsBenchSceneBuilder.Build);
         run.Director.Register(TestTrackSceneBuilder.SceneId, TestTrackSceneBuilder.Build);
         return run;
     }

@@ -159,6 +159,7 @@ internal static class WindowHost
                 bool printScreen = input.Pressed(KeyboardKey.PrintScreen);
 
                 float dt = options.FixedStep ? FixedFrameSeconds : Raylib.GetFrameTime();
+                if (options.Bench) BenchBeforeFrame(run.Director.Current);
                 run.Frame(dt);
                 audio.Sync(run, dt);
 
@@ -218,6 +219,9 @@ internal static class WindowHost
                 int kept = Math.Min(measured, frameMs.Length);
                 BenchReport.From(frameMs.AsSpan(0, kept), allocEnd - allocStart, drawCallSum, benchSteps, benchTicks, Stopwatch.Frequency, rss)
                     .WriteTo(output);
+                // Bench scenes may measure more (the physics bench times a bare Jitter2 world beside ours).
+                if (run.Director.Current is Scene benchScene)
+                    foreach (var figures in benchScene.FindComponents<IBenchFigures>()) figures.WriteBenchFigures(output);
             }
 
             if (script?.Failure is string failure)
@@ -238,12 +242,30 @@ internal static class WindowHost
         {
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
-            renderer.Draw(scene, w, h);
+            // Behind a full-window loading screen the scene is not drawn at all.
+            bool hidden = painter.HidesScene(scene, w, h);
+            if (hidden) Raylib.ClearBackground(Color.Black);
+            else renderer.Draw(scene, w, h);
             painter.Draw(scene, w, h, Raylib.GetTime());
-            return renderer.DrawCalls + painter.DrawCalls;
+            return (hidden ? 0 : renderer.DrawCalls) + painter.DrawCalls;
         }
 
         /// <summary>Physics steps and ticks since the last frame; a new scene counts from its load.</summary>
+        private Scene? benchFiguresScene;
+        private List<IBenchFigures> benchFigures = new();
+
+        /// <summary>Lets bench scenes measure work of their own before the frame (looked up once per scene).</summary>
+        private void BenchBeforeFrame(Scene? scene)
+        {
+            if (scene == null) return;
+            if (!ReferenceEquals(scene, benchFiguresScene))
+            {
+                benchFiguresScene = scene;
+                benchFigures = scene.FindComponents<IBenchFigures>();
+            }
+            for (int i = 0; i < benchFigures.Count; i++) benchFigures[i].BeforeFrame();
+        }
+
         private void PhysicsDelta(Scene? scene, out long steps, out long ticks)
         {
             if (scene == null) { steps = ticks = 0; return; }

@@ -1,18 +1,7 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace FarmGame.Desktop.Rendering;
-
-/// <summary>One shape drawn from a shared mesh: its model matrix and packed RGBA colour and emission.</summary>
-[StructLayout(LayoutKind.Sequential, Pack = 4)]
-internal struct ShapeInstance
-{
-    /// <summary>System.Numerics row-vector matrix; its rows are the columns OpenGL expects.</summary>
-    public Matrix4x4 Model;
-    public uint Color;
-    public uint Emission;
-}
 
 /// <summary>
 /// All shapes of one mesh drawn in a frame, collected on the CPU and sent as one instanced draw:

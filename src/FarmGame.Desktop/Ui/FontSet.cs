@@ -56,6 +56,8 @@ internal sealed class FontSet : IDisposable
             var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
             if (!Raylib.IsFontValid(font) || font.Texture.Id == 0) continue;
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            // A glyph at the atlas's edge would otherwise pick up a sliver of the glyph on the far side.
+            Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
             into.Add(new FontAtlas(font, isBold, 0f, owned: true));
         }
     }

@@ -21,7 +21,7 @@ internal sealed unsafe class Painter2D : IDisposable
     private const int VertexCapacity = 1 << 14;
     /// <summary>Buffers in the ring; a frame with more draws than this reuses them (and waits).</summary>
     private const int RingSize = 48;
-    /// <summary>A texture coordinate below zero marks an untextured vertex (a shape, not a glyph).</summary>
+    /// <summary>A texture coordinate of -1 marks an untextured vertex (a shape, not a glyph).</summary>
     private const float NoTexture = -1f;
 
     private const string VertexShader = """
@@ -29,13 +29,19 @@ internal sealed unsafe class Painter2D : IDisposable
         layout(location = 0) in vec2 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 3) in vec4 vertexColor;
+        layout(location = 4) in vec4 vertexShape;   // position from the box centre and the box's half size, pixels
+        layout(location = 5) in vec4 vertexShape2;  // corner radius, line width, kind, cut position
         uniform mat4 projection;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        out vec4 fragShape;
+        out vec4 fragShape2;
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
+            fragShape = vertexShape;
+            fragShape2 = vertexShape2;
             gl_Position = projection * vec4(vertexPosition, 0.0, 1.0);
         }
         """;
@@ -44,11 +50,29 @@ internal sealed unsafe class Painter2D : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in vec4 fragShape;
+        in vec4 fragShape2;
         uniform sampler2D atlas;
         out vec4 finalColor;
         void main()
         {
-            vec4 t = fragTexCoord.x < 0.0 ? vec4(1.0) : texture(atlas, fragTexCoord);
+            float kind = fragShape2.z;
+            if (kind > 0.5)
+            {
+                // A rounded box drawn from its signed distance: the edge is exact and soft over one pixel.
+                float r = fragShape2.x;
+                vec2 q = abs(fragShape.xy) - fragShape.zw + vec2(r);
+                float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
+                float line = fragShape2.y;
+                if (line > 0.0) d = abs(d + line * 0.5) - line * 0.5;
+                // Gauges cut the box: kind 2 keeps x at or left of the cut, kind 3 keeps y at or below it.
+                if (kind > 2.5) d = max(d, fragShape2.w - fragShape.y);
+                else if (kind > 1.5) d = max(d, fragShape.x - fragShape2.w);
+                finalColor = vec4(fragColor.rgb, fragColor.a * clamp(0.5 - d, 0.0, 1.0));
+                return;
+            }
+            // Shapes carry u = -1; glyphs at the atlas edge interpolate to u values a hair below 0.
+            vec4 t = fragTexCoord.x < -0.5 ? vec4(1.0) : texture(atlas, fragTexCoord);
             finalColor = t * fragColor;
         }
         """;
@@ -58,7 +82,12 @@ internal sealed unsafe class Painter2D : IDisposable
     {
         public float X, Y, U, V;
         public uint Rgba;
+        public Vector4 Shape;
+        public Vector4 Shape2;
     }
+
+    /// <summary>How the fragment shader reads a box quad.</summary>
+    private const float BoxWhole = 1f, BoxCutRight = 2f, BoxCutTop = 3f;
 
     private readonly Vector2[] normals = new Vector2[Capacity];
     private readonly Vector2[] work = new Vector2[Capacity];
@@ -141,6 +170,10 @@ internal sealed unsafe class Painter2D : IDisposable
         Rlgl.EnableVertexAttribute(1);
         Rlgl.SetVertexAttribute(3, 4, GlConstants.UnsignedByte, true, sizeof(Vertex2D), 16);
         Rlgl.EnableVertexAttribute(3);
+        Rlgl.SetVertexAttribute(4, 4, GlConstants.Float, false, sizeof(Vertex2D), 20);
+        Rlgl.EnableVertexAttribute(4);
+        Rlgl.SetVertexAttribute(5, 4, GlConstants.Float, false, sizeof(Vertex2D), 36);
+        Rlgl.EnableVertexAttribute(5);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
     }
@@ -297,15 +330,51 @@ internal sealed unsafe class Painter2D : IDisposable
     public void Circle(Vector2 centre, float radius, Color color)
     {
         if (!(radius > 0.2f)) return;
-        int n = Math.Min(ShapeGeometry.CircleSegments(radius), Capacity / 4);
-        var pts = work.AsSpan(0, n);
-        for (int i = 0; i < n; i++)
-        {
-            float a = MathF.Tau * i / n;
-            pts[i] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
-        }
-        Fill(pts, color);
+        Box(centre.X - radius, centre.Y - radius, 2 * radius, 2 * radius, radius, color, color, 0f, BoxWhole, 0f);
     }
+
+    /// <summary>
+    /// A rounded box as one quad whose coverage the shader works out from the distance to its edge.
+    /// <paramref name="line"/> above 0 draws only an outline of that width, inside the box's edge.
+    /// </summary>
+    public void Box(float x, float y, float w, float h, float radius, Color top, Color bottom, float line = 0f)
+        => Box(x, y, w, h, radius, top, bottom, line, BoxWhole, 0f);
+
+    /// <summary>A rounded box drawn from its left edge up to <paramref name="cutX"/> (a bar gauge).</summary>
+    public void BoxLeftOf(float x, float y, float w, float h, float radius, Color top, Color bottom, float cutX)
+        => Box(x, y, w, h, radius, top, bottom, 0f, BoxCutRight, cutX - (x + w / 2f));
+
+    /// <summary>A rounded box drawn from its bottom edge up to <paramref name="cutY"/> (a tank gauge).</summary>
+    public void BoxBelow(float x, float y, float w, float h, float radius, Color top, Color bottom, float cutY)
+        => Box(x, y, w, h, radius, top, bottom, 0f, BoxCutTop, cutY - (y + h / 2f));
+
+    private void Box(float x, float y, float w, float h, float radius, Color top, Color bottom, float line, float kind, float cut)
+    {
+        if (!(w > 0) || !(h > 0) || (top.A == 0 && bottom.A == 0)) return;
+        radius = Math.Clamp(radius, 0f, MathF.Min(w, h) / 2f);
+        float hw = w / 2f, hh = h / 2f, cx = x + hw, cy = y + hh;
+        // One pixel of margin all round for the soft edge.
+        float x0 = x - 1, y0 = y - 1, x1 = x + w + 1, y1 = y + h + 1;
+        uint ct = Pack(top), cb = Pack(bottom);
+        if (ct != cb)
+        {
+            // Carry the gradient out to the margin so the colour at the box's own top and bottom is exact.
+            ct = Pack(Extrapolate(top, bottom, -1f / h));
+            cb = Pack(Extrapolate(top, bottom, 1f + 1f / h));
+        }
+        var shape2 = new Vector4(radius, line, kind, cut);
+        Reserve(6);
+        PutBox(x0, y0, x0 - cx, y0 - cy, hw, hh, ct, shape2);
+        PutBox(x1, y0, x1 - cx, y0 - cy, hw, hh, ct, shape2);
+        PutBox(x1, y1, x1 - cx, y1 - cy, hw, hh, cb, shape2);
+        PutBox(x0, y0, x0 - cx, y0 - cy, hw, hh, ct, shape2);
+        PutBox(x1, y1, x1 - cx, y1 - cy, hw, hh, cb, shape2);
+        PutBox(x0, y1, x0 - cx, y1 - cy, hw, hh, cb, shape2);
+        Triangles += 2;
+    }
+
+    private void PutBox(float x, float y, float lx, float ly, float hw, float hh, uint rgba, Vector4 shape2) =>
+        vertices[count++] = new Vertex2D { X = x, Y = y, U = NoTexture, V = 0, Rgba = rgba, Shape = new Vector4(lx, ly, hw, hh), Shape2 = shape2 };
 
     /// <summary>
     /// An arc of a ring: centre line at <paramref name="radius"/>, angles clockwise from straight up in radians.
@@ -315,6 +384,12 @@ internal sealed unsafe class Painter2D : IDisposable
     {
         float sweep = toAngle - fromAngle;
         bool full = MathF.Abs(sweep) >= MathF.Tau - 1e-3f;
+        if (full)
+        {
+            float outer = radius + width / 2f;
+            Box(centre.X - outer, centre.Y - outer, 2 * outer, 2 * outer, outer, color, color, width, BoxWhole, 0f);
+            return;
+        }
         int n = Math.Max(2, (int)MathF.Ceiling(ShapeGeometry.CircleSegments(radius + width / 2) * MathF.Abs(sweep) / MathF.Tau) + 1);
         n = Math.Min(n, Capacity / 4);
         if (full) n = Math.Max(8, n - 1);
@@ -349,12 +424,8 @@ internal sealed unsafe class Painter2D : IDisposable
 
     public void RoundedRect(float x, float y, float w, float h, float radius, Color color) => RoundedRect(x, y, w, h, radius, color, color);
 
-    public void RoundedRect(float x, float y, float w, float h, float radius, Color top, Color bottom)
-    {
-        if (!(w > 0) || !(h > 0)) return;
-        int n = ShapeGeometry.RoundedRect(work, x, y, w, h, radius);
-        Fill(work.AsSpan(0, n), top, bottom, y, y + h);
-    }
+    public void RoundedRect(float x, float y, float w, float h, float radius, Color top, Color bottom) =>
+        Box(x, y, w, h, radius, top, bottom, 0f, BoxWhole, 0f);
 
     /// <summary>A convex quadrilateral given corner by corner (a rotated rectangle, a bar).</summary>
     public void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color color)
@@ -424,6 +495,12 @@ internal sealed unsafe class Painter2D : IDisposable
         vertices[count++] = new Vertex2D { X = x, Y = y, U = u, V = v, Rgba = rgba };
 
     private static uint Pack(Color c) => (uint)(c.R | (c.G << 8) | (c.B << 16) | (c.A << 24));
+
+    private static Color Extrapolate(Color a, Color b, float t) => new(
+        (byte)Math.Clamp(a.R + (b.R - a.R) * t, 0f, 255f),
+        (byte)Math.Clamp(a.G + (b.G - a.G) * t, 0f, 255f),
+        (byte)Math.Clamp(a.B + (b.B - a.B) * t, 0f, 255f),
+        (byte)Math.Clamp(a.A + (b.A - a.A) * t, 0f, 255f));
 
     private static Color Mix(Color top, Color bottom, float y, float yTop, float span)
     {

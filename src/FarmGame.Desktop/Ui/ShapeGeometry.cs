@@ -29,7 +29,7 @@ internal static class ShapeGeometry
     public static int RoundedRect(Span<Vector2> into, float x, float y, float w, float h, float radius)
     {
         radius = Math.Clamp(radius, 0f, MathF.Min(w, h) / 2f);
-        int perCorner = radius < 0.5f ? 0 : Math.Max(1, CircleSegments(radius) / 4);
+        int perCorner = radius < 0.5f ? 0 : Math.Max(1, (CircleSegments(radius) + 3) / 4);
         int n = 0;
         n = Push(into, n, new Vector2(x + w / 2f, y));
         n = Corner(into, n, new Vector2(x + w - radius, y + radius), radius, -MathF.PI / 2, perCorner);
@@ -99,8 +99,8 @@ internal static class ShapeGeometry
             n = Push(dst, n, outline[i]);
             previous = a;
         }
-        if (sweep < MathF.Tau - 1e-5f)
-            n = Push(dst, n, RayHit(outline, centre, new Vector2(MathF.Sin(sweep), -MathF.Cos(sweep))));
+        // The slice ends where the sweep's last ray leaves the outline (a full turn comes back to the top).
+        n = Push(dst, n, RayHit(outline, centre, new Vector2(MathF.Sin(sweep), -MathF.Cos(sweep))));
         return n >= 3 ? n : 0;
     }
 

@@ -34,6 +34,9 @@ internal sealed unsafe class UiPainter : IDisposable
     private readonly Dictionary<Component, TextLayout> layouts = new();
     private readonly Dictionary<Component, TextLayout> placeholders = new();
     private Scene? layoutScene;
+    /// <summary>Where drawing starts in this frame's order: everything before it is hidden (see <see cref="HidesScene"/>).</summary>
+    private int firstVisible;
+    private Scene? coverScene;
     private float scale = 1f;
 
     public UiPainter(FontSet fonts)
@@ -46,11 +49,52 @@ internal sealed unsafe class UiPainter : IDisposable
     public int DrawCalls { get; private set; }
     public int Triangles => painter.Triangles;
 
+    /// <summary>
+    /// Whether the UI covers the whole window with an opaque image (a loading screen): then the 3D scene
+    /// and every element under that image need not be drawn. Call before <see cref="Draw"/> each frame.
+    /// </summary>
+    public bool HidesScene(Scene? scene, int width, int height)
+    {
+        firstVisible = 0;
+        coverScene = scene;
+        if (scene == null) return false;
+        scene.Ui.SetScreenSize(width, height);
+        int cover = CoverIndex(scene.Ui);
+        firstVisible = Math.Max(0, cover);
+        return cover >= 0;
+    }
+
+    /// <summary>Index in the drawing order of the topmost opaque image that fills the whole canvas, or -1.</summary>
+    internal static int CoverIndex(UiSystem ui)
+    {
+        var canvas = ui.CanvasRect;
+        var order = ui.DrawOrder();
+        for (int i = order.Count - 1; i >= 0; i--)
+            if (Covers(order[i], canvas, ui.Scale)) return i;
+        return -1;
+    }
+
+    private static bool Covers(UiElement element, UiRect canvas, float scale)
+    {
+        var image = element.Object.Get<UiImage>();
+        if (image == null || !image.Enabled || image.Color.A != 255) return false;
+        if (image.FillMethod != FillMethod.None && image.FillAmount < 1f) return false;
+        var button = element.Object.Get<Button>();
+        if (button != null && button.Enabled && !button.Interactable) return false;
+        var r = element.Rect;
+        const float slack = 0.01f;
+        if (r.X > slack || r.Y > slack || r.Right < canvas.Width - slack || r.Bottom < canvas.Height - slack) return false;
+        // Rounded corners would let the scene show at the window's corners.
+        return Math.Clamp(image.Roundness, 0f, 1f) * MathF.Min(r.Width, r.Height) / 2f * scale <= 0.5f;
+    }
+
     public void Draw(Scene? scene, int width, int height, double seconds)
     {
         DrawCalls = 0;
         painter.BeginFrame(width, height);
         if (scene == null) return;
+        if (!ReferenceEquals(scene, coverScene)) HidesScene(scene, width, height);
+        coverScene = null;
         if (!ReferenceEquals(scene, layoutScene))
         {
             // A new scene brings new texts; the old layouts go with the old scene.
@@ -73,7 +117,7 @@ internal sealed unsafe class UiPainter : IDisposable
         // Whatever raylib holds (the sky) goes first; the UI draws over it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < order.Count; i++) DrawElement(order[i], seconds);
+        for (int i = firstVisible; i < order.Count; i++) DrawElement(order[i], seconds);
         painter.Flush();
         Rlgl.EnableBackfaceCulling();
         DrawCalls = painter.Draws;
@@ -137,28 +181,22 @@ internal sealed unsafe class UiPainter : IDisposable
         if (fill.A > 0)
         {
             var bottom = Shade(fill, image.Shade);
-            int n = ShapeGeometry.RoundedRect(outline, x, y, w, h, radius);
             float amount = image.FillAmount;
             if (image.FillMethod == FillMethod.None || amount >= 1f)
-                painter.Fill(outline.AsSpan(0, n), fill, bottom, y, y + h);
+                painter.Box(x, y, w, h, radius, fill, bottom);
             else if (amount > 0f)
             {
                 switch (image.FillMethod)
                 {
                     case FillMethod.Horizontal:
-                    {
-                        int m = ShapeGeometry.ClipHalfPlane(outline.AsSpan(0, n), clipped, new Vector2(1, 0), x + w * amount);
-                        painter.Fill(clipped.AsSpan(0, m), fill, bottom, y, y + h);
+                        painter.BoxLeftOf(x, y, w, h, radius, fill, bottom, x + w * amount);
                         break;
-                    }
                     case FillMethod.Vertical:
-                    {
-                        int m = ShapeGeometry.ClipHalfPlane(outline.AsSpan(0, n), clipped, new Vector2(0, -1), -(y + h * (1f - amount)));
-                        painter.Fill(clipped.AsSpan(0, m), fill, bottom, y, y + h);
+                        painter.BoxBelow(x, y, w, h, radius, fill, bottom, y + h * (1f - amount));
                         break;
-                    }
                     case FillMethod.Radial:
                     {
+                        int n = ShapeGeometry.RoundedRect(outline, x, y, w, h, radius);
                         int m = ShapeGeometry.RadialRegion(outline.AsSpan(0, n), new Vector2(x + w / 2f, y + h / 2f), amount, clipped);
                         painter.Fill(clipped.AsSpan(0, m), fill, bottom, y, y + h, fanFromFirst: true);
                         break;
@@ -167,11 +205,7 @@ internal sealed unsafe class UiPainter : IDisposable
             }
         }
         if (edge.A > 0)
-        {
-            float t = MathF.Max(1.5f, OutlineWidth * scale);
-            int n = ShapeGeometry.RoundedRect(outline, x + t / 2, y + t / 2, w - t, h - t, MathF.Max(0f, radius - t / 2));
-            painter.Stroke(outline.AsSpan(0, n), true, t, edge);
-        }
+            painter.Box(x, y, w, h, radius, edge, edge, MathF.Max(1.5f, OutlineWidth * scale));
         if (image.Icon != Icon.None)
         {
             // Cut-outs in the icon show the image's own colour (or a dark one when the image is see-through).
@@ -211,9 +245,8 @@ internal sealed unsafe class UiPainter : IDisposable
         float t = Math.Clamp(slider.Normalized, 0f, 1f);
         if (t > 0)
         {
-            int n = ShapeGeometry.RoundedRect(outline, x, ty, w, trackH, trackH / 2f);
-            int m = ShapeGeometry.ClipHalfPlane(outline.AsSpan(0, n), clipped, new Vector2(1, 0), x + w * t);
-            painter.Fill(clipped.AsSpan(0, m), Fade(ToColor(slider.FillColor), alpha));
+            var fillColor = Fade(ToColor(slider.FillColor), alpha);
+            painter.BoxLeftOf(x, ty, w, trackH, trackH / 2f, fillColor, fillColor, x + w * t);
         }
         if (slider.ShowHandle)
         {
@@ -247,9 +280,10 @@ internal sealed unsafe class UiPainter : IDisposable
         if (image == null)
         {
             float t = MathF.Max(1.5f, 2f * scale);
-            painter.RoundedRect(x, y, w, h, MathF.Min(w, h) * 0.18f, FieldBox);
-            int n = ShapeGeometry.RoundedRect(outline, x + t / 2, y + t / 2, w - t, h - t, MathF.Max(0f, MathF.Min(w, h) * 0.18f - t / 2));
-            painter.Stroke(outline.AsSpan(0, n), true, t, field.Focused ? FieldFocus : FieldEdge);
+            float r = MathF.Min(w, h) * 0.18f;
+            painter.RoundedRect(x, y, w, h, r, FieldBox);
+            var edge = field.Focused ? FieldFocus : FieldEdge;
+            painter.Box(x, y, w, h, r, edge, edge, t);
             ink = DarkInk;
         }
         else

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 
@@ -16,4 +17,36 @@ public sealed class CameraView : Component
     public UiColor SkyHorizon { get; set; } = UiColor.Hex(0xcfe8f7);
 
     public bool Draws(int layer) => (CullingMask & (1u << Math.Clamp(layer, 0, 31))) != 0;
+
+    /// <summary>
+    /// The ray from the camera through a window pixel (origin at the camera, unit direction).
+    /// <see cref="FieldOfView"/> is the vertical angle in degrees. The world is left-handed, as the
+    /// renderer draws it: the camera's own +x is the right of the screen.
+    /// </summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel, int width, int height)
+    {
+        var (forward, right, up) = Axes();
+        float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float aspect = height > 0 ? (float)width / height : 1f;
+        float x = width > 0 ? 2f * pixel.X / width - 1f : 0f;
+        float y = height > 0 ? 1f - 2f * pixel.Y / height : 0f;
+        var direction = Vector3.Normalize(forward + right * (x * tanHalf * aspect) + up * (y * tanHalf));
+        return (Object.WorldPosition, direction);
+    }
+
+    /// <summary>The window pixel where a world point appears; null when it is behind the camera.</summary>
+    public Vector2? WorldToScreenPoint(Vector3 world, int width, int height)
+    {
+        var (forward, right, up) = Axes();
+        var d = world - Object.WorldPosition;
+        float depth = Vector3.Dot(d, forward);
+        if (depth <= 1e-6f) return null;
+        float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float aspect = height > 0 ? (float)width / height : 1f;
+        float x = Vector3.Dot(d, right) / (depth * tanHalf * aspect);
+        float y = Vector3.Dot(d, up) / (depth * tanHalf);
+        return new Vector2((x + 1f) * 0.5f * width, (1f - y) * 0.5f * height);
+    }
+
+    private (Vector3 Forward, Vector3 Right, Vector3 Up) Axes() => (Object.Forward, Object.Right, Object.Up);
 }

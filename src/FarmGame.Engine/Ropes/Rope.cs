@@ -45,6 +45,8 @@ public sealed class Rope : Component, IPhysicsStepListener
     private JVector endLocal;
     private bool simulating;
     private bool built;
+    /// <summary>The elements moved since the points were read; they are read once a frame at most, when asked for or drawn.</summary>
+    private bool pointsStale;
 
     /// <summary>The object that holds the first end.</summary>
     public SceneObject? StartAttachment { get; set; }
@@ -115,7 +117,14 @@ public sealed class Rope : Component, IPhysicsStepListener
     public float RestLength { get; private set; }
 
     /// <summary>The drawn points: the start anchor, each element, the end anchor (<see cref="LinkCount"/> + 1 of them).</summary>
-    public ReadOnlySpan<Vector3> Points => points;
+    public ReadOnlySpan<Vector3> Points
+    {
+        get
+        {
+            if (built && pointsStale) ReadPoints();
+            return points;
+        }
+    }
 
     /// <summary>Pull of link <paramref name="link"/> over the last physics step, in newtons (0 once torn).</summary>
     public float LinkForce(int link) => (uint)link < (uint)force.Length ? force[link] : 0f;
@@ -132,6 +141,10 @@ public sealed class Rope : Component, IPhysicsStepListener
             return max;
         }
     }
+
+    // For the physics bench, which mirrors the rope into a bare Jitter2 world.
+    internal ReadOnlySpan<RigidBody?> ElementBodies => elements;
+    internal ReadOnlySpan<DistanceLimit?> LinkConstraints => links;
 
     protected override void OnEnable()
     {
@@ -151,6 +164,7 @@ public sealed class Rope : Component, IPhysicsStepListener
     protected override void OnLateFrame()
     {
         if (!built) PlaceStraight();
+        else if (pointsStale) ReadPoints();
         DrawSegments();
     }
 
@@ -189,7 +203,7 @@ public sealed class Rope : Component, IPhysicsStepListener
             impulse[i] = 0f;
             if (TearingEnabled && !torn[i] && force[i] > TearThreshold) candidates[count++] = i;
         }
-        ReadPoints();
+        pointsStale = true;
         if (count == 0) return;
         SortByForceDescending(count);
         int limit = Math.Min(count, Math.Max(0, TearLimit));
@@ -228,7 +242,8 @@ public sealed class Rope : Component, IPhysicsStepListener
         float k = 0.5f * (1f - MathF.Exp(-MathF.Max(0f, InternalDamping) * dt));
         if (k <= 0f) return;
         int n = elements.Length;
-        for (int i = 0; i < n; i++) velocityScratch[i] = elements[i]!.Velocity.ToN();
+        // Straight through the bodies' data: the rope's own bodies are always dynamic and awake with their ends.
+        for (int i = 0; i < n; i++) velocityScratch[i] = elements[i]!.Data.Velocity.ToN();
         for (int link = 0; link < links.Length; link++)
         {
             if (torn[link]) continue;
@@ -242,7 +257,7 @@ public sealed class Rope : Component, IPhysicsStepListener
             else if (b < n) velocityScratch[b] += (EndVelocity(startBody, startLocal) - velocityScratch[b]) * k;
             else velocityScratch[a] += (EndVelocity(endBody, endLocal) - velocityScratch[a]) * k;
         }
-        for (int i = 0; i < n; i++) elements[i]!.Velocity = velocityScratch[i].ToJ();
+        for (int i = 0; i < n; i++) elements[i]!.Data.Velocity = velocityScratch[i].ToJ();
     }
 
     private static Vector3 EndVelocity(RigidBody? body, JVector local)
@@ -358,6 +373,7 @@ public sealed class Rope : Component, IPhysicsStepListener
 
     private void ReadPoints()
     {
+        pointsStale = false;
         points[0] = AnchorPoint(startBody, startLocal);
         for (int i = 0; i < elements.Length; i++) points[i + 1] = elements[i]!.Position.ToN();
         points[^1] = AnchorPoint(endBody, endLocal);

@@ -51,6 +51,13 @@ public abstract class Component
     protected virtual void OnTriggerLeave(Physics.Collider other) { }
     protected virtual void OnDestroy() { }
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> physicsStepHooks = new();
+
+    /// <summary>Whether a component type overrides <see cref="OnPhysicsStep"/> (worked out once per type).</summary>
+    internal static bool HasPhysicsStepHook(Type type) => physicsStepHooks.GetOrAdd(type, static t =>
+        t.GetMethod(nameof(OnPhysicsStep), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)
+            ?.DeclaringType != typeof(Component));
+
     // The scene calls the hooks through these, so game components override plain protected methods.
     internal void CallCreate() => OnCreate();
     internal void CallEnable() => OnEnable();

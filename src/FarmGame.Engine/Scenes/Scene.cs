@@ -18,6 +18,7 @@ public sealed class Scene
 
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> ordered = new();
+    private readonly List<Component> physicsOrdered = new();
     private readonly List<Component> firstFrameQueue = new();
     private readonly List<SceneObject> destroyQueue = new();
     private bool structureDirty = true;
@@ -231,6 +232,9 @@ public sealed class Scene
         structureDirty = false;
         ordered.Clear();
         foreach (var r in roots) CollectAll(r, ordered);
+        // Most components have no physics-step hook; the fixed step visits only those that do.
+        physicsOrdered.Clear();
+        foreach (var c in ordered) if (Component.HasPhysicsStepHook(c.GetType())) physicsOrdered.Add(c);
     }
 
     // ---------- the frame ----------
@@ -281,9 +285,9 @@ public sealed class Scene
     public void RunPhysicsHooks()
     {
         RebuildOrderIfDirty();
-        for (int i = 0; i < ordered.Count; i++)
+        for (int i = 0; i < physicsOrdered.Count; i++)
         {
-            var c = ordered[i];
+            var c = physicsOrdered[i];
             if (c.FirstFrameDone && c.IsActiveAndEnabled) c.CallPhysicsStep();
         }
     }

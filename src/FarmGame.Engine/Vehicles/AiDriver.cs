@@ -13,7 +13,8 @@ public sealed class AiDriver : Component
 {
     private VehicleController? vehicle;
     private int next;
-    private bool wrapped;
+    /// <summary>Waypoints reached since the current lap began (the lap began at the first one reached).</summary>
+    private int passed;
 
     /// <summary>The waypoints in driving order; their world positions are read every frame, so they may move.</summary>
     public List<SceneObject> Route { get; } = new();
@@ -29,7 +30,7 @@ public sealed class AiDriver : Component
 
     /// <summary>Index in <see cref="Route"/> of the point being driven at.</summary>
     public int NextWaypoint => next;
-    /// <summary>Laps finished on a looping route (counted when the first point is reached again).</summary>
+    /// <summary>Laps finished on a looping route: counted each time the vehicle is back at the point it began the lap at, having reached all the others.</summary>
     public int LapsCompleted { get; private set; }
     /// <summary>A route that does not loop has been driven to its end.</summary>
     public bool Finished { get; private set; }
@@ -42,7 +43,7 @@ public sealed class AiDriver : Component
     public void Restart()
     {
         next = 0;
-        wrapped = false;
+        passed = 0;
         LapsCompleted = 0;
         Finished = false;
     }
@@ -60,7 +61,7 @@ public sealed class AiDriver : Component
             if (d < bestDistance) { bestDistance = d; best = i; }
         }
         next = best;
-        wrapped = false;
+        passed = 0;
         Finished = false;
     }
 
@@ -100,16 +101,16 @@ public sealed class AiDriver : Component
             float dist = to.Length();
             bool behind = to.X * forward.X + to.Y * forward.Z < 0f;
             if (dist > ReachRadius && !(behind && dist < ReachRadius * 2f)) return;
-            if (next == 0 && wrapped)
+            // Back at the point the lap began, having been to every other one: a lap.
+            if (Loop && ++passed > Route.Count)
             {
-                wrapped = false;
+                passed = 1;
                 LapsCompleted++;
                 LapCompleted?.Invoke(this);
             }
             if (next < Route.Count - 1) { next++; continue; }
             if (!Loop) { Finished = true; return; }
             next = 0;
-            wrapped = true;
             return;
         }
     }

@@ -21,6 +21,7 @@ public sealed class CameraRig : Component
     private Vector3 position;
     private Vector3 pivotOffset;
     private bool placed;
+    private CameraFraming? framing;
 
     public List<CameraRigView> Views { get; } = new() { CameraRigView.Chase, CameraRigView.High, CameraRigView.Cab };
 
@@ -67,9 +68,10 @@ public sealed class CameraRig : Component
     public void SnapToTarget()
     {
         if (following == null) return;
+        framing = following.Get<CameraFraming>();
         position = following.WorldPosition;
         heading = Pose.HeadingOf(following.WorldRotation);
-        pivotOffset = View.Offset;
+        pivotOffset = FramedOffset(View);
         placed = true;
         Place();
     }
@@ -94,7 +96,7 @@ public sealed class CameraRig : Component
         var view = View;
         position = Vector3.Lerp(position, following.WorldPosition, CameraFollow.Blend(view.FollowRate, dt));
         heading = CameraFollow.StepHeading(heading, Pose.HeadingOf(following.WorldRotation), view.TurnRate, dt);
-        pivotOffset = Vector3.Lerp(pivotOffset, view.Offset, CameraFollow.Blend(ViewChangeRate, dt));
+        pivotOffset = Vector3.Lerp(pivotOffset, FramedOffset(view), CameraFollow.Blend(ViewChangeRate, dt));
         Place();
     }
 
@@ -109,8 +111,22 @@ public sealed class CameraRig : Component
         var camera = CameraObject;
         camera.LocalPosition = Vector3.Zero;
         var eye = camera.WorldPosition;
-        var aim = position + Vector3.Transform(View.LookAt, yaw);
+        var aim = position + Vector3.Transform(FramedLookAt(View), yaw);
         camera.WorldRotation = LookRotation(aim - eye);
+    }
+
+    /// <summary>The view's camera offset for the followed vehicle: its seat eye for a seat view, else stretched by its scale.</summary>
+    public Vector3 FramedOffset(CameraRigView view)
+    {
+        if (view.FromSeat && framing?.SeatEye is Vector3 eye) return eye;
+        return view.Offset * (framing?.Scale ?? 1f);
+    }
+
+    private Vector3 FramedLookAt(CameraRigView view)
+    {
+        // From the seat, look ahead level with the eye, a little down; other views aim as the view says, stretched.
+        if (view.FromSeat && framing?.SeatEye is Vector3 eye) return eye + (view.LookAt - view.Offset);
+        return view.LookAt * (framing?.Scale ?? 1f);
     }
 
     /// <summary>A rotation whose +Z points along <paramref name="direction"/>, with no roll.</summary>

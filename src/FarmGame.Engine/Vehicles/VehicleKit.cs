@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Scenes;
 
@@ -7,7 +8,7 @@ namespace FarmGame.Engine.Vehicles;
 /// <summary>
 /// Makes a scene object a drivable vehicle: a dynamic body that never sleeps, a box collider for the
 /// chassis, the <see cref="VehicleController"/> with the settings' tank, the <see cref="RaycastVehicle"/>
-/// and one <see cref="VehicleWheel"/> per wheel object. Call it while building the scene, with the
+/// one <see cref="VehicleWheel"/> per wheel object, and the engine's looping hum (<see cref="EngineSound"/>). Call it while building the scene, with the
 /// vehicle's object already at its start pose or not yet posed (the wheels' rest is read from their
 /// local poses when the scene starts).
 /// </summary>
@@ -38,6 +39,11 @@ public static class VehicleKit
             w.Wheel.Add(new VehicleWheel { Radius = w.Radius, Steered = w.Steered, SteersReversed = w.SteersReversed, DriveShare = w.DriveShare });
         }
         root.Add(new RaycastVehicle());
+        // On a child of its own, so the game's sounds on the vehicle's object stay the first found there.
+        var hum = new SceneObject("EngineHum");
+        root.AddChild(hum);
+        hum.Add(new AudioSource { Clip = "engine", Loop = true, Volume = 0f });
+        hum.Add(new EngineSound());
         return controller;
     }
 }

@@ -1,3 +1,5 @@
+using FarmGame.Engine.Vehicles;
+
 namespace FarmGame.Content;
 
 /// <summary>
@@ -29,6 +31,23 @@ public static class VehicleTuning
     }
 
     public static DrivingFeel For(VehicleEntry v) => FromStats(v.Speed, v.Handling, v.Acceleration, v.Brakes);
+
+    /// <summary>
+    /// Writes a feel into the kit's settings of one vehicle: forces come from the accelerations times the
+    /// vehicle's mass, so a heavier tractor with the same bars feels the same. Everything else (suspension,
+    /// mass, tank) stays as the base tuning has it.
+    /// </summary>
+    public static VehicleSettings Apply(DrivingFeel feel, VehicleSettings baseTuning)
+    {
+        var s = baseTuning.Clone();
+        s.TopSpeed = feel.TopSpeed;
+        s.EngineForce = feel.Acceleration * s.Mass;
+        s.BrakeForce = feel.BrakeDeceleration * s.Mass;
+        s.MaxSteerAngle = feel.MaxSteerDegrees;
+        s.SteerSpeed = feel.SteerRate;
+        s.Grip = feel.Grip;
+        return s;
+    }
 
     private static float Unit(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
 

@@ -19,7 +19,7 @@ public sealed record CombineModel
     public required SceneObject GrainTank { get; init; }
     /// <summary>The grain showing at the top of the tank; hide it for an empty tank.</summary>
     public required SceneObject Grain { get; init; }
-    /// <summary>The unloading auger, folded forward along the left side; turn it 90 degrees about y to swing it out.</summary>
+    /// <summary>The unloading auger, folded forward along the left (-X) side; turn it -90 degrees about y to swing it out.</summary>
     public required SceneObject UnloadingAuger { get; init; }
 
     public SceneObject Root => Vehicle.Root;

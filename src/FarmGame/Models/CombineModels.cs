@@ -32,16 +32,16 @@ public static class CombineModels
         chassis.Box("FrontAxle", new Vector3(frontX * 2f, 0.3f, 0.35f), P.MetalDark, new Vector3(0, frontRadius, frontZ));
         chassis.Box("RearAxle", new Vector3(rearX * 2f, 0.16f, 0.2f), P.MetalDark, new Vector3(0, rearRadius, rearZ));
         chassis.Box("RearStrut", new Vector3(0.3f, 0.7f, 0.3f), P.MetalDark, new Vector3(0, 0.83f, rearZ));
-        chassis.Box("StripeLeft", new Vector3(0.03f, 0.2f, 3.4f), accent, new Vector3(1.01f, 2.55f, -0.6f));
-        chassis.Box("StripeRight", new Vector3(0.03f, 0.2f, 3.4f), accent, new Vector3(-1.01f, 2.55f, -0.6f));
+        chassis.Box("StripeRight", new Vector3(0.03f, 0.2f, 3.4f), accent, new Vector3(1.01f, 2.55f, -0.6f));
+        chassis.Box("StripeLeft", new Vector3(0.03f, 0.2f, 3.4f), accent, new Vector3(-1.01f, 2.55f, -0.6f));
         for (int s = -1; s <= 1; s += 2)
-            chassis.Box(s > 0 ? "FenderLeft" : "FenderRight", new Vector3(frontWidth + 0.12f, 0.06f, 1.2f), c, new Vector3(s * frontX, frontRadius * 2f + 0.1f, frontZ));
+            chassis.Box(s > 0 ? "FenderRight" : "FenderLeft", new Vector3(frontWidth + 0.12f, 0.06f, 1.2f), c, new Vector3(s * frontX, frontRadius * 2f + 0.1f, frontZ));
         chassis.Box("Engine", new Vector3(1.7f, 0.55f, 0.6f), c, new Vector3(0, 3.175f, -2.05f));
         chassis.Box("EngineVents", new Vector3(1.72f, 0.2f, 0.45f), P.MetalDark, new Vector3(0, 3.2f, -2.05f));
         chassis.Cylinder("Exhaust", 0.07f, 0.8f, P.MetalDark, new Vector3(0.55f, 3.8f, -2.1f));
         chassis.Box("StrawSpreader", new Vector3(1.6f, 0.45f, 0.35f), P.MetalDark, new Vector3(0, 1.45f, -2.5f), ModelParts.PitchDegrees(20));
-        chassis.Box("HeadlightLeft", new Vector3(0.2f, 0.14f, 0.06f), P.Lamp, new Vector3(0.8f, 2.6f, 1.23f)).Glow(P.LampGlow);
-        chassis.Box("HeadlightRight", new Vector3(0.2f, 0.14f, 0.06f), P.Lamp, new Vector3(-0.8f, 2.6f, 1.23f)).Glow(P.LampGlow);
+        chassis.Box("HeadlightRight", new Vector3(0.2f, 0.14f, 0.06f), P.Lamp, new Vector3(0.8f, 2.6f, 1.23f)).Glow(P.LampGlow);
+        chassis.Box("HeadlightLeft", new Vector3(0.2f, 0.14f, 0.06f), P.Lamp, new Vector3(-0.8f, 2.6f, 1.23f)).Glow(P.LampGlow);
 
         var tank = chassis.Group("GrainTank", new Vector3(0, 2.9f, -0.8f));
         tank.Box("Bin", new Vector3(2.2f, 1.0f, 1.8f), c, new Vector3(0, 0.5f, 0));
@@ -56,19 +56,19 @@ public static class CombineModels
             cab.Box($"Pillar{i}", new Vector3(0.09f, 1.3f, 0.09f), c, new Vector3(x, 0.65f, z));
         }
         cab.Box("Roof", new Vector3(1.75f, 0.14f, 1.45f), P.Trim, new Vector3(0, 1.37f, 0.05f));
-        cab.Box("WorkLightLeft", new Vector3(0.18f, 0.12f, 0.08f), P.Lamp, new Vector3(0.55f, 1.37f, 0.8f)).Glow(P.LampGlow);
-        cab.Box("WorkLightRight", new Vector3(0.18f, 0.12f, 0.08f), P.Lamp, new Vector3(-0.55f, 1.37f, 0.8f)).Glow(P.LampGlow);
+        cab.Box("WorkLightRight", new Vector3(0.18f, 0.12f, 0.08f), P.Lamp, new Vector3(0.55f, 1.37f, 0.8f)).Glow(P.LampGlow);
+        cab.Box("WorkLightLeft", new Vector3(0.18f, 0.12f, 0.08f), P.Lamp, new Vector3(-0.55f, 1.37f, 0.8f)).Glow(P.LampGlow);
         cab.Cylinder("Beacon", 0.1f, 0.16f, P.Beacon, new Vector3(0.5f, 1.52f, -0.4f)).Glow(P.BeaconGlow);
         var seat = chassis.Group("DriverSeat", new Vector3(0, 3.0f, 0.6f));
         seat.Box("Cushion", new Vector3(0.5f, 0.1f, 0.45f), P.Seat, new Vector3(0, 0.05f, 0));
 
         // Ladder up the left side, between the front wheel and the body's side.
-        chassis.Beam("LadderRailFront", new Vector3(1.03f, 0.35f, 0.5f), new Vector3(1.03f, 2.9f, 0.5f), 0.05f, 0.05f, P.MetalDark);
-        chassis.Beam("LadderRailBack", new Vector3(1.03f, 0.35f, 0.05f), new Vector3(1.03f, 2.9f, 0.05f), 0.05f, 0.05f, P.MetalDark);
+        chassis.Beam("LadderRailFront", new Vector3(-1.03f, 0.35f, 0.5f), new Vector3(-1.03f, 2.9f, 0.5f), 0.05f, 0.05f, P.MetalDark);
+        chassis.Beam("LadderRailBack", new Vector3(-1.03f, 0.35f, 0.05f), new Vector3(-1.03f, 2.9f, 0.05f), 0.05f, 0.05f, P.MetalDark);
         for (int i = 0; i < 4; i++)
-            chassis.Box($"LadderStep{i}", new Vector3(0.1f, 0.04f, 0.45f), P.Metal, new Vector3(1.05f, 0.7f + i * 0.52f, 0.275f));
+            chassis.Box($"LadderStep{i}", new Vector3(0.1f, 0.04f, 0.45f), P.Metal, new Vector3(-1.05f, 0.7f + i * 0.52f, 0.275f));
 
-        var auger = chassis.Group("UnloadingAuger", new Vector3(1.15f, 3.2f, -1.55f));
+        var auger = chassis.Group("UnloadingAuger", new Vector3(-1.15f, 3.2f, -1.55f));
         auger.Cylinder("Riser", 0.18f, 1.0f, accent, Vector3.Zero);
         auger.Sphere("Elbow", new Vector3(0.38f), accent, new Vector3(0, 0.5f, 0));
         auger.Cylinder("Tube", 0.15f, 3.4f, accent, new Vector3(0, 0.5f, 1.7f), ModelParts.AlongZ);
@@ -78,10 +78,10 @@ public static class CombineModels
         chassis.Box("HitchBracket", new Vector3(0.2f, 1.15f - ImplementModels.HitchHeight + 0.05f, 0.16f), P.MetalDark,
             new Vector3(0, (1.15f + ImplementModels.HitchHeight) * 0.5f, -2.4f));
 
-        var fl = WheelParts.Wheel(root, "WheelFrontLeft", new Vector3(frontX, frontRadius, frontZ), frontRadius, frontWidth, accent, 3);
-        var fr = WheelParts.Wheel(root, "WheelFrontRight", new Vector3(-frontX, frontRadius, frontZ), frontRadius, frontWidth, accent, 3);
-        var rl = WheelParts.Wheel(root, "WheelRearLeft", new Vector3(rearX, rearRadius, rearZ), rearRadius, rearWidth, accent, 2);
-        var rr = WheelParts.Wheel(root, "WheelRearRight", new Vector3(-rearX, rearRadius, rearZ), rearRadius, rearWidth, accent, 2);
+        var fl = WheelParts.Wheel(root, "WheelFrontLeft", new Vector3(-frontX, frontRadius, frontZ), frontRadius, frontWidth, accent, 3);
+        var fr = WheelParts.Wheel(root, "WheelFrontRight", new Vector3(frontX, frontRadius, frontZ), frontRadius, frontWidth, accent, 3);
+        var rl = WheelParts.Wheel(root, "WheelRearLeft", new Vector3(-rearX, rearRadius, rearZ), rearRadius, rearWidth, accent, 2);
+        var rr = WheelParts.Wheel(root, "WheelRearRight", new Vector3(rearX, rearRadius, rearZ), rearRadius, rearWidth, accent, 2);
 
         var vehicle = new VehicleModel
         {
@@ -122,7 +122,7 @@ public static class CombineModels
         header.Box("Pan", new Vector3(width, 0.1f, 1.35f), P.MetalDark, new Vector3(0, -0.45f, 0.35f));
         for (int s = -1; s <= 1; s += 2)
         {
-            string side = s > 0 ? "Left" : "Right";
+            string side = s > 0 ? "Right" : "Left";
             // The side plates fall away towards the front: a wedge turned to rise towards the back.
             header.Wedge($"SidePlate{side}", new Vector3(0.08f, 0.85f, 1.5f), body, new Vector3(s * half, -0.05f, 0.35f), ModelParts.YawDegrees(180));
             header.Cone($"Divider{side}", 0.12f, 0.7f, accent, new Vector3(s * half, -0.4f, 1.3f), ModelParts.PitchDegrees(90));
@@ -133,8 +133,8 @@ public static class CombineModels
 
         var reel = header.Group("Reel", new Vector3(0, 0.45f, 0.75f));
         reel.Cylinder("Shaft", 0.06f, width - 0.2f, P.MetalDark, Vector3.Zero, ModelParts.AlongX);
-        reel.Cylinder("SpiderLeft", 0.5f, 0.05f, accent, new Vector3(half - 0.25f, 0, 0), ModelParts.AlongX);
-        reel.Cylinder("SpiderRight", 0.5f, 0.05f, accent, new Vector3(-half + 0.25f, 0, 0), ModelParts.AlongX);
+        reel.Cylinder("SpiderRight", 0.5f, 0.05f, accent, new Vector3(half - 0.25f, 0, 0), ModelParts.AlongX);
+        reel.Cylinder("SpiderLeft", 0.5f, 0.05f, accent, new Vector3(-half + 0.25f, 0, 0), ModelParts.AlongX);
         for (int i = 0; i < 5; i++)
         {
             float a = i * 72f * MathF.PI / 180f;

@@ -14,9 +14,11 @@ public static class FarmBackdrop
 {
     /// <summary>
     /// Builds the vista as one free root (add it to the scene). The root stands on the ground below the
-    /// camera, turned to the camera's heading. The parked tractor is the root's child "ParkedTractor".
+    /// camera, turned to the camera's heading. The parked tractor (catalogue index
+    /// <paramref name="tractorIndex"/>, none when null) is the root's child "ParkedTractor", about 11 m
+    /// ahead and 4 m to the left, leaving the ground ahead-right free for a showcase.
     /// </summary>
-    public static SceneObject Build(Pose camera, int tractorIndex = 0, bool includeGround = true, string name = "FarmBackdrop")
+    public static SceneObject Build(Pose camera, int? tractorIndex = 0, bool includeGround = true, string name = "FarmBackdrop")
     {
         var root = new SceneObject(name)
         {
@@ -26,7 +28,7 @@ public static class FarmBackdrop
         if (includeGround)
             root.Box("Ground", new Vector3(900f, 1f, 900f), P.Grass, new Vector3(0, -0.5f, 250f)).MarkStatic();
 
-        // Positions below are (metres to the camera's right, metres ahead); the camera sees +X on its left.
+        // Positions below are (metres to the camera's right, metres ahead).
         Add(root, RoadBuilder.Segment(At(-60, 17), At(60, 17), RoadSurface.Dirt, 4.5f, "Road"));
         Add(root, FenceBuilder.Build(At(-45, 20.2f), At(-4, 20.2f), 2.6f, 1.1f, null, "FenceLeft"));
         Add(root, FenceBuilder.Build(At(4, 20.2f), At(45, 20.2f), 2.6f, 1.1f, null, "FenceRight"));
@@ -63,6 +65,10 @@ public static class FarmBackdrop
         Add(root, NatureModels.Bush(1), At(24, 33));
         Add(root, NatureModels.Rock(1), At(-26, 24), 30f);
         Add(root, NatureModels.Rock(0), At(18, 22.5f), 70f);
+        // A few things close by, at the sides, give the empty foreground some depth.
+        Add(root, NatureModels.Bush(2), At(-8.5f, 11.5f), 20f);
+        Add(root, NatureModels.Bush(0), At(9.5f, 13f), 80f);
+        Add(root, NatureModels.DeciduousTree(0, "NearTree"), At(-13f, 13f), 60f);
 
         (float Right, float Ahead, float Radius, float Height, bool Near)[] hills =
         [
@@ -85,13 +91,13 @@ public static class FarmBackdrop
             Add(root, cloud, At(right, ahead) + new Vector3(0, up, 0), 180f + i * 20f);
         }
 
-        var tractor = TractorCatalog.Build(tractorIndex, "ParkedTractor");
-        Add(root, tractor.Root, At(3.5f, 10.5f), 235f);
+        if (tractorIndex is { } index)
+            Add(root, TractorCatalog.Build(index, "ParkedTractor").Root, At(-4f, 11.5f), 130f);
         return root;
     }
 
     /// <summary>A point on the ground, in metres to the camera's right and ahead of it.</summary>
-    private static Vector3 At(float right, float ahead) => new(-right, 0, ahead);
+    private static Vector3 At(float right, float ahead) => new(right, 0, ahead);
 
     private static void Add(SceneObject root, SceneObject child, Vector3? position = null, float headingDegrees = 0f)
     {

@@ -43,8 +43,8 @@ public static class FarmBuildingModels
         loft.Box("LoftFrame", new Vector3(1.6f, 1.3f, 0.1f), P.Trim, new Vector3(0, 0, 0.05f));
         loft.Box("LoftHay", new Vector3(1.25f, 0.95f, 0.1f), P.Hay, new Vector3(0, 0, 0.08f));
 
-        Window(root, "WindowLeft", new Vector3(width * 0.5f, 2.6f, 1.5f), 1.2f, 1.0f, 90f);
-        Window(root, "WindowRight", new Vector3(-width * 0.5f, 2.6f, 1.5f), 1.2f, 1.0f, -90f);
+        Window(root, "WindowRight", new Vector3(width * 0.5f, 2.6f, 1.5f), 1.2f, 1.0f, 90f);
+        Window(root, "WindowLeft", new Vector3(-width * 0.5f, 2.6f, 1.5f), 1.2f, 1.0f, -90f);
 
         var cupola = root.Group("Cupola", new Vector3(0, wall + rise + 0.15f, -1.5f));
         cupola.Box("CupolaBase", new Vector3(1.1f, 0.9f, 1.1f), P.Trim, new Vector3(0, 0.45f, 0));
@@ -65,8 +65,8 @@ public static class FarmBuildingModels
         root.Cylinder("Vent", 0.35f, 0.4f, P.SiloBand, new Vector3(0, height + 1.6f, 0));
 
         var ladder = root.Group("Ladder", new Vector3(0, 0, radius + 0.12f));
-        ladder.Box("RailLeft", new Vector3(0.07f, height - 0.4f, 0.07f), P.MetalDark, new Vector3(0.25f, (height - 0.4f) * 0.5f + 0.4f, 0));
-        ladder.Box("RailRight", new Vector3(0.07f, height - 0.4f, 0.07f), P.MetalDark, new Vector3(-0.25f, (height - 0.4f) * 0.5f + 0.4f, 0));
+        ladder.Box("RailRight", new Vector3(0.07f, height - 0.4f, 0.07f), P.MetalDark, new Vector3(0.25f, (height - 0.4f) * 0.5f + 0.4f, 0));
+        ladder.Box("RailLeft", new Vector3(0.07f, height - 0.4f, 0.07f), P.MetalDark, new Vector3(-0.25f, (height - 0.4f) * 0.5f + 0.4f, 0));
         for (int i = 0; i < 8; i++)
             ladder.Box($"Rung{i}", new Vector3(0.5f, 0.05f, 0.05f), P.MetalDark, new Vector3(0, 1.0f + i * 1.2f, 0));
         return root.MarkStatic();
@@ -91,16 +91,16 @@ public static class FarmBuildingModels
         door.Box("StepUpper", new Vector3(1.8f, 0.22f, 0.4f), P.Concrete, new Vector3(0, 0.34f, 0.2f));
         door.Box("StepLower", new Vector3(1.8f, 0.22f, 0.75f), P.Concrete, new Vector3(0, 0.11f, 0.38f));
         door.Box("PorchRoof", new Vector3(2.6f, 0.12f, 1.5f), P.RoofTile, new Vector3(0, 2.95f, 0.72f), ModelParts.PitchDegrees(12));
-        door.Box("PorchPostLeft", new Vector3(0.12f, 2.85f, 0.12f), P.Trim, new Vector3(1.15f, 1.425f, 1.3f));
-        door.Box("PorchPostRight", new Vector3(0.12f, 2.85f, 0.12f), P.Trim, new Vector3(-1.15f, 1.425f, 1.3f));
+        door.Box("PorchPostRight", new Vector3(0.12f, 2.85f, 0.12f), P.Trim, new Vector3(1.15f, 1.425f, 1.3f));
+        door.Box("PorchPostLeft", new Vector3(0.12f, 2.85f, 0.12f), P.Trim, new Vector3(-1.15f, 1.425f, 1.3f));
 
         Window(root, "WindowFront0", new Vector3(2.2f, 1.7f, front), 1.1f, 1.2f, 0f);
         Window(root, "WindowFront1", new Vector3(-2.2f, 1.7f, front), 1.1f, 1.2f, 0f);
         Window(root, "WindowFront2", new Vector3(2.2f, 4.0f, front), 1.1f, 1.1f, 0f);
         Window(root, "WindowFront3", new Vector3(0f, 4.0f, front), 1.1f, 1.1f, 0f);
         Window(root, "WindowFront4", new Vector3(-2.2f, 4.0f, front), 1.1f, 1.1f, 0f);
-        Window(root, "WindowLeft", new Vector3(width * 0.5f, 2.9f, 0f), 1.1f, 1.2f, 90f);
-        Window(root, "WindowRight", new Vector3(-width * 0.5f, 2.9f, 0f), 1.1f, 1.2f, -90f);
+        Window(root, "WindowRight", new Vector3(width * 0.5f, 2.9f, 0f), 1.1f, 1.2f, 90f);
+        Window(root, "WindowLeft", new Vector3(-width * 0.5f, 2.9f, 0f), 1.1f, 1.2f, -90f);
         Window(root, "WindowGable", new Vector3(0f, wall + 0.9f, front), 0.8f, 0.8f, 0f);
         return root.MarkStatic();
     }
@@ -199,14 +199,14 @@ public static class FarmBuildingModels
         counter.Box("SeedBox", new Vector3(0.6f, 0.3f, 0.45f), P.BarnRed, new Vector3(1.2f, 1.43f, 0));
         counter.Box("SeedBoxFill", new Vector3(0.52f, 0.05f, 0.37f), P.WheatEar, new Vector3(1.2f, 1.59f, 0));
 
-        root.Box("PostLeft", new Vector3(0.14f, 2.55f, 0.14f), P.WoodDark, new Vector3(2.0f, 1.475f, 1.25f));
-        root.Box("PostRight", new Vector3(0.14f, 2.55f, 0.14f), P.WoodDark, new Vector3(-2.0f, 1.475f, 1.25f));
+        root.Box("PostRight", new Vector3(0.14f, 2.55f, 0.14f), P.WoodDark, new Vector3(2.0f, 1.475f, 1.25f));
+        root.Box("PostLeft", new Vector3(0.14f, 2.55f, 0.14f), P.WoodDark, new Vector3(-2.0f, 1.475f, 1.25f));
         // The awning slopes down towards the customer; its stripes alternate red and white.
         const int stripes = 6;
         for (int i = 0; i < stripes; i++)
         {
             float x = -2.2f + (i + 0.5f) * (4.4f / stripes);
-            root.Box($"Awning{i}", new Vector3(4.4f / stripes + 0.005f, 0.08f, 3.1f), i % 2 == 0 ? P.BarnRed : P.Trim,
+            root.Box($"Awning{i}", new Vector3(4.4f / stripes, 0.08f, 3.1f), i % 2 == 0 ? P.BarnRed : P.Trim,
                 new Vector3(x, 2.9f, 0.15f), ModelParts.PitchDegrees(7f));
         }
 
@@ -215,8 +215,8 @@ public static class FarmBuildingModels
         sign.Box("BoardFrame", new Vector3(1.5f, 0.95f, 0.08f), P.Trim, new Vector3(0, 2.5f, 0));
         sign.Box("Board", new Vector3(1.3f, 0.75f, 0.12f), UiColor.Hex(0x3d8a45), new Vector3(0, 2.5f, 0));
         sign.Box("SproutStem", new Vector3(0.06f, 0.4f, 0.04f), P.Trim, new Vector3(0, 2.42f, 0.07f));
-        sign.Sphere("SproutLeafLeft", new Vector3(0.28f, 0.14f, 0.04f), P.LeafLight, new Vector3(0.14f, 2.62f, 0.08f), ModelParts.RollDegrees(25));
-        sign.Sphere("SproutLeafRight", new Vector3(0.28f, 0.14f, 0.04f), P.LeafLight, new Vector3(-0.14f, 2.58f, 0.08f), ModelParts.RollDegrees(-25));
+        sign.Sphere("SproutLeafRight", new Vector3(0.28f, 0.14f, 0.04f), P.LeafLight, new Vector3(0.14f, 2.62f, 0.08f), ModelParts.RollDegrees(25));
+        sign.Sphere("SproutLeafLeft", new Vector3(0.28f, 0.14f, 0.04f), P.LeafLight, new Vector3(-0.14f, 2.58f, 0.08f), ModelParts.RollDegrees(-25));
         return root.MarkStatic();
     }
 
@@ -233,8 +233,8 @@ public static class FarmBuildingModels
         root.Box("Nozzle", new Vector3(0.07f, 0.22f, 0.07f), P.Metal, new Vector3(0.42f, 1.3f, 0.12f), ModelParts.PitchDegrees(20));
         root.Beam("HoseDown", new Vector3(0.38f, 1.05f, -0.08f), new Vector3(0.45f, 0.35f, -0.05f), 0.05f, 0.05f, P.MetalDark);
         root.Beam("HoseUp", new Vector3(0.45f, 0.35f, -0.05f), new Vector3(0.43f, 1.2f, 0.12f), 0.05f, 0.05f, P.MetalDark);
-        root.Cylinder("BollardLeft", 0.08f, 0.8f, P.CornCob, new Vector3(0.6f, 0.55f, 0.55f));
-        root.Cylinder("BollardRight", 0.08f, 0.8f, P.CornCob, new Vector3(-0.6f, 0.55f, 0.55f));
+        root.Cylinder("BollardRight", 0.08f, 0.8f, P.CornCob, new Vector3(0.6f, 0.55f, 0.55f));
+        root.Cylinder("BollardLeft", 0.08f, 0.8f, P.CornCob, new Vector3(-0.6f, 0.55f, 0.55f));
         return root.MarkStatic();
     }
 

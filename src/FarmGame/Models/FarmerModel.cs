@@ -3,7 +3,7 @@ using FarmGame.Engine.Scenes;
 namespace FarmGame.Models;
 
 /// <summary>
-/// The built farmer: root on the ground between the boots, facing +Z, left on +X. Each limb object
+/// The built farmer: root on the ground between the boots, facing +Z, its left on -X. Each limb object
 /// is its pivot (hip or shoulder) with the limb hanging down -Y from it, so turning a limb about its
 /// local x swings it forwards and back.
 /// </summary>

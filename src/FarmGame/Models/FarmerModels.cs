@@ -20,27 +20,27 @@ public static class FarmerModels
         var shirt = shirtColor ?? P.Shirt;
         var root = new SceneObject(name);
 
-        var leftLeg = Leg(root, LeftLegName, 0.11f);
-        var rightLeg = Leg(root, RightLegName, -0.11f);
+        var leftLeg = Leg(root, LeftLegName, -0.11f);
+        var rightLeg = Leg(root, RightLegName, 0.11f);
 
         var torso = root.Group("Torso", new Vector3(0, HipY, 0));
-        torso.Box("Hips", new Vector3(0.44f, 0.2f, 0.26f), P.Denim, new Vector3(0, 0.02f, 0));
+        torso.Box("Hips", new Vector3(0.46f, 0.2f, 0.28f), P.Denim, new Vector3(0, 0.02f, 0));
         torso.Box("Shirt", new Vector3(0.44f, 0.5f, 0.26f), shirt, new Vector3(0, 0.33f, 0));
         torso.Box("Bib", new Vector3(0.3f, 0.3f, 0.03f), P.Denim, new Vector3(0, 0.24f, 0.135f));
-        torso.Box("StrapLeft", new Vector3(0.06f, 0.3f, 0.28f), P.Denim, new Vector3(0.1f, 0.44f, 0));
-        torso.Box("StrapRight", new Vector3(0.06f, 0.3f, 0.28f), P.Denim, new Vector3(-0.1f, 0.44f, 0));
+        torso.Box("StrapRight", new Vector3(0.06f, 0.3f, 0.28f), P.Denim, new Vector3(0.1f, 0.44f, 0));
+        torso.Box("StrapLeft", new Vector3(0.06f, 0.3f, 0.28f), P.Denim, new Vector3(-0.1f, 0.44f, 0));
         torso.Box("Pocket", new Vector3(0.12f, 0.08f, 0.02f), P.Trim, new Vector3(0, 0.3f, 0.155f));
 
-        var leftArm = Arm(root, LeftArmName, 0.28f, shirt);
-        var rightArm = Arm(root, RightArmName, -0.28f, shirt);
+        var leftArm = Arm(root, LeftArmName, -0.28f, shirt);
+        var rightArm = Arm(root, RightArmName, 0.28f, shirt);
 
         // A big head and hat keep the farmer readable from a follow camera several metres away.
         var head = root.Group("Head", new Vector3(0, ShoulderY + 0.06f, 0));
         head.Cylinder("Neck", 0.07f, 0.12f, P.Skin, new Vector3(0, 0.0f, 0));
         head.Box("Face", new Vector3(0.3f, 0.32f, 0.3f), P.Skin, new Vector3(0, 0.2f, 0));
         head.Box("Nose", new Vector3(0.06f, 0.07f, 0.06f), P.Skin.Scale(0.9f), new Vector3(0, 0.18f, 0.17f));
-        head.Box("EyeLeft", new Vector3(0.045f, 0.045f, 0.02f), P.Eye, new Vector3(0.07f, 0.25f, 0.15f));
-        head.Box("EyeRight", new Vector3(0.045f, 0.045f, 0.02f), P.Eye, new Vector3(-0.07f, 0.25f, 0.15f));
+        head.Box("EyeRight", new Vector3(0.045f, 0.045f, 0.02f), P.Eye, new Vector3(0.07f, 0.25f, 0.15f));
+        head.Box("EyeLeft", new Vector3(0.045f, 0.045f, 0.02f), P.Eye, new Vector3(-0.07f, 0.25f, 0.15f));
         head.Box("Beard", new Vector3(0.31f, 0.12f, 0.12f), P.Beard, new Vector3(0, 0.08f, 0.1f));
         head.Cylinder("HatBrim", 0.34f, 0.035f, P.StrawHat, new Vector3(0, 0.37f, 0));
         head.Cylinder("HatCrown", 0.17f, 0.16f, P.StrawHat, new Vector3(0, 0.46f, 0));

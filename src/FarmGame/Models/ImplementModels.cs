@@ -54,8 +54,8 @@ public static class ImplementModels
         root.Beam("Tongue", new Vector3(0, 0, 0.05f), new Vector3(0, 0.05f, -1.05f), 0.1f, 0.1f, P.MetalDark);
         root.Box("Frame", new Vector3(1.3f, 0.12f, 1.1f), P.MetalDark, new Vector3(0, 0.05f, -1.6f));
         root.Box("Axle", new Vector3(1.7f, 0.1f, 0.1f), P.MetalDark, new Vector3(0, ground + wheelRadius, -1.7f));
-        root.Box("AxleStrutLeft", new Vector3(0.08f, 0.35f, 0.08f), P.MetalDark, new Vector3(0.55f, (ground + wheelRadius + 0.05f) * 0.5f, -1.7f));
-        root.Box("AxleStrutRight", new Vector3(0.08f, 0.35f, 0.08f), P.MetalDark, new Vector3(-0.55f, (ground + wheelRadius + 0.05f) * 0.5f, -1.7f));
+        root.Box("AxleStrutRight", new Vector3(0.08f, 0.35f, 0.08f), P.MetalDark, new Vector3(0.55f, (ground + wheelRadius + 0.05f) * 0.5f, -1.7f));
+        root.Box("AxleStrutLeft", new Vector3(0.08f, 0.35f, 0.08f), P.MetalDark, new Vector3(-0.55f, (ground + wheelRadius + 0.05f) * 0.5f, -1.7f));
         var hopper = root.Group("Hopper", new Vector3(0, 0, -1.6f));
         hopper.Cone("Funnel", 0.75f, 0.8f, c, new Vector3(0, 0.5f, 0), ModelParts.PitchDegrees(180));
         hopper.Cylinder("Rim", 0.78f, 0.4f, c, new Vector3(0, 1.1f, 0));
@@ -67,8 +67,8 @@ public static class ImplementModels
         disc.Box("VaneA", new Vector3(0.6f, 0.06f, 0.03f), P.MetalDark, new Vector3(0, 0.04f, 0));
         disc.Box("VaneB", new Vector3(0.03f, 0.06f, 0.6f), P.MetalDark, new Vector3(0, 0.04f, 0));
         disc.Add(new Spinner { Axis = Vector3.UnitY, DegreesPerSecond = 540f, Enabled = false });
-        var left = WheelParts.Wheel(root, "WheelLeft", new Vector3(0.95f, ground + wheelRadius, -1.7f), wheelRadius, 0.16f, P.Trim, 2);
-        var right = WheelParts.Wheel(root, "WheelRight", new Vector3(-0.95f, ground + wheelRadius, -1.7f), wheelRadius, 0.16f, P.Trim, 2);
+        var left = WheelParts.Wheel(root, "WheelLeft", new Vector3(-0.95f, ground + wheelRadius, -1.7f), wheelRadius, 0.16f, P.Trim, 2);
+        var right = WheelParts.Wheel(root, "WheelRight", new Vector3(0.95f, ground + wheelRadius, -1.7f), wheelRadius, 0.16f, P.Trim, 2);
         return Finish(root, [left, right], wheelRadius);
     }
 
@@ -98,8 +98,8 @@ public static class ImplementModels
         boom.Box("Pipe", new Vector3(6f, 0.05f, 0.05f), P.MetalDark, new Vector3(0, -0.08f, 0.02f));
         for (int i = 0; i <= 6; i++)
             boom.Cone($"Nozzle{i}", 0.05f, 0.1f, P.MetalDark, new Vector3(-2.9f + i * (5.8f / 6f), -0.16f, 0.02f), ModelParts.PitchDegrees(180));
-        var left = WheelParts.Wheel(root, "WheelLeft", new Vector3(0.95f, ground + wheelRadius, -2.1f), wheelRadius, 0.2f, P.Trim, 2);
-        var right = WheelParts.Wheel(root, "WheelRight", new Vector3(-0.95f, ground + wheelRadius, -2.1f), wheelRadius, 0.2f, P.Trim, 2);
+        var left = WheelParts.Wheel(root, "WheelLeft", new Vector3(-0.95f, ground + wheelRadius, -2.1f), wheelRadius, 0.2f, P.Trim, 2);
+        var right = WheelParts.Wheel(root, "WheelRight", new Vector3(0.95f, ground + wheelRadius, -2.1f), wheelRadius, 0.2f, P.Trim, 2);
         return Finish(root, [left, right], wheelRadius);
     }
 
@@ -122,17 +122,17 @@ public static class ImplementModels
         // The bed's origin is its rear lower edge, the tipping hinge.
         var bed = root.Group("Bed", new Vector3(0, bedFloor, -4.25f));
         bed.Box("Floor", new Vector3(2.0f, 0.1f, 3.6f), c.Scale(0.8f), new Vector3(0, 0.05f, 1.8f));
-        bed.Box("SideLeft", new Vector3(0.06f, 0.6f, 3.6f), c, new Vector3(0.97f, 0.4f, 1.8f));
-        bed.Box("SideRight", new Vector3(0.06f, 0.6f, 3.6f), c, new Vector3(-0.97f, 0.4f, 1.8f));
+        bed.Box("SideRight", new Vector3(0.06f, 0.6f, 3.6f), c, new Vector3(0.97f, 0.4f, 1.8f));
+        bed.Box("SideLeft", new Vector3(0.06f, 0.6f, 3.6f), c, new Vector3(-0.97f, 0.4f, 1.8f));
         bed.Box("FrontBoard", new Vector3(2.0f, 0.8f, 0.06f), c, new Vector3(0, 0.5f, 3.57f));
         bed.Box("Tailgate", new Vector3(2.0f, 0.6f, 0.06f), c, new Vector3(0, 0.4f, 0.03f));
-        bed.Box("RimLeft", new Vector3(0.1f, 0.06f, 3.62f), P.Trim, new Vector3(0.97f, 0.72f, 1.8f));
-        bed.Box("RimRight", new Vector3(0.1f, 0.06f, 3.62f), P.Trim, new Vector3(-0.97f, 0.72f, 1.8f));
+        bed.Box("RimRight", new Vector3(0.1f, 0.06f, 3.62f), P.Trim, new Vector3(0.97f, 0.72f, 1.8f));
+        bed.Box("RimLeft", new Vector3(0.1f, 0.06f, 3.62f), P.Trim, new Vector3(-0.97f, 0.72f, 1.8f));
         for (int s = -1; s <= 1; s += 2)
-            root.Box(s > 0 ? "GuardLeft" : "GuardRight", new Vector3(0.4f, 0.05f, 1.3f), P.MetalDark,
+            root.Box(s > 0 ? "GuardRight" : "GuardLeft", new Vector3(0.4f, 0.05f, 1.3f), P.MetalDark,
                 new Vector3(s * 1.15f, bedFloor - 0.02f, -2.9f));
-        var left = WheelParts.Wheel(root, "WheelLeft", new Vector3(1.15f, ground + wheelRadius, -2.9f), wheelRadius, 0.3f, P.Trim, 3);
-        var right = WheelParts.Wheel(root, "WheelRight", new Vector3(-1.15f, ground + wheelRadius, -2.9f), wheelRadius, 0.3f, P.Trim, 3);
+        var left = WheelParts.Wheel(root, "WheelLeft", new Vector3(-1.15f, ground + wheelRadius, -2.9f), wheelRadius, 0.3f, P.Trim, 3);
+        var right = WheelParts.Wheel(root, "WheelRight", new Vector3(1.15f, ground + wheelRadius, -2.9f), wheelRadius, 0.3f, P.Trim, 3);
         return Finish(root, [left, right], wheelRadius);
     }
 

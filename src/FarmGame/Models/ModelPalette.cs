@@ -14,7 +14,7 @@ public static class ModelPalette
     public static readonly UiColor Trim = UiColor.Hex(0xf6f2e8);
     public static readonly UiColor RoofSlate = UiColor.Hex(0x4f5866);
     public static readonly UiColor RoofTile = UiColor.Hex(0xa8473a);
-    public static readonly UiColor HouseWall = UiColor.Hex(0xf3e2bf);
+    public static readonly UiColor HouseWall = UiColor.Hex(0xf6dca2);
     public static readonly UiColor Window = UiColor.Hex(0x8fcbe6);
     public static readonly UiColor WindowDark = UiColor.Hex(0x3f6f8c);
     public static readonly UiColor Concrete = UiColor.Hex(0xb9b5ab);

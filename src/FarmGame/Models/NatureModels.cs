@@ -29,8 +29,8 @@ public static class NatureModels
             case 0:
                 root.Cylinder("Trunk", 0.25f, 2.8f, P.Trunk, new Vector3(0, 1.4f, 0));
                 root.Sphere("Crown", new Vector3(3.4f, 3.0f, 3.4f), P.Leaf, new Vector3(0, 3.9f, 0));
-                root.Sphere("CrownLeft", new Vector3(2.3f, 2.0f, 2.3f), P.LeafLight, new Vector3(1.2f, 3.4f, 0.5f));
-                root.Sphere("CrownRight", new Vector3(2.1f, 1.9f, 2.1f), P.LeafDark, new Vector3(-1.0f, 3.6f, -0.7f));
+                root.Sphere("CrownRight", new Vector3(2.3f, 2.0f, 2.3f), P.LeafLight, new Vector3(1.2f, 3.4f, 0.5f));
+                root.Sphere("CrownLeft", new Vector3(2.1f, 1.9f, 2.1f), P.LeafDark, new Vector3(-1.0f, 3.6f, -0.7f));
                 root.Beam("Branch", new Vector3(0, 2.2f, 0), new Vector3(0.9f, 3.0f, 0.4f), 0.14f, 0.14f, P.Trunk);
                 break;
             case 1:
@@ -40,8 +40,8 @@ public static class NatureModels
                 break;
             default:
                 root.Cylinder("Trunk", 0.3f, 2.0f, P.Trunk, new Vector3(0, 1.0f, 0));
-                root.Beam("BranchLeft", new Vector3(0, 1.7f, 0), new Vector3(0.9f, 2.5f, 0), 0.16f, 0.16f, P.Trunk);
-                root.Beam("BranchRight", new Vector3(0, 1.7f, 0), new Vector3(-0.8f, 2.5f, 0.3f), 0.16f, 0.16f, P.Trunk);
+                root.Beam("BranchRight", new Vector3(0, 1.7f, 0), new Vector3(0.9f, 2.5f, 0), 0.16f, 0.16f, P.Trunk);
+                root.Beam("BranchLeft", new Vector3(0, 1.7f, 0), new Vector3(-0.8f, 2.5f, 0.3f), 0.16f, 0.16f, P.Trunk);
                 var crownCentre = new Vector3(0, 3.0f, 0);
                 var crownHalf = new Vector3(2.1f, 1.3f, 2.1f);
                 root.Sphere("Crown", crownHalf * 2f, P.LeafLight, crownCentre);
@@ -111,8 +111,8 @@ public static class NatureModels
         var root = new SceneObject(name);
         int v = Wrap(variant, BushVariants);
         root.Sphere("Middle", new Vector3(1.3f, 1.0f, 1.2f), v == 1 ? P.LeafDark : P.Leaf, new Vector3(0, 0.45f, 0));
-        root.Sphere("Left", new Vector3(0.9f, 0.75f, 0.9f), P.LeafLight, new Vector3(0.6f, 0.32f, 0.15f));
-        root.Sphere("Right", new Vector3(0.85f, 0.7f, 0.8f), P.LeafDark, new Vector3(-0.55f, 0.3f, -0.1f));
+        root.Sphere("Right", new Vector3(0.9f, 0.75f, 0.9f), P.LeafLight, new Vector3(0.6f, 0.32f, 0.15f));
+        root.Sphere("Left", new Vector3(0.85f, 0.7f, 0.8f), P.LeafDark, new Vector3(-0.55f, 0.3f, -0.1f));
         if (v != 0)
         {
             var dot = v == 1 ? P.Berry : P.Flower;
@@ -138,14 +138,14 @@ public static class NatureModels
     {
         var root = new SceneObject(name);
         root.Sphere("Body", new Vector3(6f, 2.4f, 3.6f), P.Cloud, Vector3.Zero);
-        root.Sphere("Left", new Vector3(3.6f, 2.0f, 2.8f), P.Cloud, new Vector3(2.8f, -0.3f, 0.2f));
-        root.Sphere("Right", new Vector3(3.4f, 1.8f, 2.6f), P.Cloud, new Vector3(-2.9f, -0.35f, -0.2f));
+        root.Sphere("Right", new Vector3(3.6f, 2.0f, 2.8f), P.Cloud, new Vector3(2.8f, -0.3f, 0.2f));
+        root.Sphere("Left", new Vector3(3.4f, 1.8f, 2.6f), P.Cloud, new Vector3(-2.9f, -0.35f, -0.2f));
         if (Wrap(variant, CloudVariants) == 0)
             root.Sphere("Top", new Vector3(3.4f, 2.6f, 2.8f), P.Cloud, new Vector3(0.6f, 1.0f, 0));
         else
         {
-            root.Sphere("TopLeft", new Vector3(2.6f, 2.2f, 2.4f), P.Cloud, new Vector3(1.3f, 0.9f, 0.1f));
-            root.Sphere("TopRight", new Vector3(2.2f, 1.8f, 2.2f), P.Cloud, new Vector3(-1.2f, 0.8f, -0.1f));
+            root.Sphere("TopRight", new Vector3(2.6f, 2.2f, 2.4f), P.Cloud, new Vector3(1.3f, 0.9f, 0.1f));
+            root.Sphere("TopLeft", new Vector3(2.2f, 1.8f, 2.2f), P.Cloud, new Vector3(-1.2f, 0.8f, -0.1f));
         }
         // Clouds are seen from below, where the sun does not reach; a little glow keeps them white.
         for (int i = 0; i < root.ChildCount; i++) root.Slot(i).Glow(CloudGlow);

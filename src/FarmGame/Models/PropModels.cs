@@ -59,12 +59,12 @@ public static class PropModels
         for (int i = 0; i < 4; i++)
         {
             float z = -length * 0.5f + length * (i + 0.5f) / 4f;
-            root.Box($"RibLeft{i}", new Vector3(0.06f, height - 0.4f, 0.35f), c.Scale(0.88f), new Vector3(width * 0.5f + 0.03f, height * 0.5f, z));
-            root.Box($"RibRight{i}", new Vector3(0.06f, height - 0.4f, 0.35f), c.Scale(0.88f), new Vector3(-width * 0.5f - 0.03f, height * 0.5f, z));
+            root.Box($"RibRight{i}", new Vector3(0.06f, height - 0.4f, 0.35f), c.Scale(0.88f), new Vector3(width * 0.5f + 0.03f, height * 0.5f, z));
+            root.Box($"RibLeft{i}", new Vector3(0.06f, height - 0.4f, 0.35f), c.Scale(0.88f), new Vector3(-width * 0.5f - 0.03f, height * 0.5f, z));
         }
         root.Box("DoorSeam", new Vector3(0.05f, height - 0.36f, 0.06f), c.Scale(0.6f), new Vector3(0, height * 0.5f, -length * 0.5f - 0.03f));
-        root.Box("LockBarLeft", new Vector3(0.05f, height - 0.4f, 0.08f), P.Metal, new Vector3(0.5f, height * 0.5f, -length * 0.5f - 0.04f));
-        root.Box("LockBarRight", new Vector3(0.05f, height - 0.4f, 0.08f), P.Metal, new Vector3(-0.5f, height * 0.5f, -length * 0.5f - 0.04f));
+        root.Box("LockBarRight", new Vector3(0.05f, height - 0.4f, 0.08f), P.Metal, new Vector3(0.5f, height * 0.5f, -length * 0.5f - 0.04f));
+        root.Box("LockBarLeft", new Vector3(0.05f, height - 0.4f, 0.08f), P.Metal, new Vector3(-0.5f, height * 0.5f, -length * 0.5f - 0.04f));
         return root.MarkStatic();
     }
 
@@ -83,8 +83,8 @@ public static class PropModels
         // Kerbs and stripes lie on the slope, lifted a few centimetres off it to stay clear of its face.
         var normal = new Vector3(0, length, -height) / slope;
         var tilt = ModelParts.PitchDegrees(-angle);
-        root.Box("KerbLeft", new Vector3(0.2f, 0.16f, slope), P.Trim, mid + normal * 0.08f + new Vector3(width * 0.5f - 0.1f, 0, 0), tilt);
-        root.Box("KerbRight", new Vector3(0.2f, 0.16f, slope), P.Trim, mid + normal * 0.08f + new Vector3(-width * 0.5f + 0.1f, 0, 0), tilt);
+        root.Box("KerbRight", new Vector3(0.2f, 0.16f, slope), P.Trim, mid + normal * 0.08f + new Vector3(width * 0.5f - 0.1f, 0, 0), tilt);
+        root.Box("KerbLeft", new Vector3(0.2f, 0.16f, slope), P.Trim, mid + normal * 0.08f + new Vector3(-width * 0.5f + 0.1f, 0, 0), tilt);
         var along = new Vector3(0, height, length) / slope;
         for (int i = 0; i < 2; i++)
         {
@@ -110,12 +110,12 @@ public static class PropModels
             float z = -length * 0.5f + (i + 0.5f) * pitch;
             root.Box($"Plank{i}", new Vector3(width, 0.1f, pitch - 0.04f), i % 2 == 0 ? P.Wood : P.WoodLight, new Vector3(0, -0.05f, z));
         }
-        root.Box("BeamLeft", new Vector3(0.25f, 0.35f, length), P.WoodDark, new Vector3(width * 0.5f - 0.4f, -0.275f, 0));
-        root.Box("BeamRight", new Vector3(0.25f, 0.35f, length), P.WoodDark, new Vector3(-width * 0.5f + 0.4f, -0.275f, 0));
+        root.Box("BeamRight", new Vector3(0.25f, 0.35f, length), P.WoodDark, new Vector3(width * 0.5f - 0.4f, -0.275f, 0));
+        root.Box("BeamLeft", new Vector3(0.25f, 0.35f, length), P.WoodDark, new Vector3(-width * 0.5f + 0.4f, -0.275f, 0));
         for (int side = -1; side <= 1; side += 2)
         {
             float x = side * (width * 0.5f - 0.08f);
-            string s = side < 0 ? "Right" : "Left";
+            string s = side < 0 ? "Left" : "Right";
             root.Box($"Post{s}Front", new Vector3(0.14f, 1.0f, 0.14f), P.WoodDark, new Vector3(x, 0.5f, length * 0.5f - 0.1f));
             root.Box($"Post{s}Back", new Vector3(0.14f, 1.0f, 0.14f), P.WoodDark, new Vector3(x, 0.5f, -length * 0.5f + 0.1f));
             root.Box($"Rail{s}", new Vector3(0.1f, 0.12f, length), P.Wood, new Vector3(x, 0.9f, 0));

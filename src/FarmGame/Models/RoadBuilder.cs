@@ -28,8 +28,8 @@ public static class RoadBuilder
         if (surface == RoadSurface.Tarmac)
         {
             root.Box("Surface", new Vector3(width, h, length), P.Tarmac, new Vector3(0, h * 0.5f, length * 0.5f));
-            root.Box("EdgeLeft", new Vector3(0.15f, 0.03f, length), P.RoadLine, new Vector3(width * 0.5f - 0.3f, h + 0.015f, length * 0.5f));
-            root.Box("EdgeRight", new Vector3(0.15f, 0.03f, length), P.RoadLine, new Vector3(-width * 0.5f + 0.3f, h + 0.015f, length * 0.5f));
+            root.Box("EdgeRight", new Vector3(0.15f, 0.03f, length), P.RoadLine, new Vector3(width * 0.5f - 0.3f, h + 0.015f, length * 0.5f));
+            root.Box("EdgeLeft", new Vector3(0.15f, 0.03f, length), P.RoadLine, new Vector3(-width * 0.5f + 0.3f, h + 0.015f, length * 0.5f));
             // Centre dashes: 3 m of line every 6 m, the first starting 1.5 m in.
             int dashes = (int)MathF.Floor((length - 1.5f) / 6f + 0.5f);
             for (int i = 0; i < dashes; i++)
@@ -42,8 +42,8 @@ public static class RoadBuilder
         else
         {
             root.Box("Surface", new Vector3(width, h, length), P.Dirt, new Vector3(0, h * 0.5f, length * 0.5f));
-            root.Box("RutLeft", new Vector3(0.55f, 0.03f, length), P.DirtRut, new Vector3(width * 0.2f, h + 0.015f, length * 0.5f));
-            root.Box("RutRight", new Vector3(0.55f, 0.03f, length), P.DirtRut, new Vector3(-width * 0.2f, h + 0.015f, length * 0.5f));
+            root.Box("RutRight", new Vector3(0.55f, 0.03f, length), P.DirtRut, new Vector3(width * 0.2f, h + 0.015f, length * 0.5f));
+            root.Box("RutLeft", new Vector3(0.55f, 0.03f, length), P.DirtRut, new Vector3(-width * 0.2f, h + 0.015f, length * 0.5f));
             root.Box("GrassStrip", new Vector3(0.45f, 0.04f, length), P.GrassDark, new Vector3(0, h + 0.02f, length * 0.5f));
         }
         return root.MarkStatic();

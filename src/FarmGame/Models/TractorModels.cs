@@ -50,7 +50,7 @@ public static class TractorModels
             // A lifted body stands on four chrome shock absorbers from the axles.
             for (int s = -1; s <= 1; s += 2)
             {
-                string side = s > 0 ? "Left" : "Right";
+                string side = s > 0 ? "Right" : "Left";
                 bodyGroup.Beam($"ShockFront{side}", new Vector3(s * frontX * 0.55f, rf, frontAxle), new Vector3(s * bonnetWidth * 0.35f, bonnetBottom + 0.1f, frontAxle - 0.25f), 0.12f, 0.12f, P.Chrome);
                 bodyGroup.Beam($"ShockRear{side}", new Vector3(s * rearX * 0.55f, rr, 0.05f), new Vector3(s * body * 0.35f, housingBottom + 0.1f, -0.2f), 0.12f, 0.12f, P.Chrome);
             }
@@ -59,7 +59,7 @@ public static class TractorModels
             new Vector3(0, (bonnetTop + bonnetBottom) * 0.5f - 0.02f, bonnetFront + 0.03f));
         if (style.StripeColor is { } stripe)
             for (int s = -1; s <= 1; s += 2)
-                bodyGroup.Box(s > 0 ? "StripeLeft" : "StripeRight", new Vector3(0.03f, 0.12f, style.BonnetLength * 0.85f), stripe,
+                bodyGroup.Box(s > 0 ? "StripeRight" : "StripeLeft", new Vector3(0.03f, 0.12f, style.BonnetLength * 0.85f), stripe,
                     new Vector3(s * (bonnetWidth * 0.5f + 0.01f), bonnetTop - 0.2f, (bonnetRear + bonnetFront) * 0.5f + 0.05f));
 
         // Driver's place: seat on the housing, steering wheel on a column leaning back.
@@ -79,13 +79,13 @@ public static class TractorModels
 
         if (style.RearMudguards)
             for (int s = -1; s <= 1; s += 2)
-                RearMudguard(bodyGroup, s > 0 ? "MudguardLeft" : "MudguardRight", s * rearX, rr, wr, body * 0.5f, housingTop, c);
+                RearMudguard(bodyGroup, s > 0 ? "MudguardRight" : "MudguardLeft", s * rearX, rr, wr, body * 0.5f, housingTop, c);
         if (style.FrontMudguards)
             for (int s = -1; s <= 1; s += 2)
             {
                 float y = rf * 2f + 0.08f;
-                bodyGroup.Box(s > 0 ? "FrontGuardLeft" : "FrontGuardRight", new Vector3(wf + 0.1f, 0.05f, rf * 1.2f), c, new Vector3(s * frontX, y, frontAxle));
-                bodyGroup.Beam(s > 0 ? "FrontGuardArmLeft" : "FrontGuardArmRight", new Vector3(s * (frontX - wf * 0.5f), y - 0.02f, frontAxle),
+                bodyGroup.Box(s > 0 ? "FrontGuardRight" : "FrontGuardLeft", new Vector3(wf + 0.1f, 0.05f, rf * 1.2f), c, new Vector3(s * frontX, y, frontAxle));
+                bodyGroup.Beam(s > 0 ? "FrontGuardArmRight" : "FrontGuardArmLeft", new Vector3(s * (frontX - wf * 0.5f), y - 0.02f, frontAxle),
                     new Vector3(s * (bonnetWidth * 0.5f - 0.03f), MathF.Min(y - 0.02f, bonnetTop - 0.1f), frontAxle - 0.1f), 0.05f, 0.05f, P.MetalDark);
             }
 
@@ -109,10 +109,10 @@ public static class TractorModels
             new Vector3(0, (dropTop + hitchY) * 0.5f, -0.62f));
         bodyGroup.Box("Drawbar", new Vector3(0.12f, 0.06f, 0.4f), P.MetalDark, new Vector3(0, hitchY, -0.78f));
 
-        var fl = WheelParts.Wheel(root, "WheelFrontLeft", new Vector3(frontX, rf, frontAxle + shift), rf, wf, style.RimColor, 2);
-        var fr = WheelParts.Wheel(root, "WheelFrontRight", new Vector3(-frontX, rf, frontAxle + shift), rf, wf, style.RimColor, 2);
-        var rl = WheelParts.Wheel(root, "WheelRearLeft", new Vector3(rearX, rr, shift), rr, wr, style.RimColor, 3);
-        var rrw = WheelParts.Wheel(root, "WheelRearRight", new Vector3(-rearX, rr, shift), rr, wr, style.RimColor, 3);
+        var fl = WheelParts.Wheel(root, "WheelFrontLeft", new Vector3(-frontX, rf, frontAxle + shift), rf, wf, style.RimColor, 2);
+        var fr = WheelParts.Wheel(root, "WheelFrontRight", new Vector3(frontX, rf, frontAxle + shift), rf, wf, style.RimColor, 2);
+        var rl = WheelParts.Wheel(root, "WheelRearLeft", new Vector3(-rearX, rr, shift), rr, wr, style.RimColor, 3);
+        var rrw = WheelParts.Wheel(root, "WheelRearRight", new Vector3(rearX, rr, shift), rr, wr, style.RimColor, 3);
 
         return new VehicleModel
         {
@@ -143,8 +143,8 @@ public static class TractorModels
             case TractorCab.RollBar:
                 {
                     const float h = 1.3f;
-                    body.Box("RollBarLeft", new Vector3(0.08f, h, 0.08f), style.RoofColor, new Vector3(half - 0.04f, floor + h * 0.5f, rear));
-                    body.Box("RollBarRight", new Vector3(0.08f, h, 0.08f), style.RoofColor, new Vector3(-half + 0.04f, floor + h * 0.5f, rear));
+                    body.Box("RollBarRight", new Vector3(0.08f, h, 0.08f), style.RoofColor, new Vector3(half - 0.04f, floor + h * 0.5f, rear));
+                    body.Box("RollBarLeft", new Vector3(0.08f, h, 0.08f), style.RoofColor, new Vector3(-half + 0.04f, floor + h * 0.5f, rear));
                     body.Box("RollBarTop", new Vector3(half * 2f, 0.08f, 0.08f), style.RoofColor, new Vector3(0, floor + h, rear));
                     return floor + h + 0.04f;
                 }
@@ -163,11 +163,10 @@ public static class TractorModels
                 {
                     const float h = 1.4f;
                     body.Box("CabGlass", new Vector3(half * 2f - 0.04f, h - 0.05f, front - rear - 0.04f), P.Glass, new Vector3(0, floor + (h - 0.05f) * 0.5f, (front + rear) * 0.5f));
-                    body.Box("CabDoorPanel", new Vector3(half * 2f, 0.35f, front - rear), style.BodyColor, new Vector3(0, floor + 0.175f, (front + rear) * 0.5f));
                     for (int i = 0; i < 4; i++)
                     {
                         float x = (i & 1) == 0 ? half - 0.04f : -half + 0.04f, z = (i & 2) == 0 ? rear + 0.02f : front - 0.02f;
-                        body.Box($"CabPillar{i}", new Vector3(0.09f, h, 0.09f), style.BodyColor, new Vector3(x, floor + h * 0.5f, z));
+                        body.Box($"CabPillar{i}", new Vector3(0.11f, h, 0.11f), style.BodyColor, new Vector3(x, floor + h * 0.5f, z));
                     }
                     body.Box("Roof", new Vector3(half * 2f + 0.22f, 0.14f, front - rear + 0.3f), style.RoofColor, new Vector3(0, floor + h + 0.07f, (front + rear) * 0.5f));
                     return floor + h + 0.14f;
@@ -178,7 +177,7 @@ public static class TractorModels
     }
 
     /// <summary>
-    /// A rear mudguard: a flat top and a sloped back plate around the wheel, held by an inner panel
+    /// A rear mudguard: a flat top and a sloped front plate around the wheel, held by an inner panel
     /// that stands on the housing.
     /// </summary>
     private static void RearMudguard(SceneObject body, string name, float x, float radius, float width, float bodyHalf, float housingTop, UiColor color)
@@ -187,14 +186,10 @@ public static class TractorModels
         float d = radius + 0.08f;
         float segment = 2f * d * MathF.Tan(MathF.PI / 8f) + 0.04f;
         guard.Box("Top", new Vector3(width + 0.12f, 0.05f, segment), color, new Vector3(0, d, 0));
-        for (int i = 0; i < 2; i++)
-        {
-            // The two slopes, 45 degrees either side of the top, follow the tyre's curve.
-            float phi = i == 0 ? 135f : 45f;
-            float r = phi * MathF.PI / 180f;
-            guard.Box(i == 0 ? "Back" : "Front", new Vector3(width + 0.12f, 0.05f, segment), color,
-                new Vector3(0, MathF.Sin(r) * d, MathF.Cos(r) * d), ModelParts.PitchDegrees(90f - phi));
-        }
+        // The front slope, 45 degrees ahead of the top, follows the tyre's curve down towards the bonnet.
+        float phi = MathF.PI / 4f;
+        guard.Box("Front", new Vector3(width + 0.12f, 0.05f, segment), color,
+            new Vector3(0, MathF.Sin(phi) * d, MathF.Cos(phi) * d), ModelParts.PitchDegrees(45f));
         float side = MathF.Sign(x);
         float innerX = side * (bodyHalf + 0.02f) - x;
         float bottom = MathF.Min(housingTop - 0.1f - radius, d - 0.1f);
@@ -221,8 +216,8 @@ public static class TractorModels
                 {
                     const float h = 1.9f;
                     var at = new Vector3(s * (bonnetWidth * 0.5f + 0.08f), housingTop + h * 0.5f - 0.2f, 0.7f);
-                    body.Cylinder(s > 0 ? "StackLeft" : "StackRight", 0.06f, h, P.Chrome, at);
-                    body.Cylinder(s > 0 ? "StackCapLeft" : "StackCapRight", 0.085f, 0.1f, P.MetalDark, at + new Vector3(0, h * 0.5f, 0));
+                    body.Cylinder(s > 0 ? "StackRight" : "StackLeft", 0.06f, h, P.Chrome, at);
+                    body.Cylinder(s > 0 ? "StackCapRight" : "StackCapLeft", 0.085f, 0.1f, P.MetalDark, at + new Vector3(0, h * 0.5f, 0));
                 }
                 break;
         }
@@ -233,7 +228,7 @@ public static class TractorModels
     {
         if ((style.Lights & TractorLights.Head) != 0)
             for (int s = -1; s <= 1; s += 2)
-                body.Cylinder(s > 0 ? "HeadlightLeft" : "HeadlightRight", 0.08f, 0.06f, P.Lamp,
+                body.Cylinder(s > 0 ? "HeadlightRight" : "HeadlightLeft", 0.08f, 0.06f, P.Lamp,
                     new Vector3(s * bonnetWidth * 0.3f, bonnetBottom + (bonnetTop - bonnetBottom) * 0.72f, bonnetFront + 0.07f), ModelParts.AlongZ).Glow(P.LampGlow);
 
         bool hasTop = style.Cab != TractorCab.OpenSeat;
@@ -244,7 +239,7 @@ public static class TractorModels
                 var at = hasTop
                     ? new Vector3(s * (cabHalf - 0.1f), cabTop + 0.02f, lampZ)
                     : new Vector3(s * rearX, rearRadius * 2f + 0.2f, 0.25f);
-                body.Box(s > 0 ? "WorkLightLeft" : "WorkLightRight", new Vector3(0.16f, 0.12f, 0.08f), P.Lamp, at).Glow(P.LampGlow);
+                body.Box(s > 0 ? "WorkLightRight" : "WorkLightLeft", new Vector3(0.16f, 0.12f, 0.08f), P.Lamp, at).Glow(P.LampGlow);
             }
         if ((style.Lights & TractorLights.Beacon) != 0 && hasTop)
         {
@@ -252,7 +247,7 @@ public static class TractorModels
             body.Cylinder("Beacon", 0.09f, 0.14f, P.Beacon, new Vector3(0, cabTop + 0.07f, z)).Glow(P.BeaconGlow);
         }
         for (int s = -1; s <= 1; s += 2)
-            body.Box(s > 0 ? "TailLightLeft" : "TailLightRight", new Vector3(0.1f, 0.08f, 0.05f), P.TailLight,
+            body.Box(s > 0 ? "TailLightRight" : "TailLightLeft", new Vector3(0.1f, 0.08f, 0.05f), P.TailLight,
                 new Vector3(s * (style.BodyWidth * 0.5f - 0.1f), housingTop - 0.15f, -0.62f)).Glow(UiColor.Hex(0x401010));
     }
 
@@ -261,16 +256,15 @@ public static class TractorModels
     {
         float armX = bonnetWidth * 0.5f + 0.06f;
         var mount = new Vector3(armX, bonnetTop + 0.25f, bonnetRear + 0.1f);
-        var elbow = new Vector3(armX, bonnetTop + 0.15f, noseFront - 0.2f);
         var bucketPivot = new Vector3(armX, 0.45f, noseFront + 0.55f);
         for (int s = -1; s <= 1; s += 2)
         {
+            string side = s < 0 ? "Left" : "Right";
+            // The arm runs level along the bonnet, then drops to the bucket in front of the nose.
             var m = mount with { X = s * armX };
-            var e = elbow with { X = s * armX };
-            var b = bucketPivot with { X = s * armX };
-            string side = s > 0 ? "Left" : "Right";
-            body.Beam($"LoaderBoom{side}", m, e, 0.08f, 0.12f, color);
-            body.Beam($"LoaderArm{side}", e, b, 0.08f, 0.12f, color);
+            var elbow = new Vector3(s * armX, bonnetTop + 0.15f, noseFront - 0.2f);
+            body.Beam($"LoaderBoom{side}", m, elbow, 0.08f, 0.12f, color);
+            body.Beam($"LoaderArm{side}", elbow, bucketPivot with { X = s * armX }, 0.08f, 0.12f, color);
             body.Box($"LoaderMast{side}", new Vector3(0.1f, bonnetTop + 0.3f - (style.FrontWheelRadius + 0.1f), 0.18f), P.MetalDark,
                 new Vector3(s * armX, (bonnetTop + 0.3f + style.FrontWheelRadius + 0.1f) * 0.5f, bonnetRear + 0.1f));
         }
@@ -279,7 +273,5 @@ public static class TractorModels
         body.Box("BucketBack", new Vector3(bucketWidth, 0.6f, 0.08f), P.MetalDark, new Vector3(0, 0.38f, bucketPivot.Z + 0.05f));
         body.Box("BucketFloor", new Vector3(bucketWidth, 0.08f, 0.6f), P.MetalDark, new Vector3(0, 0.1f, bucketPivot.Z + 0.32f));
         body.Box("BucketLip", new Vector3(bucketWidth + 0.02f, 0.05f, 0.1f), P.Chrome, new Vector3(0, 0.08f, bucketPivot.Z + 0.64f));
-        for (int s = -1; s <= 1; s += 2)
-            body.Box(s > 0 ? "BucketSideLeft" : "BucketSideRight", new Vector3(0.05f, 0.5f, 0.6f), P.MetalDark, new Vector3(s * bucketWidth * 0.5f, 0.33f, bucketPivot.Z + 0.32f));
     }
 }

@@ -4,7 +4,8 @@ using FarmGame.Engine.Scenes;
 namespace FarmGame.Models;
 
 /// <summary>
-/// A built vehicle and the parts a vehicle kit drives. Axes: forward +Z, up +Y, left +X (right-handed).
+/// A built vehicle and the parts a vehicle kit drives. Axes: forward +Z, up +Y, right +X (the game's
+/// world is left-handed: a camera looking along +Z sees +X on its right), so the left wheels sit at -X.
 /// The root's origin is on the ground under the centre of the wheelbase. Each wheel object sits at its
 /// axle centre with an unrotated rest pose: spin it about its local x (positive rolls it forward) and
 /// steer it about its local y. Lengths are metres.

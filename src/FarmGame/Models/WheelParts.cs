@@ -20,7 +20,6 @@ internal static class WheelParts
         float tyre = radius - 0.03f;
         wheel.AddShape(ShapeKind.Cylinder, new Vector3(tyre * 2f, width, tyre * 2f), P.Tyre, ModelParts.AlongX);
         wheel.Cylinder("Rim", radius * 0.56f, width + 0.04f, rim, Vector3.Zero, ModelParts.AlongX);
-        wheel.Cylinder("HubCap", radius * 0.2f, width + 0.1f, P.MetalDark, Vector3.Zero, ModelParts.AlongX);
         for (int i = 0; i < lugBars; i++)
         {
             // Each bar crosses the whole tyre, so it shows as two lugs on opposite sides.

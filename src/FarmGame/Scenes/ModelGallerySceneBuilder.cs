@@ -16,7 +16,7 @@ public static class ModelGallerySceneBuilder
 {
     public const string SceneId = "model-gallery";
 
-    /// <summary>Groups stand this far apart along -X (the camera's right).</summary>
+    /// <summary>Groups stand this far apart along +X (the camera's right).</summary>
     private const float GroupSpacing = 90f;
 
     public static void Build(Scene scene)
@@ -27,7 +27,7 @@ public static class ModelGallerySceneBuilder
         var tour = camera.Add(new ModelGalleryTour());
 
         var ground = scene.Create("Ground");
-        ground.Add(MeshShape.Make(ShapeKind.Box, new Vector3(GroupSpacing * 9f, 1f, 300f), ModelPalette.Grass, new Vector3(-GroupSpacing * 3.5f, -0.5f, 60f)));
+        ground.Add(MeshShape.Make(ShapeKind.Box, new Vector3(GroupSpacing * 9f + 800f, 1f, 900f), ModelPalette.Grass, new Vector3(GroupSpacing * 3.5f, -0.5f, 150f)));
         ground.Require<MeshShape>().Static = true;
 
         tour.AddStation("overview", Group(3, new Vector3(0, 95f, -150f)), Group(3, new Vector3(0, 0, 10f)));
@@ -41,7 +41,7 @@ public static class ModelGallerySceneBuilder
     }
 
     /// <summary>A point in group k: metres to the camera's right and ahead of the group's origin.</summary>
-    private static Vector3 Group(int k, Vector3 rightUpAhead) => new(-k * GroupSpacing - rightUpAhead.X, rightUpAhead.Y, rightUpAhead.Z);
+    private static Vector3 Group(int k, Vector3 rightUpAhead) => new(k * GroupSpacing + rightUpAhead.X, rightUpAhead.Y, rightUpAhead.Z);
 
     private static void Place(Scene scene, SceneObject model, int group, float right, float ahead, float headingDegrees)
     {
@@ -63,8 +63,8 @@ public static class ModelGallerySceneBuilder
         var walker = FarmerModels.Build("WalkingFarmer", UiColor.Hex(0x3f7fc1));
         Place(scene, walker.Root, 1, 6f, -6f, 150f);
         walker.Root.Add(new WalkAnimator { Speed = 1.4f });
-        tour.AddStation("tractors 0-5", Group(0, new Vector3(0, 5.5f, -17f)), Group(0, new Vector3(0, 1.0f, 0)));
-        tour.AddStation("tractors 6-10 and farmer", Group(1, new Vector3(0f, 5.5f, -17f)), Group(1, new Vector3(0f, 1.0f, 0)));
+        tour.AddStation("tractors 0-5", Group(0, new Vector3(0, 6f, -20f)), Group(0, new Vector3(0, 1.0f, 0)));
+        tour.AddStation("tractors 6-10 and farmer", Group(1, new Vector3(0f, 6f, -20f)), Group(1, new Vector3(0f, 1.0f, 0)));
     }
 
     private static void Machines(Scene scene, ModelGalleryTour tour)
@@ -86,10 +86,10 @@ public static class ModelGallerySceneBuilder
 
         // A tractor with a trailer on its hitch shows how implements attach.
         var puller = TractorCatalog.Build(1, "HitchedTractor");
-        Place(scene, puller.Root, g, 15f, 4f, 250f);
+        Place(scene, puller.Root, g, 18f, 4f, 250f);
         var trailer = ImplementModels.Trailer();
         puller.Hitch.AddChild(trailer.Root);
-        tour.AddStation("harvester and implements", Group(g, new Vector3(2f, 8f, -20f)), Group(g, new Vector3(2f, 1.2f, 1f)));
+        tour.AddStation("harvester and implements", Group(g, new Vector3(4f, 8.5f, -22f)), Group(g, new Vector3(4f, 1.2f, 1f)));
     }
 
     private static void Buildings(Scene scene, ModelGalleryTour tour)
@@ -145,7 +145,7 @@ public static class ModelGallerySceneBuilder
         var field = CropModels.Field(CropKind.Wheat, 4f, 4f, 0.5f, "HarvestedField");
         for (int i = 0; i < field.ChildCount / 2; i++) CropModels.SetCut(field.Slot(i), true);
         Place(scene, field, g, 6f + 4.6f, 0.5f, 0f);
-        tour.AddStation("crops and field patches", Group(g, new Vector3(1f, 7f, -11f)), Group(g, new Vector3(1f, 0.5f, 3f)));
+        tour.AddStation("crops and field patches", Group(g, new Vector3(2f, 8f, -13f)), Group(g, new Vector3(2f, 0.5f, 3f)));
     }
 
     private static void Props(Scene scene, ModelGalleryTour tour)
@@ -157,7 +157,7 @@ public static class ModelGallerySceneBuilder
         Place(scene, PropModels.Crate(0.7f, "SmallCrate"), g, -9.6f, 0.3f, 40f);
         Place(scene, PropModels.ShippingContainer(null), g, -7.5f, 4f, 190f);
         Place(scene, PropModels.ShippingContainer(UiColor.Hex(0xc8462f), "RedContainer"), g, -3.5f, 4.5f, 175f);
-        Place(scene, PropModels.Ramp(), g, 3f, 3f, 160f);
+        Place(scene, PropModels.Ramp(), g, 3f, 3f, 60f);
         var bridge = PropModels.BridgeSegment(4f, 4f);
         Place(scene, bridge, g, 10f, 3f, 180f);
         bridge.LocalPosition += new Vector3(0, 0.45f, 0);
@@ -173,7 +173,7 @@ public static class ModelGallerySceneBuilder
     private static void Vista(Scene scene, ModelGalleryTour tour)
     {
         // The vista brings its own ground, so it stands well clear of the gallery's lawn.
-        var eye = new Vector3(1500f, 4f, 0f);
+        var eye = new Vector3(-1500f, 4f, 0f);
         var target = eye + new Vector3(0, -4f, 16f);
         scene.Add(FarmBackdrop.Build(new Pose(eye, ModelParts.RotationFromZ(Vector3.Normalize(target - eye)))));
         tour.AddStation("title vista", eye, target);

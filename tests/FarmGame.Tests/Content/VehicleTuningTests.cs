@@ -50,4 +50,22 @@ public class VehicleTuningTests
         Assert.True(feels[^1].TopSpeed > feels[0].TopSpeed);
         Assert.True(feels[^1].BrakeDeceleration > feels[0].BrakeDeceleration);
     }
+
+    [Fact]
+    public void A_feel_becomes_the_kits_settings_with_forces_scaled_by_mass()
+    {
+        var baseTuning = new FarmGame.Engine.Vehicles.VehicleSettings { Mass = 2000f, SuspensionStiffness = 41000f };
+        var feel = new DrivingFeel(12f, 3f, 8f, 30f, 2.5f, 1.1f);
+        var s = VehicleTuning.Apply(feel, baseTuning);
+        Assert.Equal(12f, s.TopSpeed);
+        Assert.Equal(6000f, s.EngineForce);
+        Assert.Equal(16000f, s.BrakeForce);
+        Assert.Equal(30f, s.MaxSteerAngle);
+        Assert.Equal(2.5f, s.SteerSpeed);
+        Assert.Equal(1.1f, s.Grip);
+        Assert.Equal(41000f, s.SuspensionStiffness);
+        // The base tuning is left as it was, so every vehicle can start from the same one.
+        Assert.NotSame(baseTuning, s);
+        Assert.Equal(new FarmGame.Engine.Vehicles.VehicleSettings().EngineForce, baseTuning.EngineForce);
+    }
 }

@@ -12,8 +12,8 @@ public class FarmerModelTests
         var farmer = FarmerModels.Build();
         (string Name, SceneObject Limb, float Side)[] limbs =
         [
-            ("LeftLeg", farmer.LeftLeg, 1f), ("RightLeg", farmer.RightLeg, -1f),
-            ("LeftArm", farmer.LeftArm, 1f), ("RightArm", farmer.RightArm, -1f),
+            ("LeftLeg", farmer.LeftLeg, -1f), ("RightLeg", farmer.RightLeg, 1f),
+            ("LeftArm", farmer.LeftArm, -1f), ("RightArm", farmer.RightArm, 1f),
         ];
         foreach (var (name, limb, side) in limbs)
         {

@@ -22,10 +22,10 @@ public class TractorModelTests
         var model = TractorCatalog.Build(index);
         (string Name, SceneObject Wheel, float Radius, float Side, bool Front)[] wheels =
         [
-            ("WheelFrontLeft", model.WheelFrontLeft, style.FrontWheelRadius, 1f, true),
-            ("WheelFrontRight", model.WheelFrontRight, style.FrontWheelRadius, -1f, true),
-            ("WheelRearLeft", model.WheelRearLeft, style.RearWheelRadius, 1f, false),
-            ("WheelRearRight", model.WheelRearRight, style.RearWheelRadius, -1f, false),
+            ("WheelFrontLeft", model.WheelFrontLeft, style.FrontWheelRadius, -1f, true),
+            ("WheelFrontRight", model.WheelFrontRight, style.FrontWheelRadius, 1f, true),
+            ("WheelRearLeft", model.WheelRearLeft, style.RearWheelRadius, -1f, false),
+            ("WheelRearRight", model.WheelRearRight, style.RearWheelRadius, 1f, false),
         ];
         foreach (var (name, wheel, radius, side, _) in wheels)
         {

@@ -32,17 +32,17 @@ public class CourseLayoutTests
     }
 
     [Theory]
-    [InlineData(90, 10, -10, 10, -90)]
-    [InlineData(-90, 10, 10, 10, 90)]
-    [InlineData(180, 6, -12, 0, -180)]
+    [InlineData(90, 10, 10, 10, 90)]
+    [InlineData(-90, 10, -10, 10, -90)]
+    [InlineData(180, 6, 12, 0, 180)]
     public void A_right_turn_bends_towards_the_drivers_right(float angle, float radius, float x, float z, float yawDegrees)
     {
         var layout = new CourseLayout(Course(new CourseSegment(SegmentKind.Turn, 0) { Angle = angle, Radius = radius }));
         var end = layout.EndOf(1);
         Near(new Vector3(x, 4, 12 + z), end.Position);
         Assert.Equal(yawDegrees * MathF.PI / 180f, end.Yaw, 3);
-        // The driver's right at the start is -X: that is where a right turn goes.
-        Near(new Vector3(-1, 0, 0), layout.StartOf(1).Right);
+        // The world is left-handed: the driver's right at the start is +X, and that is where a right turn goes.
+        Near(new Vector3(1, 0, 0), layout.StartOf(1).Right);
     }
 
     [Fact]
@@ -51,18 +51,18 @@ public class CourseLayoutTests
         var layout = new CourseLayout(Course(
             new CourseSegment(SegmentKind.Lane, 20) { LaneWidth = 3, Shift = 2 },
             new CourseSegment(SegmentKind.Containers, 12) { Levels = 2 }));
-        Near(new Vector3(-2, 4, 32), layout.EndOf(1).Position);
-        Near(new Vector3(-2, 5.2f, 32), layout.StartOf(2).Position);
-        Near(new Vector3(-2, 5.2f, 44), layout.EndOf(2).Position);
+        Near(new Vector3(2, 4, 32), layout.EndOf(1).Position);
+        Near(new Vector3(2, 5.2f, 32), layout.StartOf(2).Position);
+        Near(new Vector3(2, 5.2f, 44), layout.EndOf(2).Position);
     }
 
     [Fact]
     public void The_footprint_holds_every_deck_with_room_to_spare()
     {
         var layout = new CourseLayout(Course(new CourseSegment(SegmentKind.Turn, 0) { Angle = 90, Radius = 10 }, new CourseSegment(SegmentKind.Road, 20)));
-        // The road after the turn runs along -X to x = -30; the goal deck goes 10 m further.
-        Assert.True(layout.BoundsMin.X <= -40f);
-        Assert.True(layout.BoundsMax.X >= 5f);
+        // The road after the turn runs along +X to x = 30; the goal deck goes 10 m further.
+        Assert.True(layout.BoundsMax.X >= 40f);
+        Assert.True(layout.BoundsMin.X <= -5f);
         Assert.True(layout.BoundsMin.Z <= -1f);
         Assert.True(layout.BoundsMax.Z >= 22f + 5f);
     }

@@ -85,7 +85,7 @@ public class StuntSceneTests
     public void A_vehicle_tagged_other_than_tractor_passes_the_volumes(string tag)
     {
         using var game = StuntLevel(0, 1);
-        Vehicle(game).FindDescendant(FarmGame.Scenes.Stunt.StuntVehicles.HullName)!.Tag = tag;
+        FarmGame.Scenes.Stunt.StuntVehicles.Hull(Vehicle(game)).Tag = tag;
         DriveInto(game, 0, "Goal");
         DriveInto(game, 0, "FallZone");
         game.Wait(4f);
@@ -118,6 +118,7 @@ public class StuntSceneTests
         Assert.True(Vector3.Distance(FarmGame.Scenes.Stunt.StuntSceneBuilder.FarmStart, v.WorldPosition) < 0.3f);
         Assert.Equal((ProgressionStatus.Start, "Mode 3 Level 5"), game.Events.Last());
         Assert.DoesNotContain(game.Scene.FindComponents<StuntFinalScript>(), g => g.IsActiveAndEnabled);
+        Assert.True(Controller(game).FarmENV.FindDescendant("Barn") != null, "the farm is built when free mode shows it");
     }
 
     [Fact]
@@ -206,19 +207,33 @@ public class StuntSceneTests
         Assert.Equal(1f, game.Run.Time.TimeScale);
     }
 
-    [Fact]
-    public void Every_course_has_a_start_pose_a_goal_and_a_fall_volume_and_starts_above_the_fall_volume()
+    public static TheoryData<int> Courses()
     {
-        using var game = StuntLevel(0, 1);
+        var data = new TheoryData<int>();
+        for (int k = 0; k < 14; k++) data.Add(k);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Courses))]
+    public void Every_course_has_its_goal_and_fall_volume_and_the_vehicle_waits_at_rest_on_its_start_deck(int course)
+    {
+        using var game = StuntLevel(course, course + 1);
         var c = Controller(game);
         Assert.Equal(14, c.LevelsStunt.Count);
         Assert.Equal(14, c.TractorStartingPointsStunt.Count);
+        Assert.NotNull(Volume(game, course, "Goal").Get<StuntFinalScript>());
+        Assert.NotNull(Volume(game, course, "FallZone").Get<StuntFailScript>());
+        var start = c.TractorStartingPointsStunt[course].WorldPosition;
+        Assert.True(start.Y > FarmGame.Scenes.Stunt.StuntCourseBuilder.FallVolumeTop + 1f);
+        game.Wait(1.5f);
+        var v = Vehicle(game);
+        Assert.True(Vector3.Distance(start, v.WorldPosition) < 0.3f, $"the vehicle stands at {v.WorldPosition}, its start is {start}");
+        game.Do("expect-inactive GameFailImage", "expect-inactive GameCompleteImage");
+        // Only the course on show is built; the others stay empty roots.
         for (int k = 0; k < 14; k++)
-        {
-            Assert.NotNull(Volume(game, k, "Goal").Get<StuntFinalScript>());
-            Assert.NotNull(Volume(game, k, "FallZone").Get<StuntFailScript>());
-            Assert.True(c.TractorStartingPointsStunt[k].WorldPosition.Y > FarmGame.Scenes.Stunt.StuntCourseBuilder.FallVolumeTop + 1f);
-        }
-        Assert.True(c.Tractor.Count >= 11);
+            if (k != course) Assert.Equal(0, c.LevelsStunt[k].ChildCount);
+        Assert.Equal(0, c.FarmENV.ChildCount);
     }
+
 }

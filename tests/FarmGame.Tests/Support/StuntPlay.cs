@@ -52,7 +52,7 @@ public static class StuntPlay
     {
         var target = Volume(game, course, volume);
         var v = Vehicle(game);
-        var hull = v.FindDescendant(FarmGame.Scenes.Stunt.StuntVehicles.HullName)!;
+        var hull = FarmGame.Scenes.Stunt.StuntVehicles.Hull(v);
         Place(game, target.WorldPosition - (hull.WorldPosition - v.WorldPosition), target.WorldRotation);
         game.Frames(3);
     }

@@ -52,6 +52,26 @@ public class AiDriverTests
     }
 
     [Fact]
+    public void Taking_over_mid_route_carries_on_from_the_nearest_point_and_counts_a_whole_lap_from_there()
+    {
+        var (game, ai, car) = Build(true, Square);
+        ai.Enabled = false;
+        car.Object.WorldPosition = new Vector3(27f, 0f, 4f);
+        car.Object.WorldRotation = Pose.FromHeading(180f);
+        ai.ContinueFromNearest();
+        Assert.Equal(2, ai.NextWaypoint);
+        ai.Enabled = true;
+        var seen = new List<int> { ai.NextWaypoint };
+        for (int f = 0; f < 60 * 60 && ai.LapsCompleted < 1; f++)
+        {
+            game.Frame();
+            if (seen[^1] != ai.NextWaypoint) seen.Add(ai.NextWaypoint);
+        }
+        Assert.Equal(1, ai.LapsCompleted);
+        Assert.Equal(new[] { 2, 3, 0, 1, 2, 3 }, seen);
+    }
+
+    [Fact]
     public void Stops_at_the_end_of_a_route_that_does_not_loop()
     {
         var (game, ai, car) = Build(false, (0f, 25f), (20f, 45f), (20f, 70f));

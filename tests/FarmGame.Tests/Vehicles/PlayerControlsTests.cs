@@ -131,7 +131,7 @@ public class PlayerControlsTests
         var (game, _) = Build(mode);
         game.Frames(1);
         Assert.Equal(buttons, game.IsActive("SteerButtons"));
-        Assert.Equal(wheel, game.IsActive("SteeringWheel"));
+        Assert.Equal(wheel, game.IsActive("SteerWheel"));
         Assert.True(game.IsActive("GasPedal") && game.IsActive("BrakePedal"));
     }
 
@@ -155,7 +155,7 @@ public class PlayerControlsTests
 
     private static Vector2 OnWheel(TestGame game, float degreesFromTop, float radius = 80f)
     {
-        var c = game.Scene.Require("SteeringWheel").Get<UiElement>()!.Rect.Center;
+        var c = game.Scene.Require("SteerWheel").Get<UiElement>()!.Rect.Center;
         float a = degreesFromTop * MathF.PI / 180f;
         return (c + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * radius) * game.Scene.Ui.Scale;
     }

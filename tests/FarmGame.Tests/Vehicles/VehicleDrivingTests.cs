@@ -246,6 +246,24 @@ public class VehicleDrivingTests
     }
 
     [Fact]
+    public void The_engine_hums_higher_with_engine_speed_and_a_parked_one_is_silent()
+    {
+        using var d = DrivingScene.Start(VehicleKind.Tractor, at: new Vector3(0f, 0f, -60f));
+        var hum = d.Body.FindChild("EngineHum")!.Require<FarmGame.Engine.Audio.AudioSource>();
+        var parkedHum = d.Parked.Object.FindChild("EngineHum")!.Require<FarmGame.Engine.Audio.AudioSource>();
+        d.Wait(1f);
+        Assert.True(hum.IsPlaying && hum.Volume > 0f);
+        Assert.False(parkedHum.IsPlaying);
+        float idlePitch = hum.Pitch;
+        Hold(d, Key.W);
+        d.Wait(4f);
+        Assert.True(hum.Pitch > idlePitch + 0.5f, $"pitch {idlePitch} -> {hum.Pitch}");
+        d.Driven.Enabled = false;
+        d.Wait(0.1f);
+        Assert.False(hum.IsPlaying);
+    }
+
+    [Fact]
     public void Driving_allocates_nothing_per_frame()
     {
         using var d = DrivingScene.Start(VehicleKind.Tractor, at: new Vector3(0f, 0f, -60f));

@@ -30,6 +30,7 @@ public static class DrivableVehicles
             new(model.WheelRearLeft, model.RearWheelRadius, DriveShare: VehicleTunings.TractorRearDrive * 0.5f),
             new(model.WheelRearRight, model.RearWheelRadius, DriveShare: VehicleTunings.TractorRearDrive * 0.5f),
         });
+        Frame(root, model, 1f);
         controller.Enabled = false;
         return controller;
     }
@@ -49,8 +50,16 @@ public static class DrivableVehicles
             new(model.WheelRearLeft, model.RearWheelRadius, Steered: true, SteersReversed: true),
             new(model.WheelRearRight, model.RearWheelRadius, Steered: true, SteersReversed: true),
         });
+        Frame(root, model, 1.45f);
         controller.Enabled = false;
         return controller;
+    }
+
+    /// <summary>The camera follows big machines from further back and sees out of the seat at a seated driver's eye height.</summary>
+    private static void Frame(SceneObject root, VehicleModel model, float scale)
+    {
+        var seat = root.InverseTransformPoint(model.DriverSeat.WorldPosition);
+        root.Add(new CameraFraming { Scale = scale, SeatEye = seat + new Vector3(0f, 0.95f, 0.1f) });
     }
 
     private static SceneObject Place(Scene scene, SceneObject root, Vector3 position, float headingDegrees)

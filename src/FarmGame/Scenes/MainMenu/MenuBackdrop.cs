@@ -22,8 +22,8 @@ internal static class MenuBackdrop
         cam.Add(new CameraView { FieldOfView = 50 });
         var drift = cam.Add(new MenuCameraDrift
         {
-            ShowroomPosition = TurntableAt + new Vector3(-1.2f, 2.4f, -6.8f),
-            ShowroomRotation = Pose.FromEuler(9, -10, 0),
+            ShowroomPosition = TurntableAt + new Vector3(0, 2.6f, -7.4f),
+            ShowroomRotation = Pose.FromEuler(11, 0, 0),
         });
 
         scene.Add(FarmBackdrop.Build(new Pose(CameraHome, Quaternion.Identity)));

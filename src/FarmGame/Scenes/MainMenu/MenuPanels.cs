@@ -14,7 +14,7 @@ internal static class MenuPanels
     public static void BuildLevelPanel(Scene scene, SceneObject canvas, MainMenuHandler menu, MenuNavigation nav)
     {
         var panel = Stretch(scene, canvas, "LevelPanel", Theme.Shade, blocksPointer: true);
-        var board = Panel(scene, panel, "LevelBoard", Center, new Vector2(0, 10), new Vector2(1040, 520), Theme.Board, 0.08f, Theme.BoardDark);
+        var board = Panel(scene, panel, "LevelBoard", Center, new Vector2(0, 20), new Vector2(1040, 600), Theme.Board, 0.08f, Theme.BoardDark);
         nav.LevelPanel = panel;
         nav.LevelPanelTitle = Label(scene, board, "LevelPanelTitle", "Select Level", Top, new Vector2(0, 26), new Vector2(900, 60), Theme.Heading, Theme.Cream, pivot: Top);
 
@@ -22,7 +22,7 @@ internal static class MenuPanels
         {
             int level = k;
             int row = k / 7, col = k % 7;
-            var pos = new Vector2((col - 3) * 136, -40 + row * 160);
+            var pos = new Vector2((col - 3) * 136, -88 + row * 146);
             var b = Button(scene, board, $"LevelSelectionBtn({k})", Center, pos, new Vector2(116, 116), Theme.Green, () => menu.LevelSelectionBtn(level), roundness: 0.3f);
             b.Object.Get<Image>()!.Outline = Theme.Cream;
             Label(scene, b.Object, "LevelNumber", (k + 1).ToString(CultureInfo.InvariantCulture), Center, new Vector2(0, -4), new Vector2(110, 70), 52, Theme.Cream);

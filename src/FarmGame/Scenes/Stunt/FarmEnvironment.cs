@@ -14,9 +14,17 @@ namespace FarmGame.Scenes.Stunt;
 /// </summary>
 internal static class FarmEnvironment
 {
+    /// <summary>The hidden farm root; <see cref="FarmContent"/> builds the farm under it when free mode first shows it.</summary>
     public static SceneObject Build(Scene scene)
     {
         var farm = scene.Create("FarmENV");
+        farm.Add(new FarmContent());
+        farm.SetActive(false);
+        return farm;
+    }
+
+    public static void Populate(SceneObject farm)
+    {
 
         Add(farm, RoadBuilder.Segment(new Vector3(0, 0, -70), new Vector3(0, 0, 110), RoadSurface.Dirt, 5f, "MainRoad"));
         Add(farm, RoadBuilder.Segment(new Vector3(-90, 0, 24), new Vector3(90, 0, 24), RoadSurface.Dirt, 5f, "CrossRoad"));
@@ -75,9 +83,6 @@ internal static class FarmEnvironment
             var cloud = NatureModels.Cloud(i).Scaled(1.8f + (i % 3) * 0.5f);
             Add(farm, cloud, new Vector3(MathF.Sin(a) * 120, 40 + (i % 4) * 7, MathF.Cos(a) * 120 + 30), i * 25f);
         }
-
-        farm.SetActive(false);
-        return farm;
     }
 
     private enum FieldKind { Wheat, Furrows, Corn, Sown }

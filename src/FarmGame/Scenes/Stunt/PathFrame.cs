@@ -4,13 +4,13 @@ namespace FarmGame.Scenes.Stunt;
 
 /// <summary>
 /// A point on a course's centre line, on the deck's surface, with the direction of travel as a yaw about +Y
-/// in radians (0 faces +Z; a right turn lowers it, since +X is the driver's left).
+/// in radians (0 faces +Z; a right turn raises it: the world is left-handed, +X is the driver's right).
 /// </summary>
 public readonly record struct PathFrame(Vector3 Position, float Yaw)
 {
     public Vector3 Forward => new(MathF.Sin(Yaw), 0, MathF.Cos(Yaw));
     /// <summary>The driver's right hand.</summary>
-    public Vector3 Right => new(-MathF.Cos(Yaw), 0, MathF.Sin(Yaw));
+    public Vector3 Right => new(MathF.Cos(Yaw), 0, -MathF.Sin(Yaw));
     public Quaternion Rotation => Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw);
 
     public PathFrame Advance(float metres, float rise = 0) => new(Position + Forward * metres + new Vector3(0, rise, 0), Yaw);
@@ -20,7 +20,7 @@ public readonly record struct PathFrame(Vector3 Position, float Yaw)
     {
         float side = MathF.Sign(degrees);
         var centre = Position + Right * (radius * side);
-        float delta = -degrees * MathF.PI / 180f;
+        float delta = degrees * MathF.PI / 180f;
         var q = Quaternion.CreateFromAxisAngle(Vector3.UnitY, delta);
         return new PathFrame(centre + Vector3.Transform(Position - centre, q), Yaw + delta);
     }

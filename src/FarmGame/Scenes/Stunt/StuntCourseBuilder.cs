@@ -26,13 +26,28 @@ internal static class StuntCourseBuilder
     public const float VolumeHeight = 3f;
     /// <summary>Ground around the course that the fall volume covers beyond the decks, in metres.</summary>
     public const float FallMargin = 40f;
+    /// <summary>Mass of a see-saw plank in kg: light enough that a tractor tips it, heavy enough to feel solid.</summary>
+    public const float SeesawMass = 350f;
 
     private static readonly Quaternion Identity = Quaternion.Identity;
 
-    public static SceneObject Build(Scene scene, SceneObject parent, StuntCourse course, int index, GamePlayStuntScript controller, out CourseLayout layout)
+    /// <summary>
+    /// Makes the hidden course root; its decks, volumes and park are built by <see cref="CourseContent"/> the
+    /// first time the root is shown, so the thirteen courses a load never shows cost nothing each frame.
+    /// </summary>
+    public static SceneObject Build(Scene scene, SceneObject parent, StuntCourse course, int index, out CourseLayout layout)
     {
         layout = new CourseLayout(course);
         var root = scene.Create("LevelsStunt[" + index.ToString(CultureInfo.InvariantCulture) + "]", parent);
+        root.Add(new CourseContent { Layout = layout, Index = index });
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>Builds a course's decks, volumes and park under its root.</summary>
+    public static void Populate(Scene scene, SceneObject root, CourseLayout layout, int index)
+    {
+        var course = layout.Course;
         var decks = scene.Create("Decks", root);
         var volumes = scene.Create("Volumes", root);
         var scenery = scene.Create("Scenery", root);
@@ -41,17 +56,15 @@ internal static class StuntCourseBuilder
             var seg = course.Segments[i];
             var at = layout.StartOf(i);
             var piece = scene.Create(PieceName(seg.Kind, i), decks);
-            BuildPiece(scene, piece, volumes, scenery, layout, seg, at, controller);
+            BuildPiece(scene, piece, volumes, scenery, layout, seg, at);
         }
         FallVolume(scene, volumes, layout);
         CourseScenery.Build(scene, scenery, layout, index);
-        root.SetActive(false);
-        return root;
     }
 
     private static string PieceName(SegmentKind kind, int i) => kind + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
 
-    private static void BuildPiece(Scene scene, SceneObject piece, SceneObject volumes, SceneObject scenery, CourseLayout layout, CourseSegment s, PathFrame at, GamePlayStuntScript controller)
+    private static void BuildPiece(Scene scene, SceneObject piece, SceneObject volumes, SceneObject scenery, CourseLayout layout, CourseSegment s, PathFrame at)
     {
         float w = layout.WidthOf(s);
         switch (s.Kind)
@@ -88,7 +101,7 @@ internal static class StuntCourseBuilder
                 if (s.Water) Pond(scene, scenery, volumes, at, s.Length, w);
                 break;
             case SegmentKind.Seesaw:
-                Seesaw(scene, piece, at, s.Length, w, controller);
+                Seesaw(scene, piece, at, s.Length, w);
                 break;
             case SegmentKind.Containers:
                 Containers(scene, piece, at, s.Length, w, s.Levels, s.Rails);
@@ -237,29 +250,44 @@ internal static class StuntCourseBuilder
         water.Add(new StuntFailScript());
     }
 
-    private static void Seesaw(Scene scene, SceneObject parent, PathFrame at, float length, float width, GamePlayStuntScript controller)
+    private static void Seesaw(Scene scene, SceneObject parent, PathFrame at, float length, float width)
     {
         // The pivot stands so high that a tipped plank's low end meets the deck it leads from (or to).
         const float pivotHeight = 0.9f;
-        float tilt = MathF.Asin(2 * pivotHeight / length);
+        const float thickness = 0.4f;
+        float tilt = MathF.Asin(2 * pivotHeight / (length - 0.5f));
         var pivot = at.Position + at.Forward * (length / 2) + new Vector3(0, pivotHeight, 0);
         var stand = scene.Create("SeesawStand", parent);
         stand.LocalPosition = new Vector3(pivot.X, 0, pivot.Z);
         stand.LocalRotation = at.Rotation;
-        float standHeight = pivot.Y - 0.25f;
+        float standHeight = pivot.Y - thickness - 0.05f;
         stand.Add(new MeshShape { Kind = ShapeKind.Box, Size = new Vector3(width * 0.7f, standHeight, 1.2f), Offset = new Vector3(0, standHeight / 2, 0), Color = P.Steel, Static = true });
-        stand.Add(new MeshShape { Kind = ShapeKind.Cylinder, Size = new Vector3(0.5f, width + 0.6f, 0.5f), Offset = new Vector3(0, pivot.Y - 0.25f, 0), Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2), Color = P.Stripe, Static = true });
+        stand.Add(new MeshShape { Kind = ShapeKind.Cylinder, Size = new Vector3(0.5f, width + 0.6f, 0.5f), Offset = new Vector3(0, pivot.Y - thickness / 2, 0), Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2), Color = P.Stripe, Static = true });
+
+        // Stops under both ends hold the plank at its greatest tilt: resting on the near one, it meets the
+        // approach deck; tipped onto the far one, it meets the landing deck.
+        for (int end = -1; end <= 1; end += 2)
+        {
+            var foot = at.Position + at.Forward * (length / 2 + end * (length / 2 - 0.6f));
+            float top = at.Position.Y - thickness;
+            Solid(scene, parent, "SeesawStop", new Vector3(foot.X, top / 2, foot.Z), at.Rotation, new Vector3(width * 0.8f, top, 1.2f), P.Steel);
+        }
 
         var plank = scene.Create("SeesawPlank", parent);
         plank.LocalPosition = pivot;
         plank.LocalRotation = at.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -tilt);
-        var size = new Vector3(width, 0.4f, length);
-        plank.Add(new MeshShape { Kind = ShapeKind.Box, Size = size, Offset = new Vector3(0, -0.2f, 0), Color = P.Seesaw });
-        for (float z = -length / 2 + 1f; z < length / 2 - 0.5f; z += 2f)
+        // A little shorter than the gap, so a tipped end swings clear of the deck beyond it.
+        float plankLength = length - 0.5f;
+        var size = new Vector3(width, thickness, plankLength);
+        plank.Add(new MeshShape { Kind = ShapeKind.Box, Size = size, Offset = new Vector3(0, -thickness / 2, 0), Color = P.Seesaw });
+        for (float z = -plankLength / 2 + 1f; z < plankLength / 2 - 0.5f; z += 2f)
             Deco(scene, plank, "SeesawStripe", new Vector3(0, 0.012f, z), Identity, new Vector3(width * 0.85f, 0.02f, 0.5f), P.Rail, isStatic: false);
-        plank.Add(new BoxCollider { Size = size, Center = new Vector3(0, -0.2f, 0) });
-        plank.Add(new PhysicsBody { Motion = BodyMotion.Kinematic, CanSleep = false, Mass = 400 });
-        plank.Add(new SeesawTilt { Controller = controller, Yaw = at.Yaw, Tilt = tilt, Length = length, Width = width });
+        plank.Add(new BoxCollider { Size = size, Center = new Vector3(0, -thickness / 2, 0) });
+        // A plank a little heavier at its near end: it waits tipped back, and tips back again once the vehicle has left it.
+        plank.Add(new PhysicsBody { Mass = SeesawMass, CenterOfMass = new Vector3(0, -thickness / 2, -0.6f), AngularDamping = 0.2f, Friction = 0.8f, CanSleep = false });
+        // Two ball joints on the axle line make a hinge about it.
+        for (int side = -1; side <= 1; side += 2)
+            plank.Add(new BallJoint { Anchor = new Vector3(side * width / 2, -thickness / 2, 0) });
     }
 
     private static void Containers(Scene scene, SceneObject parent, PathFrame at, float length, float width, int levels, bool rails)
@@ -289,26 +317,38 @@ internal static class StuntCourseBuilder
     private static void Curve(Scene scene, SceneObject parent, PathFrame at, CourseSegment s, float width)
     {
         float arc = MathF.Abs(s.Angle);
-        int slices = Math.Max(3, (int)MathF.Ceiling(arc / 6f));
+        int slices = Math.Max(3, (int)MathF.Ceiling(arc / 4f));
         float side = MathF.Sign(s.Angle);
-        float step = s.Angle / slices;
-        float outer = (s.Radius + width / 2) * MathF.Abs(step) * MathF.PI / 180f;
+        float step = MathF.Abs(s.Angle / slices) * MathF.PI / 180f;
+        // Each slice is straight, so it is cut long enough to close the wedge-shaped gap at its own radius.
+        float outer = (s.Radius + width / 2 + RailWidth) * step + 0.2f;
+        float inner = MathF.Max(0.3f, (s.Radius - width / 2 - RailWidth) * step + 0.2f);
         // Bank rises over the first and last 30 degrees so the deck's edges never step.
         float ramp = MathF.Min(30f, arc / 2) / arc;
+        var colour = s.Kind == SegmentKind.BankedTurn ? P.Ramp : P.Deck;
         for (int k = 0; k < slices; k++)
         {
             float t = (k + 0.5f) / slices;
             var mid = at.Turn(s.Angle * t, s.Radius);
             float bank = s.Bank * MathF.Min(1f, MathF.Min(t / ramp, (1 - t) / ramp));
-            // The outer edge is on the driver's left in a right turn (+X), so a right turn rolls about +Z.
-            var rotation = mid.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * bank * MathF.PI / 180f);
+            // The outer edge is on the driver's left in a right turn (-X), so a right turn rolls the other way about +Z.
+            var rotation = mid.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * bank * MathF.PI / 180f);
             var up = Vector3.Transform(Vector3.UnitY, rotation);
-            var slab = Solid(scene, parent, "CurveDeck", mid.Position - up * (DeckThickness / 2), rotation, new Vector3(width, DeckThickness, outer + 0.25f), s.Kind == SegmentKind.BankedTurn ? P.Ramp : P.Deck);
+            var slab = Solid(scene, parent, "CurveDeck", mid.Position - up * (DeckThickness / 2), rotation, new Vector3(width, DeckThickness, outer), colour);
             float surface = DeckThickness / 2 + 0.012f;
-            Deco(scene, slab, "EdgeLine", new Vector3(side * (width / 2 - 0.35f), surface, 0), Identity, new Vector3(0.18f, 0.02f, outer), P.EdgeLine);
-            Deco(scene, slab, "EdgeLine", new Vector3(-side * (width / 2 - 0.35f), surface, 0), Identity, new Vector3(0.18f, 0.02f, outer * (s.Radius - width / 2) / (s.Radius + width / 2)), P.EdgeLine);
-            if (s.Rails) Rails(scene, slab, width, outer + 0.25f, DeckThickness);
-            if (k % 2 == 0)
+            // The outer side is -X in a right turn and +X in a left one.
+            float outX = -side * (width / 2 - 0.35f);
+            Deco(scene, slab, "EdgeLine", new Vector3(outX, surface, 0), Identity, new Vector3(0.18f, 0.02f, outer - 0.1f), P.EdgeLine);
+            Deco(scene, slab, "EdgeLine", new Vector3(-outX, surface, 0), Identity, new Vector3(0.18f, 0.02f, inner), P.EdgeLine);
+            if (s.Rails)
+                for (int edge = 0; edge < 2; edge++)
+                {
+                    float x = (edge == 0 ? -side : side) * (width / 2 + RailWidth / 2);
+                    float length = edge == 0 ? outer : inner;
+                    var rail = Solid(scene, slab, "Rail", new Vector3(x, DeckThickness / 2 + RailHeight / 2 - 0.1f, 0), Identity, new Vector3(RailWidth, RailHeight + 0.2f, length), P.Rail);
+                    Deco(scene, rail, "RailCap", new Vector3(0, RailHeight / 2 + 0.11f, 0), Identity, new Vector3(RailWidth + 0.04f, 0.14f, length), P.RailCap);
+                }
+            if (k % 3 == 0)
             {
                 var foot = mid.Position;
                 float top = foot.Y - DeckThickness;

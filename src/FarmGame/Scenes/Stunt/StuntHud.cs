@@ -19,13 +19,13 @@ internal sealed class StuntHud
     private StuntHud(SceneObject canvas, SceneObject drivingControls) { Canvas = canvas; DrivingControls = drivingControls; }
 
     public SceneObject Canvas { get; }
-    /// <summary>Parent of the on-screen pedals and steering.</summary>
+    /// <summary>The on-screen pedals and steering (buttons or wheel, as the run's settings say).</summary>
     public SceneObject DrivingControls { get; }
 
     public static StuntHud Build(Scene scene, GamePlayStuntScript c, IReadOnlyList<string> courseNames)
     {
         var canvas = Canvas(scene, "HUD");
-        var controls = Stretch(scene, canvas, "DrivingControls");
+        var controls = DrivingControlsUi.Build(scene, canvas, "GameButtons[0]").Object;
         var hud = new StuntHud(canvas, controls);
 
         var pause = Button(scene, canvas, "pauseBtnClicked", TopLeft, new Vector2(20, 20), new Vector2(72, 72), Theme.Panel, c.pauseBtnClicked, roundness: 1f);

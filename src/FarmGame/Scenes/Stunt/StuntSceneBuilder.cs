@@ -36,7 +36,7 @@ public static class StuntSceneBuilder
         for (int k = 0; k < courses.Count; k++)
         {
             var course = courses.Courses[k];
-            c.LevelsStunt.Add(StuntCourseBuilder.Build(scene, levels, course, k, c, out var layout));
+            c.LevelsStunt.Add(StuntCourseBuilder.Build(scene, levels, course, k, out var layout));
             var start = scene.Create("TractorStartingPointsStunt[" + k.ToString(CultureInfo.InvariantCulture) + "]", starts);
             start.LocalPosition = layout.StartPose.Position;
             start.LocalRotation = layout.StartPose.Rotation;
@@ -57,7 +57,7 @@ public static class StuntSceneBuilder
         scene.Create("Bg_Music").Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.35f });
 
         var hud = StuntHud.Build(scene, c, names);
-        c.GameButtons.Add(StuntVehicles.BuildDrivingControls(scene, hud.DrivingControls));
+        c.GameButtons.Add(hud.DrivingControls);
 
         // The controller goes last, so every object it refers to exists when the scene loads.
         var controller = scene.Create("GamePlayStuntScript");

@@ -1,44 +1,41 @@
 using System.Globalization;
 using System.Numerics;
 using FarmGame.Content;
+using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;
-using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
+using FarmGame.Engine.Vehicles;
+using FarmGame.Models;
+using FarmGame.Scenes.Driving;
 using FarmGame.Stunt;
 
 namespace FarmGame.Scenes.Stunt;
 
-/// <summary>The scene's drivable vehicles, one per entry of the vehicle table, with the camera and the on-screen driving controls.</summary>
+/// <summary>
+/// The scene's drivable vehicles, one per entry of the vehicle table: vehicle i is tractor style i of the
+/// catalogue, driving as its four stat bars say, with its engine hum. All wait hidden in the farm's yard;
+/// the controller shows the chosen one. The camera rig follows whichever one the player drives.
+/// </summary>
 internal static class StuntVehicles
 {
-    public const string HullName = "Hull";
-
     public static SceneObject Build(Scene scene, SceneObject parent, int index, VehicleEntry entry, Vector3 position, float heading)
     {
-        var root = scene.Create("Tractor[" + index.ToString(CultureInfo.InvariantCulture) + "]", parent);
-        root.LocalPosition = position;
-        root.LocalRotation = Pose.FromHeading(heading);
-        root.Add(new PhysicsBody { Mass = 1800, CanSleep = false });
-        var hull = scene.Create(HullName, root);
-        hull.Tag = StuntFinalScript.VehicleTag;
-        hull.LocalPosition = new Vector3(0, 1.0f, 0);
-        hull.Add(new BoxCollider { Size = new Vector3(1.8f, 1.2f, 3.4f) });
-        hull.Add(new MeshShape { Kind = ShapeKind.Box, Size = new Vector3(1.8f, 1.2f, 3.4f), Color = UiColor.Hex(0xd8322a) });
+        var name = "Tractor[" + index.ToString(CultureInfo.InvariantCulture) + "]";
+        var settings = VehicleTuning.Apply(VehicleTuning.For(entry), VehicleTunings.Tractor());
+        var controller = DrivableVehicles.Tractor(scene, name, index % TractorCatalog.Count, position, heading, settings);
+        var root = controller.Object;
+        root.SetParent(parent);
+        // The chassis box is the root's own collider, so the root carries the tag the stunt volumes look for.
+        root.Tag = StuntFinalScript.VehicleTag;
+        controller.Enabled = true;
+        root.Add(new AudioSource { Clip = "engine", Loop = true, PlayOnEnable = true, Volume = 0.4f });
+        root.Add(new EngineHum());
         root.SetActive(false);
         return root;
     }
 
-    public static void BuildCamera(Scene scene)
-    {
-        var cam = scene.Create("Camera");
-        cam.LocalPosition = new Vector3(0, 8, -14);
-        cam.Add(new CameraView());
-    }
+    /// <summary>The object whose collider is the vehicle's hull (the one that reaches the volumes).</summary>
+    public static SceneObject Hull(SceneObject vehicle) => vehicle.Require<BoxCollider>().Object;
 
-    public static SceneObject BuildDrivingControls(Scene scene, SceneObject parent)
-    {
-        var controls = scene.Create("GameButtons[0]", parent);
-        return controls;
-    }
+    public static void BuildCamera(Scene scene) => CameraRig.Create(scene, "CameraRig");
 }

@@ -7,7 +7,7 @@ namespace FarmGame.Scenes.TestTrack;
 /// <summary>
 /// Runs the test track: V (or the "SwitchVehicle" button) hands the wheel from the tractor to the
 /// harvester and back; T (or "ToggleAutopilot") lets the AI driver take the tractor round the lap and
-/// gives it back. The second tractor, "AITractor", laps on its own all the time.
+/// gives it back; M switches the on-screen steering between buttons and wheel. The second tractor, "AITractor", laps on its own all the time.
 /// </summary>
 public sealed class TestTrackDirector : Component
 {
@@ -23,6 +23,14 @@ public sealed class TestTrackDirector : Component
         var input = Run.Input;
         if (input.WasPressed(Key.V)) SwitchVehicle();
         if (input.WasPressed(Key.T)) ToggleAutopilot();
+        if (input.WasPressed(Key.M)) ToggleSteeringMode();
+    }
+
+    /// <summary>Switches the on-screen steering between the arrow buttons and the wheel (the run's shared mode).</summary>
+    public void ToggleSteeringMode()
+    {
+        var kit = Run.Shared.Get<VehicleKitSettings>();
+        kit.ControlMode = kit.ControlMode == OnScreenControlMode.SteeringWheel ? OnScreenControlMode.TouchScreenButtons : OnScreenControlMode.SteeringWheel;
     }
 
     public void SwitchVehicle()

@@ -106,8 +106,8 @@ public static class TestTrackSceneBuilder
         Picture(scene, gauges, "FuelIcon", TopLeft, new Vector2(14, 104), new Vector2(34, 34), Icon.Fuel, Theme.Cream);
         var fuel = Bar(scene, gauges, "FuelBar", new Vector2(56, 114), Theme.Green, 226);
 
-        Label(scene, canvas, "HelpText", "W/S drive   A/D steer   Space brake   C camera   T autopilot   V change vehicle",
-            Top, new Vector2(0, 18), new Vector2(900, 30), Theme.Small, Theme.Cream, pivot: Top);
+        Label(scene, canvas, "HelpText", "W/S drive  A/D steer  Space brake  C camera  T autopilot  V vehicle  M steering",
+            Top, new Vector2(40, 22), new Vector2(700, 28), 19, Theme.Cream, pivot: Top);
         Button(scene, canvas, "SwitchVehicle", TopRight, new Vector2(-20, 20), new Vector2(220, 56), Theme.Blue, director.SwitchVehicle, "Vehicle", Icon.Tractor, Theme.Small, roundness: 1f);
         Button(scene, canvas, "ToggleAutopilot", TopRight, new Vector2(-20, 86), new Vector2(220, 56), Theme.Purple, director.ToggleAutopilot, "Autopilot", Icon.SteeringWheel, Theme.Small, roundness: 1f);
 

@@ -10,7 +10,7 @@ namespace FarmGame.Scenes.Ui;
 /// The game's look for the vehicle kit's on-screen driving controls: the gas pedal (tall, green) and the
 /// brake pedal (red) in the bottom right corner, and in the bottom left either two big arrow buttons or a
 /// steering wheel, as the run's control mode says. Objects: "DrivingControls" with "GasPedal",
-/// "BrakePedal", "SteerButtons" ("SteerLeft", "SteerRight") and "SteerWheelGroup" ("SteeringWheel").
+/// "BrakePedal", "SteerButtons" ("SteerLeft", "SteerRight") and "SteerWheelGroup" ("SteerWheel").
 /// </summary>
 public static class DrivingControlsUi
 {
@@ -62,7 +62,7 @@ public static class DrivingControlsUi
 
     private static SteeringWheelControl Wheel(Scene scene, SceneObject parent)
     {
-        var o = Group(scene, parent, "SteeringWheel", Center, Vector2.Zero, new Vector2(230, 230));
+        var o = Group(scene, parent, "SteerWheel", Center, Vector2.Zero, new Vector2(230, 230));
         o.Get<UiElement>()!.BlocksPointer = true;
         // The rim: a dark ring drawn as a round outline over a see-through middle.
         o.Add(new Image { Color = UiColor.Hex(0x1a1a1a, 70), Roundness = 1f, Outline = UiColor.Hex(0x2a2a2a) });

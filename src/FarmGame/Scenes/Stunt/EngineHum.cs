@@ -1,0 +1,30 @@
+using FarmGame.Engine.Audio;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Vehicles;
+
+namespace FarmGame.Scenes.Stunt;
+
+/// <summary>The engine's hum on a vehicle: its pitch follows the engine speed and it swells with the throttle.</summary>
+internal sealed class EngineHum : Component
+{
+    /// <summary>Playback speed at idle and at full revs.</summary>
+    public const float IdlePitch = 0.7f, MaxPitch = 1.6f;
+
+    private AudioSource source = null!;
+    private VehicleController controller = null!;
+
+    protected override void OnCreate()
+    {
+        source = Object.Require<AudioSource>();
+        controller = Object.Require<VehicleController>();
+    }
+
+    protected override void OnFrame()
+    {
+        var s = controller.Settings;
+        float span = s.MaxRpm - s.IdleRpm;
+        float share = span > 0 ? Math.Clamp((controller.EngineRpm - s.IdleRpm) / span, 0f, 1f) : 0f;
+        source.Pitch = IdlePitch + (MaxPitch - IdlePitch) * share;
+        source.Volume = 0.35f + 0.35f * MathF.Abs(controller.ThrottleInput);
+    }
+}

@@ -1,0 +1,151 @@
+using FarmGame.Desktop;
+using FarmGame.Desktop.Cli;
+using FarmGame.Desktop.Hosting;
+
+namespace FarmGame.Tests.Desktop;
+
+/// <summary>The whole launch in this process, headless: no window, GPU, font or audio call is made.</summary>
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "farm-headless-" + Guid.NewGuid().ToString("N"));
+    private readonly StringWriter output = new();
+    private readonly StringWriter error = new();
+
+    public HeadlessRunTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose()
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+    private int Launch(params string[] args) =>
+        Program.Run(args, output, error, folder, name => name == "HOME" ? folder : null);
+
+    private string Script(params string[] lines)
+    {
+        var path = Path.Combine(folder, $"script-{Guid.NewGuid():N}.txt");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    [Fact]
+    public void Help_and_version_print_and_exit_0()
+    {
+        Assert.Equal(0, Launch("--help"));
+        Assert.Contains("--headless", output.ToString());
+        output.GetStringBuilder().Clear();
+        Assert.Equal(0, Launch("--version"));
+        Assert.Matches(@"^FarmGame \d+\.\d+\.\d+\s*$", output.ToString());
+    }
+
+    [Fact]
+    public void A_bad_option_exits_2_with_one_line()
+    {
+        Assert.Equal(2, Launch("--headless", "--colour", "red"));
+        Assert.Single(error.ToString().Trim().Split('\n'));
+    }
+
+    [Fact]
+    public void An_unknown_scene_exits_2_naming_it_and_the_known_ones()
+    {
+        Assert.Equal(2, Launch("--headless", "--data-dir", "data", "--scene", "9_Moon Base"));
+        var message = error.ToString();
+        Assert.Contains("'9_Moon Base'", message);
+        Assert.Contains(SceneIds.MainMenu, message);
+    }
+
+    [Fact]
+    public void A_missing_script_file_exits_2()
+    {
+        Assert.Equal(2, Launch("--headless", "--script", "nowhere.txt"));
+        Assert.Contains("nowhere.txt", error.ToString());
+    }
+
+    [Fact]
+    public void A_headless_run_opens_the_save_in_the_data_folder_and_exits_0()
+    {
+        Assert.Equal(0, Launch("--headless", "--frames", "3", "--data-dir", "data"));
+        Assert.True(File.Exists(Path.Combine(folder, "data", "save.db")));
+    }
+
+    [Fact]
+    public void A_passing_script_exits_0_and_its_output_goes_to_standard_output()
+    {
+        var script = Script(
+            "# the title menu comes up first",
+            $"expect-scene {SceneIds.MainMenu}",
+            "set-store Probe int 7",
+            "expect-store Probe 7",
+            "screenshot later.png",
+            "store");
+        Assert.Equal(0, Launch("--headless", "--data-dir", "data", "--script", script));
+        Assert.Contains("{\"name\":\"Probe\",\"int\":7}", output.ToString());
+        Assert.Contains("skipped: headless run", output.ToString());
+    }
+
+    [Fact]
+    public void A_failing_script_exits_1_naming_its_line()
+    {
+        var script = Script("wait 0.1", "expect-scene 3_Tug of War");
+        Assert.Equal(1, Launch("--headless", "--data-dir", "data", "--script", script));
+        Assert.Contains(":2:", error.ToString());
+    }
+
+    [Theory]
+    [InlineData(null, null, 600)]
+    [InlineData(7, null, 7)]
+    [InlineData(null, "wait 0.5", 30)]
+    [InlineData(10, "wait 0.5", 10)]
+    public void Headless_runs_stop_at_the_frame_count_or_the_script_end(int? frames, string? scriptLine, int expectedFrames)
+    {
+        var options = new LaunchOptions
+        {
+            DataDirectory = Path.Combine(folder, "data"),
+            Headless = true,
+            Frames = frames,
+            ScriptPath = scriptLine == null ? null : Script(scriptLine),
+        };
+        using var session = GameSession.Create(options, error, out _)!;
+        session.LoadStartScene();
+        var script = scriptLine == null ? null : FrameScripts.Create(session.Run, new[] { scriptLine }, "test", output, windowed: false, folder);
+        Assert.Equal(0, HeadlessRunner.Run(session, options, script, error));
+        Assert.Equal(expectedFrames, session.Run.Time.FrameCount);
+        // Every frame ran at the fixed step.
+        Assert.Equal(expectedFrames / 60.0, session.Run.Time.RealTime, 3);
+    }
+
+    [Fact]
+    public void No_video_makes_the_rewarded_video_unavailable()
+    {
+        var options = new LaunchOptions { DataDirectory = Path.Combine(folder, "data"), Headless = true, NoVideo = true };
+        using var session = GameSession.Create(options, error, out _)!;
+        Assert.False(session.Run.Services.Ads.Available);
+        var withVideo = options with { NoVideo = false, DataDirectory = Path.Combine(folder, "data2") };
+        using var other = GameSession.Create(withVideo, error, out _)!;
+        Assert.True(other.Run.Services.Ads.Available);
+    }
+
+    [Fact]
+    public void A_damaged_save_is_reported_in_the_log()
+    {
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "save.db"), "this is not a database, just words in a file that is long enough to be read");
+        Assert.Equal(0, Launch("--headless", "--frames", "1", "--data-dir", "data"));
+        Assert.Contains("a fresh one was started", error.ToString());
+    }
+
+    [Theory]
+    [InlineData("screenshot shot.png", "screenshot /base/shot.png")]
+    [InlineData("  SCREENSHOT  pics/a b.png ", "screenshot /base/pics/a b.png")]
+    [InlineData("screenshot /abs/shot.png", "screenshot /abs/shot.png")]
+    [InlineData("# screenshot shot.png", "# screenshot shot.png")]
+    [InlineData("click screenshot", "click screenshot")]
+    [InlineData("screenshot", "screenshot")]
+    [InlineData("type \"unclosed", "type \"unclosed")]
+    public void Script_screenshots_are_made_absolute_against_the_starting_folder(string line, string expected)
+    {
+        Assert.Equal(expected, FrameScripts.WithAbsoluteScreenshot(line, "/base"));
+    }
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using FarmGame.Desktop.Hosting;
+
+namespace FarmGame.Tests.Desktop;
+
+/// <summary>
+/// Opens the real game window under a virtual X display (xvfb-run) as a child process and checks the
+/// screenshot it writes. Skipped, saying why, where xvfb-run is not installed.
+/// </summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "farm-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+    private static string? XvfbRun()
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            var candidate = Path.Combine(dir, "xvfb-run");
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    /// <summary>Runs the built game (next to this test assembly) under xvfb-run; returns exit code and both outputs.</summary>
+    private (int Code, string Output, string Error) RunGame(params string[] gameArgs)
+    {
+        var xvfb = XvfbRun();
+        Skip.If(xvfb == null, "xvfb-run is not installed, so no virtual display can be had for the window test (apt-get install xvfb)");
+        var dll = Path.Combine(AppContext.BaseDirectory, "FarmGame.Desktop.dll");
+        Assert.True(File.Exists(dll), $"the game is not built next to the tests: {dll}");
+        var info = new ProcessStartInfo(xvfb!)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = folder,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", dll }) info.ArgumentList.Add(a);
+        foreach (var a in gameArgs) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not finish within two minutes");
+        }
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    [SkippableFact]
+    public void The_title_menu_renders_and_the_screenshot_is_not_blank()
+    {
+        var shot = Path.Combine(folder, "shot.png");
+        var (code, _, err) = RunGame("--data-dir", Path.Combine(folder, "data"), "--frames", "90", "--screenshot", shot);
+        Assert.True(code == 0, $"exit {code}: {err}");
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        var png = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.True(png.DistinctColours() > 200, $"only {png.DistinctColours()} colours: the picture looks blank");
+        Assert.True(png.LargestColourShare() < 0.6, $"one colour covers {png.LargestColourShare():P0} of the picture");
+        // raylib's own F12 capture folder exists, in the data folder rather than where the game was started.
+        Assert.True(Directory.Exists(Path.Combine(folder, "data", "screenshots")));
+    }
+
+    [SkippableFact]
+    public void The_test_card_draws_the_world_left_handed_with_lit_shapes_and_ground()
+    {
+        var shot = Path.Combine(folder, "card.png");
+        var (code, _, err) = RunGame("--data-dir", Path.Combine(folder, "data"), "--scene", RenderCheckScene.Id, "--frames", "5", "--screenshot", shot);
+        Assert.True(code == 0, $"exit {code}: {err}");
+        var png = PngImage.Read(shot);
+        // The red box stands at x = -7.5 and the camera looks along +z: it must show on the left.
+        var (r, g, b) = png.Pixel(250, 400);
+        Assert.True(r > 90 && r > 2 * g && r > 2 * b, $"expected the red box at (250, 400), found ({r}, {g}, {b})");
+        // Ground (green) at the bottom left, lit.
+        (r, g, b) = png.Pixel(60, 680);
+        Assert.True(g > r && g > b && g > 120, $"expected lit ground at (60, 680), found ({r}, {g}, {b})");
+        // The box's top face is lit by the sun more than its front face.
+        var top = png.Pixel(250, 345);
+        var front = png.Pixel(280, 420);
+        Assert.True(top.R > front.R + 20, $"top {top} should be brighter than front {front}");
+    }
+
+    [SkippableFact]
+    public void A_script_drives_the_window_and_writes_its_screenshot_relative_to_the_starting_folder()
+    {
+        File.WriteAllLines(Path.Combine(folder, "shots.txt"), new[] { "wait 0.2", "screenshot out/first.png", "wait 0.1" });
+        var (code, _, err) = RunGame("--data-dir", Path.Combine(folder, "data"), "--script", "shots.txt");
+        Assert.True(code == 0, $"exit {code}: {err}");
+        var png = PngImage.Read(Path.Combine(folder, "out", "first.png"));
+        Assert.True(png.DistinctColours() > 50);
+    }
+
+    [SkippableFact]
+    public void The_bench_prints_its_seven_figures_one_a_line()
+    {
+        var (code, output, err) = RunGame("--data-dir", Path.Combine(folder, "data"), "--bench", "--frames", "30");
+        Assert.True(code == 0, $"exit {code}: {err}");
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        string[] names = { "fps_median", "frame_ms_p50", "frame_ms_p99", "alloc_bytes_per_frame", "draw_calls_per_frame", "physics_ms_per_step", "peak_rss_mb" };
+        foreach (var name in names)
+        {
+            var line = Assert.Single(lines, l => l.StartsWith(name + "=", StringComparison.Ordinal));
+            Assert.True(double.TryParse(line[(name.Length + 1)..], System.Globalization.CultureInfo.InvariantCulture, out var v) && v >= 0, line);
+        }
+        Assert.True(double.Parse(lines.Single(l => l.StartsWith("fps_median=")).Split('=')[1], System.Globalization.CultureInfo.InvariantCulture) > 0);
+    }
+}
