@@ -81,6 +81,7 @@ internal static class CareerLevelBuilder
             counter.LocalPosition = ShopCounter + new Vector3(0.8f, 0, 0);
             counter.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(2.2f, 2.4f, 3.6f), Center = new Vector3(0, 1.2f, 0) });
             counter.Add(new persondetecting());
+            counter.Add(new ObjectiveForShop());
         }
         foreach (var o in level.Obstacles) BuildObstacle(scene, scenery, hazards, o);
 

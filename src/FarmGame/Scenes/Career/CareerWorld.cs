@@ -48,6 +48,16 @@ internal static class CareerWorld
 
         c.ASSET1off = BuildNorthGate(scene, farm);
 
+        // The edge of the farm: volumes a later rule may use to turn a runaway machine back; they react to nothing yet.
+        for (int side = 0; side < 4; side++)
+        {
+            var edge = scene.Create("FarmEdge" + side, farm);
+            float far = GroundSize * 0.45f;
+            edge.LocalPosition = side switch { 0 => new Vector3(0, 0, far), 1 => new Vector3(far, 0, 0), 2 => new Vector3(0, 0, -far), _ => new Vector3(-far, 0, 0) };
+            edge.Add(new BoxCollider { IsTrigger = true, Size = side % 2 == 0 ? new Vector3(GroundSize, 6f, 4f) : new Vector3(4f, 6f, GroundSize), Center = new Vector3(0, 3f, 0) });
+            edge.Add(new BoundaryFail());
+        }
+
         Decor(farm, "IdleWheat", CropKind.Wheat, new Vector3(-92, 0, 58), 22, 16);
         Decor(farm, "IdleCorn", CropKind.Corn, new Vector3(96, 0, -66), 20, 14);
         Furrows(farm, "IdleFurrows", new Vector3(100, 0, 96), 24, 18);

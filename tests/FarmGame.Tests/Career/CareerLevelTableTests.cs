@@ -1,0 +1,61 @@
+using System.Text.Json.Nodes;
+using FarmGame.Content;
+using FarmGame.Engine.Content;
+
+namespace FarmGame.Tests.Career;
+
+public class CareerLevelTableTests
+{
+    private static string Shipped() => File.ReadAllText(Path.Combine(ContentReader.DefaultFolder, CareerLevelTable.FileName));
+
+    private static CareerLevelTable Read(string json) => CareerLevelTable.Read(ContentReader.Parse(CareerLevelTable.FileName, json));
+
+    private static string Edit(Action<JsonNode> change)
+    {
+        var root = JsonNode.Parse(Shipped())!;
+        change(root);
+        return root.ToJsonString();
+    }
+
+    [Fact]
+    public void The_shipped_table_has_fifteen_finishable_levels()
+    {
+        var table = Read(Shipped());
+        Assert.Equal(15, table.Count);
+        for (int i = 0; i < 15; i++)
+        {
+            var level = table[i];
+            Assert.Equal(i, level.Index);
+            Assert.InRange(level.TimeLimit, 30f, 180f);
+            if (level.Task == CareerTask.Drive) Assert.NotNull(level.Destination);
+            else Assert.True(level.PatchCount >= CareerLevelTable.MinimumPatches(level.Task));
+        }
+        Assert.Equal(CareerTask.Water, table[1].Task);
+        Assert.Equal(CareerTask.Water, table[6].Task);
+        Assert.Equal(CareerTask.Sow, table[2].Task);
+        Assert.Equal(CareerTask.Sow, table[7].Task);
+        Assert.Equal(new[] { 3, 8, 11, 14 }, table.Levels.Where(l => l.Task == CareerTask.Harvest).Select(l => l.Index));
+    }
+
+    public static TheoryData<Action<JsonNode>, string> Faults => new()
+    {
+        { r => r["levels"]!.AsArray().RemoveAt(14), "career-levels.json: levels: must list 15 levels, found 14" },
+        { r => r["levels"]![1]!["task"] = "Plough", "career-levels.json: levels[1].task: levels 1 and 6, and only they, are watering levels" },
+        { r => r["levels"]![0]!["task"] = "Sow", "career-levels.json: levels[0].task: levels 2 and 7, and only they, are sowing levels" },
+        { r => r["levels"]![3]!["vehicle"] = "PloughTractor", "career-levels.json: levels[3].vehicle: a Harvest level needs the Combine" },
+        { r => r["levels"]![3]!["field"]!["rows"] = 4, "career-levels.json: levels[3].field: a Harvest field needs at least 20 patches to finish, found 12" },
+        { r => r["levels"]![1]!["field"]!["rows"] = 4, "career-levels.json: levels[1].field: a Water field needs at least 20 patches to finish, found 16" },
+        { r => r["levels"]![4]!.AsObject().Remove("destination"), "career-levels.json: levels[4].destination.x: missing" },
+        { r => r["levels"]![0]!["time"] = 5, "career-levels.json: levels[0].time: must be between 20 and 600" },
+        { r => r["levels"]![8]!["crop"] = "Barley", "career-levels.json: levels[8].crop: must be one of Wheat, Corn, SugarCane" },
+        { r => r["levels"]![5]!["obstacles"]![0]!["kind"] = "Volcano", "career-levels.json: levels[5].obstacles[0].kind: must be one of" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_malformed_level_stops_with_a_message_naming_the_entry(Action<JsonNode> change, string message)
+    {
+        var error = Assert.Throws<ContentError>(() => Read(Edit(change)));
+        Assert.StartsWith(message, error.Message);
+    }
+}
