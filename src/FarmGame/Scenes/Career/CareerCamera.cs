@@ -17,7 +17,7 @@ internal sealed class CareerCamera : Component
     /// <summary>Higher and further back than the kit's chase view, so the implement behind the tractor stays in sight.</summary>
     public static readonly CameraRigView WorkChase = new("Work", new Vector3(0f, 6f, -14f), new Vector3(0f, 0.8f, 4f), 6f, 3.5f, 55f);
     /// <summary>Over the combine's grain tank, to see the crop ahead of the header.</summary>
-    public static readonly CameraRigView CombineChase = new("Combine", new Vector3(0f, 9.5f, -15f), new Vector3(0f, 0.5f, 7f), 5f, 3f, 55f);
+    public static readonly CameraRigView CombineChase = new("Combine", new Vector3(0f, 12.5f, -13f), new Vector3(0f, 0f, 9f), 5f, 3f, 55f);
 
     private bool walking;
     private bool started;
