@@ -236,4 +236,39 @@ public class StuntSceneTests
         Assert.Equal(0, c.FarmENV.ChildCount);
     }
 
+
+    /// <summary>Full throttle for a while on the straight start of course 3, then full brakes: how far it got, its speed, and how far it rolled braking.</summary>
+    private static (float Distance, float Speed, float Braking) Sprint(int vehicle, float seconds)
+    {
+        using var game = StuntLevel(2, 3, vehicle: vehicle);
+        var v = Vehicle(game);
+        game.Wait(1f);
+        var start = v.WorldPosition;
+        game.Do($"hold UP {seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        var body = v.Require<FarmGame.Engine.Physics.PhysicsBody>();
+        float speed = body.Velocity.Length();
+        var atBrake = v.WorldPosition;
+        game.Do("hold SPACE 3");
+        return (v.WorldPosition.Z - start.Z, speed, v.WorldPosition.Z - atBrake.Z);
+    }
+
+    [Fact]
+    public void Vehicles_drive_as_their_stat_bars_say()
+    {
+        var catalog = FarmGame.Content.VehicleCatalog.Load();
+        // Vehicle 0 is the free one; the last has longer bars for speed, acceleration and brakes.
+        int top = catalog.Count - 1;
+        Assert.True(catalog.Vehicles[top].Speed > catalog.Vehicles[0].Speed && catalog.Vehicles[top].Brakes > catalog.Vehicles[0].Brakes);
+        var slow = Sprint(0, 2.5f);
+        var fast = Sprint(top, 2.5f);
+        Assert.True(fast.Distance > slow.Distance + 1f, $"in 2.5 s vehicle {top} covered {fast.Distance} m, vehicle 0 {slow.Distance} m");
+        var slowTop = Sprint(0, 5.5f);
+        var fastTop = Sprint(top, 5.5f);
+        Assert.True(fastTop.Speed > slowTop.Speed + 1.5f, $"after 5.5 s vehicle {top} runs {fastTop.Speed} m/s, vehicle 0 {slowTop.Speed} m/s");
+        // Stopping from a similar speed: the better brakes stop in less road.
+        var slowStop = Sprint(0, 3.5f);
+        var fastStop = Sprint(top, 2.2f);
+        Assert.True(MathF.Abs(fastStop.Speed - slowStop.Speed) < 1.5f, $"speeds {fastStop.Speed} and {slowStop.Speed} should be close");
+        Assert.True(fastStop.Braking < slowStop.Braking, $"vehicle {top} braked in {fastStop.Braking} m, vehicle 0 in {slowStop.Braking} m");
+    }
 }
