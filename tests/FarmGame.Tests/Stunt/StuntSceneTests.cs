@@ -271,4 +271,16 @@ public class StuntSceneTests
         Assert.True(MathF.Abs(fastStop.Speed - slowStop.Speed) < 1.5f, $"speeds {fastStop.Speed} and {slowStop.Speed} should be close");
         Assert.True(fastStop.Braking < slowStop.Braking, $"vehicle {top} braked in {fastStop.Braking} m, vehicle 0 in {slowStop.Braking} m");
     }
+
+    [Fact]
+    public void A_tractor_roaming_free_stops_at_the_edge_of_the_farm()
+    {
+        using var game = Start(st => st.SetInt("SelectedMode", 3));
+        Place(game, new Vector3(120, 0.2f, 150), Pose.FromHeading(0));
+        game.Do("hold UP 6");
+        var p = Vehicle(game).WorldPosition;
+        Assert.True(p.Z < FarmGame.Scenes.Stunt.FarmEnvironment.BoundaryDistance, $"the tractor got to {p}");
+        Assert.True(p.Z > 170f, $"the tractor should have driven up to the edge, it is at {p}");
+        Assert.True(p.Y > -0.5f);
+    }
 }
