@@ -14,8 +14,9 @@ namespace FarmGame.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private static readonly SceneLighting DefaultLighting = new();
-    private static readonly UiColor DefaultSky = new CameraView().SkyHorizon;
+    // Made with the renderer (not on first use), so the first frame that draws the scene allocates nothing.
+    private readonly SceneLighting defaultLighting = new();
+    private readonly UiColor defaultSky = new CameraView().SkyHorizon;
     private const int SkyBands = 12;
     /// <summary>Sky colour reaches the top colour this far above the horizon.</summary>
     private const float SkyGradientDegrees = 55f;
@@ -51,7 +52,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         CameraView? camera = null;
         SceneLighting? lighting = null;
         IReadOnlyList<Component>? comps = scene?.OrderedComponents;
-        if (scene != null && !ReferenceEquals(scene, preparedScene)) Prepare(scene);
+        PrepareFor(scene);
         if (comps != null)
         {
             for (int i = 0; i < comps.Count; i++)
@@ -65,10 +66,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera == null)
         {
             // No camera: a plain sky behind the UI, as a menu-only scene expects.
-            Raylib.ClearBackground(ToColor(DefaultSky));
+            Raylib.ClearBackground(ToColor(defaultSky));
             return;
         }
-        lighting ??= DefaultLighting;
+        lighting ??= defaultLighting;
 
         var eye = camera.Object.WorldPosition;
         var rotation = camera.Object.WorldRotation;
@@ -126,15 +127,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// At a new scene: makes every capsule mesh its shapes need and sizes each batch for all the scene's
-    /// shapes (active or not), so moving the camera or showing objects later allocates nothing.
+    /// shapes (active or not), particles and trail pieces, so moving the camera or showing objects later
+    /// allocates nothing.
     /// </summary>
-    private void Prepare(Scene scene)
+    public void PrepareFor(Scene? scene)
     {
+        if (scene == null || ReferenceEquals(scene, preparedScene)) return;
         preparedScene = scene;
         planned.Clear();
         var comps = scene.OrderedComponents;
+        var box = meshes.For(ShapeKind.Box, 1f);
         for (int i = 0; i < comps.Count; i++)
         {
+            // Particles and trail pieces are drawn as boxes, opaque or see-through.
+            int boxes = comps[i] switch { ParticleEmitter p => p.Capacity, TrailEmitter t => t.Capacity, _ => 0 };
+            if (boxes > 0)
+            {
+                for (int b = 0; b < 3; b += 2)
+                {
+                    planned.TryGetValue(box.Batches[b], out int n);
+                    planned[box.Batches[b]] = n + boxes;
+                }
+                continue;
+            }
             if (comps[i] is not MeshShape shape) continue;
             var entry = meshes.For(shape.Kind, CapsuleRatio(shape));
             // Any of the four batches may take the shape as it changes colour or mirrors.
