@@ -272,7 +272,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int b = 0; b < SkyBands; b++)
         {
             float y0 = b * bandHeight, y1 = (b + 1) * bandHeight;
-            var c0 = SkyAt(pitch + MathF.Atan((half - y0) / half * tanHalf), top, horizon);
+            float e0 = pitch + MathF.Atan((half - y0) / half * tanHalf);
+            // Below the horizon the sky is the clear colour already; the ground usually covers it too.
+            if (e0 <= 0f) break;
+            var c0 = SkyAt(e0, top, horizon);
             var c1 = SkyAt(pitch + MathF.Atan((half - y1) / half * tanHalf), top, horizon);
             int iy0 = (int)y0, iy1 = b == SkyBands - 1 ? height : (int)y1;
             Raylib.DrawRectangleGradientV(0, iy0, width, iy1 - iy0, c0, c1);
