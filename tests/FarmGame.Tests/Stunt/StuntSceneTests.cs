@@ -271,4 +271,38 @@ public class StuntSceneTests
         Assert.True(MathF.Abs(fastStop.Speed - slowStop.Speed) < 1.5f, $"speeds {fastStop.Speed} and {slowStop.Speed} should be close");
         Assert.True(fastStop.Braking < slowStop.Braking, $"vehicle {top} braked in {fastStop.Braking} m, vehicle 0 in {slowStop.Braking} m");
     }
+
+    [Fact]
+    public void A_tractor_roaming_free_stops_at_the_edge_of_the_farm()
+    {
+        using var game = Start(st => st.SetInt("SelectedMode", 3));
+        Place(game, new Vector3(120, 0.2f, 150), Pose.FromHeading(0));
+        game.Do("hold UP 6");
+        var p = Vehicle(game).WorldPosition;
+        Assert.True(p.Z < FarmGame.Scenes.Stunt.FarmEnvironment.BoundaryDistance, $"the tractor got to {p}");
+        Assert.True(p.Z > 170f, $"the tractor should have driven up to the edge, it is at {p}");
+        Assert.True(p.Y > -0.5f);
+    }
+
+    [Theory]
+    [InlineData(FarmGame.Engine.Vehicles.OnScreenControlMode.TouchScreenButtons, "SteerButtons", "SteerWheelGroup")]
+    [InlineData(FarmGame.Engine.Vehicles.OnScreenControlMode.SteeringWheel, "SteerWheelGroup", "SteerButtons")]
+    public void The_on_screen_pedals_drive_and_the_steering_follows_the_settings(FarmGame.Engine.Vehicles.OnScreenControlMode mode, string shown, string hidden)
+    {
+        var game = TestGame.Real();
+        game.Run.Shared.Get<FarmGame.Engine.Vehicles.VehicleKitSettings>().ControlMode = mode;
+        game.Store.SetInt("SelectedMode", 2);
+        game.Store.SetInt("SelectedMode2LevelSelection", 0);
+        game.Load(SceneIds.StuntAndFree);
+        using (game)
+        {
+            game.Frame();
+            var start = Vehicle(game).WorldPosition;
+            game.Do($"expect-active {shown}", $"expect-inactive {hidden}", "expect-active GasPedal", "expect-active BrakePedal");
+            game.Do("press GasPedal", "wait 2", "release GasPedal");
+            Assert.True(Vehicle(game).WorldPosition.Z > start.Z + 3f, $"the gas pedal moved the tractor from {start} to {Vehicle(game).WorldPosition}");
+            game.Do("press BrakePedal", "wait 3", "release BrakePedal");
+            Assert.True(Vehicle(game).Require<FarmGame.Engine.Physics.PhysicsBody>().Velocity.Length() < 0.5f);
+        }
+    }
 }

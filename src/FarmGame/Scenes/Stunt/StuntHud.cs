@@ -59,7 +59,7 @@ internal sealed class StuntHud
         c.GameCompleteDialogue = complete.Root;
 
         var fail = Dialog(scene, canvas, "GameFailDialogue", "Course Failed", Icon.Close, Theme.Red);
-        Label(scene, fail.Box, "FailHint", "Keep off the water, the edges and the red zones.", Top, new Vector2(0, 180), new Vector2(540, 90), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        Label(scene, fail.Box, "FailHint", "Stay on the decks and off the red zones.", Top, new Vector2(0, 190), new Vector2(620, 60), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
         DialogButton(scene, fail.Box, "HomeBtnClicked", "Home", Icon.Home, Theme.Blue, -130, c.HomeBtnClicked);
         DialogButton(scene, fail.Box, "RestartBtnClicked", "Retry", Icon.Retry, Theme.Green, 130, c.RestartBtnClicked);
         c.GameFailDialogue = fail.Root;
