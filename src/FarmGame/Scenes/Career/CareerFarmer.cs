@@ -26,8 +26,9 @@ internal static class CareerFarmer
 
         player.Add(new PhysicsBody { Mass = 80f, Friction = 0f, CanSleep = false, CenterOfMass = new Vector3(0, 0.9f, 0), AngularDamping = 1f });
         player.Add(new CapsuleCollider { Radius = 0.32f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
-        // The volume stands clear of the ground, so walking over the field does not keep touching the soil.
-        player.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.95f, 1.4f, 0.95f), Center = new Vector3(0, 1.05f, 0) });
+        // The volume stands clear of the ground, so walking over the field does not keep touching the soil, and
+        // it is round, so turning on the spot (to walk away after getting out) never reaches a vehicle beside him.
+        player.Add(new CylinderCollider { IsTrigger = true, Radius = 0.48f, Height = 1.4f, Center = new Vector3(0, 1.05f, 0) });
         player.Add(new TractorEnter { CarEntryButton = hud.EntryButton, script1 = c, racebtn = hud.GasPedal });
         player.Add(new PersonFailOnWater());
         player.Add(new FarmerWalker

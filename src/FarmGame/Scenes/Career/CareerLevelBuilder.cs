@@ -60,7 +60,8 @@ internal static class CareerLevelBuilder
             area.LocalPosition = grid.Center;
             area.LocalRotation = grid.Rotation;
             var size = grid.Size;
-            area.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(size.X + 4f, 4f, size.Y + 4f), Center = new Vector3(0, 2f, 0) });
+            // The arrival area reaches 5 m beyond the field, so a machine gets its task button before its tool meets the first row.
+            area.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(size.X + 10f, 4f, size.Y + 10f), Center = new Vector3(0, 2f, 0) });
             area.Add(new planeOff { button = TaskButton(hud, level.Task), probar = hud.ProgressPanel });
         }
         if (level.Destination is { } end)
@@ -112,7 +113,11 @@ internal static class CareerLevelBuilder
         _ => hud.PloughBadge,
     };
 
-    /// <summary>The ground under each bed: ploughed soil under the grass to be ploughed, dry soil to be watered or sown, straw under a crop.</summary>
+    /// <summary>
+    /// The ground under each bed: ploughed soil under the grass to be ploughed, dry soil to be watered or
+    /// sown, straw under a crop. Each bed also has a border volume a little larger than the bed: a plough
+    /// or cutter that drives out of it lifts its furrows and falls quiet.
+    /// </summary>
     private static void BuildGround(Scene scene, SceneObject parent, CareerLevel level, FieldGrid grid)
     {
         var ground = scene.Create("FieldGround", parent);
@@ -120,6 +125,9 @@ internal static class CareerLevelBuilder
         ground.LocalRotation = grid.Rotation;
         for (int b = 0; b < grid.Beds; b++)
         {
+            var border = scene.Create("FieldBorder" + b, ground);
+            border.LocalPosition = new Vector3(grid.BedCenterX(b), 0, 0);
+            border.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(grid.BedWidth + 1f, 2f, grid.Size.Y + 1.2f), Center = new Vector3(0, 1.2f, 0) });
             SceneObject bed;
             if (level.Task == CareerTask.Harvest)
             {
@@ -221,6 +229,18 @@ internal static class CareerLevelBuilder
                     solid.LocalPosition = at + new Vector3(0, 0.6f, 0);
                     solid.Add(new CylinderCollider { Radius = MathF.Max(o.Width, o.Depth) * 0.45f, Height = 1.2f });
                     FailVolume(scene, hazards, "RockEdge", at, rotation, new Vector3(o.Width + 0.8f, 1.6f, o.Depth + 0.8f));
+                    break;
+                }
+            case CareerObstacleKind.Bridge:
+                {
+                    var bridge = scene.Create("Bridge", scenery);
+                    bridge.LocalPosition = at;
+                    bridge.LocalRotation = rotation;
+                    for (int i = 0; i < 7; i++)
+                        bridge.Box("Plank" + i, new Vector3(o.Width, 0.1f, o.Depth / 7f - 0.05f), i % 2 == 0 ? P.Wood : P.WoodLight, new Vector3(0, 0.1f, -o.Depth * 0.5f + (i + 0.5f) * o.Depth / 7f));
+                    bridge.Box("RailLeft", new Vector3(0.12f, 0.7f, o.Depth + 0.4f), P.WoodDark, new Vector3(o.Width * 0.5f + 0.1f, 0.45f, 0));
+                    bridge.Box("RailRight", new Vector3(0.12f, 0.7f, o.Depth + 0.4f), P.WoodDark, new Vector3(-o.Width * 0.5f - 0.1f, 0.45f, 0));
+                    bridge.MarkStatic();
                     break;
                 }
             default:

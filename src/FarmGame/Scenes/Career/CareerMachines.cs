@@ -120,7 +120,7 @@ internal static class CareerMachines
         if (combineModel != null)
         {
             header = combineModel.CuttingHeader;
-            header.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(5.0f, 0.8f, 1.6f), Center = new Vector3(0, -0.1f, 0.45f) }).Enabled = false;
+            header.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(5.4f, 0.8f, 1.6f), Center = new Vector3(0, -0.1f, 0.45f) }).Enabled = false;
             var reel = header.Add(new Animation { Target = combineModel.Reel, Loop = true });
             reel.Keys.Add(new AnimationKey(0, Vector3.Zero, Vector3.Zero));
             reel.Keys.Add(new AnimationKey(0.6f, Vector3.Zero, new Vector3(360, 0, 0)));
@@ -135,6 +135,20 @@ internal static class CareerMachines
 
         var settings = combine ? VehicleTunings.Harvester() : VehicleTunings.Tractor();
         settings.FuelCapacity = level.Fuel;
+        // Field work goes at working pace; only the trailer runs at road speed.
+        settings.TopSpeed = level.Vehicle switch
+        {
+            CareerVehicleKind.Combine => 4.5f,
+            CareerVehicleKind.TrailerTractor => settings.TopSpeed,
+            _ => 7f,
+        };
+        if (combine)
+        {
+            // At working pace the combine turns on its rear wheels within a headland: about a 12 m circle.
+            settings.MaxSteerAngle = 40f;
+            settings.HighSpeedSteerShare = 0.85f;
+            settings.SteerSpeed = 2f;
+        }
         var controller = VehicleKit.MakeDrivable(root, settings, chassisSize, chassisCenter, new WheelSetup[]
         {
             new(model.WheelFrontLeft, model.FrontWheelRadius, Steered: !combine, DriveShare: combine ? 0.5f : (1f - VehicleTunings.TractorRearDrive) * 0.5f),
@@ -168,7 +182,8 @@ internal static class CareerMachines
                     var volume = scene.Create("PloughVolume", tool);
                     volume.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(bed, 0.5f, 1.6f), Center = new Vector3(0, -ImplementModels.HitchHeight + 0.4f, -2.2f) });
                     var marks = new List<TrailEmitter>();
-                    int shares = Math.Max(2, (int)MathF.Round(bed / 0.7f));
+                    // One furrow ribbon per 1.25 m of the plough: enough to read as ploughed ground, few enough to draw cheaply.
+                    int shares = Math.Max(2, (int)MathF.Round(bed / 1.25f));
                     for (int i = 0; i < shares; i++)
                     {
                         var share = scene.Create("Share" + i, volume);
@@ -207,7 +222,7 @@ internal static class CareerMachines
         float behind = spray ? -3.4f : -2.2f;
         work.LocalPosition = new Vector3(0, 0, hitch.Z);
         work2.LocalPosition = new Vector3(0, 0, hitch.Z);
-        var color = spray ? UiColor.Hex(0x9fd8f5, 200) : P.WheatEar;
+        var color = spray ? UiColor.Hex(0xcdeeff, 170) : P.WheatEar;
         for (int i = 0; i < 5; i++)
         {
             var nozzle = scene.Create("Nozzle" + i, work);

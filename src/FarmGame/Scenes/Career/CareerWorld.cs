@@ -34,11 +34,11 @@ internal static class CareerWorld
         yard.MarkStatic();
 
         Solid(farm, FarmBuildingModels.Barn(), new Vector3(-17, 0, 18), 90f);
-        Solid(farm, FarmBuildingModels.Silo(), new Vector3(-28, 0, 27));
+        Solid(farm, FarmBuildingModels.Silo(), new Vector3(-7.5f, 0, 25));
         Solid(farm, FarmBuildingModels.Farmhouse(), new Vector3(17, 0, 24), -90f);
         Solid(farm, FarmBuildingModels.SeedShop(), new Vector3(-18, 0, -14), 90f);
         Solid(farm, FarmBuildingModels.Windmill(), new Vector3(15, 0, 92), 200f);
-        Solid(farm, FarmBuildingModels.WaterTower(), new Vector3(-26, 0, -36), 30f);
+        Solid(farm, FarmBuildingModels.WaterTower(), new Vector3(-12, 0, -44), 30f);
         var pump = FarmBuildingModels.FuelPump();
         Solid(farm, pump, new Vector3(8, 0, -9), 0f);
         var station = scene.Create("GasStation", farm);
@@ -63,7 +63,7 @@ internal static class CareerWorld
         [
             (-70, 22, 0), (-78, 30, 3), (62, 6, 1), (66, -10, 4), (-8, -64, 2), (8, -118, 0), (-20, 130, 3), (38, 128, 1),
             (-64, 132, 2), (70, 128, 4), (-112, 10, 0), (-118, -30, 1), (118, 20, 3), (120, -20, 2), (-110, 110, 4), (112, 130, 0),
-            (-116, -118, 3), (116, -120, 1), (50, 70, 0), (-70, 78, 2), (-72, -64, 4), (70, -82, 3), (-30, 62, 1), (92, 10, 2),
+            (-116, -118, 3), (116, -120, 1), (50, 70, 0), (-70, 78, 2), (-72, -64, 4), (70, -82, 3), (-64, 96, 1), (92, 10, 2),
         ];
         for (int i = 0; i < trees.Length; i++)
         {
@@ -106,8 +106,8 @@ internal static class CareerWorld
         gate.Box("Sign", new Vector3(1.6f, 0.7f, 0.08f), P.BarnRed, new Vector3(0, 2.1f, 0.06f));
         gate.MarkStatic();
         gate.Add(new BoxCollider { Size = new Vector3(8.8f, 2.2f, 0.6f), Center = new Vector3(0, 1.1f, 0) });
-        Add(farm, FenceBuilder.Build(new Vector3(-40, 0, 100), new Vector3(-4.4f, 0, 100), 2.5f, 1.1f, null, "GateFenceWest"));
-        Add(farm, FenceBuilder.Build(new Vector3(4.4f, 0, 100), new Vector3(40, 0, 100), 2.5f, 1.1f, null, "GateFenceEast"));
+        Add(farm, FenceBuilder.Build(new Vector3(-22, 0, 100), new Vector3(-4.4f, 0, 100), 2.5f, 1.1f, null, "GateFenceWest"));
+        Add(farm, FenceBuilder.Build(new Vector3(4.4f, 0, 100), new Vector3(22, 0, 100), 2.5f, 1.1f, null, "GateFenceEast"));
         return gate;
     }
 

@@ -51,7 +51,7 @@ internal static class VehiclePanel
             var v = catalog.Vehicles[i];
             var display = scene.Create($"Cars[{i}]", turntable);
             display.Add(new SpeedUIValScript { speed = v.Speed, Handling = v.Handling, acceleration = v.Acceleration, brakes = v.Brakes });
-            VehicleShowcase.BuildModel(scene, display, i);
+            VehicleShowcase.BuildModel(display, i);
             display.SetActive(false);
             sel.Cars.Add(display);
             sel.busPrices.Add(v.Price);

@@ -31,10 +31,23 @@ internal static class StuntCourseBuilder
 
     private static readonly Quaternion Identity = Quaternion.Identity;
 
-    public static SceneObject Build(Scene scene, SceneObject parent, StuntCourse course, int index, GamePlayStuntScript controller, out CourseLayout layout)
+    /// <summary>
+    /// Makes the hidden course root; its decks, volumes and park are built by <see cref="CourseContent"/> the
+    /// first time the root is shown, so the thirteen courses a load never shows cost nothing each frame.
+    /// </summary>
+    public static SceneObject Build(Scene scene, SceneObject parent, StuntCourse course, int index, out CourseLayout layout)
     {
         layout = new CourseLayout(course);
         var root = scene.Create("LevelsStunt[" + index.ToString(CultureInfo.InvariantCulture) + "]", parent);
+        root.Add(new CourseContent { Layout = layout, Index = index });
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>Builds a course's decks, volumes and park under its root.</summary>
+    public static void Populate(Scene scene, SceneObject root, CourseLayout layout, int index)
+    {
+        var course = layout.Course;
         var decks = scene.Create("Decks", root);
         var volumes = scene.Create("Volumes", root);
         var scenery = scene.Create("Scenery", root);
@@ -43,17 +56,15 @@ internal static class StuntCourseBuilder
             var seg = course.Segments[i];
             var at = layout.StartOf(i);
             var piece = scene.Create(PieceName(seg.Kind, i), decks);
-            BuildPiece(scene, piece, volumes, scenery, layout, seg, at, controller);
+            BuildPiece(scene, piece, volumes, scenery, layout, seg, at);
         }
         FallVolume(scene, volumes, layout);
         CourseScenery.Build(scene, scenery, layout, index);
-        root.SetActive(false);
-        return root;
     }
 
     private static string PieceName(SegmentKind kind, int i) => kind + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
 
-    private static void BuildPiece(Scene scene, SceneObject piece, SceneObject volumes, SceneObject scenery, CourseLayout layout, CourseSegment s, PathFrame at, GamePlayStuntScript controller)
+    private static void BuildPiece(Scene scene, SceneObject piece, SceneObject volumes, SceneObject scenery, CourseLayout layout, CourseSegment s, PathFrame at)
     {
         float w = layout.WidthOf(s);
         switch (s.Kind)
@@ -306,12 +317,15 @@ internal static class StuntCourseBuilder
     private static void Curve(Scene scene, SceneObject parent, PathFrame at, CourseSegment s, float width)
     {
         float arc = MathF.Abs(s.Angle);
-        int slices = Math.Max(3, (int)MathF.Ceiling(arc / 6f));
+        int slices = Math.Max(3, (int)MathF.Ceiling(arc / 4f));
         float side = MathF.Sign(s.Angle);
-        float step = s.Angle / slices;
-        float outer = (s.Radius + width / 2) * MathF.Abs(step) * MathF.PI / 180f;
+        float step = MathF.Abs(s.Angle / slices) * MathF.PI / 180f;
+        // Each slice is straight, so it is cut long enough to close the wedge-shaped gap at its own radius.
+        float outer = (s.Radius + width / 2 + RailWidth) * step + 0.2f;
+        float inner = MathF.Max(0.3f, (s.Radius - width / 2 - RailWidth) * step + 0.2f);
         // Bank rises over the first and last 30 degrees so the deck's edges never step.
         float ramp = MathF.Min(30f, arc / 2) / arc;
+        var colour = s.Kind == SegmentKind.BankedTurn ? P.Ramp : P.Deck;
         for (int k = 0; k < slices; k++)
         {
             float t = (k + 0.5f) / slices;
@@ -320,12 +334,21 @@ internal static class StuntCourseBuilder
             // The outer edge is on the driver's left in a right turn (-X), so a right turn rolls the other way about +Z.
             var rotation = mid.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * bank * MathF.PI / 180f);
             var up = Vector3.Transform(Vector3.UnitY, rotation);
-            var slab = Solid(scene, parent, "CurveDeck", mid.Position - up * (DeckThickness / 2), rotation, new Vector3(width, DeckThickness, outer + 0.25f), s.Kind == SegmentKind.BankedTurn ? P.Ramp : P.Deck);
+            var slab = Solid(scene, parent, "CurveDeck", mid.Position - up * (DeckThickness / 2), rotation, new Vector3(width, DeckThickness, outer), colour);
             float surface = DeckThickness / 2 + 0.012f;
-            Deco(scene, slab, "EdgeLine", new Vector3(side * (width / 2 - 0.35f), surface, 0), Identity, new Vector3(0.18f, 0.02f, outer), P.EdgeLine);
-            Deco(scene, slab, "EdgeLine", new Vector3(-side * (width / 2 - 0.35f), surface, 0), Identity, new Vector3(0.18f, 0.02f, outer * (s.Radius - width / 2) / (s.Radius + width / 2)), P.EdgeLine);
-            if (s.Rails) Rails(scene, slab, width, outer + 0.25f, DeckThickness);
-            if (k % 2 == 0)
+            // The outer side is -X in a right turn and +X in a left one.
+            float outX = -side * (width / 2 - 0.35f);
+            Deco(scene, slab, "EdgeLine", new Vector3(outX, surface, 0), Identity, new Vector3(0.18f, 0.02f, outer - 0.1f), P.EdgeLine);
+            Deco(scene, slab, "EdgeLine", new Vector3(-outX, surface, 0), Identity, new Vector3(0.18f, 0.02f, inner), P.EdgeLine);
+            if (s.Rails)
+                for (int edge = 0; edge < 2; edge++)
+                {
+                    float x = (edge == 0 ? -side : side) * (width / 2 + RailWidth / 2);
+                    float length = edge == 0 ? outer : inner;
+                    var rail = Solid(scene, slab, "Rail", new Vector3(x, DeckThickness / 2 + RailHeight / 2 - 0.1f, 0), Identity, new Vector3(RailWidth, RailHeight + 0.2f, length), P.Rail);
+                    Deco(scene, rail, "RailCap", new Vector3(0, RailHeight / 2 + 0.11f, 0), Identity, new Vector3(RailWidth + 0.04f, 0.14f, length), P.RailCap);
+                }
+            if (k % 3 == 0)
             {
                 var foot = mid.Position;
                 float top = foot.Y - DeckThickness;

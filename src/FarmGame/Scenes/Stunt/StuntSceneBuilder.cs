@@ -36,7 +36,7 @@ public static class StuntSceneBuilder
         for (int k = 0; k < courses.Count; k++)
         {
             var course = courses.Courses[k];
-            c.LevelsStunt.Add(StuntCourseBuilder.Build(scene, levels, course, k, c, out var layout));
+            c.LevelsStunt.Add(StuntCourseBuilder.Build(scene, levels, course, k, out var layout));
             var start = scene.Create("TractorStartingPointsStunt[" + k.ToString(CultureInfo.InvariantCulture) + "]", starts);
             start.LocalPosition = layout.StartPose.Position;
             start.LocalRotation = layout.StartPose.Rotation;

@@ -1,0 +1,218 @@
+using System.Numerics;
+using FarmGame.Career;
+using FarmGame.Content;
+using FarmGame.Engine.Audio;
+using FarmGame.Engine.Effects;
+using FarmGame.Engine.Physics;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Services;
+using FarmGame.Engine.Vehicles;
+using FarmGame.Tests.Support;
+
+namespace FarmGame.Tests.Career;
+
+/// <summary>The real career scene: its layout contract, walking and boarding with real physics, and the way in from the title menu and back.</summary>
+public class CareerSceneTests
+{
+    private static TestGame Level(int level, int unlocked = 15, int cash = 0)
+    {
+        var game = TestGame.Real();
+        game.Store.SetInt("SelectedMode", 1);
+        game.Store.SetInt("SelectedMode1LevelSelection", level);
+        game.Store.SetInt("SelectedMode1TotalLevels", unlocked);
+        game.Store.SetInt("UserCash", cash);
+        game.Load(SceneIds.Career);
+        game.Frame();
+        return game;
+    }
+
+    private static GamePlayHandler Controller(TestGame game) => game.Scene.RequireComponent<GamePlayHandler>();
+
+    public static IEnumerable<object[]> AllLevels() => Enumerable.Range(0, 15).Select(l => new object[] { l });
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_level_root_and_its_machine_keep_the_slot_layout(int level)
+    {
+        using var game = Level(level);
+        var c = Controller(game);
+        var table = game.Run.Shared.Require<CareerLevelTable>();
+        Assert.Equal(15, c.Levels.Count);
+        var root = c.Levels[level];
+        Assert.True(root.ChildCount >= 9);
+        Assert.Equal(table[level].PatchCount, root.Slot(2).ChildCount);
+        var vehicle = root.Slot(6);
+        Assert.Same(vehicle, c.Harvester);
+        Assert.NotNull(vehicle.Get<VehicleController>());
+        Assert.True(vehicle.ChildCount >= 10);
+        Assert.True(vehicle.Slot(8).ChildCount >= 6);
+        var boarding = vehicle.Slot(3);
+        Assert.Equal(0, boarding.ChildCount);
+        var body = boarding.GetInParent<PhysicsBody>()!;
+        Assert.Same(vehicle, body.Object);
+        Assert.True(body.IsKinematic);
+        Assert.False(body.Object.Slot(6).ActiveSelf);
+        Assert.Equal(table[level].Vehicle == CareerVehicleKind.Combine ? CareerTags.Harvester : CareerTags.Tractor4, boarding.Tag);
+        Assert.Equal(CareerTags.Point, vehicle.Slot(7).Tag);
+        if (table[level].Vehicle == CareerVehicleKind.Combine)
+        {
+            var header = body.Object.Slot(0).Slot(0).Slot(0);
+            Assert.Equal("CuttingHeader", header.Name);
+            Assert.NotNull(header.Get<HarvesterCutter>());
+            Assert.False(header.Require<Animation>().Enabled);
+            Assert.False(header.Require<BoxCollider>().Enabled);
+            Assert.True(table[level].PatchCount >= 20);
+        }
+        Assert.NotNull(root.FindDescendant("1st"));
+        Assert.NotNull(root.FindDescendant("2"));
+        Assert.Equal(level is 2 or 7, root.FindDescendant("buy") != null);
+        Assert.Equal(level is 2 or 7, game.IsActive("ShopCounter"));
+        Assert.Equal(level is 3 or 8 or 11, vehicle.Slot(5).ActiveSelf);
+        var rig = game.Scene.Require(GamePlayHandler.CameraRigName);
+        Assert.NotNull(rig.Slot(0).Slot(0).Get<AudioListener>());
+        foreach (var name in new[] { "Bg_Music", "GameFailSound", "CuttingSound" })
+            Assert.NotNull(game.Scene.FindActive(name)?.Get<AudioSource>());
+    }
+
+    [Theory]
+    [InlineData(0, CareerTags.Plow)]
+    [InlineData(1, CareerTags.Water)]
+    [InlineData(3, CareerTags.Wheat)]
+    [InlineData(8, CareerTags.Corn)]
+    [InlineData(11, CareerTags.SugarCane)]
+    public void Field_patches_carry_their_tasks_tag(int level, string tag)
+    {
+        using var game = Level(level);
+        var field = Controller(game).Levels[level].Slot(2);
+        Assert.All(field.Children, p => Assert.Equal(tag, p.Tag));
+    }
+
+    [Fact]
+    public void In_a_shop_level_the_sowing_patches_wait_hidden_in_slot_8_and_match_the_fields_count()
+    {
+        using var game = Level(7);
+        var root = Controller(game).Levels[7];
+        Assert.False(root.Slot(8).ActiveSelf);
+        var sown = new List<SceneObject>();
+        foreach (var o in root.Slot(8).Children) if (o.Tag == CareerTags.WheatSeed) sown.Add(o);
+        Assert.Equal(root.Slot(2).ChildCount, sown.Count);
+    }
+
+    [Fact]
+    public void The_farmer_walks_with_the_keys_and_the_on_screen_pad_and_stays_upright()
+    {
+        using var game = Level(0);
+        var farmer = Controller(game).Player;
+        var start = farmer.WorldPosition;
+        game.Do("click CloseObjective", "hold S 1");
+        Assert.True(Vector3.Distance(start, farmer.WorldPosition) > 1.5f);
+        var afterKeys = farmer.WorldPosition;
+        game.Do("press TurnLeft", "wait 0.6", "release TurnLeft", "press WalkForward", "wait 1", "release WalkForward");
+        Assert.True(Vector3.Distance(afterKeys, farmer.WorldPosition) > 3f);
+        Assert.True(Vector3.Dot(farmer.Up, Vector3.UnitY) > 0.999f);
+        Assert.True(farmer.FindDescendant("Farmer")!.Require<FarmGame.Models.WalkAnimator>().Amplitude >= 0f);
+    }
+
+    [Fact]
+    public void Walking_into_the_tractor_boards_it_and_after_getting_out_and_walking_away_he_boards_again()
+    {
+        using var game = Level(0);
+        var c = Controller(game);
+        game.Do("click CloseObjective", "hold W 2.6", "expect-inactive Player", "expect-active CarButtons[0]", "expect-inactive 1st");
+        Assert.True(c.Harvester!.Require<VehicleController>().Enabled);
+        Assert.True(game.Scene.FindActive("2")!.Require<FarmGame.Engine.Rendering.MeshShape>().Enabled);
+        game.Do("hold W 1", "hold SPACE 1.5", "click CarExitButtonClicked", "wait 0.3", "expect-active Player", "expect-active CharacterButtons[0]");
+        Assert.Null(c.Player.Parent);
+        Assert.False(c.Harvester.Require<VehicleController>().Enabled);
+        Assert.True(c.Harvester.Require<PhysicsBody>().IsKinematic);
+        // Getting out beside the tractor does not put him straight back in.
+        game.Wait(1f);
+        Assert.True(c.Player.ActiveSelf);
+        var parked = c.Harvester.WorldPosition;
+        game.Do("hold D 1.2", "hold W 1.5");
+        Assert.Null(c.Tractors);
+        Assert.Equal(parked, c.Harvester.WorldPosition);
+        game.Do("hold D 1.2", "hold W 2.5");
+        Assert.False(c.Player.ActiveSelf);
+        Assert.True(c.Harvester.Require<VehicleController>().Enabled);
+        Assert.DoesNotContain(game.Events, e => e.Status != ProgressionStatus.Start);
+    }
+
+    [Fact]
+    public void Driving_a_tractor_across_open_ground_allocates_nothing_per_frame()
+    {
+        using var game = Level(4);
+        game.Do("click CloseObjective", "hold W 1.6", "expect-inactive Player");
+        game.Run.Input.SetKey(FarmGame.Engine.Input.Key.W, true);
+        game.Frames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Frames(60);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        game.Run.Input.SetKey(FarmGame.Engine.Input.Key.W, false);
+        Assert.Equal(0, used);
+        Assert.True(Controller(game).Harvester!.WorldPosition.Z > 12f);
+    }
+
+    [Fact]
+    public void A_stored_level_outside_the_table_plays_the_first_level()
+    {
+        using var game = Level(15);
+        Assert.Equal(0, game.Store.GetInt("SelectedMode1LevelSelection", -1));
+        Assert.True(game.IsActive("Levels[0]"));
+        Assert.Single(game.Run.Log.Lines, l => l.Contains("Stored career level 15"));
+    }
+
+    [Fact]
+    public void Esc_pauses_with_the_dialog_and_a_second_press_resumes()
+    {
+        using var game = Level(0);
+        game.Run.Input.QueueKeyPress(FarmGame.Engine.Input.Key.Escape);
+        game.Frame();
+        Assert.Equal(0f, game.Run.Time.TimeScale);
+        game.Do("expect-active PauseDialog");
+        Assert.False(game.Scene.Require("Bg_Music").Require<AudioSource>().Enabled);
+        game.Do("click ResumeBtnClick", "expect-inactive PauseDialog");
+        Assert.Equal(1f, game.Run.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Driving_into_the_pond_fails_the_level_with_the_retry_dialog()
+    {
+        using var game = Level(5, cash: 40);
+        game.Do("click CloseObjective", "hold W 2.5", "hold W 2.5", "hold W+D 1", "hold W 4");
+        game.Do("expect-active GameFailDialogue", "expect-active RetryBtnClicked");
+        Assert.Equal(40, game.Store.GetInt("UserCash", -1));
+        Assert.Equal((ProgressionStatus.Fail, "Mode 1 Level 5"), game.Events.Last());
+    }
+
+    [Fact]
+    public void The_showcase_tractor_rolls_down_its_road_and_lays_the_next_segments()
+    {
+        using var game = Level(0);
+        var tractor = game.Scene.Require("ShowcaseTractor");
+        int Segments() => game.Scene.Roots.Count(r => r.Name == "ShowcaseSegment");
+        var at = tractor.WorldPosition;
+        int before = Segments();
+        game.Wait(60f);
+        Assert.True(tractor.WorldPosition.Z > at.Z + 100f);
+        Assert.True(tractor.WorldPosition.Y < at.Y - 20f);
+        Assert.True(Segments() > before);
+    }
+
+    [Fact]
+    public void The_career_path_of_the_title_menu_reaches_the_level_and_the_menu_shows_the_pay_on_return()
+    {
+        using var game = TestGame.Real();
+        game.Store.SetInt("SetProfile", 1);
+        game.Store.SetInt("SetPrivacyPolicy", 1);
+        game.Load(SceneIds.MainMenu);
+        game.Wait(3.5f);
+        game.Do("click SelectMode(1)", "click SelectButtonClicked", "expect-active locks[1]", "click LevelSelectionBtn(0)", "wait 2");
+        game.Do("expect-scene 1_CareerMode", "expect-active Levels[0]");
+        var script = File.ReadAllLines(CareerLevelScriptTests.ScriptPath(0));
+        // Play from the objective card on: the level is already the stored one.
+        game.Do(script.SkipWhile(l => !l.StartsWith("click CloseObjective", StringComparison.Ordinal)).ToArray());
+        game.Do("click MainMenuBtnClicked", "wait 3.5", "expect-scene 0_MainMenuFarm", "expect-text CashText 50");
+        game.Do("click SelectMode(1)", "click SelectButtonClicked", "expect-inactive locks[1]", "expect-active locks[2]");
+    }
+}
