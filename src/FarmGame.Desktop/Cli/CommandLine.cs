@@ -50,7 +50,8 @@ public static class CommandLine
         Keys: arrows/WASD drive, Space brakes, C changes the camera, Esc pauses, F3 shows frame
         statistics, Print Screen saves a screenshot into <data-dir>/screenshots.
 
-        Exit codes: 0 done, 1 the script failed, 2 bad command line or unknown scene.
+        Exit codes: 0 done, 1 the script failed (or the window or content could not load), 2 bad command
+        line or unknown scene.
         """;
 
     /// <summary>Parses the arguments; relative paths are made absolute against <paramref name="workingDirectory"/>.</summary>

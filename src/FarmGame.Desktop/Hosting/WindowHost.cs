@@ -4,7 +4,11 @@ using FarmGame.Desktop.Cli;
 using FarmGame.Desktop.Input;
 using FarmGame.Desktop.Rendering;
 using FarmGame.Desktop.Ui;
+using System.Numerics;
+using FarmGame.Engine;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
 using Raylib_cs;
 
 namespace FarmGame.Desktop.Hosting;
@@ -75,6 +79,7 @@ internal static class WindowHost
         {
             run.Input.ScreenWidth = Raylib.GetScreenWidth();
             run.Input.ScreenHeight = Raylib.GetScreenHeight();
+            WarmUp(run, renderer, painter);
             session.LoadStartScene();
             var loop = new Loop(session, options, renderer, painter, audio, input, stats, fonts, output, error);
             return loop.Run(makeScript);
@@ -86,6 +91,38 @@ internal static class WindowHost
             renderer.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Draws a small scene once, off the record (the picture is cleared before it is shown), so every
+    /// drawing call is bound and every lazily made value exists before the game's first frame: the first
+    /// frame that shows 3D after a loading screen then allocates nothing.
+    /// </summary>
+    private static void WarmUp(GameRun run, SceneRenderer renderer, UiPainter painter)
+    {
+        var scene = new Scene(run, "desktop-warm-up");
+        var camera = scene.Create("Camera");
+        camera.LocalPosition = new Vector3(0, 1, -4);
+        camera.Add(new CameraView());
+        var solid = scene.Create("Shape");
+        solid.Add(new MeshShape { Kind = ShapeKind.Box });
+        solid.Add(new MeshShape { Kind = ShapeKind.Sphere, Color = UiColor.Hex(0xffffff, 128) });
+        var mirrored = scene.Create("Mirrored");
+        mirrored.LocalScale = new Vector3(-1, 1, 1);
+        mirrored.Add(new MeshShape { Kind = ShapeKind.Cylinder });
+        var canvas = scene.Create("Canvas");
+        canvas.Add(new Canvas());
+        var label = scene.Create("Label", canvas);
+        label.Add(new UiElement());
+        label.Add(new FarmGame.Engine.Ui.Image());
+        label.Add(new Text { Value = "Farm" });
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        renderer.Draw(scene, w, h);
+        painter.HidesScene(scene, w, h);
+        painter.Draw(scene, w, h, 0);
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
     }
 
     /// <summary>The frame loop and its bookkeeping, kept in fields so a frame allocates nothing.</summary>
@@ -242,7 +279,9 @@ internal static class WindowHost
         {
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
-            // Behind a full-window loading screen the scene is not drawn at all.
+            // Behind a full-window loading screen the scene is not drawn at all, but it is made ready
+            // for drawing at once, so the frame that first shows it allocates nothing.
+            renderer.PrepareFor(scene);
             bool hidden = painter.HidesScene(scene, w, h);
             if (hidden) Raylib.ClearBackground(Color.Black);
             else renderer.Draw(scene, w, h);

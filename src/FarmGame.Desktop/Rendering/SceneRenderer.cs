@@ -14,8 +14,9 @@ namespace FarmGame.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private static readonly SceneLighting DefaultLighting = new();
-    private static readonly UiColor DefaultSky = new CameraView().SkyHorizon;
+    // Made with the renderer (not on first use), so the first frame that draws the scene allocates nothing.
+    private readonly SceneLighting defaultLighting = new();
+    private readonly UiColor defaultSky = new CameraView().SkyHorizon;
     private const int SkyBands = 12;
     /// <summary>Sky colour reaches the top colour this far above the horizon.</summary>
     private const float SkyGradientDegrees = 55f;
@@ -24,6 +25,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Shader shader;
     private readonly int locViewProj, locSunDir, locAmbient, locViewPos, locFogColor, locFogRange;
     private readonly Dictionary<InstanceBatch, int> planned = new();
+    /// <summary>Shapes smaller than this on screen (pixels across) use the coarse round meshes.</summary>
+    private const float FarPixels = 28f;
+    private Vector3 lodEye;
+    private float pixelsPerRadian;
     private Scene? preparedScene;
 
     public SceneRenderer()
@@ -51,7 +56,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         CameraView? camera = null;
         SceneLighting? lighting = null;
         IReadOnlyList<Component>? comps = scene?.OrderedComponents;
-        if (scene != null && !ReferenceEquals(scene, preparedScene)) Prepare(scene);
+        PrepareFor(scene);
         if (comps != null)
         {
             for (int i = 0; i < comps.Count; i++)
@@ -65,10 +70,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (camera == null)
         {
             // No camera: a plain sky behind the UI, as a menu-only scene expects.
-            Raylib.ClearBackground(ToColor(DefaultSky));
+            Raylib.ClearBackground(ToColor(defaultSky));
             return;
         }
-        lighting ??= DefaultLighting;
+        lighting ??= defaultLighting;
 
         var eye = camera.Object.WorldPosition;
         var rotation = camera.Object.WorldRotation;
@@ -87,6 +92,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             * CameraMath.Perspective(fov * MathF.PI / 180f, width / (float)Math.Max(1, height), near, far);
         var frustum = Frustum.FromViewProjection(viewProj);
 
+        lodEye = eye;
+        pixelsPerRadian = height / (2f * MathF.Tan(fov * MathF.PI / 360f));
         if (comps != null) Collect(comps, camera, frustum);
 
         Rlgl.EnableShader(shader.Id);
@@ -126,26 +133,46 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>
     /// At a new scene: makes every capsule mesh its shapes need and sizes each batch for all the scene's
-    /// shapes (active or not), so moving the camera or showing objects later allocates nothing.
+    /// shapes (active or not), particles and trail pieces, so moving the camera or showing objects later
+    /// allocates nothing.
     /// </summary>
-    private void Prepare(Scene scene)
+    public void PrepareFor(Scene? scene)
     {
+        if (scene == null || ReferenceEquals(scene, preparedScene)) return;
         preparedScene = scene;
         planned.Clear();
         var comps = scene.OrderedComponents;
+        var box = meshes.For(ShapeKind.Box, 1f);
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not MeshShape shape) continue;
-            var entry = meshes.For(shape.Kind, CapsuleRatio(shape));
-            // Any of the four batches may take the shape as it changes colour or mirrors.
-            for (int b = 0; b < entry.Batches.Length; b++)
+            // Particles and trail pieces are drawn as boxes, opaque or see-through.
+            int boxes = comps[i] switch { ParticleEmitter p => p.Capacity, TrailEmitter t => t.Capacity, _ => 0 };
+            if (boxes > 0)
             {
-                planned.TryGetValue(entry.Batches[b], out int n);
-                planned[entry.Batches[b]] = n + 1;
+                for (int b = 0; b < 3; b += 2)
+                {
+                    planned.TryGetValue(box.Batches[b], out int n);
+                    planned[box.Batches[b]] = n + boxes;
+                }
+                continue;
             }
+            if (comps[i] is not MeshShape shape) continue;
+            // Any of the four batches of either detail may take the shape as it changes colour, mirrors or moves off.
+            Plan(meshes.For(shape.Kind, CapsuleRatio(shape)));
+            var far = meshes.ForFar(shape.Kind, CapsuleRatio(shape));
+            if (far != meshes.For(shape.Kind, CapsuleRatio(shape))) Plan(far);
         }
         foreach (var pair in planned) pair.Key.Reserve(pair.Value);
         planned.Clear();
+    }
+
+    private void Plan(MeshEntry entry)
+    {
+        for (int b = 0; b < entry.Batches.Length; b++)
+        {
+            planned.TryGetValue(entry.Batches[b], out int n);
+            planned[entry.Batches[b]] = n + 1;
+        }
     }
 
     private static float CapsuleRatio(MeshShape shape)
@@ -181,7 +208,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 + new Vector3(world.M31, world.M32, world.M33).Length());
             if (!frustum.Intersects(world.Translation, radius)) { ShapesCulled++; continue; }
 
-            var entry = meshes.For(shape.Kind, CapsuleRatio(shape));
+            // Round shapes a few pixels across on screen are drawn from their coarse meshes.
+            float pixels = 2f * radius * pixelsPerRadian / MathF.Max(1e-3f, Vector3.Distance(world.Translation, lodEye));
+            var entry = pixels < FarPixels ? meshes.ForFar(shape.Kind, CapsuleRatio(shape)) : meshes.For(shape.Kind, CapsuleRatio(shape));
             int batch = (color.A < 255 ? MeshEntry.Transparent : MeshEntry.Opaque) + (world.GetDeterminant() < 0 ? 1 : 0);
             entry.Batches[batch].Add(new ShapeInstance { Model = world, Color = Pack(color), Emission = Pack(shape.Emission) });
             ShapesDrawn++;
@@ -257,7 +286,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int b = 0; b < SkyBands; b++)
         {
             float y0 = b * bandHeight, y1 = (b + 1) * bandHeight;
-            var c0 = SkyAt(pitch + MathF.Atan((half - y0) / half * tanHalf), top, horizon);
+            float e0 = pitch + MathF.Atan((half - y0) / half * tanHalf);
+            // Below the horizon the sky is the clear colour already; the ground usually covers it too.
+            if (e0 <= 0f) break;
+            var c0 = SkyAt(e0, top, horizon);
             var c1 = SkyAt(pitch + MathF.Atan((half - y1) / half * tanHalf), top, horizon);
             int iy0 = (int)y0, iy1 = b == SkyBands - 1 ? height : (int)y1;
             Raylib.DrawRectangleGradientV(0, iy0, width, iy1 - iy0, c0, c1);

@@ -352,24 +352,53 @@ internal sealed unsafe class Painter2D : IDisposable
     {
         if (!(w > 0) || !(h > 0) || (top.A == 0 && bottom.A == 0)) return;
         radius = Math.Clamp(radius, 0f, MathF.Min(w, h) / 2f);
-        float hw = w / 2f, hh = h / 2f, cx = x + hw, cy = y + hh;
+        var shape = new BoxShape(x, y, w, h, top, bottom, new Vector4(radius, line, kind, cut));
         // One pixel of margin all round for the soft edge.
         float x0 = x - 1, y0 = y - 1, x1 = x + w + 1, y1 = y + h + 1;
-        uint ct = Pack(top), cb = Pack(bottom);
-        if (ct != cb)
+        // Only the band along the edge needs the distance sum; a large box gets a plain middle (or none,
+        // for an outline) and four edge strips, so the fragment work follows the perimeter, not the area.
+        float band = MathF.Max(radius, line) + 2f;
+        if (kind != BoxWhole || w < 2 * band + 16 || h < 2 * band + 16)
         {
-            // Carry the gradient out to the margin so the colour at the box's own top and bottom is exact.
-            ct = Pack(Extrapolate(top, bottom, -1f / h));
-            cb = Pack(Extrapolate(top, bottom, 1f + 1f / h));
+            BoxQuad(shape, x0, y0, x1, y1);
+            return;
         }
-        var shape2 = new Vector4(radius, line, kind, cut);
+        float ix0 = x + band, iy0 = y + band, ix1 = x + w - band, iy1 = y + h - band;
+        BoxQuad(shape, x0, y0, x1, iy0);    // top strip, corners included
+        BoxQuad(shape, x0, iy1, x1, y1);    // bottom strip
+        BoxQuad(shape, x0, iy0, ix0, iy1);  // left
+        BoxQuad(shape, ix1, iy0, x1, iy1);  // right
+        if (line > 0) return;
+        uint ct = Pack(shape.ColorAt(iy0)), cb = Pack(shape.ColorAt(iy1));
         Reserve(6);
-        PutBox(x0, y0, x0 - cx, y0 - cy, hw, hh, ct, shape2);
-        PutBox(x1, y0, x1 - cx, y0 - cy, hw, hh, ct, shape2);
-        PutBox(x1, y1, x1 - cx, y1 - cy, hw, hh, cb, shape2);
-        PutBox(x0, y0, x0 - cx, y0 - cy, hw, hh, ct, shape2);
-        PutBox(x1, y1, x1 - cx, y1 - cy, hw, hh, cb, shape2);
-        PutBox(x0, y1, x0 - cx, y1 - cy, hw, hh, cb, shape2);
+        Put(ix0, iy0, NoTexture, 0, ct); Put(ix1, iy0, NoTexture, 0, ct); Put(ix1, iy1, NoTexture, 0, cb);
+        Put(ix0, iy0, NoTexture, 0, ct); Put(ix1, iy1, NoTexture, 0, cb); Put(ix0, iy1, NoTexture, 0, cb);
+        Triangles += 2;
+    }
+
+    /// <summary>A box being drawn: its rectangle, its vertical colour ramp and what the shader needs to know.</summary>
+    private readonly record struct BoxShape(float X, float Y, float W, float H, Color Top, Color Bottom, Vector4 Shape2)
+    {
+        public float CentreX => X + W / 2f;
+        public float CentreY => Y + H / 2f;
+
+        /// <summary>The ramp's colour at height y, carried on past the box's edges so the edges are exact.</summary>
+        public Color ColorAt(float y) =>
+            Top.R == Bottom.R && Top.G == Bottom.G && Top.B == Bottom.B && Top.A == Bottom.A ? Top : Extrapolate(Top, Bottom, (y - Y) / H);
+    }
+
+    /// <summary>The part [x0, x1] × [y0, y1] of a box, shaded by its distance to the box's edge.</summary>
+    private void BoxQuad(in BoxShape b, float x0, float y0, float x1, float y1)
+    {
+        float cx = b.CentreX, cy = b.CentreY, hw = b.W / 2f, hh = b.H / 2f;
+        uint ct = Pack(b.ColorAt(y0)), cb = Pack(b.ColorAt(y1));
+        Reserve(6);
+        PutBox(x0, y0, x0 - cx, y0 - cy, hw, hh, ct, b.Shape2);
+        PutBox(x1, y0, x1 - cx, y0 - cy, hw, hh, ct, b.Shape2);
+        PutBox(x1, y1, x1 - cx, y1 - cy, hw, hh, cb, b.Shape2);
+        PutBox(x0, y0, x0 - cx, y0 - cy, hw, hh, ct, b.Shape2);
+        PutBox(x1, y1, x1 - cx, y1 - cy, hw, hh, cb, b.Shape2);
+        PutBox(x0, y1, x0 - cx, y1 - cy, hw, hh, cb, b.Shape2);
         Triangles += 2;
     }
 

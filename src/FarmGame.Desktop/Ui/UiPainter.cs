@@ -101,13 +101,9 @@ internal sealed unsafe class UiPainter : IDisposable
             layouts.Clear();
             placeholders.Clear();
             layoutScene = scene;
-            // Every text gets its layout now, so a dialog opening later allocates nothing but what its text needs.
-            var comps = scene.OrderedComponents;
-            for (int i = 0; i < comps.Count; i++)
-            {
-                if (comps[i] is Text) Layout(layouts, comps[i]);
-                else if (comps[i] is TextField) { Layout(layouts, comps[i]); Layout(placeholders, comps[i]); }
-            }
+            scene.Ui.SetScreenSize(width, height);
+            scale = scene.Ui.Scale;
+            PrepareTexts(scene);
         }
         var ui = scene.Ui;
         ui.SetScreenSize(width, height);
@@ -262,16 +258,71 @@ internal sealed unsafe class UiPainter : IDisposable
 
     private void DrawText(Text text, float x, float y, float w, float h, bool dim)
     {
-        float px = text.FontSize * scale;
-        if (!(px >= 1f)) return;
-        var atlas = fonts.Pick(px, text.FontSize >= FontSet.BoldFromSize);
-        float wrap = text.Wrap ? w : 0f;
+        var layout = TextLayoutFor(text, w, out var atlas, out float px);
+        if (layout == null) return;
+        var color = ToColor(text.Color);
+        if (dim) color = new Color(color.R, color.G, color.B, (byte)(color.A * 0.55f));
+        DrawLayout(layout, atlas!, px, x, y, w, h, text.Align, 0f, color, text.Shadow);
+    }
+
+    /// <summary>A label's layout at its current size (pixels) and wrap width, rebuilt only when one of them or the text changed.</summary>
+    private TextLayout? TextLayoutFor(Text text, float width, out FontAtlas? atlas, out float px)
+    {
+        px = text.FontSize * scale;
+        atlas = null;
+        if (!(px >= 1f)) return null;
+        atlas = fonts.Pick(px, text.FontSize >= FontSet.BoldFromSize);
+        float wrap = text.Wrap ? width : 0f;
         var layout = Layout(layouts, text);
         if (!layout.IsCurrent(text.Version, px, wrap, atlas))
             layout.Build(text.Value, singleLine: false, px, wrap, atlas, atlas, text.Version);
-        var color = ToColor(text.Color);
-        if (dim) color = new Color(color.R, color.G, color.B, (byte)(color.A * 0.55f));
-        DrawLayout(layout, atlas, px, x, y, w, h, text.Align, 0f, color, text.Shadow);
+        return layout;
+    }
+
+    /// <summary>A text field's layout: its text, or its placeholder while empty.</summary>
+    private TextLayout? FieldLayoutFor(TextField field, float height, out FontAtlas? atlas, out float px)
+    {
+        px = MathF.Min(field.FontSize * scale, height * 0.8f);
+        atlas = null;
+        if (!(px >= 1f)) return null;
+        atlas = fonts.Pick(px, false);
+        var value = field.Text;
+        TextLayout layout;
+        if (value.Length > 0)
+        {
+            layout = Layout(layouts, field);
+            if (!layout.IsCurrent(field.Version, px, 0f, atlas))
+                layout.Build(value, singleLine: true, px, 0f, atlas, atlas, field.Version);
+        }
+        else
+        {
+            layout = Layout(placeholders, field);
+            // Placeholders have no version: the string itself tells whether it changed.
+            if (!layout.IsCurrent(0, px, 0f, atlas) || !ReferenceEquals(layout.Source, field.Placeholder))
+                layout.Build(field.Placeholder, singleLine: true, px, 0f, atlas, atlas, 0);
+        }
+        return layout;
+    }
+
+    /// <summary>
+    /// At a new scene: lays out every text as it stands, shown or not, so the frame that first shows a
+    /// dialog allocates nothing (a text that later grows past its arrays still makes them bigger once).
+    /// </summary>
+    private void PrepareTexts(Scene scene)
+    {
+        var comps = scene.OrderedComponents;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i].Object.Get<UiElement>() is not UiElement element) continue;
+            var r = element.Rect;
+            if (comps[i] is Text text) TextLayoutFor(text, r.Width * scale, out _, out _);
+            else if (comps[i] is TextField field)
+            {
+                FieldLayoutFor(field, r.Height * scale, out _, out _);
+                Layout(layouts, field);
+                Layout(placeholders, field);
+            }
+        }
     }
 
     private void DrawField(TextField field, UiImage? image, float x, float y, float w, float h, double seconds)
@@ -296,29 +347,13 @@ internal sealed unsafe class UiPainter : IDisposable
         float pad = MathF.Max(6f, MathF.Min(12f * scale, h * 0.3f));
         float ix = x + pad, iw = w - 2 * pad;
         if (!(iw > 1)) return;
-        float px = MathF.Min(field.FontSize * scale, h * 0.8f);
-        if (!(px >= 1f)) return;
-        var atlas = fonts.Pick(px, false);
-
+        var layout = FieldLayoutFor(field, h, out var atlas, out float px);
+        if (layout == null) return;
         var value = field.Text;
-        TextLayout layout;
-        if (value.Length > 0)
-        {
-            layout = Layout(layouts, field);
-            if (!layout.IsCurrent(field.Version, px, 0f, atlas))
-                layout.Build(value, singleLine: true, px, 0f, atlas, atlas, field.Version);
-        }
-        else
-        {
-            layout = Layout(placeholders, field);
-            // Placeholders have no version: the string itself tells whether it changed.
-            if (!layout.IsCurrent(0, px, 0f, atlas) || !ReferenceEquals(layout.Source, field.Placeholder))
-                layout.Build(field.Placeholder, singleLine: true, px, 0f, atlas, atlas, 0);
-        }
 
         // Long text scrolls so its end (where typing happens) stays in view.
         float scroll = value.Length > 0 && layout.EndX > iw ? iw - layout.EndX : 0f;
-        DrawLayout(layout, atlas, px, ix, y, iw, h, TextAlign.Left, scroll, value.Length > 0 ? ink : Placeholder, false);
+        DrawLayout(layout, atlas!, px, ix, y, iw, h, TextAlign.Left, scroll, value.Length > 0 ? ink : Placeholder, false);
 
         if (field.Focused && ((long)(seconds / CaretBlink) & 1) == 0)
         {

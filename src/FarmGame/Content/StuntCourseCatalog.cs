@@ -103,45 +103,45 @@ public sealed class StuntCourseCatalog
             case SegmentKind.Road:
                 return new CourseSegment(kind, r.Number(s + ".length", 1, 120)) { Width = width, Rails = rails };
             case SegmentKind.Ramp:
-            {
-                float length = r.Number(s + ".length", 2, 60), rise = r.Number(s + ".rise", -12, 12);
-                if (MathF.Abs(rise) > 0.42f * length) throw new ContentError(r.File, s + ".rise", $"{M(rise)} m over {M(length)} m is steeper than a tractor climbs (at most 0.42 m per metre)");
-                return new CourseSegment(kind, length) { Rise = rise, Width = width, Rails = rails };
-            }
+                {
+                    float length = r.Number(s + ".length", 2, 60), rise = r.Number(s + ".rise", -12, 12);
+                    if (MathF.Abs(rise) > 0.42f * length) throw new ContentError(r.File, s + ".rise", $"{M(rise)} m over {M(length)} m is steeper than a tractor climbs (at most 0.42 m per metre)");
+                    return new CourseSegment(kind, length) { Rise = rise, Width = width, Rails = rails };
+                }
             case SegmentKind.Jump:
-            {
-                float length = r.Number(s + ".length", 3, 30), rise = r.Number(s + ".rise", 0.3f, 6);
-                if (rise > 0.5f * length) throw new ContentError(r.File, s + ".rise", $"a kicker rising {M(rise)} m over {M(length)} m throws the vehicle up, not across (at most 0.5 m per metre)");
-                return new CourseSegment(kind, length) { Rise = rise, Gap = r.Number(s + ".gap", 1, 24), Drop = r.Number(s + ".drop", -1, 12), Width = width };
-            }
+                {
+                    float length = r.Number(s + ".length", 3, 30), rise = r.Number(s + ".rise", 0.3f, 6);
+                    if (rise > 0.5f * length) throw new ContentError(r.File, s + ".rise", $"a kicker rising {M(rise)} m over {M(length)} m throws the vehicle up, not across (at most 0.5 m per metre)");
+                    return new CourseSegment(kind, length) { Rise = rise, Gap = r.Number(s + ".gap", 1, 24), Drop = r.Number(s + ".drop", -1, 12), Width = width };
+                }
             case SegmentKind.Bridge:
-            {
-                float bridgeWidth = r.Number(s + ".width", 1.5f, 6);
-                if (bridgeWidth > courseWidth) throw new ContentError(r.File, s + ".width", $"a bridge {M(bridgeWidth)} m wide is wider than the course ({M(courseWidth)} m)");
-                return new CourseSegment(kind, r.Number(s + ".length", 4, 80)) { Width = bridgeWidth, Water = Has(r, s + ".water") && r.Boolean(s + ".water") };
-            }
+                {
+                    float bridgeWidth = r.Number(s + ".width", 1.5f, 6);
+                    if (bridgeWidth > courseWidth) throw new ContentError(r.File, s + ".width", $"a bridge {M(bridgeWidth)} m wide is wider than the course ({M(courseWidth)} m)");
+                    return new CourseSegment(kind, r.Number(s + ".length", 4, 80)) { Width = bridgeWidth, Water = Has(r, s + ".water") && r.Boolean(s + ".water") };
+                }
             case SegmentKind.Seesaw:
                 return new CourseSegment(kind, r.Number(s + ".length", 8, 30)) { Width = Has(r, s + ".width") ? r.Number(s + ".width", 2.5f, 8) : 0 };
             case SegmentKind.Containers:
                 return new CourseSegment(kind, r.Number(s + ".length", 6, 80)) { Levels = r.Integer(s + ".levels", 1, 8), Width = width, Rails = rails };
             case SegmentKind.Turn:
             case SegmentKind.BankedTurn:
-            {
-                float angle = r.Number(s + ".angle", -180, 180);
-                if (MathF.Abs(angle) < 5) throw new ContentError(r.File, s + ".angle", $"a turn of {M(angle)}° is no turn (at least 5° either way)");
-                float bank = kind == SegmentKind.BankedTurn ? r.Number(s + ".bank", 5, 35) : 0;
-                return new CourseSegment(kind, 0) { Angle = angle, Radius = r.Number(s + ".radius", 6, 80), Bank = bank, Width = width, Rails = rails };
-            }
+                {
+                    float angle = r.Number(s + ".angle", -180, 180);
+                    if (MathF.Abs(angle) < 5) throw new ContentError(r.File, s + ".angle", $"a turn of {M(angle)}° is no turn (at least 5° either way)");
+                    float bank = kind == SegmentKind.BankedTurn ? r.Number(s + ".bank", 5, 35) : 0;
+                    return new CourseSegment(kind, 0) { Angle = angle, Radius = r.Number(s + ".radius", 6, 80), Bank = bank, Width = width, Rails = rails };
+                }
             case SegmentKind.Lane:
-            {
-                float length = r.Number(s + ".length", 6, 80);
-                float lane = r.Number(s + ".laneWidth", 2, 10);
-                float deck = width > 0 ? width : courseWidth;
-                float shift = Has(r, s + ".shift") ? r.Number(s + ".shift", -10, 10) : 0;
-                if (lane + MathF.Abs(shift) > deck + 0.01f)
-                    throw new ContentError(r.File, s + ".laneWidth", $"a lane {M(lane)} m wide shifting {M(shift)} m does not fit on a deck {M(deck)} m wide");
-                return new CourseSegment(kind, length) { LaneWidth = lane, Shift = shift, Width = width };
-            }
+                {
+                    float length = r.Number(s + ".length", 6, 80);
+                    float lane = r.Number(s + ".laneWidth", 2, 10);
+                    float deck = width > 0 ? width : courseWidth;
+                    float shift = Has(r, s + ".shift") ? r.Number(s + ".shift", -10, 10) : 0;
+                    if (lane + MathF.Abs(shift) > deck + 0.01f)
+                        throw new ContentError(r.File, s + ".laneWidth", $"a lane {M(lane)} m wide shifting {M(shift)} m does not fit on a deck {M(deck)} m wide");
+                    return new CourseSegment(kind, length) { LaneWidth = lane, Shift = shift, Width = width };
+                }
             default:
                 throw new ContentError(r.File, s + ".kind", $"'{kindText}' is not handled");
         }

@@ -236,4 +236,73 @@ public class StuntSceneTests
         Assert.Equal(0, c.FarmENV.ChildCount);
     }
 
+
+    /// <summary>Full throttle for a while on the straight start of course 3, then full brakes: how far it got, its speed, and how far it rolled braking.</summary>
+    private static (float Distance, float Speed, float Braking) Sprint(int vehicle, float seconds)
+    {
+        using var game = StuntLevel(2, 3, vehicle: vehicle);
+        var v = Vehicle(game);
+        game.Wait(1f);
+        var start = v.WorldPosition;
+        game.Do($"hold UP {seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        var body = v.Require<FarmGame.Engine.Physics.PhysicsBody>();
+        float speed = body.Velocity.Length();
+        var atBrake = v.WorldPosition;
+        game.Do("hold SPACE 3");
+        return (v.WorldPosition.Z - start.Z, speed, v.WorldPosition.Z - atBrake.Z);
+    }
+
+    [Fact]
+    public void Vehicles_drive_as_their_stat_bars_say()
+    {
+        var catalog = FarmGame.Content.VehicleCatalog.Load();
+        // Vehicle 0 is the free one; the last has longer bars for speed, acceleration and brakes.
+        int top = catalog.Count - 1;
+        Assert.True(catalog.Vehicles[top].Speed > catalog.Vehicles[0].Speed && catalog.Vehicles[top].Brakes > catalog.Vehicles[0].Brakes);
+        var slow = Sprint(0, 2.5f);
+        var fast = Sprint(top, 2.5f);
+        Assert.True(fast.Distance > slow.Distance + 1f, $"in 2.5 s vehicle {top} covered {fast.Distance} m, vehicle 0 {slow.Distance} m");
+        var slowTop = Sprint(0, 5.5f);
+        var fastTop = Sprint(top, 5.5f);
+        Assert.True(fastTop.Speed > slowTop.Speed + 1.5f, $"after 5.5 s vehicle {top} runs {fastTop.Speed} m/s, vehicle 0 {slowTop.Speed} m/s");
+        // Stopping from a similar speed: the better brakes stop in less road.
+        var slowStop = Sprint(0, 3.5f);
+        var fastStop = Sprint(top, 2.2f);
+        Assert.True(MathF.Abs(fastStop.Speed - slowStop.Speed) < 1.5f, $"speeds {fastStop.Speed} and {slowStop.Speed} should be close");
+        Assert.True(fastStop.Braking < slowStop.Braking, $"vehicle {top} braked in {fastStop.Braking} m, vehicle 0 in {slowStop.Braking} m");
+    }
+
+    [Fact]
+    public void A_tractor_roaming_free_stops_at_the_edge_of_the_farm()
+    {
+        using var game = Start(st => st.SetInt("SelectedMode", 3));
+        Place(game, new Vector3(120, 0.2f, 150), Pose.FromHeading(0));
+        game.Do("hold UP 6");
+        var p = Vehicle(game).WorldPosition;
+        Assert.True(p.Z < FarmGame.Scenes.Stunt.FarmEnvironment.BoundaryDistance, $"the tractor got to {p}");
+        Assert.True(p.Z > 170f, $"the tractor should have driven up to the edge, it is at {p}");
+        Assert.True(p.Y > -0.5f);
+    }
+
+    [Theory]
+    [InlineData(FarmGame.Engine.Vehicles.OnScreenControlMode.TouchScreenButtons, "SteerButtons", "SteerWheelGroup")]
+    [InlineData(FarmGame.Engine.Vehicles.OnScreenControlMode.SteeringWheel, "SteerWheelGroup", "SteerButtons")]
+    public void The_on_screen_pedals_drive_and_the_steering_follows_the_settings(FarmGame.Engine.Vehicles.OnScreenControlMode mode, string shown, string hidden)
+    {
+        var game = TestGame.Real();
+        game.Run.Shared.Get<FarmGame.Engine.Vehicles.VehicleKitSettings>().ControlMode = mode;
+        game.Store.SetInt("SelectedMode", 2);
+        game.Store.SetInt("SelectedMode2LevelSelection", 0);
+        game.Load(SceneIds.StuntAndFree);
+        using (game)
+        {
+            game.Frame();
+            var start = Vehicle(game).WorldPosition;
+            game.Do($"expect-active {shown}", $"expect-inactive {hidden}", "expect-active GasPedal", "expect-active BrakePedal");
+            game.Do("press GasPedal", "wait 2", "release GasPedal");
+            Assert.True(Vehicle(game).WorldPosition.Z > start.Z + 3f, $"the gas pedal moved the tractor from {start} to {Vehicle(game).WorldPosition}");
+            game.Do("press BrakePedal", "wait 3", "release BrakePedal");
+            Assert.True(Vehicle(game).Require<FarmGame.Engine.Physics.PhysicsBody>().Velocity.Length() < 0.5f);
+        }
+    }
 }

@@ -14,6 +14,9 @@ namespace FarmGame.Scenes.Stunt;
 /// </summary>
 internal static class FarmEnvironment
 {
+    /// <summary>How far from the yard (metres) free driving may go, well inside the ground's edge.</summary>
+    public const float BoundaryDistance = 180f;
+
     /// <summary>The hidden farm root; <see cref="FarmContent"/> builds the farm under it when free mode first shows it.</summary>
     public static SceneObject Build(Scene scene)
     {
@@ -77,6 +80,14 @@ internal static class FarmEnvironment
         ];
         foreach (var (x, z, radius, height, near) in hills)
             Add(farm, NatureModels.Hill(radius, height, near ? P.HillNear : P.HillFar), new Vector3(x, 0, z), x * 0.3f);
+        // Unseen walls far beyond the fields keep a roaming tractor on the world's ground.
+        for (int side = 0; side < 4; side++)
+        {
+            bool alongX = side < 2;
+            float at = (side % 2 == 0 ? -1 : 1) * BoundaryDistance;
+            var wall = farm.Group("Boundary", alongX ? new Vector3(0, 2, at) : new Vector3(at, 2, 0));
+            wall.Add(new BoxCollider { Size = alongX ? new Vector3(2 * BoundaryDistance, 4, 1) : new Vector3(1, 4, 2 * BoundaryDistance) });
+        }
         for (int i = 0; i < 9; i++)
         {
             float a = i * 40f * MathF.PI / 180f;

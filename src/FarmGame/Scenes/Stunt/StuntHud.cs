@@ -59,7 +59,7 @@ internal sealed class StuntHud
         c.GameCompleteDialogue = complete.Root;
 
         var fail = Dialog(scene, canvas, "GameFailDialogue", "Course Failed", Icon.Close, Theme.Red);
-        Label(scene, fail.Box, "FailHint", "Keep off the water, the edges and the red zones.", Top, new Vector2(0, 180), new Vector2(540, 90), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        Label(scene, fail.Box, "FailHint", "Stay on the decks and off the red zones.", Top, new Vector2(0, 190), new Vector2(620, 60), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
         DialogButton(scene, fail.Box, "HomeBtnClicked", "Home", Icon.Home, Theme.Blue, -130, c.HomeBtnClicked);
         DialogButton(scene, fail.Box, "RestartBtnClicked", "Retry", Icon.Retry, Theme.Green, 130, c.RestartBtnClicked);
         c.GameFailDialogue = fail.Root;
@@ -77,10 +77,11 @@ internal sealed class StuntHud
 
     private static SceneObject Banner(Scene scene, SceneObject canvas, string name, string text, UiColor color, Icon icon)
     {
-        var banner = Panel(scene, canvas, name, Center, new Vector2(0, -150), new Vector2(820, 120), color, 1f, Theme.Cream, shade: 0.3f);
+        // Narrower than the result dialog and level with its top, so the dialog covers it once it opens.
+        var banner = Panel(scene, canvas, name, Center, new Vector2(0, -138), new Vector2(640, 116), color, 1f, Theme.Cream, shade: 0.3f);
         banner.Get<UiElement>()!.BlocksPointer = false;
-        Picture(scene, banner, name + "Icon", Left, new Vector2(80, 0), new Vector2(84, 84), icon, Theme.Cream, color.Scale(0.7f), pivot: Center);
-        Label(scene, banner, name + "Text", text, Center, new Vector2(40, 0), new Vector2(640, 100), 60, Theme.Cream);
+        Picture(scene, banner, name + "Icon", Left, new Vector2(66, 0), new Vector2(80, 80), icon, Theme.Cream, color.Scale(0.7f), pivot: Center);
+        Label(scene, banner, name + "Text", text, Center, new Vector2(44, 0), new Vector2(520, 100), 50, Theme.Cream);
         banner.SetActive(false);
         return banner;
     }
@@ -90,7 +91,8 @@ internal sealed class StuntHud
     private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor)
     {
         var root = Stretch(scene, canvas, name, Theme.Shade, blocksPointer: true);
-        var box = Panel(scene, root, name + "Box", Center, new Vector2(0, 20), new Vector2(660, 440), Theme.PanelLight, 0.1f, Theme.Gold);
+        // Opaque, so the result banner behind it does not show through.
+        var box = Panel(scene, root, name + "Box", Center, new Vector2(0, 20), new Vector2(660, 440), Theme.PanelLight.WithAlpha(255), 0.1f, Theme.Gold);
         Picture(scene, box, name + "Badge", Top, new Vector2(0, -46), new Vector2(100, 100), icon, iconColor, Theme.Panel, pivot: Top);
         Label(scene, box, name + "Title", title, Top, new Vector2(0, 78), new Vector2(600, 70), 54, Theme.Gold, pivot: Top);
         root.SetActive(false);
