@@ -12,7 +12,11 @@ internal sealed class MeshLibrary : IDisposable
     private const int CapsuleSteps = 8;
     private const int MaxCapsuleKey = 64 * CapsuleSteps;
 
+    /// <summary>Sides of the far, small versions of round shapes.</summary>
+    private const int FarSides = 8;
+
     private readonly MeshEntry?[] byKind = new MeshEntry?[7];
+    private readonly MeshEntry?[] farByKind = new MeshEntry?[7];
     private readonly Dictionary<int, MeshEntry> capsules = new();
     private readonly List<MeshEntry> all = new();
 
@@ -24,7 +28,17 @@ internal sealed class MeshLibrary : IDisposable
         byKind[(int)ShapeKind.Cone] = Add(MeshBuilder.Cone());
         byKind[(int)ShapeKind.Plane] = Add(MeshBuilder.Plane());
         byKind[(int)ShapeKind.Wedge] = Add(MeshBuilder.Wedge());
+        farByKind[(int)ShapeKind.Sphere] = Add(MeshBuilder.Sphere(subdivisions: 0));
+        farByKind[(int)ShapeKind.Cylinder] = Add(MeshBuilder.Cylinder(FarSides));
+        farByKind[(int)ShapeKind.Cone] = Add(MeshBuilder.Cone(FarSides));
     }
+
+    /// <summary>
+    /// The mesh for a shape that shows only a few pixels across: round shapes get a coarser version
+    /// (a sphere of 20 faces, 8-sided cylinders and cones), whose facets cannot be told apart at that size.
+    /// </summary>
+    public MeshEntry ForFar(ShapeKind kind, float heightOverDiameter) =>
+        farByKind[(int)kind] ?? For(kind, heightOverDiameter);
 
     /// <summary>Every mesh made so far, in a fixed order (for flushing the batches).</summary>
     public IReadOnlyList<MeshEntry> All => all;

@@ -25,6 +25,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Shader shader;
     private readonly int locViewProj, locSunDir, locAmbient, locViewPos, locFogColor, locFogRange;
     private readonly Dictionary<InstanceBatch, int> planned = new();
+    /// <summary>Shapes smaller than this on screen (pixels across) use the coarse round meshes.</summary>
+    private const float FarPixels = 28f;
+    private Vector3 lodEye;
+    private float pixelsPerRadian;
     private Scene? preparedScene;
 
     public SceneRenderer()
@@ -88,6 +92,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             * CameraMath.Perspective(fov * MathF.PI / 180f, width / (float)Math.Max(1, height), near, far);
         var frustum = Frustum.FromViewProjection(viewProj);
 
+        lodEye = eye;
+        pixelsPerRadian = height / (2f * MathF.Tan(fov * MathF.PI / 360f));
         if (comps != null) Collect(comps, camera, frustum);
 
         Rlgl.EnableShader(shader.Id);
@@ -151,16 +157,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             if (comps[i] is not MeshShape shape) continue;
-            var entry = meshes.For(shape.Kind, CapsuleRatio(shape));
-            // Any of the four batches may take the shape as it changes colour or mirrors.
-            for (int b = 0; b < entry.Batches.Length; b++)
-            {
-                planned.TryGetValue(entry.Batches[b], out int n);
-                planned[entry.Batches[b]] = n + 1;
-            }
+            // Any of the four batches of either detail may take the shape as it changes colour, mirrors or moves off.
+            Plan(meshes.For(shape.Kind, CapsuleRatio(shape)));
+            var far = meshes.ForFar(shape.Kind, CapsuleRatio(shape));
+            if (far != meshes.For(shape.Kind, CapsuleRatio(shape))) Plan(far);
         }
         foreach (var pair in planned) pair.Key.Reserve(pair.Value);
         planned.Clear();
+    }
+
+    private void Plan(MeshEntry entry)
+    {
+        for (int b = 0; b < entry.Batches.Length; b++)
+        {
+            planned.TryGetValue(entry.Batches[b], out int n);
+            planned[entry.Batches[b]] = n + 1;
+        }
     }
 
     private static float CapsuleRatio(MeshShape shape)
@@ -196,7 +208,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 + new Vector3(world.M31, world.M32, world.M33).Length());
             if (!frustum.Intersects(world.Translation, radius)) { ShapesCulled++; continue; }
 
-            var entry = meshes.For(shape.Kind, CapsuleRatio(shape));
+            // Round shapes a few pixels across on screen are drawn from their coarse meshes.
+            float pixels = 2f * radius * pixelsPerRadian / MathF.Max(1e-3f, Vector3.Distance(world.Translation, lodEye));
+            var entry = pixels < FarPixels ? meshes.ForFar(shape.Kind, CapsuleRatio(shape)) : meshes.For(shape.Kind, CapsuleRatio(shape));
             int batch = (color.A < 255 ? MeshEntry.Transparent : MeshEntry.Opaque) + (world.GetDeterminant() < 0 ? 1 : 0);
             entry.Batches[batch].Add(new ShapeInstance { Model = world, Color = Pack(color), Emission = Pack(shape.Emission) });
             ShapesDrawn++;

@@ -190,33 +190,64 @@ public sealed class Scene
     }
 
 
+    // Lists for (de)activating a subtree, one per nesting level (a hook may switch other objects on or
+    // off), kept between calls so showing and hiding objects during play allocates nothing.
+    private readonly List<List<Component>> subtreeLists = new();
+    private int subtreeDepth;
+
+    private List<Component> RentSubtreeList()
+    {
+        if (subtreeDepth == subtreeLists.Count) subtreeLists.Add(new List<Component>());
+        var list = subtreeLists[subtreeDepth++];
+        list.Clear();
+        return list;
+    }
+
+    private void ReturnSubtreeList(List<Component> list)
+    {
+        list.Clear();
+        subtreeDepth--;
+    }
+
     private void ActivateSubtree(SceneObject root)
     {
-        var list = new List<Component>();
-        CollectActive(root, list);
-        foreach (var c in list) if (!c.Created && c.Object.ActiveInHierarchy) { c.Created = true; c.CallCreate(); }
-        foreach (var c in list) if (c.IsActiveAndEnabled && c.Created && !c.LiveEnabled) EnableNow(c);
+        var list = RentSubtreeList();
+        try
+        {
+            CollectActive(root, list);
+            for (int i = 0; i < list.Count; i++) { var c = list[i]; if (!c.Created && c.Object.ActiveInHierarchy) { c.Created = true; c.CallCreate(); } }
+            for (int i = 0; i < list.Count; i++) { var c = list[i]; if (c.IsActiveAndEnabled && c.Created && !c.LiveEnabled) EnableNow(c); }
+        }
+        finally { ReturnSubtreeList(list); }
     }
 
     private void DeactivateSubtree(SceneObject root)
     {
-        var list = new List<Component>();
-        CollectAll(root, list);
-        foreach (var c in list) if (c.LiveEnabled && !c.IsActiveAndEnabled) { c.LiveEnabled = false; c.CallDisable(); }
+        var list = RentSubtreeList();
+        try
+        {
+            CollectAll(root, list);
+            for (int i = 0; i < list.Count; i++) { var c = list[i]; if (c.LiveEnabled && !c.IsActiveAndEnabled) { c.LiveEnabled = false; c.CallDisable(); } }
+        }
+        finally { ReturnSubtreeList(list); }
         Routines.StopForInactive();
     }
 
     private static void CollectActive(SceneObject o, List<Component> into)
     {
         if (!o.ActiveSelf) return;
-        into.AddRange(o.Components);
-        foreach (var c in o.Children) CollectActive(c, into);
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++) into.Add(components[i]);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) CollectActive(children[i], into);
     }
 
     private static void CollectAll(SceneObject o, List<Component> into)
     {
-        into.AddRange(o.Components);
-        foreach (var c in o.Children) CollectAll(c, into);
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++) into.Add(components[i]);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) CollectAll(children[i], into);
     }
 
     private void EnableNow(Component c)

@@ -139,6 +139,21 @@ public class CareerSceneTests
     }
 
     [Fact]
+    public void Driving_a_tractor_across_open_ground_allocates_nothing_per_frame()
+    {
+        using var game = Level(4);
+        game.Do("click CloseObjective", "hold W 1.6", "expect-inactive Player");
+        game.Run.Input.SetKey(FarmGame.Engine.Input.Key.W, true);
+        game.Frames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Frames(60);
+        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        game.Run.Input.SetKey(FarmGame.Engine.Input.Key.W, false);
+        Assert.Equal(0, used);
+        Assert.True(Controller(game).Harvester!.WorldPosition.Z > 12f);
+    }
+
+    [Fact]
     public void A_stored_level_outside_the_table_plays_the_first_level()
     {
         using var game = Level(15);

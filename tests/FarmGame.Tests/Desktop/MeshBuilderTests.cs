@@ -104,6 +104,9 @@ public class MeshBuilderTests
         Assert.Equal(MeshBuilder.RoundSides * 2 + 2 * (MeshBuilder.RoundSides - 2), MeshBuilder.Cylinder().TriangleCount);
         Assert.Equal(MeshBuilder.RoundSides + MeshBuilder.RoundSides - 2, MeshBuilder.Cone().TriangleCount);
         Assert.Equal(12, MeshBuilder.Box().TriangleCount);
+        // The coarse versions drawn for shapes a few pixels across.
+        Assert.Equal(20, MeshBuilder.Sphere(subdivisions: 0).TriangleCount);
+        Assert.Equal(8 * 2 + 2 * 6, MeshBuilder.Cylinder(8).TriangleCount);
         Assert.Equal(8, MeshBuilder.Wedge().TriangleCount);
     }
 

@@ -262,6 +262,18 @@ public class TitleMenuTests
     }
 
     [Fact]
+    public void Only_the_topmost_open_dialog_dims_the_screen()
+    {
+        using var game = StartMenu();
+        game.Wait(3.2f);
+        bool Dims(string dialog) => game.Scene.Require(dialog).Require<Image>().Enabled;
+        Assert.True(Dims("privacyPolicyDialouge"));
+        Assert.False(Dims("ProfileDialouge"));
+        game.Click("privacyPolicyClick");
+        Assert.True(Dims("ProfileDialouge"));
+    }
+
+    [Fact]
     public void Sound_toggle_pauses_all_audio_and_the_choice_is_restored_at_the_next_start()
     {
         using var game = StartMenu();

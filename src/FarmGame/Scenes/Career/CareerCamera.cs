@@ -16,6 +16,8 @@ internal sealed class CareerCamera : Component
     public static readonly CameraRigView WalkHigh = new("WalkHigh", new Vector3(0f, 8f, -10f), new Vector3(0f, 0.5f, 3f), 5f, 4f, 55f);
     /// <summary>Higher and further back than the kit's chase view, so the implement behind the tractor stays in sight.</summary>
     public static readonly CameraRigView WorkChase = new("Work", new Vector3(0f, 6f, -14f), new Vector3(0f, 0.8f, 4f), 6f, 3.5f, 55f);
+    /// <summary>Over the combine's grain tank, to see the crop ahead of the header.</summary>
+    public static readonly CameraRigView CombineChase = new("Combine", new Vector3(0f, 9.5f, -15f), new Vector3(0f, 0.5f, 7f), 5f, 3f, 55f);
 
     private bool walking;
     private bool started;
@@ -40,7 +42,8 @@ internal sealed class CareerCamera : Component
         }
         else
         {
-            Rig.Views.Add(WorkChase);
+            bool combine = Controller.Harvester is { } machine && machine.Slot(3).Tag == CareerTags.Harvester;
+            Rig.Views.Add(combine ? CombineChase : WorkChase);
             Rig.Views.Add(CameraRigView.Chase);
             Rig.Views.Add(CameraRigView.High);
             Rig.Views.Add(CameraRigView.Cab);

@@ -75,8 +75,8 @@ internal static class CareerEffects
         Radius = 0.1f,
         Gravity = -6f,
         Drag = 1.5f,
-        StartSize = 0.12f,
-        EndSize = 0.22f,
+        StartSize = 0.08f,
+        EndSize = 0.16f,
         StartColor = color,
         EndColor = color.WithAlpha(0),
     });
@@ -106,28 +106,32 @@ internal static class CareerEffects
     /// <summary>A furrow ribbon behind a plough share.</summary>
     public static TrailEmitter Furrow(SceneObject o) => o.Add(new TrailEmitter
     {
-        Width = 0.55f,
+        Width = 0.8f,
         Lift = 0.11f,
-        MinVertexDistance = 0.35f,
+        MinVertexDistance = 0.9f,
         Lifetime = 600f,
-        Capacity = 700,
+        Capacity = 400,
         Color = P.SoilSown,
     });
 
-    /// <summary>A floating arrow (its tip along +Z) that guidance components turn toward a target.</summary>
+    /// <summary>
+    /// A floating arrow (its tip along +Z) that guidance components turn toward a target: flat, so seen
+    /// from a follow camera above and behind it reads as an arrow on the ground's plane.
+    /// </summary>
     public static SceneObject Arrow(Scene scene, string name, SceneObject parent, Vector3 at, float scale, UiColor color)
     {
         var arrow = scene.Create(name, parent);
         arrow.LocalPosition = at;
         var glow = color.Scale(0.45f);
         var shaft = scene.Create("Shaft", arrow);
-        shaft.Add(new MeshShape { Kind = ShapeKind.Box, Size = new Vector3(0.28f, 0.18f, 0.9f) * scale, Offset = new Vector3(0, 0, -0.25f) * scale, Color = color, Emission = glow });
+        shaft.Add(new MeshShape { Kind = ShapeKind.Box, Size = new Vector3(0.32f, 0.09f, 0.8f) * scale, Offset = new Vector3(0, 0, -0.3f) * scale, Color = color, Emission = glow });
         var head = scene.Create("Head", arrow);
+        // A cone turned to point along +Z and squashed flat: its own z becomes the arrow's height.
         head.Add(new MeshShape
         {
             Kind = ShapeKind.Cone,
-            Size = new Vector3(0.7f, 0.7f, 0.7f) * scale,
-            Offset = new Vector3(0, 0, 0.45f) * scale,
+            Size = new Vector3(0.85f, 0.6f, 0.12f) * scale,
+            Offset = new Vector3(0, 0, 0.35f) * scale,
             Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
             Color = color,
             Emission = glow,

@@ -113,7 +113,11 @@ internal static class CareerLevelBuilder
         _ => hud.PloughBadge,
     };
 
-    /// <summary>The ground under each bed: ploughed soil under the grass to be ploughed, dry soil to be watered or sown, straw under a crop.</summary>
+    /// <summary>
+    /// The ground under each bed: ploughed soil under the grass to be ploughed, dry soil to be watered or
+    /// sown, straw under a crop. Each bed also has a border volume a little larger than the bed: a plough
+    /// or cutter that drives out of it lifts its furrows and falls quiet.
+    /// </summary>
     private static void BuildGround(Scene scene, SceneObject parent, CareerLevel level, FieldGrid grid)
     {
         var ground = scene.Create("FieldGround", parent);
@@ -121,6 +125,9 @@ internal static class CareerLevelBuilder
         ground.LocalRotation = grid.Rotation;
         for (int b = 0; b < grid.Beds; b++)
         {
+            var border = scene.Create("FieldBorder" + b, ground);
+            border.LocalPosition = new Vector3(grid.BedCenterX(b), 0, 0);
+            border.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(grid.BedWidth + 1f, 2f, grid.Size.Y + 1.2f), Center = new Vector3(0, 1.2f, 0) });
             SceneObject bed;
             if (level.Task == CareerTask.Harvest)
             {

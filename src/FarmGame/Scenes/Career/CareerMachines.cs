@@ -182,7 +182,8 @@ internal static class CareerMachines
                     var volume = scene.Create("PloughVolume", tool);
                     volume.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(bed, 0.5f, 1.6f), Center = new Vector3(0, -ImplementModels.HitchHeight + 0.4f, -2.2f) });
                     var marks = new List<TrailEmitter>();
-                    int shares = Math.Max(2, (int)MathF.Round(bed / 0.7f));
+                    // One furrow ribbon per 1.25 m of the plough: enough to read as ploughed ground, few enough to draw cheaply.
+                    int shares = Math.Max(2, (int)MathF.Round(bed / 1.25f));
                     for (int i = 0; i < shares; i++)
                     {
                         var share = scene.Create("Share" + i, volume);
@@ -221,7 +222,7 @@ internal static class CareerMachines
         float behind = spray ? -3.4f : -2.2f;
         work.LocalPosition = new Vector3(0, 0, hitch.Z);
         work2.LocalPosition = new Vector3(0, 0, hitch.Z);
-        var color = spray ? UiColor.Hex(0x9fd8f5, 200) : P.WheatEar;
+        var color = spray ? UiColor.Hex(0xcdeeff, 170) : P.WheatEar;
         for (int i = 0; i < 5; i++)
         {
             var nozzle = scene.Create("Nozzle" + i, work);

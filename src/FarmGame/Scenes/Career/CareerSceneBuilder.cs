@@ -4,6 +4,7 @@ using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Effects;
 using FarmGame.Engine.Physics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
 
@@ -33,6 +34,8 @@ public static class CareerSceneBuilder
 
         var rig = CameraRig.Create(scene, GamePlayHandler.CameraRigName);
         c.DriveCamera = rig.Object;
+        // The fog hides everything past 560 m; the camera draws no further.
+        rig.CameraObject.Require<CameraView>().Far = 570f;
         // The end-of-level move: the camera rises and draws back over the finished work, behind the result dialog too.
         var move = rig.Object.Add(new Animation { Target = rig.CameraObject, AddToCurrentPose = true, UseUnscaledTime = true, Enabled = false });
         move.Keys.Add(new AnimationKey(0f, Vector3.Zero, Vector3.Zero));

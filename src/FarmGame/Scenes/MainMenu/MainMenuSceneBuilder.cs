@@ -50,6 +50,9 @@ public static class MainMenuSceneBuilder
         menu.StartLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartLoadingDialouge", 3f, longScreen: true);
         menu.Toast = MenuDialogs.BuildToast(scene, canvas);
 
+        var shades = canvas.Add(new DialogShadeStack());
+        shades.Dialogs.AddRange(new[] { menu.RateUsDialog, menu.ProfileDialouge, menu.privacyPolicyDialouge });
+
         // The controller goes last, so every object it refers to exists when it is enabled at load.
         controller.Add(menu);
         controller.Add(nav);
