@@ -305,4 +305,21 @@ public class StuntSceneTests
             Assert.True(Vehicle(game).Require<FarmGame.Engine.Physics.PhysicsBody>().Velocity.Length() < 0.5f);
         }
     }
+
+    [Fact]
+    public void The_engine_hums_higher_with_throttle_and_falls_silent_in_the_pause()
+    {
+        using var game = StuntLevel(0, 1);
+        var hum = Vehicle(game).Require<AudioSource>();
+        Assert.Equal("engine", hum.Clip);
+        Assert.True(hum.IsPlaying);
+        game.Wait(0.5f);
+        float idle = hum.Pitch;
+        game.Do("hold UP 2");
+        Assert.True(hum.Pitch > idle + 0.1f, $"pitch {hum.Pitch} at speed, {idle} at idle");
+        game.Do("click pauseBtnClicked");
+        Assert.Equal(0f, hum.Volume);
+        game.Do("click ResumeBtnClick", "wait 0.1");
+        Assert.True(hum.Volume > 0f);
+    }
 }

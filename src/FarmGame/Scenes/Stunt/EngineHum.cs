@@ -4,7 +4,7 @@ using FarmGame.Engine.Vehicles;
 
 namespace FarmGame.Scenes.Stunt;
 
-/// <summary>The engine's hum on a vehicle: its pitch follows the engine speed and it swells with the throttle.</summary>
+/// <summary>The engine's hum on a vehicle: its pitch follows the engine speed, it swells with the throttle, and it falls silent while time stands still.</summary>
 internal sealed class EngineHum : Component
 {
     /// <summary>Playback speed at idle and at full revs.</summary>
@@ -21,6 +21,8 @@ internal sealed class EngineHum : Component
 
     protected override void OnFrame()
     {
+        // Paused or at a result, the world stands still, and so does the engine's sound.
+        if (Time.TimeScale <= 0f) { source.Volume = 0f; return; }
         var s = controller.Settings;
         float span = s.MaxRpm - s.IdleRpm;
         float share = span > 0 ? Math.Clamp((controller.EngineRpm - s.IdleRpm) / span, 0f, 1f) : 0f;

@@ -28,8 +28,6 @@ public static class StuntSceneBuilder
         var c = new GamePlayStuntScript();
 
         scene.Create("Lighting").Add(new SceneLighting { Ambient = 0.45f, FogStart = 150f, FogEnd = 480f });
-        Ground(scene);
-
         var levels = scene.Create("LevelsStunt");
         var starts = scene.Create("TractorStartingPointsStunt");
         var names = new List<string>(courses.Count);
@@ -50,6 +48,9 @@ public static class StuntSceneBuilder
         for (int v = 0; v < vehicles.Count; v++)
             c.Tractor.Add(StuntVehicles.Build(scene, fleet, v, vehicles.Vehicles[v], FarmStart, FarmStartHeading));
 
+        // The ground goes after everything standing on it: shapes draw in scene order, and drawing the big
+        // plain last lets the depth test skip its pixels under the decks and the arena.
+        Ground(scene);
         StuntVehicles.BuildCamera(scene);
 
         scene.Create("GameCompleteSound").Add(new AudioSource { Clip = "cheer", Volume = 0.9f });
