@@ -35,8 +35,15 @@ public static class CourseDriver
         $"expect-active LevelsStunt[{course}]",
     };
 
-    /// <summary>The drive as script lines, or null when the driver fell or ran out of time.</summary>
-    public static List<string>? Record(int course, IReadOnlyDictionary<int, float> slow, TextWriter log)
+    /// <summary>Idle frames the desktop's --bench runs before its script starts, and the script's own pause after them.</summary>
+    public const int BenchWarmupFrames = 180;
+    public const string BenchSettle = "wait 0.5";
+
+    /// <summary>
+    /// The drive as script lines, or null when the driver fell or ran out of time. With <paramref name="bench"/> the
+    /// drive starts as a --bench run of the course does (the course loaded at once, the warm-up, then <see cref="BenchSettle"/>).
+    /// </summary>
+    public static List<string>? Record(int course, IReadOnlyDictionary<int, float> slow, TextWriter log, bool bench = false)
     {
         var catalog = StuntCourseCatalog.Load();
         var layout = new CourseLayout(catalog.Courses[course]);
@@ -57,9 +64,23 @@ public static class CourseDriver
         }
 
         using var run = GameSetup.CreateRun(GameServices.ForTests());
-        run.Director.LoadNow(SceneIds.MainMenu);
-        var failure = ScriptRunner.RunHeadless(run, Preamble(course), "preamble");
-        if (failure != null) { log.WriteLine(failure); return null; }
+        if (bench)
+        {
+            run.Store.SetInt("SelectedMode", 2);
+            run.Store.SetInt("SelectedMode2LevelSelection", course);
+            run.Store.SetInt("SelectedMode2TotalLevels", 14);
+            run.Director.LoadNow(SceneIds.StuntAndFree);
+            // The desktop's warm-up is a frame shorter than its count says; a settled tractor does not mind the pause after it.
+            for (int f = 0; f < BenchWarmupFrames; f++) run.Frame(ScriptRunner.FrameSeconds);
+            var settle = ScriptRunner.RunHeadless(run, new[] { BenchSettle }, "settle");
+            if (settle != null) { log.WriteLine(settle); return null; }
+        }
+        else
+        {
+            run.Director.LoadNow(SceneIds.MainMenu);
+            var failure = ScriptRunner.RunHeadless(run, Preamble(course), "preamble");
+            if (failure != null) { log.WriteLine(failure); return null; }
+        }
         var scene = run.Director.Current!;
         var vehicle = scene.RequireComponent<GamePlayStuntScript>().ActiveVehicle!;
         var body = vehicle.Require<PhysicsBody>();
@@ -140,6 +161,20 @@ public static class CourseDriver
         lines.Add($"expect-store UserCash {pay}");
         lines.Add($"expect-store SelectedMode2LevelSelection {next}");
         lines.Add($"expect-store SelectedMode2TotalLevels {course + 2}");
+        return lines;
+    }
+
+    /// <summary>A bench drive: it starts in the course (the bench loads it with --scene) and ends on the win dialog.</summary>
+    public static IEnumerable<string> BenchScript(int course, List<string> drive)
+    {
+        var lines = new List<string>
+        {
+            $"# Bench drive over course {course + 1} (index {course}) with the free tractor, for --bench --scene with the course stored.",
+            BenchSettle,
+        };
+        lines.AddRange(drive);
+        lines.Add("wait 3");
+        lines.Add("expect-active GameCompleteDialogue");
         return lines;
     }
 }
