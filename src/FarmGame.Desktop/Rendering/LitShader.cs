@@ -37,10 +37,14 @@ internal static class LitShader
         in vec4 fragColor;
         in vec3 fragEmission;
         uniform vec3 sunDir;       // the way the sunlight travels, unit length
-        uniform float ambient;     // share of the light that comes from everywhere, 0..1
+        uniform vec3 fillDir;      // level, unit length, away from the sun; zero when the sun stands straight up or down
+        uniform vec3 lightFlat;    // light that reaches every face whatever its slope: the mean of sky and ground ambient
+        uniform vec3 lightUp;      // ambient added per unit of the normal's y (more from the sky, less from the ground)
+        uniform vec3 lightSun;     // sunlight on a face square to the sun
+        uniform vec3 lightFill;    // sky light opposite the sun on a face square to it
         uniform vec3 viewPos;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;     // fog starts at x metres and hides everything at y metres
+        uniform vec4 fogRange;     // fog starts at x metres and hides everything at y metres; z is 1 / (y - x), 0 for no fog
         out vec4 finalColor;
         void main()
         {
@@ -48,20 +52,13 @@ internal static class LitShader
             vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
             // Only faces turned to the camera are drawn, so the normal points to the eye.
             if (dot(n, toEye) < 0.0) n = -n;
-            float sun = max(dot(n, -sunDir), 0.0);
-            // Faces turned to the sky get more of the ambient light than faces turned to the ground.
-            vec3 hemi = mix(vec3(0.74, 0.72, 0.70), vec3(1.16, 1.17, 1.22), n.y * 0.5 + 0.5);
-            // Light scattered by the sky opposite the sun, so faces in shade still show their shape.
-            vec3 away = vec3(sunDir.x, 0.0, sunDir.z);
-            float fill = dot(away, away) > 1e-6 ? max(dot(n, normalize(away)), 0.0) * 0.38 : 0.0;
-            vec3 sunLight = vec3(1.0, 0.97, 0.9);
-            vec3 base = fragColor.rgb;
-            vec3 lit = base * (ambient * hemi + (1.0 - ambient) * (sun * sunLight + fill * vec3(0.85, 0.92, 1.0))) + fragEmission;
+            vec3 light = lightFlat + lightUp * n.y + lightSun * max(dot(n, -sunDir), 0.0) + lightFill * max(dot(n, fillDir), 0.0);
+            vec3 lit = fragColor.rgb * light + fragEmission;
             float fog = 0.0;
-            if (fogRange.y > fogRange.x)
+            if (fogRange.z > 0.0)
             {
                 float dist = length(toEye);
-                fog = clamp((dist - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+                fog = clamp((dist - fogRange.x) * fogRange.z, 0.0, 1.0);
                 fog = fog * fog * (3.0 - 2.0 * fog);
                 // Far surfaces seen within a few degrees of the horizon melt into it, so the edge of
                 // the ground never shows as a hard line against the sky; near ones are left alone.

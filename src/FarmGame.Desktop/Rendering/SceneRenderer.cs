@@ -23,10 +23,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly MeshLibrary meshes = new();
     private readonly Shader shader;
-    private readonly int locViewProj, locSunDir, locAmbient, locViewPos, locFogColor, locFogRange;
+    private readonly int locViewProj, locSunDir, locFillDir, locLightFlat, locLightUp, locLightSun, locLightFill, locViewPos, locFogColor, locFogRange;
+    // Ambient light on faces turned to the ground and to the sky, the sun's colour and the sky fill's colour.
+    private static readonly Vector3 GroundAmbient = new(0.74f, 0.72f, 0.70f), SkyAmbient = new(1.16f, 1.17f, 1.22f);
+    private static readonly Vector3 SunLight = new(1f, 0.97f, 0.9f), FillLight = new(0.85f, 0.92f, 1f);
+    /// <summary>Strength of the sky fill opposite the sun, as a share of the direct light.</summary>
+    private const float FillShare = 0.38f;
     private readonly Dictionary<InstanceBatch, int> planned = new();
     /// <summary>Shapes smaller than this on screen (pixels across) use the coarse round meshes.</summary>
     private const float FarPixels = 28f;
+    /// <summary>
+    /// Opaque shapes with a bounding radius over this many metres (the ground, hills) are drawn after the
+    /// other opaque shapes: whatever stands in front of them then hides their pixels from the depth test
+    /// before they are shaded, instead of being shaded over them.
+    /// </summary>
+    private const float BackdropRadius = 60f;
     private Vector3 lodEye;
     private float pixelsPerRadian;
     private Scene? preparedScene;
@@ -36,7 +47,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         locViewProj = Raylib.GetShaderLocation(shader, "viewProj");
         locSunDir = Raylib.GetShaderLocation(shader, "sunDir");
-        locAmbient = Raylib.GetShaderLocation(shader, "ambient");
+        locFillDir = Raylib.GetShaderLocation(shader, "fillDir");
+        locLightFlat = Raylib.GetShaderLocation(shader, "lightFlat");
+        locLightUp = Raylib.GetShaderLocation(shader, "lightUp");
+        locLightSun = Raylib.GetShaderLocation(shader, "lightSun");
+        locLightFill = Raylib.GetShaderLocation(shader, "lightFill");
         locViewPos = Raylib.GetShaderLocation(shader, "viewPos");
         locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
         locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
@@ -100,12 +115,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetUniformMatrix(locViewProj, Matrix4x4.Transpose(viewProj));
         var sun = lighting.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.SunDirection) : new Vector3(0, -1, 0);
         SetVec3(locSunDir, sun);
+        // The light terms that are the same for every pixel are worked out here once, not per pixel.
         float ambient = Math.Clamp(lighting.Ambient, 0f, 1f);
-        Rlgl.SetUniform(locAmbient, &ambient, (int)ShaderUniformDataType.Float, 1);
+        var away = new Vector3(sun.X, 0f, sun.Z);
+        SetVec3(locFillDir, away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.Zero);
+        SetVec3(locLightFlat, ambient * 0.5f * (GroundAmbient + SkyAmbient));
+        SetVec3(locLightUp, ambient * 0.5f * (SkyAmbient - GroundAmbient));
+        SetVec3(locLightSun, (1f - ambient) * SunLight);
+        SetVec3(locLightFill, (1f - ambient) * FillShare * FillLight);
         SetVec3(locViewPos, eye);
         SetVec3(locFogColor, ToVector(lighting.FogColor));
-        var fogRange = new Vector2(lighting.FogStart, lighting.FogEnd);
-        Rlgl.SetUniform(locFogRange, &fogRange, (int)ShaderUniformDataType.Vec2, 1);
+        float fogSpan = lighting.FogEnd - lighting.FogStart;
+        var fogRange = new Vector4(lighting.FogStart, lighting.FogEnd, fogSpan > 0f ? 1f / fogSpan : 0f, 0f);
+        Rlgl.SetUniform(locFogRange, &fogRange, (int)ShaderUniformDataType.Vec4, 1);
 
         // Our world is left-handed, so the view is a mirror image in OpenGL's terms, which turns the
         // triangles' winding round: cull the front faces instead of the back ones.
@@ -123,6 +145,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableBackfaceCulling();
             for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[normal + 1].Flush(entries[i].Mesh);
             Rlgl.EnableBackfaceCulling();
+            if (pass == 0)
+                for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[MeshEntry.OpaqueBackdrop].Flush(entries[i].Mesh);
         }
         Rlgl.EnableDepthMask();
         Rlgl.DisableVertexArray();
@@ -212,6 +236,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float pixels = 2f * radius * pixelsPerRadian / MathF.Max(1e-3f, Vector3.Distance(world.Translation, lodEye));
             var entry = pixels < FarPixels ? meshes.ForFar(shape.Kind, CapsuleRatio(shape)) : meshes.For(shape.Kind, CapsuleRatio(shape));
             int batch = (color.A < 255 ? MeshEntry.Transparent : MeshEntry.Opaque) + (world.GetDeterminant() < 0 ? 1 : 0);
+            if (batch == MeshEntry.Opaque && radius > BackdropRadius) batch = MeshEntry.OpaqueBackdrop;
             entry.Batches[batch].Add(new ShapeInstance { Model = world, Color = Pack(color), Emission = Pack(shape.Emission) });
             ShapesDrawn++;
         }
