@@ -191,12 +191,12 @@ internal sealed unsafe class UiPainter : IDisposable
                         painter.BoxBelow(x, y, w, h, radius, fill, bottom, y + h * (1f - amount));
                         break;
                     case FillMethod.Radial:
-                    {
-                        int n = ShapeGeometry.RoundedRect(outline, x, y, w, h, radius);
-                        int m = ShapeGeometry.RadialRegion(outline.AsSpan(0, n), new Vector2(x + w / 2f, y + h / 2f), amount, clipped);
-                        painter.Fill(clipped.AsSpan(0, m), fill, bottom, y, y + h, fanFromFirst: true);
-                        break;
-                    }
+                        {
+                            int n = ShapeGeometry.RoundedRect(outline, x, y, w, h, radius);
+                            int m = ShapeGeometry.RadialRegion(outline.AsSpan(0, n), new Vector2(x + w / 2f, y + h / 2f), amount, clipped);
+                            painter.Fill(clipped.AsSpan(0, m), fill, bottom, y, y + h, fanFromFirst: true);
+                            break;
+                        }
                 }
             }
         }

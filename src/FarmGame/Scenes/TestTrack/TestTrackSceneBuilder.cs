@@ -113,7 +113,12 @@ public static class TestTrackSceneBuilder
 
         scene.Create("DrivingHud").Add(new DrivingHud
         {
-            Director = director, SpeedText = speed, RpmText = rpmText, RpmBar = rpm, FuelBar = fuel, ModeText = mode,
+            Director = director,
+            SpeedText = speed,
+            RpmText = rpmText,
+            RpmBar = rpm,
+            FuelBar = fuel,
+            ModeText = mode,
         });
     }
 
