@@ -5,36 +5,16 @@ using Jitter2.LinearMath;
 namespace FarmGame.Engine.Physics;
 
 /// <summary>A capsule along <see cref="Axis"/>; <see cref="Height"/> is the full length, caps included.</summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : RoundCollider
 {
-    private float radius = 0.5f;
-    private float height = 2f;
-    private ColliderAxis axis = ColliderAxis.Y;
-
-    public float Radius
-    {
-        get => radius;
-        set { if (radius == value) return; radius = value; ShapeChanged(); }
-    }
-
-    public float Height
-    {
-        get => height;
-        set { if (height == value) return; height = value; ShapeChanged(); }
-    }
-
-    public ColliderAxis Axis
-    {
-        get => axis;
-        set { if (axis == value) return; axis = value; ShapeChanged(); }
-    }
+    public CapsuleCollider() : base(defaultHeight: 2f) { }
 
     internal override RigidBodyShape BuildShape(Vector3 scale)
     {
-        var (along, across) = AxisScales(axis, scale);
-        float r = MathF.Max(radius * across, 1e-4f);
-        float cylinder = MathF.Max(height * along - 2f * r, 0f);
-        return Orient(new CapsuleShape(r, cylinder), axis);
+        var (along, across) = AxisScales(Axis, scale);
+        float r = MathF.Max(Radius * across, 1e-4f);
+        float cylinder = MathF.Max(Height * along - 2f * r, 0f);
+        return Orient(new CapsuleShape(r, cylinder), Axis);
     }
 
     /// <summary>Scale along the axis and the largest scale across it.</summary>

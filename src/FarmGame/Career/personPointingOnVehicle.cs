@@ -5,9 +5,12 @@ namespace FarmGame.Career;
 /// <summary>The arrow over the farmer: toward the seed shop in the shop levels, toward the level's vehicle otherwise.</summary>
 public sealed class personPointingOnVehicle : Component
 {
+    // The scene's one controller never changes within a load; find it once instead of scanning every frame.
+    private GamePlayHandler? controller;
+
     protected override void OnFrame()
     {
-        var controller = Scene.FindComponent<GamePlayHandler>();
+        controller ??= Scene.FindComponent<GamePlayHandler>();
         if (controller == null) return;
         if (controller.startingPointsInt == 2 || controller.startingPointsInt == 7)
         {
