@@ -14,29 +14,58 @@ internal static class MeshBuilder
     /// </summary>
     public const int RoundSides = 16;
 
-    public static MeshData Box()
+    /// <summary>The unit box, each face one quad.</summary>
+    public static MeshData Box() => Box(1, 1, 1);
+
+    /// <summary>
+    /// The unit box with each face cut into a grid: <paramref name="cellsX"/>, <paramref name="cellsY"/>
+    /// and <paramref name="cellsZ"/> squares along x, y and z (a big slab of ground or a long wall then
+    /// has corners close enough together for the fog, which is worked out at the corners).
+    /// </summary>
+    public static MeshData Box(int cellsX, int cellsY, int cellsZ)
     {
         var m = new MeshData();
         Vector3 P(float x, float y, float z) => new(x * 0.5f, y * 0.5f, z * 0.5f);
         var o = Vector3.Zero;
-        m.AddQuadOutward(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), o);     // +z
-        m.AddQuadOutward(P(1, -1, -1), P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), o); // -z
-        m.AddQuadOutward(P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), o);     // +x
-        m.AddQuadOutward(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), o); // -x
-        m.AddQuadOutward(P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), P(-1, 1, -1), o);     // +y
-        m.AddQuadOutward(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), o); // -y
+        GridQuad(m, P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), o, cellsX, cellsY);     // +z
+        GridQuad(m, P(1, -1, -1), P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), o, cellsX, cellsY); // -z
+        GridQuad(m, P(1, -1, 1), P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), o, cellsZ, cellsY);     // +x
+        GridQuad(m, P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), o, cellsZ, cellsY); // -x
+        GridQuad(m, P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), P(-1, 1, -1), o, cellsX, cellsZ);     // +y
+        GridQuad(m, P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), o, cellsX, cellsZ); // -y
         return m;
     }
 
     /// <summary>A 1×1 square in the xz plane facing up, with a back face so it shows from below too.</summary>
-    public static MeshData Plane()
+    public static MeshData Plane() => Plane(1, 1);
+
+    /// <summary>The plane cut into a grid of <paramref name="cellsX"/> by <paramref name="cellsZ"/> squares, both sides.</summary>
+    public static MeshData Plane(int cellsX, int cellsZ)
     {
         var m = new MeshData();
         Vector3 a = new(-0.5f, 0, -0.5f), b = new(0.5f, 0, -0.5f), c = new(0.5f, 0, 0.5f), d = new(-0.5f, 0, 0.5f);
         var below = new Vector3(0, -1, 0);
-        m.AddQuadOutward(a, b, c, d, below);
-        m.AddQuadOutward(a, b, c, d, -below);
+        GridQuad(m, a, b, c, d, below, cellsX, cellsZ);
+        GridQuad(m, a, b, c, d, -below, cellsX, cellsZ);
         return m;
+    }
+
+    /// <summary>
+    /// The flat quad a-b-c-d cut into <paramref name="cellsAb"/> squares along a→b by <paramref name="cellsAd"/>
+    /// along a→d, each wound away from <paramref name="inside"/>.
+    /// </summary>
+    private static void GridQuad(MeshData m, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 inside, int cellsAb, int cellsAd)
+    {
+        cellsAb = Math.Max(1, cellsAb);
+        cellsAd = Math.Max(1, cellsAd);
+        Vector3 At(int i, int j)
+        {
+            float u = i / (float)cellsAb, v = j / (float)cellsAd;
+            return Vector3.Lerp(Vector3.Lerp(a, b, u), Vector3.Lerp(d, c, u), v);
+        }
+        for (int i = 0; i < cellsAb; i++)
+            for (int j = 0; j < cellsAd; j++)
+                m.AddQuadOutward(At(i, j), At(i + 1, j), At(i + 1, j + 1), At(i, j + 1), inside);
     }
 
     /// <summary>Axis along y, centred (not standing on its base). Caps are fans from one rim point.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FarmGame.Engine.Rendering;
 using Raylib_cs;
 
@@ -5,7 +6,8 @@ namespace FarmGame.Desktop.Rendering;
 
 /// <summary>
 /// The unit meshes on the GPU, built once. Capsules keep round ends at any proportion, so there is one
-/// mesh per height-to-diameter ratio met so far (rounded to eighths).
+/// mesh per height-to-diameter ratio met so far (rounded to eighths); big boxes and planes have gridded
+/// versions, one per grid met so far.
 /// </summary>
 internal sealed class MeshLibrary : IDisposable
 {
@@ -17,6 +19,16 @@ internal sealed class MeshLibrary : IDisposable
 
     private readonly MeshEntry?[] byKind = new MeshEntry?[7];
     private readonly MeshEntry?[] farByKind = new MeshEntry?[7];
+    /// <summary>Gridded boxes and planes for big shapes, by their cells along x, y and z.</summary>
+    private readonly Dictionary<(ShapeKind, int, int, int), MeshEntry> gridded = new();
+
+    /// <summary>
+    /// Big boxes and planes are cut into squares about this many metres across (at most
+    /// <see cref="MaxCells"/> a side): the fog is worked out at the corners and blended between them.
+    /// </summary>
+    private const float CellMetres = 110f;
+    private const int MaxCells = 8;
+
     private readonly Dictionary<int, MeshEntry> capsules = new();
     private readonly List<MeshEntry> all = new();
 
@@ -32,6 +44,26 @@ internal sealed class MeshLibrary : IDisposable
         farByKind[(int)ShapeKind.Cylinder] = Add(MeshBuilder.Cylinder(FarSides));
         farByKind[(int)ShapeKind.Cone] = Add(MeshBuilder.Cone(FarSides));
     }
+
+    /// <summary>
+    /// The mesh for a shape tens of metres across or more: boxes and planes come cut into a grid fine
+    /// enough along each of their long sides (<paramref name="extent"/> is the shape's size in metres
+    /// along its own x, y and z), so the fog, worked out at the corners, changes smoothly over them.
+    /// Other kinds are their usual mesh.
+    /// </summary>
+    public MeshEntry ForLarge(ShapeKind kind, float heightOverDiameter, Vector3 extent)
+    {
+        if (kind != ShapeKind.Box && kind != ShapeKind.Plane) return For(kind, heightOverDiameter);
+        int cx = Cells(extent.X), cy = kind == ShapeKind.Box ? Cells(extent.Y) : 1, cz = Cells(extent.Z);
+        if (cx == 1 && cy == 1 && cz == 1) return For(kind, heightOverDiameter);
+        if (gridded.TryGetValue((kind, cx, cy, cz), out var entry)) return entry;
+        entry = Add(kind == ShapeKind.Box ? MeshBuilder.Box(cx, cy, cz) : MeshBuilder.Plane(cx, cz));
+        gridded[(kind, cx, cy, cz)] = entry;
+        return entry;
+    }
+
+    private static int Cells(float metres) =>
+        float.IsFinite(metres) ? Math.Clamp((int)MathF.Ceiling(MathF.Abs(metres) / CellMetres), 1, MaxCells) : 1;
 
     /// <summary>
     /// The mesh for a shape that shows only a few pixels across: round shapes get a coarser version
@@ -86,5 +118,6 @@ internal sealed class MeshLibrary : IDisposable
         foreach (var e in all) e.Dispose();
         all.Clear();
         capsules.Clear();
+        gridded.Clear();
     }
 }

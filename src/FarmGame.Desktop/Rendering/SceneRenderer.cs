@@ -22,40 +22,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float SkyGradientDegrees = 55f;
 
     private readonly MeshLibrary meshes = new();
-    private readonly Shader shader;
-    private readonly int locViewProj, locSunDir, locFillDir, locLightFlat, locLightUp, locLightSun, locLightFill, locViewPos, locFogColor, locFogRange;
-    // Ambient light on faces turned to the ground and to the sky, the sun's colour and the sky fill's colour.
-    private static readonly Vector3 GroundAmbient = new(0.74f, 0.72f, 0.70f), SkyAmbient = new(1.16f, 1.17f, 1.22f);
-    private static readonly Vector3 SunLight = new(1f, 0.97f, 0.9f), FillLight = new(0.85f, 0.92f, 1f);
-    /// <summary>Strength of the sky fill opposite the sun, as a share of the direct light.</summary>
-    private const float FillShare = 0.38f;
+    private readonly LitShaderCache shaders = new();
+    private readonly Shader skyShader = Raylib.LoadShaderFromMemory(SkyShader.Vertex, SkyShader.Fragment);
+    /// <summary>How far (0..1) far ground near the horizon melts into the fog colour.</summary>
+    private const float HorizonMelt = 0.8f;
     private readonly Dictionary<InstanceBatch, int> planned = new();
     /// <summary>Shapes smaller than this on screen (pixels across) use the coarse round meshes.</summary>
     private const float FarPixels = 28f;
     /// <summary>
     /// Opaque shapes with a bounding radius over this many metres (the ground, hills) are drawn after the
     /// other opaque shapes: whatever stands in front of them then hides their pixels from the depth test
-    /// before they are shaded, instead of being shaded over them.
+    /// before they are shaded, instead of being shaded over them. Such boxes and planes use the gridded meshes.
     /// </summary>
     private const float BackdropRadius = 60f;
     private Vector3 lodEye;
     private float pixelsPerRadian;
     private Scene? preparedScene;
-
-    public SceneRenderer()
-    {
-        shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        locViewProj = Raylib.GetShaderLocation(shader, "viewProj");
-        locSunDir = Raylib.GetShaderLocation(shader, "sunDir");
-        locFillDir = Raylib.GetShaderLocation(shader, "fillDir");
-        locLightFlat = Raylib.GetShaderLocation(shader, "lightFlat");
-        locLightUp = Raylib.GetShaderLocation(shader, "lightUp");
-        locLightSun = Raylib.GetShaderLocation(shader, "lightSun");
-        locLightFill = Raylib.GetShaderLocation(shader, "lightFill");
-        locViewPos = Raylib.GetShaderLocation(shader, "viewPos");
-        locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
-    }
 
     /// <summary>GPU draws in the last frame: the sky, then one instanced draw per mesh (and variant) in use.</summary>
     public int DrawCalls { get; private set; }
@@ -99,8 +81,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float near = MathF.Max(0.01f, camera.Near), far = MathF.Max(near + 0.1f, camera.Far);
 
         Raylib.ClearBackground(ToColor(camera.SkyHorizon));
+        // The sky bands go through a shader of our own that only passes the corner colours on: raylib's
+        // default one would look up a white texture and a tint for every sky pixel.
+        Raylib.BeginShaderMode(skyShader);
         DrawSky(camera, forward, fov, width, height);
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
         DrawCalls++;
 
         var viewProj = CameraMath.View(eye, right, up, forward)
@@ -111,23 +96,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         pixelsPerRadian = height / (2f * MathF.Tan(fov * MathF.PI / 360f));
         if (comps != null) Collect(comps, camera, frustum);
 
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniformMatrix(locViewProj, Matrix4x4.Transpose(viewProj));
-        var sun = lighting.SunDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(lighting.SunDirection) : new Vector3(0, -1, 0);
-        SetVec3(locSunDir, sun);
-        // The light terms that are the same for every pixel are worked out here once, not per pixel.
-        float ambient = Math.Clamp(lighting.Ambient, 0f, 1f);
-        var away = new Vector3(sun.X, 0f, sun.Z);
-        SetVec3(locFillDir, away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.Zero);
-        SetVec3(locLightFlat, ambient * 0.5f * (GroundAmbient + SkyAmbient));
-        SetVec3(locLightUp, ambient * 0.5f * (SkyAmbient - GroundAmbient));
-        SetVec3(locLightSun, (1f - ambient) * SunLight);
-        SetVec3(locLightFill, (1f - ambient) * FillShare * FillLight);
-        SetVec3(locViewPos, eye);
-        SetVec3(locFogColor, ToVector(lighting.FogColor));
+        var program = shaders.For(LightTerms.From(lighting));
+        Rlgl.EnableShader(program.Shader.Id);
+        Rlgl.SetUniformMatrix(program.ViewProj, Matrix4x4.Transpose(viewProj));
+        SetVec3(program.ViewPos, eye);
+        // Without fog (an end not beyond the start) every term is zero.
         float fogSpan = lighting.FogEnd - lighting.FogStart;
-        var fogRange = new Vector4(lighting.FogStart, lighting.FogEnd, fogSpan > 0f ? 1f / fogSpan : 0f, 0f);
-        Rlgl.SetUniform(locFogRange, &fogRange, (int)ShaderUniformDataType.Vec4, 1);
+        bool fogged = fogSpan > 0f;
+        var fogRange = new Vector4(lighting.FogStart, fogged ? 1f / fogSpan : 0f,
+            fogged && lighting.FogStart > 0f ? 2f / lighting.FogStart : 0f, fogged ? HorizonMelt : 0f);
+        Rlgl.SetUniform(program.FogRange, &fogRange, (int)ShaderUniformDataType.Vec4, 1);
 
         // Our world is left-handed, so the view is a mirror image in OpenGL's terms, which turns the
         // triangles' winding round: cull the front faces instead of the back ones.
@@ -166,6 +144,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         preparedScene = scene;
         planned.Clear();
         var comps = scene.OrderedComponents;
+        // The scene's shader is compiled now, behind the loading screen, not on its first drawn frame.
+        var lighting = defaultLighting;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is SceneLighting sl) { lighting = sl; break; }
+        shaders.For(LightTerms.From(lighting));
         var box = meshes.For(ShapeKind.Box, 1f);
         for (int i = 0; i < comps.Count; i++)
         {
@@ -181,10 +164,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             if (comps[i] is not MeshShape shape) continue;
-            // Any of the four batches of either detail may take the shape as it changes colour, mirrors or moves off.
-            Plan(meshes.For(shape.Kind, CapsuleRatio(shape)));
+            // Any batch of any detail may take the shape as it changes colour, mirrors, grows or moves off.
+            var near = meshes.For(shape.Kind, CapsuleRatio(shape));
             var far = meshes.ForFar(shape.Kind, CapsuleRatio(shape));
-            if (far != meshes.For(shape.Kind, CapsuleRatio(shape))) Plan(far);
+            var large = meshes.ForLarge(shape.Kind, CapsuleRatio(shape), Extent(shape));
+            Plan(near);
+            if (far != near) Plan(far);
+            if (large != near && large != far) Plan(large);
         }
         foreach (var pair in planned) pair.Key.Reserve(pair.Value);
         planned.Clear();
@@ -197,6 +183,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             planned.TryGetValue(entry.Batches[b], out int n);
             planned[entry.Batches[b]] = n + 1;
         }
+    }
+
+    /// <summary>How long the unit mesh's x, y and z axes come out in the world.</summary>
+    private static Vector3 AxisLengths(in Matrix4x4 world) => new(
+        new Vector3(world.M11, world.M12, world.M13).Length(),
+        new Vector3(world.M21, world.M22, world.M23).Length(),
+        new Vector3(world.M31, world.M32, world.M33).Length());
+
+    /// <summary>A shape's size in metres along its own axes, as it stands now (for planning its meshes at load).</summary>
+    private static Vector3 Extent(MeshShape shape)
+    {
+        var s = shape.Size * shape.Object.WorldScale;
+        return new Vector3(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z));
     }
 
     private static float CapsuleRatio(MeshShape shape)
@@ -227,14 +226,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (size.X == 0 || size.Y == 0 || size.Z == 0) continue;
             var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(shape.Rotation)
                 * Matrix4x4.CreateTranslation(shape.Offset) * obj.WorldMatrix;
-            float radius = 0.5f * (new Vector3(world.M11, world.M12, world.M13).Length()
-                + new Vector3(world.M21, world.M22, world.M23).Length()
-                + new Vector3(world.M31, world.M32, world.M33).Length());
+            var axes = AxisLengths(world);
+            float radius = 0.5f * (axes.X + axes.Y + axes.Z);
             if (!frustum.Intersects(world.Translation, radius)) { ShapesCulled++; continue; }
 
-            // Round shapes a few pixels across on screen are drawn from their coarse meshes.
+            // Round shapes a few pixels across on screen are drawn from their coarse meshes, big flat ones
+            // from their gridded ones.
             float pixels = 2f * radius * pixelsPerRadian / MathF.Max(1e-3f, Vector3.Distance(world.Translation, lodEye));
-            var entry = pixels < FarPixels ? meshes.ForFar(shape.Kind, CapsuleRatio(shape)) : meshes.For(shape.Kind, CapsuleRatio(shape));
+            float ratio = CapsuleRatio(shape);
+            var entry = radius > BackdropRadius ? meshes.ForLarge(shape.Kind, ratio, axes)
+                : pixels < FarPixels ? meshes.ForFar(shape.Kind, ratio) : meshes.For(shape.Kind, ratio);
             int batch = (color.A < 255 ? MeshEntry.Transparent : MeshEntry.Opaque) + (world.GetDeterminant() < 0 ? 1 : 0);
             if (batch == MeshEntry.Opaque && radius > BackdropRadius) batch = MeshEntry.OpaqueBackdrop;
             entry.Batches[batch].Add(new ShapeInstance { Model = world, Color = Pack(color), Emission = Pack(shape.Emission) });
@@ -334,12 +335,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static void SetVec3(int location, Vector3 v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);
 
-    private static Vector3 ToVector(UiColor c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
     public static Color ToColor(UiColor c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose()
     {
         meshes.Dispose();
-        Raylib.UnloadShader(shader);
+        shaders.Dispose();
+        Raylib.UnloadShader(skyShader);
     }
 }

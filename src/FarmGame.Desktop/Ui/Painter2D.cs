@@ -11,6 +11,10 @@ namespace FarmGame.Desktop.Ui;
 /// buffers of our own and goes to the GPU in one draw per font atlas change. Each draw in a frame uses a
 /// fresh buffer from a ring: rewriting a buffer the frame has already drawn from makes the software
 /// renderer stop and finish everything queued first. Back-face culling must be off while flushing.
+/// The software renderer runs every line of a pixel shader for every pixel, so the middles of very big
+/// boxes (a dialog's dimming veil, a dialog panel) go through a second shader that only passes the colour
+/// on; shapes without texture or edge distance (fills, strokes) can go through either, so switching
+/// between the two happens only around those big boxes.
 /// </summary>
 internal sealed unsafe class Painter2D : IDisposable
 {
@@ -77,6 +81,16 @@ internal sealed unsafe class Painter2D : IDisposable
         }
         """;
 
+    private const string PlainFragmentShader = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
+    /// <summary>Box middles at least this big (in pixels) are drawn with the plain shader: about an eighth of a 720p window.</summary>
+    private const float PlainArea = 120_000f;
+
     [StructLayout(LayoutKind.Sequential, Pack = 4)]
     private struct Vertex2D
     {
@@ -92,8 +106,10 @@ internal sealed unsafe class Painter2D : IDisposable
     private readonly Vector2[] normals = new Vector2[Capacity];
     private readonly Vector2[] work = new Vector2[Capacity];
     private readonly Vertex2D[] vertices = new Vertex2D[VertexCapacity];
-    private readonly Shader shader;
-    private readonly int locProjection, locAtlas;
+    private readonly Shader shader, plainShader;
+    private readonly int locProjection, locAtlas, locPlainProjection;
+    /// <summary>Whether what has collected since the last draw goes through the plain shader.</summary>
+    private bool plain;
     private readonly uint[] vaos = new uint[RingSize];
     private readonly uint[] vbos = new uint[RingSize];
     private int ring;
@@ -106,6 +122,8 @@ internal sealed unsafe class Painter2D : IDisposable
         shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         locProjection = Raylib.GetShaderLocation(shader, "projection");
         locAtlas = Raylib.GetShaderLocation(shader, "atlas");
+        plainShader = Raylib.LoadShaderFromMemory(VertexShader, PlainFragmentShader);
+        locPlainProjection = Raylib.GetShaderLocation(plainShader, "projection");
     }
 
     /// <summary>Triangles sent this frame (for the statistics overlay).</summary>
@@ -121,6 +139,7 @@ internal sealed unsafe class Painter2D : IDisposable
         count = 0;
         ring = 0;
         texture = 0;
+        plain = false;
         // Screen pixels (y down) to clip space, as a row-vector matrix.
         projection = new Matrix4x4(
             2f / width, 0, 0, 0,
@@ -132,9 +151,18 @@ internal sealed unsafe class Painter2D : IDisposable
     /// <summary>Glyphs that follow come from this font atlas; switching atlas draws what came before.</summary>
     public void UseAtlas(uint textureId)
     {
+        UseShader(plainShader: false);
         if (textureId == texture) return;
         if (count > 0 && texture != 0) Flush();
         texture = textureId;
+    }
+
+    /// <summary>What follows goes through the plain shader or the full one; switching draws what came before.</summary>
+    private void UseShader(bool plainShader)
+    {
+        if (plainShader == plain) return;
+        if (count > 0) Flush();
+        plain = plainShader;
     }
 
     /// <summary>Draws what has collected so far.</summary>
@@ -143,10 +171,18 @@ internal sealed unsafe class Painter2D : IDisposable
         if (count == 0) return;
         int slot = ring++ % RingSize;
         if (vaos[slot] == 0) CreateBuffer(slot);
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniformMatrix(locProjection, Matrix4x4.Transpose(projection));
-        int unit = 0;
-        Rlgl.SetUniform(locAtlas, &unit, (int)ShaderUniformDataType.Int, 1);
+        if (plain)
+        {
+            Rlgl.EnableShader(plainShader.Id);
+            Rlgl.SetUniformMatrix(locPlainProjection, Matrix4x4.Transpose(projection));
+        }
+        else
+        {
+            Rlgl.EnableShader(shader.Id);
+            Rlgl.SetUniformMatrix(locProjection, Matrix4x4.Transpose(projection));
+            int unit = 0;
+            Rlgl.SetUniform(locAtlas, &unit, (int)ShaderUniformDataType.Int, 1);
+        }
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
         Rlgl.EnableVertexArray(vaos[slot]);
@@ -364,16 +400,20 @@ internal sealed unsafe class Painter2D : IDisposable
             return;
         }
         float ix0 = x + band, iy0 = y + band, ix1 = x + w - band, iy1 = y + h - band;
+        if (line <= 0)
+        {
+            // The middle does not overlap the strips, so it can go first, and through the plain shader when big.
+            if ((ix1 - ix0) * (iy1 - iy0) >= PlainArea) UseShader(plainShader: true);
+            uint ct = Pack(shape.ColorAt(iy0)), cb = Pack(shape.ColorAt(iy1));
+            Reserve(6);
+            Put(ix0, iy0, NoTexture, 0, ct); Put(ix1, iy0, NoTexture, 0, ct); Put(ix1, iy1, NoTexture, 0, cb);
+            Put(ix0, iy0, NoTexture, 0, ct); Put(ix1, iy1, NoTexture, 0, cb); Put(ix0, iy1, NoTexture, 0, cb);
+            Triangles += 2;
+        }
         BoxQuad(shape, x0, y0, x1, iy0);    // top strip, corners included
         BoxQuad(shape, x0, iy1, x1, y1);    // bottom strip
         BoxQuad(shape, x0, iy0, ix0, iy1);  // left
         BoxQuad(shape, ix1, iy0, x1, iy1);  // right
-        if (line > 0) return;
-        uint ct = Pack(shape.ColorAt(iy0)), cb = Pack(shape.ColorAt(iy1));
-        Reserve(6);
-        Put(ix0, iy0, NoTexture, 0, ct); Put(ix1, iy0, NoTexture, 0, ct); Put(ix1, iy1, NoTexture, 0, cb);
-        Put(ix0, iy0, NoTexture, 0, ct); Put(ix1, iy1, NoTexture, 0, cb); Put(ix0, iy1, NoTexture, 0, cb);
-        Triangles += 2;
     }
 
     /// <summary>A box being drawn: its rectangle, its vertical colour ramp and what the shader needs to know.</summary>
@@ -390,6 +430,7 @@ internal sealed unsafe class Painter2D : IDisposable
     /// <summary>The part [x0, x1] × [y0, y1] of a box, shaded by its distance to the box's edge.</summary>
     private void BoxQuad(in BoxShape b, float x0, float y0, float x1, float y1)
     {
+        UseShader(plainShader: false);
         float cx = b.CentreX, cy = b.CentreY, hw = b.W / 2f, hh = b.H / 2f;
         uint ct = Pack(b.ColorAt(y0)), cb = Pack(b.ColorAt(y1));
         Reserve(6);
@@ -550,5 +591,6 @@ internal sealed unsafe class Painter2D : IDisposable
             if (vbos[i] != 0) Rlgl.UnloadVertexBuffer(vbos[i]);
         }
         Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(plainShader);
     }
 }

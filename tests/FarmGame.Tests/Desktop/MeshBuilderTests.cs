@@ -5,11 +5,12 @@ namespace FarmGame.Tests.Desktop;
 
 public class MeshBuilderTests
 {
-    public static TheoryData<string> Solids => new() { "box", "cylinder", "sphere", "cone", "wedge", "capsule" };
+    public static TheoryData<string> Solids => new() { "box", "gridded box", "cylinder", "sphere", "cone", "wedge", "capsule" };
 
     private static MeshData Make(string kind) => kind switch
     {
         "box" => MeshBuilder.Box(),
+        "gridded box" => MeshBuilder.Box(8, 1, 3),
         "cylinder" => MeshBuilder.Cylinder(),
         "sphere" => MeshBuilder.Sphere(),
         "cone" => MeshBuilder.Cone(),
@@ -37,6 +38,36 @@ public class MeshBuilderTests
         Assert.Equal(new Vector3(0.5f, 0, 0.5f), max);
         Assert.Contains(plane.Normals, n => n.Y > 0.99f);
         Assert.Contains(plane.Normals, n => n.Y < -0.99f);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(8, 1, 8)]
+    [InlineData(3, 5, 2)]
+    public void A_gridded_box_covers_each_face_once_with_its_cells(int cx, int cy, int cz)
+    {
+        var box = MeshBuilder.Box(cx, cy, cz);
+        Assert.Equal(2 * 2 * (cx * cy + cz * cy + cx * cz), box.TriangleCount);
+        // Each of the six unit faces is covered exactly: no gaps, no overlaps.
+        var area = new Dictionary<Vector3, float>();
+        for (int t = 0; t < box.TriangleCount; t++)
+        {
+            var a = box.Positions[t * 3];
+            var n = Vector3.Round(box.Normals[t * 3]);
+            area.TryGetValue(n, out float sum);
+            area[n] = sum + 0.5f * Vector3.Cross(box.Positions[t * 3 + 1] - a, box.Positions[t * 3 + 2] - a).Length();
+        }
+        Assert.Equal(6, area.Count);
+        Assert.All(area.Values, sum => Assert.Equal(1f, sum, 4));
+    }
+
+    [Fact]
+    public void A_gridded_plane_is_the_same_square_in_cells_on_both_sides()
+    {
+        var plane = MeshBuilder.Plane(4, 2);
+        Assert.Equal(2 * 2 * 4 * 2, plane.TriangleCount);
+        Assert.Equal(MeshBuilder.Plane().Bounds(), plane.Bounds());
+        Assert.Equal(plane.TriangleCount / 2, plane.Normals.Count(n => n.Y > 0.99f) / 3);
     }
 
     [Theory]
