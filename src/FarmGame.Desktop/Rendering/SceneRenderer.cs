@@ -27,8 +27,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>How far (0..1) far ground near the horizon melts into the fog colour.</summary>
     private const float HorizonMelt = 0.8f;
     private readonly Dictionary<InstanceBatch, int> planned = new();
-    /// <summary>Shapes smaller than this on screen (pixels across) use the coarse round meshes.</summary>
-    private const float FarPixels = 28f;
+    /// <summary>
+    /// Round shapes whose round part is narrower than this on screen (pixels across) use the coarse
+    /// meshes. Balls (bushes, tree crowns, clouds) switch earlier than wheels and trunks: a 20-faced ball
+    /// still reads as a low-poly ball, an eight-sided wheel as an octagon.
+    /// </summary>
+    private const float FarPixels = 20f, FarPixelsBall = 40f;
     /// <summary>
     /// Opaque shapes with a bounding radius over this many metres (the ground, hills) are drawn after the
     /// other opaque shapes: whatever stands in front of them then hides their pixels from the depth test
@@ -230,12 +234,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float radius = 0.5f * (axes.X + axes.Y + axes.Z);
             if (!frustum.Intersects(world.Translation, radius)) { ShapesCulled++; continue; }
 
-            // Round shapes a few pixels across on screen are drawn from their coarse meshes, big flat ones
-            // from their gridded ones.
-            float pixels = 2f * radius * pixelsPerRadian / MathF.Max(1e-3f, Vector3.Distance(world.Translation, lodEye));
+            // Round shapes a few pixels across on screen (across their round part: a trunk's or a wheel's
+            // width, not its length) are drawn from their coarse meshes, big flat ones from their gridded ones.
+            bool ball = shape.Kind == ShapeKind.Sphere;
+            float across = ball ? MathF.Max(axes.X, MathF.Max(axes.Y, axes.Z)) : MathF.Max(axes.X, axes.Z);
+            float pixels = across * pixelsPerRadian / MathF.Max(1e-3f, Vector3.Distance(world.Translation, lodEye));
             float ratio = CapsuleRatio(shape);
             var entry = radius > BackdropRadius ? meshes.ForLarge(shape.Kind, ratio, axes)
-                : pixels < FarPixels ? meshes.ForFar(shape.Kind, ratio) : meshes.For(shape.Kind, ratio);
+                : pixels < (ball ? FarPixelsBall : FarPixels) ? meshes.ForFar(shape.Kind, ratio)
+                : meshes.For(shape.Kind, ratio);
             int batch = (color.A < 255 ? MeshEntry.Transparent : MeshEntry.Opaque) + (world.GetDeterminant() < 0 ? 1 : 0);
             if (batch == MeshEntry.Opaque && radius > BackdropRadius) batch = MeshEntry.OpaqueBackdrop;
             entry.Batches[batch].Add(new ShapeInstance { Model = world, Color = Pack(color), Emission = Pack(shape.Emission) });
