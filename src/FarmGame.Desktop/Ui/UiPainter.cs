@@ -110,13 +110,58 @@ internal sealed unsafe class UiPainter : IDisposable
         scale = ui.Scale;
 
         var order = ui.DrawOrder();
+        FindCovers(order, firstVisible, covers);
         // Whatever raylib holds (the sky) goes first; the UI draws over it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        for (int i = firstVisible; i < order.Count; i++) DrawElement(order[i], seconds);
+        for (int i = firstVisible; i < order.Count; i++)
+            if (!Covered(i, order[i].Rect, covers)) DrawElement(order[i], seconds);
         painter.Flush();
         Rlgl.EnableBackfaceCulling();
         DrawCalls = painter.Draws;
+    }
+
+    /// <summary>The opaque plain images of this frame, by drawing order, with the part of each that is solid for certain.</summary>
+    private readonly List<(int Index, UiRect Solid)> covers = new();
+
+    /// <summary>
+    /// Notes every opaque image that is not a button (buttons change colour as they are pressed): whatever
+    /// was drawn before one, wholly inside its solid part, would be painted over unseen (a dialog under
+    /// another dialog's panel), so it is not drawn at all.
+    /// </summary>
+    internal static void FindCovers(IReadOnlyList<UiElement> order, int firstVisible, List<(int Index, UiRect Solid)> covers)
+    {
+        covers.Clear();
+        for (int i = Math.Max(1, firstVisible); i < order.Count; i++)
+            if (SolidPart(order[i], out var solid)) covers.Add((i, solid));
+    }
+
+    internal static bool SolidPart(UiElement element, out UiRect solid)
+    {
+        solid = default;
+        var image = element.Object.Get<UiImage>();
+        if (image == null || !image.Enabled || image.Color.A != 255) return false;
+        if (image.FillMethod != FillMethod.None && image.FillAmount < 1f) return false;
+        if (element.Object.Get<Button>() is { Enabled: true }) return false;
+        var r = element.Rect;
+        // A rounded corner leaves the box's corner square see-through: stay inside the corner arcs, and
+        // a little further in for the soft edge.
+        float inset = Math.Clamp(image.Roundness, 0f, 1f) * MathF.Min(r.Width, r.Height) / 2f * (1f - MathF.Sqrt(0.5f)) + 1f;
+        solid = new UiRect(r.X + inset, r.Y + inset, r.Width - 2 * inset, r.Height - 2 * inset);
+        return solid.Width > 0 && solid.Height > 0;
+    }
+
+    /// <summary>Whether a later opaque image hides all of element <paramref name="index"/> (its box and a pixel round it).</summary>
+    internal static bool Covered(int index, UiRect rect, List<(int Index, UiRect Solid)> covers)
+    {
+        const float margin = 2f;
+        for (int c = covers.Count - 1; c >= 0 && covers[c].Index > index; c--)
+        {
+            var s = covers[c].Solid;
+            if (rect.X - margin >= s.X && rect.Y - margin >= s.Y && rect.Right + margin <= s.Right && rect.Bottom + margin <= s.Bottom)
+                return true;
+        }
+        return false;
     }
 
     private void DrawElement(UiElement element, double seconds)

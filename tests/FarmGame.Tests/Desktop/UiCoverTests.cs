@@ -72,3 +72,65 @@ public class UiCoverTests
         Assert.Equal(1, CoverIndexWith((i, _) => { i.FillMethod = FillMethod.Vertical; i.FillAmount = 1f; }));
     }
 }
+
+/// <summary>Which elements a later opaque panel hides wholly, so they are not drawn (a dialog under another).</summary>
+public class UiPanelCoverTests
+{
+    private static (List<string> Hidden, List<string> Shown) Draw(Action<Image> topPanel, Vector2 underSize)
+    {
+        using var game = TestGame.WithScene(scene =>
+        {
+            var canvas = scene.Create("Canvas");
+            canvas.Add(new Canvas());
+            var under = scene.Create("UnderBox", canvas);
+            under.Add(new UiElement()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, underSize);
+            under.Add(new Image { Color = UiColor.Hex(0x2e4430), Roundness = 0.1f });
+            var label = scene.Create("UnderLabel", under);
+            label.Add(new UiElement()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 40));
+            label.Add(new Text { Value = "What is your name?" });
+            var top = scene.Create("TopBox", canvas);
+            top.Add(new UiElement()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 460));
+            var image = top.Add(new Image { Color = UiColor.Hex(0x2e4430), Roundness = 0.08f });
+            topPanel(image);
+            var accept = scene.Create("TopAccept", top);
+            accept.Add(new UiElement()).Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(260, 64));
+            accept.Add(new Image { Color = UiColor.Hex(0x4caf50), Roundness = 1f });
+            accept.Add(new Button());
+        });
+        game.Scene.Ui.SetScreenSize(1280, 720);
+        var order = game.Scene.Ui.DrawOrder();
+        var covers = new List<(int, UiRect)>();
+        UiPainter.FindCovers(order, 0, covers);
+        var hidden = new List<string>();
+        var shown = new List<string>();
+        for (int i = 0; i < order.Count; i++)
+            (UiPainter.Covered(i, order[i].Rect, covers) ? hidden : shown).Add(order[i].Object.Name);
+        return (hidden, shown);
+    }
+
+    [Fact]
+    public void A_dialog_wholly_under_a_solid_panel_is_not_drawn_and_the_panel_and_its_buttons_are()
+    {
+        var (hidden, shown) = Draw(_ => { }, new Vector2(640, 340));
+        Assert.Equal(new[] { "UnderBox", "UnderLabel" }, hidden);
+        Assert.Contains("TopBox", shown);
+        Assert.Contains("TopAccept", shown);
+    }
+
+    public static TheoryData<string, Action<Image>, float, float> StillShown => new()
+    {
+        { "the top panel see-through", i => i.Color = UiColor.Hex(0x2e4430, 240), 640, 340 },
+        { "the top panel a gauge part filled", i => { i.FillMethod = FillMethod.Vertical; i.FillAmount = 0.9f; }, 640, 340 },
+        { "the top panel switched off", i => i.Enabled = false, 640, 340 },
+        { "the dialog under it wider", _ => { }, 800, 340 },
+        { "the dialog under it reaching into the rounded corner", _ => { }, 750, 450 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StillShown))]
+    public void What_is_not_wholly_under_a_solid_panel_is_drawn(string why, Action<Image> topPanel, float underWidth, float underHeight)
+    {
+        var (hidden, _) = Draw(topPanel, new Vector2(underWidth, underHeight));
+        Assert.True(!hidden.Contains("UnderBox"), $"{why}: the dialog under it was skipped");
+    }
+}

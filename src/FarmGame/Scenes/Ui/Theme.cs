@@ -6,7 +6,8 @@ namespace FarmGame.Scenes.Ui;
 public static class Theme
 {
     public static readonly UiColor Panel = UiColor.Hex(0x1d2b1f, 232);
-    public static readonly UiColor PanelLight = UiColor.Hex(0x2e4430, 240);
+    /// <summary>Dialog panels: solid, so a dialog under another one does not show through (nor get drawn).</summary>
+    public static readonly UiColor PanelLight = UiColor.Hex(0x2e4430);
     public static readonly UiColor Board = UiColor.Hex(0x8a5a2e);
     public static readonly UiColor BoardDark = UiColor.Hex(0x5e3b1c);
     public static readonly UiColor Cream = UiColor.Hex(0xfff4d6);
