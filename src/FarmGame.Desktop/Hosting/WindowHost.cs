@@ -284,7 +284,7 @@ internal static class WindowHost
             renderer.PrepareFor(scene);
             bool hidden = painter.HidesScene(scene, w, h);
             if (hidden) Raylib.ClearBackground(Color.Black);
-            else renderer.Draw(scene, w, h);
+            else renderer.Draw(scene, w, h, painter.SolidPixels);
             painter.Draw(scene, w, h, Raylib.GetTime());
             return (hidden ? 0 : renderer.DrawCalls) + painter.DrawCalls;
         }

@@ -49,7 +49,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int ShapesDrawn { get; private set; }
     public int ShapesCulled { get; private set; }
 
-    public void Draw(Scene? scene, int width, int height)
+    public void Draw(Scene? scene, int width, int height) => Draw(scene, width, height, Array.Empty<UiRect>());
+
+    /// <summary>
+    /// Draws the scene; <paramref name="solidUi"/> are window rectangles (pixels) the UI will paint solid
+    /// over it, where the scene's pixels are not shaded at all.
+    /// </summary>
+    public void Draw(Scene? scene, int width, int height, IReadOnlyList<UiRect> solidUi)
     {
         DrawCalls = 0;
         ShapesDrawn = 0;
@@ -90,6 +96,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginShaderMode(skyShader);
         DrawSky(camera, forward, fov, width, height);
         Raylib.EndShaderMode();
+        if (solidUi.Count > 0) MaskSolidUi(solidUi);
         DrawCalls++;
 
         var viewProj = CameraMath.View(eye, right, up, forward)
@@ -135,6 +142,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableShader();
         Rlgl.SetCullFace(GlConstants.CullBack);
         Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>
+    /// Writes the nearest depth where the UI will be solid, with colour writes off: the depth test then
+    /// turns away the scene's pixels there before they are shaded (a dialog panel hides a third of the
+    /// window). Raylib's 2D projection puts z = 0 at the near end of the depth range.
+    /// </summary>
+    private void MaskSolidUi(IReadOnlyList<UiRect> solidUi)
+    {
+        Raylib.BeginShaderMode(skyShader);
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(0, 0, 0, 255);
+        for (int i = 0; i < solidUi.Count; i++)
+        {
+            var r = solidUi[i];
+            Rlgl.Vertex3f(r.X, r.Y, 0f);
+            Rlgl.Vertex3f(r.X, r.Bottom, 0f);
+            Rlgl.Vertex3f(r.Right, r.Bottom, 0f);
+            Rlgl.Vertex3f(r.Right, r.Y, 0f);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableDepthTest();
+        Raylib.EndShaderMode();
     }
 
     /// <summary>

@@ -57,12 +57,25 @@ internal sealed unsafe class UiPainter : IDisposable
     {
         firstVisible = 0;
         coverScene = scene;
+        covers.Clear();
+        solidPixels.Clear();
         if (scene == null) return false;
         scene.Ui.SetScreenSize(width, height);
         int cover = CoverIndex(scene.Ui);
         firstVisible = Math.Max(0, cover);
+        FindCovers(scene.Ui.DrawOrder(), firstVisible, covers);
+        float s = scene.Ui.Scale;
+        foreach (var (_, solid) in covers)
+            solidPixels.Add(new UiRect(solid.X * s, solid.Y * s, solid.Width * s, solid.Height * s));
         return cover >= 0;
     }
+
+    /// <summary>
+    /// Window rectangles (pixels) that this frame's UI paints solid, found by <see cref="HidesScene"/>:
+    /// the 3D scene need not shade what lies behind them.
+    /// </summary>
+    public IReadOnlyList<UiRect> SolidPixels => solidPixels;
+    private readonly List<UiRect> solidPixels = new();
 
     /// <summary>Index in the drawing order of the topmost opaque image that fills the whole canvas, or -1.</summary>
     internal static int CoverIndex(UiSystem ui)
@@ -110,7 +123,6 @@ internal sealed unsafe class UiPainter : IDisposable
         scale = ui.Scale;
 
         var order = ui.DrawOrder();
-        FindCovers(order, firstVisible, covers);
         // Whatever raylib holds (the sky) goes first; the UI draws over it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
