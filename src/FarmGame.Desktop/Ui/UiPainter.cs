@@ -75,7 +75,7 @@ internal sealed unsafe class UiPainter : IDisposable
     /// the 3D scene need not shade what lies behind them.
     /// </summary>
     public IReadOnlyList<UiRect> SolidPixels => solidPixels;
-    private readonly List<UiRect> solidPixels = new();
+    private readonly List<UiRect> solidPixels = new(64);
 
     /// <summary>Index in the drawing order of the topmost opaque image that fills the whole canvas, or -1.</summary>
     internal static int CoverIndex(UiSystem ui)
@@ -134,7 +134,8 @@ internal sealed unsafe class UiPainter : IDisposable
     }
 
     /// <summary>The opaque plain images of this frame, by drawing order, with the part of each that is solid for certain.</summary>
-    private readonly List<(int Index, UiRect Solid)> covers = new();
+    // Sized up front, so the first frame with dialogs allocates nothing.
+    private readonly List<(int Index, UiRect Solid)> covers = new(64);
 
     /// <summary>
     /// Notes every opaque image that is not a button (buttons change colour as they are pressed): whatever
