@@ -66,7 +66,7 @@ public static class FarmBackdrop
         Add(root, NatureModels.Rock(1), At(-26, 24), 30f);
         Add(root, NatureModels.Rock(0), At(18, 22.5f), 70f);
         // A few things close by, at the sides, give the empty foreground some depth.
-        Add(root, NatureModels.Bush(2), At(-8.5f, 11.5f), 20f);
+        Add(root, NatureModels.Bush(2), At(-3.5f, 13.5f), 20f);
         Add(root, NatureModels.Bush(0), At(9.5f, 13f), 80f);
         Add(root, NatureModels.DeciduousTree(0, "NearTree"), At(-13f, 13f), 60f);
 
@@ -92,7 +92,7 @@ public static class FarmBackdrop
         }
 
         if (tractorIndex is { } index)
-            Add(root, TractorCatalog.Build(index, "ParkedTractor").Root, At(-4f, 11.5f), 130f);
+            Add(root, TractorCatalog.Build(index, "ParkedTractor").Root, At(-7.6f, 11.5f), 120f);
         return root;
     }
 
