@@ -16,7 +16,8 @@ public static class FarmBackdrop
     /// Builds the vista as one free root (add it to the scene). The root stands on the ground below the
     /// camera, turned to the camera's heading. The parked tractor (catalogue index
     /// <paramref name="tractorIndex"/>, none when null) is the root's child "ParkedTractor", about 11 m
-    /// ahead and 4 m to the left, leaving the ground ahead-right free for a showcase.
+    /// ahead and 7 m to the left (beside the title menu's mode cards in a 16:9 window), leaving the
+    /// ground ahead-right free for a showcase.
     /// </summary>
     public static SceneObject Build(Pose camera, int? tractorIndex = 0, bool includeGround = true, string name = "FarmBackdrop")
     {
@@ -92,7 +93,7 @@ public static class FarmBackdrop
         }
 
         if (tractorIndex is { } index)
-            Add(root, TractorCatalog.Build(index, "ParkedTractor").Root, At(-7.6f, 11.5f), 120f);
+            Add(root, TractorCatalog.Build(index, "ParkedTractor").Root, At(-7.2f, 11.5f), 120f);
         return root;
     }
 

@@ -55,7 +55,9 @@ public class MachineAndVistaModelTests
         var tractor = vista.FindChild("ParkedTractor")!;
         var flat = (tractor.WorldPosition - eye) with { Y = 0 };
         float off = MathF.Acos(Vector3.Dot(Vector3.Normalize(flat), forward)) * 180f / MathF.PI;
-        Assert.True(off < 25f, $"the parked tractor is {off:0} degrees off the view's centre");
+        // Beside the title menu's mode cards (about 28 degrees either way), inside a 16:9 view of
+        // 50 degrees' height (40 degrees either way).
+        Assert.True(off > 27f && off < 35f, $"the parked tractor is {off:0} degrees off the view's centre");
         Assert.NotNull(tractor.FindDescendant("WheelFrontLeft"));
     }
 
