@@ -44,8 +44,9 @@ public static class CommandLine
         --bench opens the window with no frame-rate cap, runs 180 warm-up frames and then measures
         600 frames (or --frames N). With --script FILE the script starts after the warm-up and the
         measured frames are the ones the script runs (at most --frames N). It prints fps_median,
-        frame_ms_p50, frame_ms_p99, alloc_bytes_per_frame, draw_calls_per_frame, physics_ms_per_step
-        and peak_rss_mb.
+        frame_ms_p50, frame_ms_p99, alloc_bytes_per_frame, draw_calls_per_frame, physics_ms_per_step,
+        peak_rss_mb, submit_ms_per_frame (building and sending the draw calls) and present_ms_per_frame
+        (waiting for the picture to be finished and shown).
 
         Keys: arrows/WASD drive, Space brakes, C changes the camera, Esc pauses, F3 shows frame
         statistics, Print Screen saves a screenshot into <data-dir>/screenshots.

@@ -2,17 +2,25 @@ using System.Globalization;
 
 namespace FarmGame.Desktop.Hosting;
 
-/// <summary>The --bench figures from the measured frames, printed one a line as name=value.</summary>
+/// <summary>
+/// The --bench figures from the measured frames, printed one a line as name=value. Besides the frame
+/// times: how long the main thread spent building and sending each frame's draw calls (submit) and
+/// waiting for the renderer to finish the picture and show it (present); with a software renderer the
+/// first is serial work, the second mostly the pixels' work spread over its threads.
+/// </summary>
 internal sealed record BenchReport(
     double FpsMedian, double FrameMsP50, double FrameMsP99, double AllocBytesPerFrame,
-    double DrawCallsPerFrame, double PhysicsMsPerStep, double PeakRssMb)
+    double DrawCallsPerFrame, double PhysicsMsPerStep, double PeakRssMb,
+    double SubmitMsPerFrame = 0, double PresentMsPerFrame = 0)
 {
     /// <summary>
     /// Figures from frame times (ms), the bytes the main thread allocated over those frames, the draw calls
-    /// summed over them, and the physics steps and their stopwatch ticks.
+    /// summed over them, the physics steps and their stopwatch ticks, and the stopwatch ticks spent
+    /// submitting and presenting the frames.
     /// </summary>
     public static BenchReport From(ReadOnlySpan<double> frameMs, long allocatedBytes, long drawCalls,
-        long physicsSteps, long physicsTicks, long ticksPerSecond, double peakRssMb)
+        long physicsSteps, long physicsTicks, long ticksPerSecond, double peakRssMb,
+        long submitTicks = 0, long presentTicks = 0)
     {
         int n = frameMs.Length;
         if (n == 0) return new BenchReport(0, 0, 0, 0, 0, 0, peakRssMb);
@@ -27,7 +35,9 @@ internal sealed record BenchReport(
             allocatedBytes / (double)n,
             drawCalls / (double)n,
             physicsSteps > 0 ? physicsTicks * 1000.0 / ticksPerSecond / physicsSteps : 0,
-            peakRssMb);
+            peakRssMb,
+            submitTicks * 1000.0 / ticksPerSecond / n,
+            presentTicks * 1000.0 / ticksPerSecond / n);
     }
 
     /// <summary>The median averages the two middle values; other percentiles take the nearest rank.</summary>
@@ -50,5 +60,7 @@ internal sealed record BenchReport(
         output.WriteLine(string.Create(c, $"draw_calls_per_frame={DrawCallsPerFrame:F1}"));
         output.WriteLine(string.Create(c, $"physics_ms_per_step={PhysicsMsPerStep:F4}"));
         output.WriteLine(string.Create(c, $"peak_rss_mb={PeakRssMb:F1}"));
+        output.WriteLine(string.Create(c, $"submit_ms_per_frame={SubmitMsPerFrame:F3}"));
+        output.WriteLine(string.Create(c, $"present_ms_per_frame={PresentMsPerFrame:F3}"));
     }
 }

@@ -169,7 +169,7 @@ internal static class WindowHost
                 : int.MaxValue;
             var frameMs = new double[options.Bench ? Math.Max(warmup, Math.Min(measuredLimit, 1 << 20)) : 0];
             int measured = 0;
-            long allocStart = 0, drawCallSum = 0, benchSteps = 0, benchTicks = 0;
+            long allocStart = 0, drawCallSum = 0, benchSteps = 0, benchTicks = 0, submitTicks = 0, presentTicks = 0;
             long frameLimit = options.Bench ? (long)warmup + measuredLimit : options.Frames ?? long.MaxValue;
 
             bool closed = false, scriptEnded = false;
@@ -200,7 +200,9 @@ internal static class WindowHost
                 run.Frame(dt);
                 audio.Sync(run, dt);
 
+                long submitStart = Stopwatch.GetTimestamp();
                 int drawCalls = Draw(run.Director.Current);
+                long submitEnd = Stopwatch.GetTimestamp();
                 if (script?.PendingScreenshot is string shot)
                 {
                     ScreenCapture.Save(shot, error);
@@ -212,6 +214,7 @@ internal static class WindowHost
                     if (ScreenCapture.Save(path, error)) run.Log.Info($"Screenshot saved: {path}");
                 }
                 stats.Draw(fonts, Raylib.GetTime());
+                long presentStart = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
 
                 long now = Stopwatch.GetTimestamp();
@@ -228,12 +231,14 @@ internal static class WindowHost
                     if (measured < frameMs.Length) frameMs[measured] = seconds * 1000.0;
                     measured++;
                     drawCallSum += drawCalls;
+                    submitTicks += submitEnd - submitStart;
+                    presentTicks += now - presentStart;
                     benchSteps += steps;
                     benchTicks += ticks;
                     if (frames == warmup)
                     {
                         measured = 0;
-                        drawCallSum = benchSteps = benchTicks = 0;
+                        drawCallSum = benchSteps = benchTicks = submitTicks = presentTicks = 0;
                         allocStart = GC.GetAllocatedBytesForCurrentThread();
                     }
                 }
@@ -254,7 +259,8 @@ internal static class WindowHost
                 if (warmup > 0 && frames <= warmup) allocStart = allocEnd;
                 double rss = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
                 int kept = Math.Min(measured, frameMs.Length);
-                BenchReport.From(frameMs.AsSpan(0, kept), allocEnd - allocStart, drawCallSum, benchSteps, benchTicks, Stopwatch.Frequency, rss)
+                BenchReport.From(frameMs.AsSpan(0, kept), allocEnd - allocStart, drawCallSum, benchSteps, benchTicks, Stopwatch.Frequency, rss,
+                        submitTicks, presentTicks)
                     .WriteTo(output);
                 // Bench scenes may measure more (the physics bench times a bare Jitter2 world beside ours).
                 if (run.Director.Current is Scene benchScene)
