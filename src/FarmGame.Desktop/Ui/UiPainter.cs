@@ -138,9 +138,9 @@ internal sealed unsafe class UiPainter : IDisposable
     private readonly List<(int Index, UiRect Solid)> covers = new(64);
 
     /// <summary>
-    /// Notes every opaque image that is not a button (buttons change colour as they are pressed): whatever
-    /// was drawn before one, wholly inside its solid part, would be painted over unseen (a dialog under
-    /// another dialog's panel), so it is not drawn at all.
+    /// Notes every opaque image (and button that can be pressed): whatever was drawn before one, wholly
+    /// inside its solid part, would be painted over unseen (a dialog under another dialog's panel), so it
+    /// is not drawn at all; nor is the 3D scene shaded behind it.
     /// </summary>
     internal static void FindCovers(IReadOnlyList<UiElement> order, int firstVisible, List<(int Index, UiRect Solid)> covers)
     {
@@ -155,7 +155,8 @@ internal sealed unsafe class UiPainter : IDisposable
         var image = element.Object.Get<UiImage>();
         if (image == null || !image.Enabled || image.Color.A != 255) return false;
         if (image.FillMethod != FillMethod.None && image.FillAmount < 1f) return false;
-        if (element.Object.Get<Button>() is { Enabled: true }) return false;
+        // A button that cannot be pressed is drawn faded; pressed and hovered ones only change colour.
+        if (element.Object.Get<Button>() is { Enabled: true, Interactable: false }) return false;
         var r = element.Rect;
         // A rounded corner leaves the box's corner square see-through: stay inside the corner arcs, and
         // a little further in for the soft edge.

@@ -76,7 +76,7 @@ public class UiCoverTests
 /// <summary>Which elements a later opaque panel hides wholly, so they are not drawn (a dialog under another).</summary>
 public class UiPanelCoverTests
 {
-    private static (List<string> Hidden, List<string> Shown) Draw(Action<Image> topPanel, Vector2 underSize)
+    private static (List<string> Hidden, List<string> Shown) Draw(Action<Image> topPanel, Vector2 underSize, bool topIsFadedButton = false)
     {
         using var game = TestGame.WithScene(scene =>
         {
@@ -92,6 +92,7 @@ public class UiPanelCoverTests
             top.Add(new UiElement()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 460));
             var image = top.Add(new Image { Color = UiColor.Hex(0x2e4430), Roundness = 0.08f });
             topPanel(image);
+            if (topIsFadedButton) top.Add(new Button { Interactable = false });
             var accept = scene.Create("TopAccept", top);
             accept.Add(new UiElement()).Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(260, 64));
             accept.Add(new Image { Color = UiColor.Hex(0x4caf50), Roundness = 1f });
@@ -125,6 +126,13 @@ public class UiPanelCoverTests
         { "the dialog under it wider", _ => { }, 800, 340 },
         { "the dialog under it reaching into the rounded corner", _ => { }, 750, 450 },
     };
+
+    [Fact]
+    public void A_button_that_cannot_be_pressed_is_drawn_faded_and_hides_nothing()
+    {
+        var (hidden, _) = Draw(_ => { }, new Vector2(640, 340), topIsFadedButton: true);
+        Assert.Empty(hidden);
+    }
 
     [Theory]
     [MemberData(nameof(StillShown))]
