@@ -99,13 +99,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (solidUi.Count > 0) MaskSolidUi(solidUi);
         DrawCalls++;
 
-        var viewProj = CameraMath.View(eye, right, up, forward)
-            * CameraMath.Perspective(fov * MathF.PI / 180f, width / (float)Math.Max(1, height), near, far);
+        var view = CameraMath.View(eye, right, up, forward);
+        var viewProj = view * CameraMath.Perspective(fov * MathF.PI / 180f, width / (float)Math.Max(1, height), near, far);
         var frustum = Frustum.FromViewProjection(viewProj);
 
         lodEye = eye;
         pixelsPerRadian = height / (2f * MathF.Tan(fov * MathF.PI / 360f));
-        if (comps != null) Collect(comps, camera, frustum);
+        if (comps != null) Collect(comps, camera, frustum, view, solidUi, width, height);
 
         var program = shaders.For(LightTerms.From(lighting));
         Rlgl.EnableShader(program.Shader.Id);
@@ -245,8 +245,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return across > 1e-6f ? MathF.Abs(s.Y) / across : 1f;
     }
 
-    /// <summary>Sorts every visible shape, particle and trail piece into its mesh's batch.</summary>
-    private void Collect(IReadOnlyList<Component> comps, CameraView camera, in Frustum frustum)
+    /// <summary>Sorts every visible shape (not wholly behind solid UI), particle and trail piece into its mesh's batch.</summary>
+    private void Collect(IReadOnlyList<Component> comps, CameraView camera, in Frustum frustum,
+        in Matrix4x4 view, IReadOnlyList<UiRect> solidUi, int width, int height)
     {
         for (int i = 0; i < comps.Count; i++)
         {
@@ -268,6 +269,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var axes = AxisLengths(world);
             float radius = 0.5f * (axes.X + axes.Y + axes.Z);
             if (!frustum.Intersects(world.Translation, radius)) { ShapesCulled++; continue; }
+            if (ScreenCover.Hides(solidUi, view, world.Translation, radius, pixelsPerRadian, width, height)) { ShapesCulled++; continue; }
 
             // Round shapes a few pixels across on screen (across their round part: a trunk's or a wheel's
             // width, not its length) are drawn from their coarse meshes, big flat ones from their gridded ones.
