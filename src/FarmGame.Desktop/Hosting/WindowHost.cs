@@ -113,13 +113,14 @@ internal static class WindowHost
         var canvas = scene.Create("Canvas");
         canvas.Add(new Canvas());
         var label = scene.Create("Label", canvas);
-        label.Add(new UiElement());
+        // A solid box, so the scene's drawing behind solid UI is warmed up too.
+        label.Add(new UiElement()).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 60));
         label.Add(new FarmGame.Engine.Ui.Image());
         label.Add(new Text { Value = "Farm" });
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        renderer.Draw(scene, w, h);
         painter.HidesScene(scene, w, h);
+        renderer.Draw(scene, w, h, painter.SolidPixels);
         painter.Draw(scene, w, h, 0);
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();

@@ -145,7 +145,8 @@ internal sealed unsafe class UiPainter : IDisposable
     internal static void FindCovers(IReadOnlyList<UiElement> order, int firstVisible, List<(int Index, UiRect Solid)> covers)
     {
         covers.Clear();
-        for (int i = Math.Max(1, firstVisible); i < order.Count; i++)
+        // The first element hides no other UI, but it still hides the 3D scene behind it.
+        for (int i = firstVisible; i < order.Count; i++)
             if (SolidPart(order[i], out var solid)) covers.Add((i, solid));
     }
 

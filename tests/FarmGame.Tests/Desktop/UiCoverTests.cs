@@ -128,6 +128,26 @@ public class UiPanelCoverTests
     };
 
     [Fact]
+    public void The_first_element_drawn_counts_as_solid_for_the_scene_behind_it()
+    {
+        using var game = TestGame.WithScene(scene =>
+        {
+            var canvas = scene.Create("Canvas");
+            canvas.Add(new Canvas());
+            var bar = scene.Create("Bar", canvas);
+            bar.Add(new UiElement()).Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(400, 60));
+            bar.Add(new Image { Color = UiColor.Hex(0x2e4430), Roundness = 0f });
+        });
+        game.Scene.Ui.SetScreenSize(1280, 720);
+        var order = game.Scene.Ui.DrawOrder();
+        var covers = new List<(int Index, UiRect Solid)>();
+        UiPainter.FindCovers(order, 0, covers);
+        var (index, solid) = Assert.Single(covers);
+        Assert.Equal("Bar", order[index].Object.Name);
+        Assert.Equal(398, solid.Width, 3);
+    }
+
+    [Fact]
     public void A_button_that_cannot_be_pressed_is_drawn_faded_and_hides_nothing()
     {
         var (hidden, _) = Draw(_ => { }, new Vector2(640, 340), topIsFadedButton: true);
