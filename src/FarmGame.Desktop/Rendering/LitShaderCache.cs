@@ -15,9 +15,6 @@ internal sealed class LitShaderCache : IDisposable
     private readonly Dictionary<LightTerms, Program> programs = new();
     private readonly Queue<LightTerms> age = new();
 
-    /// <summary>How many times a shader was compiled (one per new lighting).</summary>
-    public int Compiles { get; private set; }
-
     public Program For(in LightTerms terms)
     {
         if (programs.TryGetValue(terms, out var program)) return program;
@@ -30,7 +27,6 @@ internal sealed class LitShaderCache : IDisposable
             Raylib.GetShaderLocation(shader, "fogRange"));
         programs[terms] = program;
         age.Enqueue(terms);
-        Compiles++;
         return program;
     }
 

@@ -49,8 +49,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int ShapesDrawn { get; private set; }
     public int ShapesCulled { get; private set; }
 
-    public void Draw(Scene? scene, int width, int height) => Draw(scene, width, height, Array.Empty<UiRect>());
-
     /// <summary>
     /// Draws the scene; <paramref name="solidUi"/> are window rectangles (pixels) the UI will paint solid
     /// over it, where the scene's pixels are not shaded at all.

@@ -30,9 +30,8 @@ internal sealed unsafe class FontSet : IDisposable
 
     private readonly List<FontAtlas> regular = new();
     private readonly List<FontAtlas> bold = new();
+    /// <summary>The shared glyph sheet; fonts drawing from it are freed piece by piece, the sheet once.</summary>
     private Texture2D sheet;
-    /// <summary>Fonts whose pictures moved to the sheet: they share its texture, so they are freed piece by piece.</summary>
-    private readonly HashSet<uint> onSheet = new();
 
     public FontSet(Action<string> log)
     {
@@ -127,7 +126,6 @@ internal sealed unsafe class FontSet : IDisposable
             }
             font.Texture = sheet;
             fonts[i] = (font, isBold);
-            onSheet.Add(font.Texture.Id);
         }
     }
 
@@ -167,7 +165,7 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>Frees a font; one on the sheet leaves the shared texture to be freed once, at the end.</summary>
     private void Unload(Font font)
     {
-        if (!onSheet.Contains(font.Texture.Id)) { Raylib.UnloadFont(font); return; }
+        if (sheet.Id == 0 || font.Texture.Id != sheet.Id) { Raylib.UnloadFont(font); return; }
         Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
         Raylib.MemFree(font.Recs);
     }

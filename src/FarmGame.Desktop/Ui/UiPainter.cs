@@ -89,11 +89,8 @@ internal sealed unsafe class UiPainter : IDisposable
 
     private static bool Covers(UiElement element, UiRect canvas, float scale)
     {
-        var image = element.Object.Get<UiImage>();
-        if (image == null || !image.Enabled || image.Color.A != 255) return false;
-        if (image.FillMethod != FillMethod.None && image.FillAmount < 1f) return false;
-        var button = element.Object.Get<Button>();
-        if (button != null && button.Enabled && !button.Interactable) return false;
+        var image = OpaqueImage(element);
+        if (image == null) return false;
         var r = element.Rect;
         const float slack = 0.01f;
         if (r.X > slack || r.Y > slack || r.Right < canvas.Width - slack || r.Bottom < canvas.Height - slack) return false;
@@ -150,14 +147,22 @@ internal sealed unsafe class UiPainter : IDisposable
             if (SolidPart(order[i], out var solid)) covers.Add((i, solid));
     }
 
+    /// <summary>The element's image when it is drawn fully opaque over its whole box (corners aside), else null.</summary>
+    private static UiImage? OpaqueImage(UiElement element)
+    {
+        var image = element.Object.Get<UiImage>();
+        if (image == null || !image.Enabled || image.Color.A != 255) return null;
+        if (image.FillMethod != FillMethod.None && image.FillAmount < 1f) return null;
+        // A button that cannot be pressed is drawn faded; pressed and hovered ones only change colour.
+        if (element.Object.Get<Button>() is { Enabled: true, Interactable: false }) return null;
+        return image;
+    }
+
     internal static bool SolidPart(UiElement element, out UiRect solid)
     {
         solid = default;
-        var image = element.Object.Get<UiImage>();
-        if (image == null || !image.Enabled || image.Color.A != 255) return false;
-        if (image.FillMethod != FillMethod.None && image.FillAmount < 1f) return false;
-        // A button that cannot be pressed is drawn faded; pressed and hovered ones only change colour.
-        if (element.Object.Get<Button>() is { Enabled: true, Interactable: false }) return false;
+        var image = OpaqueImage(element);
+        if (image == null) return false;
         var r = element.Rect;
         // A rounded corner leaves the box's corner square see-through: stay inside the corner arcs, and
         // a little further in for the soft edge.
