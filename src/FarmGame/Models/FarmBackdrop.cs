@@ -30,23 +30,23 @@ public static class FarmBackdrop
             root.Box("Ground", new Vector3(900f, 1f, 900f), P.Grass, new Vector3(0, -0.5f, 250f)).MarkStatic();
 
         // Positions below are (metres to the camera's right, metres ahead).
-        Add(root, RoadBuilder.Segment(At(-60, 17), At(60, 17), RoadSurface.Dirt, 4.5f, "Road"));
-        Add(root, FenceBuilder.Build(At(-45, 20.2f), At(-4, 20.2f), 2.6f, 1.1f, null, "FenceLeft"));
-        Add(root, FenceBuilder.Build(At(4, 20.2f), At(45, 20.2f), 2.6f, 1.1f, null, "FenceRight"));
+        root.Place(RoadBuilder.Segment(At(-60, 17), At(60, 17), RoadSurface.Dirt, 4.5f, "Road"));
+        root.Place(FenceBuilder.Build(At(-45, 20.2f), At(-4, 20.2f), 2.6f, 1.1f, null, "FenceLeft"));
+        root.Place(FenceBuilder.Build(At(4, 20.2f), At(45, 20.2f), 2.6f, 1.1f, null, "FenceRight"));
 
-        Add(root, WheatRows("WheatField", 26f, 16f), At(-16, 31));
-        Add(root, FurrowRows("PloughedField", 22f, 14f), At(13, 30));
-        Add(root, CornRows("CornField", 18f, 12f), At(-4, 52));
+        root.Place(WheatRows("WheatField", 26f, 16f), At(-16, 31));
+        root.Place(FurrowRows("PloughedField", 22f, 14f), At(13, 30));
+        root.Place(CornRows("CornField", 18f, 12f), At(-4, 52));
 
-        Add(root, FarmBuildingModels.Barn(), At(-18, 58), 200f);
-        Add(root, FarmBuildingModels.Silo(), At(-26, 63));
-        Add(root, FarmBuildingModels.Farmhouse(), At(20, 56), 160f);
-        Add(root, FarmBuildingModels.Windmill(), At(36, 74), 150f);
-        Add(root, NatureModels.Pond(4.5f), At(27, 40));
+        root.Place(FarmBuildingModels.Barn(), At(-18, 58), 200f);
+        root.Place(FarmBuildingModels.Silo(), At(-26, 63));
+        root.Place(FarmBuildingModels.Farmhouse(), At(20, 56), 160f);
+        root.Place(FarmBuildingModels.Windmill(), At(36, 74), 150f);
+        root.Place(NatureModels.Pond(4.5f), At(27, 40));
 
-        Add(root, PropModels.HayBaleRound(), At(-0.8f, 25.5f), 80f);
-        Add(root, PropModels.HayBaleRound(), At(0.9f, 27.5f), 20f);
-        Add(root, PropModels.HayBaleSquare(), At(-0.2f, 23.2f), 10f);
+        root.Place(PropModels.HayBaleRound(), At(-0.8f, 25.5f), 80f);
+        root.Place(PropModels.HayBaleRound(), At(0.9f, 27.5f), 20f);
+        root.Place(PropModels.HayBaleSquare(), At(-0.2f, 23.2f), 10f);
 
         // Trees frame the view on both sides and fill the gaps behind the buildings.
         (float Right, float Ahead, int Kind)[] trees =
@@ -59,17 +59,17 @@ public static class FarmBackdrop
         {
             var (right, ahead, kind) = trees[i];
             var tree = kind < 3 ? NatureModels.DeciduousTree(kind, $"Tree{i}") : NatureModels.PineTree(kind - 3, $"Tree{i}");
-            Add(root, tree, At(right, ahead), i * 47f);
+            root.Place(tree, At(right, ahead), i * 47f);
         }
-        Add(root, NatureModels.Bush(0), At(-5, 22.5f));
-        Add(root, NatureModels.Bush(2), At(5.5f, 22.8f), 60f);
-        Add(root, NatureModels.Bush(1), At(24, 33));
-        Add(root, NatureModels.Rock(1), At(-26, 24), 30f);
-        Add(root, NatureModels.Rock(0), At(18, 22.5f), 70f);
+        root.Place(NatureModels.Bush(0), At(-5, 22.5f));
+        root.Place(NatureModels.Bush(2), At(5.5f, 22.8f), 60f);
+        root.Place(NatureModels.Bush(1), At(24, 33));
+        root.Place(NatureModels.Rock(1), At(-26, 24), 30f);
+        root.Place(NatureModels.Rock(0), At(18, 22.5f), 70f);
         // A few things close by, at the sides, give the empty foreground some depth.
-        Add(root, NatureModels.Bush(2), At(-3.5f, 13.5f), 20f);
-        Add(root, NatureModels.Bush(0), At(9.5f, 13f), 80f);
-        Add(root, NatureModels.DeciduousTree(0, "NearTree"), At(-13f, 13f), 60f);
+        root.Place(NatureModels.Bush(2), At(-3.5f, 13.5f), 20f);
+        root.Place(NatureModels.Bush(0), At(9.5f, 13f), 80f);
+        root.Place(NatureModels.DeciduousTree(0, "NearTree"), At(-13f, 13f), 60f);
 
         (float Right, float Ahead, float Radius, float Height, bool Near)[] hills =
         [
@@ -79,7 +79,7 @@ public static class FarmBackdrop
         for (int i = 0; i < hills.Length; i++)
         {
             var (right, ahead, radius, height, near) = hills[i];
-            Add(root, NatureModels.Hill(radius, height, near ? P.HillNear : P.HillFar, $"Hill{i}"), At(right, ahead), i * 33f);
+            root.Place(NatureModels.Hill(radius, height, near ? P.HillNear : P.HillFar, $"Hill{i}"), At(right, ahead), i * 33f);
         }
         (float Right, float Ahead, float Up, float Scale)[] clouds =
         [
@@ -89,22 +89,16 @@ public static class FarmBackdrop
         {
             var (right, ahead, up, scale) = clouds[i];
             var cloud = NatureModels.Cloud(i, $"Cloud{i}").Scaled(scale);
-            Add(root, cloud, At(right, ahead) + new Vector3(0, up, 0), 180f + i * 20f);
+            root.Place(cloud, At(right, ahead) + new Vector3(0, up, 0), 180f + i * 20f);
         }
 
         if (tractorIndex is { } index)
-            Add(root, TractorCatalog.Build(index, "ParkedTractor").Root, At(-7.2f, 11.5f), 120f);
+            root.Place(TractorCatalog.Build(index, "ParkedTractor").Root, At(-7.2f, 11.5f), 120f);
         return root;
     }
 
     /// <summary>A point on the ground, in metres to the camera's right and ahead of it.</summary>
     private static Vector3 At(float right, float ahead) => new(right, 0, ahead);
-
-    private static void Add(SceneObject root, SceneObject child, Vector3? position = null, float headingDegrees = 0f)
-    {
-        root.AddChild(child);
-        if (position is { } p) child.At(p, headingDegrees);
-    }
 
     /// <summary>A wheat field seen from afar: golden rows on a patch of soil; one shape per row keeps it cheap.</summary>
     private static SceneObject WheatRows(string name, float width, float depth)

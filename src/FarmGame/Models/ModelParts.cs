@@ -67,6 +67,14 @@ public static class ModelParts
         return part;
     }
 
+    /// <summary>Adds a model under the parent and, when <paramref name="at"/> is given, places it there at a heading; returns the model.</summary>
+    public static SceneObject Place(this SceneObject parent, SceneObject model, Vector3? at = null, float headingDegrees = 0f)
+    {
+        parent.AddChild(model);
+        if (at is { } p) model.At(p, headingDegrees);
+        return model;
+    }
+
     /// <summary>Places the object and turns it to a heading in degrees (0 looks down +Z, 90 down +X); returns it for chaining.</summary>
     public static SceneObject At(this SceneObject o, Vector3 position, float headingDegrees = 0f)
     {

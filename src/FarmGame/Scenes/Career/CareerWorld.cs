@@ -28,19 +28,19 @@ internal static class CareerWorld
         ground.Add(new BoxCollider { Size = new Vector3(GroundSize, 1f, GroundSize) });
         ground.Add(new MeshShape { Kind = ShapeKind.Box, Size = new Vector3(GroundSize, 1f, GroundSize), Color = P.Grass, Static = true });
 
-        Add(farm, RoadBuilder.Segment(new Vector3(0, 0, -130), new Vector3(0, 0, 172), RoadSurface.Dirt, 6f, "NorthRoad"));
-        Add(farm, RoadBuilder.Segment(new Vector3(-130, 0, 0), new Vector3(130, 0, 0), RoadSurface.Dirt, 6f, "WestRoad"));
+        farm.Place(RoadBuilder.Segment(new Vector3(0, 0, -130), new Vector3(0, 0, 172), RoadSurface.Dirt, 6f, "NorthRoad"));
+        farm.Place(RoadBuilder.Segment(new Vector3(-130, 0, 0), new Vector3(130, 0, 0), RoadSurface.Dirt, 6f, "WestRoad"));
         var yard = farm.Box("Yard", new Vector3(34f, 0.04f, 26f), P.Dirt, new Vector3(0, 0.02f, 4f));
         yard.MarkStatic();
 
-        Solid(farm, FarmBuildingModels.Barn(), new Vector3(-17, 0, 18), 90f);
-        Solid(farm, FarmBuildingModels.Silo(), new Vector3(-7.5f, 0, 25));
-        Solid(farm, FarmBuildingModels.Farmhouse(), new Vector3(17, 0, 24), -90f);
-        Solid(farm, FarmBuildingModels.SeedShop(), new Vector3(-18, 0, -14), 90f);
-        Solid(farm, FarmBuildingModels.Windmill(), new Vector3(15, 0, 92), 200f);
-        Solid(farm, FarmBuildingModels.WaterTower(), new Vector3(-12, 0, -44), 30f);
+        farm.PlaceSolid(FarmBuildingModels.Barn(), new Vector3(-17, 0, 18), 90f);
+        farm.PlaceSolid(FarmBuildingModels.Silo(), new Vector3(-7.5f, 0, 25));
+        farm.PlaceSolid(FarmBuildingModels.Farmhouse(), new Vector3(17, 0, 24), -90f);
+        farm.PlaceSolid(FarmBuildingModels.SeedShop(), new Vector3(-18, 0, -14), 90f);
+        farm.PlaceSolid(FarmBuildingModels.Windmill(), new Vector3(15, 0, 92), 200f);
+        farm.PlaceSolid(FarmBuildingModels.WaterTower(), new Vector3(-12, 0, -44), 30f);
         var pump = FarmBuildingModels.FuelPump();
-        Solid(farm, pump, new Vector3(8, 0, -9), 0f);
+        farm.PlaceSolid(pump, new Vector3(8, 0, -9), 0f);
         var station = scene.Create("GasStation", farm);
         station.LocalPosition = new Vector3(8, 0, -6.5f);
         station.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(4f, 2.5f, 3f), Center = new Vector3(0, 1.25f, 0) });
@@ -63,11 +63,11 @@ internal static class CareerWorld
         Furrows(farm, "IdleFurrows", new Vector3(100, 0, 96), 24, 18);
         Furrows(farm, "IdleSown", new Vector3(-96, 0, -84), 22, 16, FieldPatchLook.Sown);
 
-        Add(farm, PropModels.HayBaleRound(), new Vector3(-9, 0, 26), 30f);
-        Add(farm, PropModels.HayBaleRound(), new Vector3(-8, 0, 29), 80f);
-        Add(farm, PropModels.HayBaleSquare(), new Vector3(-11.5f, 0, 28), 10f);
-        Add(farm, PropModels.Crate(), new Vector3(-14.5f, 0, -9.5f), 20f);
-        Add(farm, PropModels.Crate(0.8f), new Vector3(-15.2f, 0, -8.6f), 50f);
+        farm.Place(PropModels.HayBaleRound(), new Vector3(-9, 0, 26), 30f);
+        farm.Place(PropModels.HayBaleRound(), new Vector3(-8, 0, 29), 80f);
+        farm.Place(PropModels.HayBaleSquare(), new Vector3(-11.5f, 0, 28), 10f);
+        farm.Place(PropModels.Crate(), new Vector3(-14.5f, 0, -9.5f), 20f);
+        farm.Place(PropModels.Crate(0.8f), new Vector3(-15.2f, 0, -8.6f), 50f);
 
         (float X, float Z, int Kind)[] trees =
         [
@@ -79,12 +79,12 @@ internal static class CareerWorld
         {
             var (x, z, kind) = trees[i];
             var tree = kind < 3 ? NatureModels.DeciduousTree(kind, "Tree") : NatureModels.PineTree(kind - 3, "Tree");
-            Add(farm, tree, new Vector3(x, 0, z), i * 37f);
+            farm.Place(tree, new Vector3(x, 0, z), i * 37f);
             var trunk = farm.Group("TreeTrunk", new Vector3(x, 1.5f, z));
             trunk.Add(new CylinderCollider { Radius = 0.45f, Height = 3f });
         }
         (float X, float Z, int Kind)[] bushes = [(-6, 34, 0), (6, 40, 1), (-24, 8, 2), (24, -6, 1), (-40, 16, 0), (28, 70, 2)];
-        foreach (var (x, z, kind) in bushes) Add(farm, NatureModels.Bush(kind), new Vector3(x, 0, z));
+        foreach (var (x, z, kind) in bushes) farm.Place(NatureModels.Bush(kind), new Vector3(x, 0, z));
 
         (float X, float Z, float Radius, float Height, bool Near)[] hills =
         [
@@ -92,12 +92,12 @@ internal static class CareerWorld
             (110, -300, 130, 26, false), (-150, 200, 80, 14, true), (-200, -120, 90, 14, true), (150, -190, 80, 12, true),
         ];
         foreach (var (x, z, radius, height, near) in hills)
-            Add(farm, NatureModels.Hill(radius, height, near ? P.HillNear : P.HillFar), new Vector3(x, 0, z), x * 0.3f);
+            farm.Place(NatureModels.Hill(radius, height, near ? P.HillNear : P.HillFar), new Vector3(x, 0, z), x * 0.3f);
         for (int i = 0; i < 10; i++)
         {
             float a = i * 36f * MathF.PI / 180f;
             var cloud = NatureModels.Cloud(i).Scaled(2f + (i % 3) * 0.6f);
-            Add(farm, cloud, new Vector3(MathF.Sin(a) * 150, 46 + (i % 4) * 8, MathF.Cos(a) * 150 + 20), i * 25f);
+            farm.Place(cloud, new Vector3(MathF.Sin(a) * 150, 46 + (i % 4) * 8, MathF.Cos(a) * 150 + 20), i * 25f);
         }
 
         ShowcaseRoad.Build(scene, farm);
@@ -116,8 +116,8 @@ internal static class CareerWorld
         gate.Box("Sign", new Vector3(1.6f, 0.7f, 0.08f), P.BarnRed, new Vector3(0, 2.1f, 0.06f));
         gate.MarkStatic();
         gate.Add(new BoxCollider { Size = new Vector3(8.8f, 2.2f, 0.6f), Center = new Vector3(0, 1.1f, 0) });
-        Add(farm, FenceBuilder.Build(new Vector3(-22, 0, 100), new Vector3(-4.4f, 0, 100), 2.5f, 1.1f, null, "GateFenceWest"));
-        Add(farm, FenceBuilder.Build(new Vector3(4.4f, 0, 100), new Vector3(22, 0, 100), 2.5f, 1.1f, null, "GateFenceEast"));
+        farm.Place(FenceBuilder.Build(new Vector3(-22, 0, 100), new Vector3(-4.4f, 0, 100), 2.5f, 1.1f, null, "GateFenceWest"));
+        farm.Place(FenceBuilder.Build(new Vector3(4.4f, 0, 100), new Vector3(22, 0, 100), 2.5f, 1.1f, null, "GateFenceEast"));
         return gate;
     }
 
@@ -137,23 +137,9 @@ internal static class CareerWorld
                 field.Box("Tassels", new Vector3(0.5f, 0.2f, depth - 0.8f), P.Straw, new Vector3(x, 2.05f, 0));
             }
         }
-        Add(farm, field.MarkStatic(), centre);
+        farm.Place(field.MarkStatic(), centre);
     }
 
     private static void Furrows(SceneObject farm, string name, Vector3 centre, float width, float depth, FieldPatchLook look = FieldPatchLook.Ploughed) =>
-        Add(farm, FieldPatchModels.Patch(width, depth, look, name).MarkStatic(), centre);
-
-    private static void Add(SceneObject farm, SceneObject model, Vector3? at = null, float heading = 0f)
-    {
-        farm.AddChild(model);
-        if (at is { } p) model.At(p, heading);
-    }
-
-    /// <summary>Places a model and gives it one box collider the size of its shapes.</summary>
-    private static void Solid(SceneObject farm, SceneObject model, Vector3 at, float heading = 0f)
-    {
-        Add(farm, model, at, heading);
-        var bounds = ModelBounds.Of(model);
-        model.Add(new BoxCollider { Size = bounds.Size, Center = bounds.Center });
-    }
+        farm.Place(FieldPatchModels.Patch(width, depth, look, name).MarkStatic(), centre);
 }

@@ -23,9 +23,9 @@ internal static class CourseScenery
         // A white fence round the arena, with a gap at the start end for the crowd.
         var c0 = new Vector3(min.X, 0, min.Z); var c1 = new Vector3(max.X, 0, min.Z);
         var c2 = new Vector3(max.X, 0, max.Z); var c3 = new Vector3(min.X, 0, max.Z);
-        Add(parent, FenceBuilder.Build(c1, c2, 3f, 1.1f, null, "ArenaFence"));
-        Add(parent, FenceBuilder.Build(c2, c3, 3f, 1.1f, null, "ArenaFence"));
-        Add(parent, FenceBuilder.Build(c3, c0, 3f, 1.1f, null, "ArenaFence"));
+        parent.Place(FenceBuilder.Build(c1, c2, 3f, 1.1f, null, "ArenaFence"));
+        parent.Place(FenceBuilder.Build(c2, c3, 3f, 1.1f, null, "ArenaFence"));
+        parent.Place(FenceBuilder.Build(c3, c0, 3f, 1.1f, null, "ArenaFence"));
 
         var start = layout.StartOf(0);
         float w = layout.Course.Width;
@@ -43,8 +43,8 @@ internal static class CourseScenery
         {
             var left = new Vector3(min.X + 4 + Jitter(n) * 1.5f, 0, z);
             var right = new Vector3(max.X - 4 + Jitter(n + 7) * 1.5f, 0, z + 6);
-            if (n % 2 == 0) TyreStack(scene, parent, left, n); else Add(parent, PropModels.HayBaleRound(), left, n * 40f);
-            if (n % 2 == 1) TyreStack(scene, parent, right, n); else Add(parent, PropModels.HayBaleSquare(), right, n * 25f);
+            if (n % 2 == 0) TyreStack(scene, parent, left, n); else parent.Place(PropModels.HayBaleRound(), left, n * 40f);
+            if (n % 2 == 1) TyreStack(scene, parent, right, n); else parent.Place(PropModels.HayBaleSquare(), right, n * 25f);
         }
 
         // Trees mark the edge of the park, and hills and clouds stand beyond it.
@@ -67,24 +67,18 @@ internal static class CourseScenery
             float a = (i * 45f + index * 13f) * MathF.PI / 180f;
             float r = 230f + 40f * Jitter(i + index);
             var hill = NatureModels.Hill(90f + 30f * (i % 3), 18f + 6f * (i % 2), i % 2 == 0 ? ModelPalette.HillFar : ModelPalette.HillNear);
-            Add(parent, hill, new Vector3(centre.X + MathF.Sin(a) * r, 0, centre.Z + MathF.Cos(a) * r), i * 40f);
+            parent.Place(hill, new Vector3(centre.X + MathF.Sin(a) * r, 0, centre.Z + MathF.Cos(a) * r), i * 40f);
         }
         for (int i = 0; i < 6; i++)
         {
             float a = (i * 60f + 20f + index * 17f) * MathF.PI / 180f;
             var cloud = NatureModels.Cloud(i).Scaled(1.8f + (i % 3) * 0.6f);
-            Add(parent, cloud, new Vector3(centre.X + MathF.Sin(a) * 110, 42 + (i % 3) * 8, centre.Z + MathF.Cos(a) * 110), i * 30f);
+            parent.Place(cloud, new Vector3(centre.X + MathF.Sin(a) * 110, 42 + (i % 3) * 8, centre.Z + MathF.Cos(a) * 110), i * 30f);
         }
     }
 
     /// <summary>A repeatable scatter in -1..1 from a counter.</summary>
     private static float Jitter(int n) => MathF.Sin(n * 12.9898f) * 0.5f + MathF.Sin(n * 4.1414f) * 0.5f;
-
-    private static void Add(SceneObject parent, SceneObject model, Vector3? at = null, float heading = 0f)
-    {
-        parent.AddChild(model);
-        if (at is { } p) model.At(p, heading);
-    }
 
     private static void Grandstand(Scene scene, SceneObject parent, Vector3 at, float yaw)
     {
@@ -124,6 +118,6 @@ internal static class CourseScenery
     private static void Tree(SceneObject parent, Vector3 at, int n)
     {
         var tree = n % 3 == 0 ? NatureModels.DeciduousTree(n % 3) : NatureModels.PineTree(n % 2);
-        Add(parent, tree, at, n * 37f);
+        parent.Place(tree, at, n * 37f);
     }
 }

@@ -29,27 +29,27 @@ internal static class FarmEnvironment
     public static void Populate(SceneObject farm)
     {
 
-        Add(farm, RoadBuilder.Segment(new Vector3(0, 0, -70), new Vector3(0, 0, 110), RoadSurface.Dirt, 5f, "MainRoad"));
-        Add(farm, RoadBuilder.Segment(new Vector3(-90, 0, 24), new Vector3(90, 0, 24), RoadSurface.Dirt, 5f, "CrossRoad"));
-        Add(farm, RoadBuilder.Segment(new Vector3(4, 0, 44), new Vector3(16, 0, 44), RoadSurface.Dirt, 3.5f, "HouseDrive"));
+        farm.Place(RoadBuilder.Segment(new Vector3(0, 0, -70), new Vector3(0, 0, 110), RoadSurface.Dirt, 5f, "MainRoad"));
+        farm.Place(RoadBuilder.Segment(new Vector3(-90, 0, 24), new Vector3(90, 0, 24), RoadSurface.Dirt, 5f, "CrossRoad"));
+        farm.Place(RoadBuilder.Segment(new Vector3(4, 0, 44), new Vector3(16, 0, 44), RoadSurface.Dirt, 3.5f, "HouseDrive"));
 
         Field(farm, "WheatField", FieldKind.Wheat, new Vector3(-28, 0, -4), 30, 24);
         Field(farm, "PloughedField", FieldKind.Furrows, new Vector3(30, 0, -12), 28, 22);
         Field(farm, "CornField", FieldKind.Corn, new Vector3(34, 0, 76), 24, 18);
         Field(farm, "SownField", FieldKind.Sown, new Vector3(-30, 0, 74), 26, 18);
 
-        Solid(farm, FarmBuildingModels.Barn(), new Vector3(-18, 0, 42), 90f);
-        Solid(farm, FarmBuildingModels.Silo(), new Vector3(-29, 0, 50));
-        Solid(farm, FarmBuildingModels.Farmhouse(), new Vector3(22, 0, 44), -90f);
-        Solid(farm, FarmBuildingModels.Windmill(), new Vector3(44, 0, 52), 200f);
-        Solid(farm, FarmBuildingModels.WaterTower(), new Vector3(-44, 0, 36), 30f);
-        Add(farm, NatureModels.Pond(6f, "Pond"), new Vector3(15, 0, 8));
+        farm.PlaceSolid(FarmBuildingModels.Barn(), new Vector3(-18, 0, 42), 90f);
+        farm.PlaceSolid(FarmBuildingModels.Silo(), new Vector3(-29, 0, 50));
+        farm.PlaceSolid(FarmBuildingModels.Farmhouse(), new Vector3(22, 0, 44), -90f);
+        farm.PlaceSolid(FarmBuildingModels.Windmill(), new Vector3(44, 0, 52), 200f);
+        farm.PlaceSolid(FarmBuildingModels.WaterTower(), new Vector3(-44, 0, 36), 30f);
+        farm.Place(NatureModels.Pond(6f, "Pond"), new Vector3(15, 0, 8));
 
         (float X, float Z, float Heading, bool Round)[] bales =
         [
             (-8, 34, 0, true), (-9.5f, 31.5f, 40, true), (-7, 29, 10, false), (-42, 18, 70, true), (9, 58, 20, false),
         ];
-        foreach (var (x, z, h, round) in bales) Solid(farm, round ? PropModels.HayBaleRound() : PropModels.HayBaleSquare(), new Vector3(x, 0, z), h);
+        foreach (var (x, z, h, round) in bales) farm.PlaceSolid(round ? PropModels.HayBaleRound() : PropModels.HayBaleSquare(), new Vector3(x, 0, z), h);
 
         // Trees line the roads and stand in clumps between the fields.
         (float X, float Z, int Kind)[] trees =
@@ -62,15 +62,15 @@ internal static class FarmEnvironment
         {
             var (x, z, kind) = trees[i];
             var tree = kind < 3 ? NatureModels.DeciduousTree(kind, "Tree") : NatureModels.PineTree(kind - 3, "Tree");
-            Add(farm, tree, new Vector3(x, 0, z), i * 37f);
+            farm.Place(tree, new Vector3(x, 0, z), i * 37f);
             // A trunk-sized post is enough: a tractor stops against the tree, it never climbs into the crown.
             var trunk = farm.Group("TreeTrunk", new Vector3(x, 1.5f, z));
             trunk.Add(new CylinderCollider { Radius = 0.45f, Height = 3f });
         }
         (float X, float Z, int Kind)[] bushes = [(-4, 18, 0), (5, 30, 1), (-14, 12, 2), (20, 16, 1), (-24, 60, 0)];
-        foreach (var (x, z, kind) in bushes) Add(farm, NatureModels.Bush(kind), new Vector3(x, 0, z));
-        Add(farm, NatureModels.Rock(0), new Vector3(40, 0, 14), 20f);
-        Add(farm, NatureModels.Rock(1), new Vector3(-48, 0, 60), 80f);
+        foreach (var (x, z, kind) in bushes) farm.Place(NatureModels.Bush(kind), new Vector3(x, 0, z));
+        farm.Place(NatureModels.Rock(0), new Vector3(40, 0, 14), 20f);
+        farm.Place(NatureModels.Rock(1), new Vector3(-48, 0, 60), 80f);
 
         (float X, float Z, float Radius, float Height, bool Near)[] hills =
         [
@@ -79,7 +79,7 @@ internal static class FarmEnvironment
             (-120, 150, 70, 12, true), (150, 120, 80, 14, true), (140, -120, 70, 10, true), (-150, -110, 80, 12, true),
         ];
         foreach (var (x, z, radius, height, near) in hills)
-            Add(farm, NatureModels.Hill(radius, height, near ? P.HillNear : P.HillFar), new Vector3(x, 0, z), x * 0.3f);
+            farm.Place(NatureModels.Hill(radius, height, near ? P.HillNear : P.HillFar), new Vector3(x, 0, z), x * 0.3f);
         // Unseen walls far beyond the fields keep a roaming tractor on the world's ground.
         for (int side = 0; side < 4; side++)
         {
@@ -92,7 +92,7 @@ internal static class FarmEnvironment
         {
             float a = i * 40f * MathF.PI / 180f;
             var cloud = NatureModels.Cloud(i).Scaled(1.8f + (i % 3) * 0.5f);
-            Add(farm, cloud, new Vector3(MathF.Sin(a) * 120, 40 + (i % 4) * 7, MathF.Cos(a) * 120 + 30), i * 25f);
+            farm.Place(cloud, new Vector3(MathF.Sin(a) * 120, 40 + (i % 4) * 7, MathF.Cos(a) * 120 + 30), i * 25f);
         }
     }
 
@@ -119,7 +119,7 @@ internal static class FarmEnvironment
                 }
             }
         }
-        Add(farm, field.MarkStatic(), centre);
+        farm.Place(field.MarkStatic(), centre);
 
         // A fence on three sides, open on the side facing the main road so a tractor can drive in.
         float hx = width / 2 + 1.5f, hz = depth / 2 + 1.5f;
@@ -133,23 +133,9 @@ internal static class FarmEnvironment
 
     private static void Fence(SceneObject farm, Vector3 from, Vector3 to)
     {
-        Add(farm, FenceBuilder.Build(from, to, 2.5f, 1.1f, null, "Fence"));
+        farm.Place(FenceBuilder.Build(from, to, 2.5f, 1.1f, null, "Fence"));
         var along = to - from;
         var rail = farm.Group("FenceCollider", (from + to) / 2 + new Vector3(0, 0.6f, 0), ModelParts.RotationFromZ(Vector3.Normalize(along)));
         rail.Add(new BoxCollider { Size = new Vector3(0.25f, 1.2f, along.Length()) });
-    }
-
-    private static void Add(SceneObject farm, SceneObject model, Vector3? at = null, float heading = 0f)
-    {
-        farm.AddChild(model);
-        if (at is { } p) model.At(p, heading);
-    }
-
-    /// <summary>Places a model and gives it one box collider the size of its shapes.</summary>
-    private static void Solid(SceneObject farm, SceneObject model, Vector3 at, float heading = 0f)
-    {
-        Add(farm, model, at, heading);
-        var bounds = ModelBounds.Of(model);
-        model.Add(new BoxCollider { Size = bounds.Size, Center = bounds.Center });
     }
 }
