@@ -158,9 +158,7 @@ internal static class CareerHud
         var complete = Dialog(scene, main, "GameCompleteDialogue", "Level Complete!", Icon.Trophy, Theme.Gold);
         c.GameCompletePointsText = Label(scene, complete.Box, "GameCompletePointsText", "", Top, new Vector2(0, 160), new Vector2(560, 44), Theme.Body, Theme.Cream, pivot: Top);
         Label(scene, complete.Box, "PaidLabel", "Coins paid", Top, new Vector2(0, 206), new Vector2(500, 34), Theme.Small, Theme.Cream, pivot: Top);
-        var paid = Group(scene, complete.Box, "PaidRow", Top, new Vector2(0, 240), new Vector2(320, 70), Top);
-        Picture(scene, paid, "PaidCoin", Left, new Vector2(40, 0), new Vector2(60, 60), Icon.Coin, Theme.Gold, pivot: Center);
-        c.completeRewardText = Label(scene, paid, "completeRewardText", "", Left, new Vector2(84, 0), new Vector2(220, 70), 56, Theme.Gold, TextAlign.Left, pivot: new Vector2(0, 0.5f));
+        c.completeRewardText = CoinAmount(scene, complete.Box, "PaidRow", "PaidCoin", "completeRewardText", 240);
         DialogButton(scene, complete.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -130, c.MainMenuBtnClicked);
         DialogButton(scene, complete.Box, "NextLevelBtnClicked", "Next", Icon.Next, Theme.Green, 130, c.NextLevelBtnClicked);
         c.GameCompleteDialogue = complete.Root;

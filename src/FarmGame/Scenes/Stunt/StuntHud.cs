@@ -50,9 +50,7 @@ internal sealed class StuntHud
 
         var complete = Dialog(scene, canvas, "GameCompleteDialogue", "Well Driven!", Icon.Trophy, Theme.Gold);
         Label(scene, complete.Box, "EarnedLabel", "Coins earned", Top, new Vector2(0, 176), new Vector2(500, 36), Theme.Body, Theme.Cream, pivot: Top);
-        var earned = Group(scene, complete.Box, "EarnedRow", Top, new Vector2(0, 216), new Vector2(320, 70), Top);
-        Picture(scene, earned, "EarnedCoin", Left, new Vector2(40, 0), new Vector2(60, 60), Icon.Coin, Theme.Gold, pivot: Center);
-        c.CompleteUserCash = Label(scene, earned, "CompleteUserCash", "0", Left, new Vector2(84, 0), new Vector2(220, 70), 56, Theme.Gold, TextAlign.Left, pivot: new Vector2(0, 0.5f));
+        c.CompleteUserCash = CoinAmount(scene, complete.Box, "EarnedRow", "EarnedCoin", "CompleteUserCash", 216, amount: "0");
         DialogButton(scene, complete.Box, "HomeBtnClicked", "Home", Icon.Home, Theme.Blue, -200, c.HomeBtnClicked);
         DialogButton(scene, complete.Box, "RestartBtnClicked", "Again", Icon.Retry, Theme.Orange, 0, c.RestartBtnClicked);
         DialogButton(scene, complete.Box, "NextBtnClicked", "Next", Icon.Next, Theme.Green, 200, c.NextBtnClicked);

@@ -66,6 +66,17 @@ public static class UiFactory
         return o.Add(new Text { Value = text, FontSize = fontSize, Color = color ?? Theme.Cream, Align = align, Wrap = wrap });
     }
 
+    /// <summary>
+    /// A row on a result dialog, <paramref name="y"/> below its top: a coin and, beside it, a large gold
+    /// amount; returns the amount's text.
+    /// </summary>
+    public static Text CoinAmount(Scene scene, SceneObject dialogBox, string rowName, string coinName, string amountName, float y, string amount = "")
+    {
+        var row = Group(scene, dialogBox, rowName, Top, new Vector2(0, y), new Vector2(320, 70), Top);
+        Picture(scene, row, coinName, Left, new Vector2(40, 0), new Vector2(60, 60), Icon.Coin, Theme.Gold, pivot: Center);
+        return Label(scene, row, amountName, amount, Left, new Vector2(84, 0), new Vector2(220, 70), 56, Theme.Gold, TextAlign.Left, pivot: new Vector2(0, 0.5f));
+    }
+
     /// <summary>A button: a rounded image with an optional pictogram and caption; the click calls the handler.</summary>
     public static Button Button(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, UiColor color,
         Action? onClick, string? caption = null, Icon icon = Icon.None, float fontSize = Theme.Body, float roundness = 0.35f, Vector2? pivot = null)
