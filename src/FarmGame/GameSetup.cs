@@ -1,11 +1,17 @@
 using FarmGame.Content;
 using FarmGame.Engine;
 using FarmGame.Engine.Services;
-using FarmGame.Scenes;
-using FarmGame.Scenes.Career;
-using FarmGame.Scenes.MainMenu;
-using FarmGame.Scenes.Stunt;
-using FarmGame.Scenes.TestTrack;
+using FarmGame.Gallery;
+using FarmGame.Gallery.Setup;
+using FarmGame.Chain.Setup;
+using FarmGame.Bench;
+using FarmGame.Models;
+using FarmGame.Career.Setup;
+using FarmGame.Shell.Setup;
+using FarmGame.Selection.Setup;
+using FarmGame.Stunt.Setup;
+using FarmGame.TestTrack;
+using FarmGame.TestTrack.Setup;
 
 namespace FarmGame;
 

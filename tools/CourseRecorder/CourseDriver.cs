@@ -5,7 +5,7 @@ using FarmGame.Engine.Automation;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Services;
-using FarmGame.Scenes.Stunt;
+using FarmGame.Stunt.Setup;
 using FarmGame.Stunt;
 
 namespace FarmGame.Tools;

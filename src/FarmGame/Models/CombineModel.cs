@@ -15,7 +15,7 @@ public sealed record CombineModel
     /// <summary>The reel above the cutter bar; spins about its local x while cutting.</summary>
     public required SceneObject Reel { get; init; }
     /// <summary>The reel's motion, built disabled: enable it while the cutter runs.</summary>
-    public required Spinner ReelSpinner { get; init; }
+    public required AxisSpinner ReelSpinner { get; init; }
     public required SceneObject GrainTank { get; init; }
     /// <summary>The grain showing at the top of the tank; hide it for an empty tank.</summary>
     public required SceneObject Grain { get; init; }

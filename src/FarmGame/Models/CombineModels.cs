@@ -115,7 +115,7 @@ public static class CombineModels
     }
 
     /// <summary>The 5.2 m cutting table: pan, back wall, side plates, crop dividers, cutter bar, cross auger and reel.</summary>
-    private static (SceneObject Reel, Spinner Spinner) BuildHeader(SceneObject header, UiColor body, UiColor accent)
+    private static (SceneObject Reel, AxisSpinner AxisSpinner) BuildHeader(SceneObject header, UiColor body, UiColor accent)
     {
         const float width = 5.2f, half = width * 0.5f;
         header.Box("BackWall", new Vector3(width, 1.0f, 0.15f), body, new Vector3(0, 0.05f, -0.3f));
@@ -141,7 +141,7 @@ public static class CombineModels
             reel.Box($"Bat{i}", new Vector3(width - 0.3f, 0.07f, 0.07f), i % 2 == 0 ? P.Trim : accent, new Vector3(0, MathF.Sin(a) * 0.5f, MathF.Cos(a) * 0.5f));
         }
         // Positive turns about +x sweep the low bats backwards, drawing the crop onto the cutter bar.
-        var spinner = reel.Add(new Spinner { Axis = Vector3.UnitX, DegreesPerSecond = 150f, Enabled = false });
+        var spinner = reel.Add(new AxisSpinner { Axis = Vector3.UnitX, DegreesPerSecond = 150f, Enabled = false });
         return (reel, spinner);
     }
 }

@@ -107,7 +107,7 @@ public static class FarmBuildingModels
 
     /// <summary>
     /// A lattice wind pump, about 10 m tall, with a water trough. Its "Rotor" child turns about its
-    /// own z axis (a <see cref="Spinner"/>), so it is the one part not marked static.
+    /// own z axis (a <see cref="AxisSpinner"/>), so it is the one part not marked static.
     /// </summary>
     public static SceneObject Windmill(string name = "Windmill")
     {
@@ -149,7 +149,7 @@ public static class FarmBuildingModels
             rotor.Box($"Blade{i}", new Vector3(1.5f, 0.32f, 0.03f), i % 2 == 0 ? P.Trim : P.SiloBand,
                 new Vector3(MathF.Cos(r) * 1.05f, MathF.Sin(r) * 1.05f, 0.06f), rotation);
         }
-        rotor.Add(new Spinner { Axis = Vector3.UnitZ, DegreesPerSecond = 50f });
+        rotor.Add(new AxisSpinner { Axis = Vector3.UnitZ, DegreesPerSecond = 50f });
         return root;
     }
 

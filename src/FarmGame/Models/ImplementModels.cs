@@ -44,7 +44,7 @@ public static class ImplementModels
     /// <summary>
     /// A trailed seed spreader: a hopper on two wheels with a spinning disc below. "SeedLoad" is the
     /// heap of seed showing at the top of the hopper; "SpreaderDisc" carries a disabled
-    /// <see cref="Spinner"/> to enable while sowing.
+    /// <see cref="AxisSpinner"/> to enable while sowing.
     /// </summary>
     public static ImplementModel SeedSpreader(UiColor? color = null, string name = "SeedSpreader")
     {
@@ -66,7 +66,7 @@ public static class ImplementModels
         disc.Cylinder("Plate", 0.32f, 0.04f, P.Metal, Vector3.Zero);
         disc.Box("VaneA", new Vector3(0.6f, 0.06f, 0.03f), P.MetalDark, new Vector3(0, 0.04f, 0));
         disc.Box("VaneB", new Vector3(0.03f, 0.06f, 0.6f), P.MetalDark, new Vector3(0, 0.04f, 0));
-        disc.Add(new Spinner { Axis = Vector3.UnitY, DegreesPerSecond = 540f, Enabled = false });
+        disc.Add(new AxisSpinner { Axis = Vector3.UnitY, DegreesPerSecond = 540f, Enabled = false });
         var left = WheelParts.Wheel(root, "WheelLeft", new Vector3(-0.95f, ground + wheelRadius, -1.7f), wheelRadius, 0.16f, P.Trim, 2);
         var right = WheelParts.Wheel(root, "WheelRight", new Vector3(0.95f, ground + wheelRadius, -1.7f), wheelRadius, 0.16f, P.Trim, 2);
         return Finish(root, [left, right], wheelRadius);

@@ -3,7 +3,10 @@ using System.Numerics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Models;
-using FarmGame.Scenes;
+using FarmGame.Gallery;
+using FarmGame.Gallery.Setup;
+using FarmGame.Chain.Setup;
+using FarmGame.Bench;
 
 namespace FarmGame.Tests.Models;
 

@@ -83,7 +83,7 @@ public class SceneryModelTests
         Assert.NotEmpty(shapes);
         foreach (var s in shapes)
         {
-            bool moves = s.Object.GetInParent<Spinner>() != null;
+            bool moves = s.Object.GetInParent<AxisSpinner>() != null;
             Assert.True(s.Static != moves, $"{name}: '{s.Object.Name}' is {(s.Static ? "static but spins" : "not static")}");
         }
     }

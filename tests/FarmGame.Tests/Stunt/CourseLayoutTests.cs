@@ -1,6 +1,6 @@
 using System.Numerics;
 using FarmGame.Content;
-using FarmGame.Scenes.Stunt;
+using FarmGame.Stunt.Setup;
 
 namespace FarmGame.Tests.Stunt;
 

@@ -85,7 +85,7 @@ public class StuntSceneTests
     public void A_vehicle_tagged_other_than_tractor_passes_the_volumes(string tag)
     {
         using var game = StuntLevel(0, 1);
-        FarmGame.Scenes.Stunt.StuntVehicles.Hull(Vehicle(game)).Tag = tag;
+        FarmGame.Stunt.Setup.StuntVehicles.Hull(Vehicle(game)).Tag = tag;
         DriveInto(game, 0, "Goal");
         DriveInto(game, 0, "FallZone");
         game.Wait(4f);
@@ -115,7 +115,7 @@ public class StuntSceneTests
         Assert.All(Enumerable.Range(0, 14), l => Assert.False(game.IsActive($"LevelsStunt[{l}]")));
         var v = Vehicle(game);
         Assert.Same(game.Scene.Require("Tractor[2]"), v);
-        Assert.True(Vector3.Distance(FarmGame.Scenes.Stunt.StuntSceneBuilder.FarmStart, v.WorldPosition) < 0.3f);
+        Assert.True(Vector3.Distance(FarmGame.Stunt.Setup.StuntSceneBuilder.FarmStart, v.WorldPosition) < 0.3f);
         Assert.Equal((ProgressionStatus.Start, "Mode 3 Level 5"), game.Events.Last());
         Assert.DoesNotContain(game.Scene.FindComponents<StuntFinalScript>(), g => g.IsActiveAndEnabled);
         Assert.True(Controller(game).FarmENV.FindDescendant("Barn") != null, "the farm is built when free mode shows it");
@@ -225,7 +225,7 @@ public class StuntSceneTests
         Assert.NotNull(Volume(game, course, "Goal").Get<StuntFinalScript>());
         Assert.NotNull(Volume(game, course, "FallZone").Get<StuntFailScript>());
         var start = c.TractorStartingPointsStunt[course].WorldPosition;
-        Assert.True(start.Y > FarmGame.Scenes.Stunt.StuntCourseBuilder.FallVolumeTop + 1f);
+        Assert.True(start.Y > FarmGame.Stunt.Setup.StuntCourseBuilder.FallVolumeTop + 1f);
         game.Wait(1.5f);
         var v = Vehicle(game);
         Assert.True(Vector3.Distance(start, v.WorldPosition) < 0.3f, $"the vehicle stands at {v.WorldPosition}, its start is {start}");
@@ -279,7 +279,7 @@ public class StuntSceneTests
         Place(game, new Vector3(120, 0.2f, 150), Pose.FromHeading(0));
         game.Do("hold UP 6");
         var p = Vehicle(game).WorldPosition;
-        Assert.True(p.Z < FarmGame.Scenes.Stunt.FarmEnvironment.BoundaryDistance, $"the tractor got to {p}");
+        Assert.True(p.Z < FarmGame.Stunt.Setup.FarmEnvironment.BoundaryDistance, $"the tractor got to {p}");
         Assert.True(p.Z > 170f, $"the tractor should have driven up to the edge, it is at {p}");
         Assert.True(p.Y > -0.5f);
     }

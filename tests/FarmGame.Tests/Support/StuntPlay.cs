@@ -52,7 +52,7 @@ public static class StuntPlay
     {
         var target = Volume(game, course, volume);
         var v = Vehicle(game);
-        var hull = FarmGame.Scenes.Stunt.StuntVehicles.Hull(v);
+        var hull = FarmGame.Stunt.Setup.StuntVehicles.Hull(v);
         Place(game, target.WorldPosition - (hull.WorldPosition - v.WorldPosition), target.WorldRotation);
         game.Frames(3);
     }

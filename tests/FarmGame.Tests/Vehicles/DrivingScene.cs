@@ -1,8 +1,9 @@
 using System.Numerics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
-using FarmGame.Scenes.Driving;
-using FarmGame.Scenes.TestTrack;
+using FarmGame.Driving;
+using FarmGame.TestTrack;
+using FarmGame.TestTrack.Setup;
 using FarmGame.Tests.Support;
 
 namespace FarmGame.Tests.Vehicles;

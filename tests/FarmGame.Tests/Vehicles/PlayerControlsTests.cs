@@ -3,7 +3,7 @@ using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
-using FarmGame.Scenes.Ui;
+using FarmGame.Ui;
 using FarmGame.Tests.Support;
 
 namespace FarmGame.Tests.Vehicles;

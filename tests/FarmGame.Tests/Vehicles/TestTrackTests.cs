@@ -1,7 +1,8 @@
 using System.Numerics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
-using FarmGame.Scenes.TestTrack;
+using FarmGame.TestTrack;
+using FarmGame.TestTrack.Setup;
 using FarmGame.Tests.Support;
 
 namespace FarmGame.Tests.Vehicles;

@@ -2,7 +2,8 @@ using System.Numerics;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
-using FarmGame.Scenes.TestTrack;
+using FarmGame.TestTrack;
+using FarmGame.TestTrack.Setup;
 
 namespace FarmGame.Tests.Vehicles;
 

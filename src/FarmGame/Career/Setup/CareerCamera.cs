@@ -1,0 +1,55 @@
+using System.Numerics;
+using FarmGame.Career;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Vehicles;
+
+namespace FarmGame.Career.Setup;
+
+/// <summary>
+/// Points the camera rig at the farmer while he walks (closer views, for a figure on foot) and hands it
+/// back to the driven vehicle once he is aboard.
+/// </summary>
+internal sealed class CareerCamera : Component
+{
+    /// <summary>Close behind the farmer's shoulders.</summary>
+    public static readonly CameraRigView WalkChase = new("Walk", new Vector3(0f, 3.2f, -6.5f), new Vector3(0f, 1.2f, 3f), 7f, 6f, 55f);
+    public static readonly CameraRigView WalkHigh = new("WalkHigh", new Vector3(0f, 8f, -10f), new Vector3(0f, 0.5f, 3f), 5f, 4f, 55f);
+    /// <summary>Higher and further back than the kit's chase view, so the implement behind the tractor stays in sight.</summary>
+    public static readonly CameraRigView WorkChase = new("Work", new Vector3(0f, 6f, -14f), new Vector3(0f, 0.8f, 4f), 6f, 3.5f, 55f);
+    /// <summary>Over the combine's grain tank, to see the crop ahead of the header.</summary>
+    public static readonly CameraRigView CombineChase = new("Combine", new Vector3(0f, 12.5f, -13f), new Vector3(0f, 0f, 9f), 5f, 3f, 55f);
+
+    private bool walking;
+    private bool started;
+
+    public CameraRig Rig = null!;
+    public GamePlayHandler Controller = null!;
+
+    protected override void OnFrame()
+    {
+        var player = Controller.Player;
+        bool onFoot = player.ActiveInHierarchy;
+        if (started && onFoot == walking) return;
+        started = true;
+        walking = onFoot;
+        int view = Rig.ViewIndex;
+        Rig.Views.Clear();
+        if (onFoot)
+        {
+            Rig.Views.Add(WalkChase);
+            Rig.Views.Add(WalkHigh);
+            Rig.Target = player;
+        }
+        else
+        {
+            bool combine = Controller.Harvester is { } machine && machine.Slot(3).Tag == CareerTags.Harvester;
+            Rig.Views.Add(combine ? CombineChase : WorkChase);
+            Rig.Views.Add(CameraRigView.Chase);
+            Rig.Views.Add(CameraRigView.High);
+            Rig.Views.Add(CameraRigView.Cab);
+            // At the end of a level the farmer is hidden too; the rig stays on the level's machine.
+            Rig.Target = Controller.Harvester;
+        }
+        Rig.SetView(Math.Min(view, Rig.Views.Count - 1));
+    }
+}

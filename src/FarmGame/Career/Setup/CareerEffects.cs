@@ -1,0 +1,162 @@
+using System.Numerics;
+using FarmGame.Engine.Audio;
+using FarmGame.Engine.Effects;
+using FarmGame.Engine.Rendering;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
+using P = FarmGame.Models.ModelPalette;
+
+namespace FarmGame.Career.Setup;
+
+/// <summary>The career scene's effects: chaff where a plant is cut, spray, seed, exhaust, furrows and the guidance arrows and markers.</summary>
+internal static class CareerEffects
+{
+    /// <summary>A burst of straw chaff (wheat and corn) that plays as soon as a copy enters the scene.</summary>
+    public static SceneTemplate Chaff(string name) => new(() =>
+    {
+        var o = new SceneObject(name);
+        o.Add(new ParticleEmitter
+        {
+            PlayOnEnable = true,
+            BurstCount = 18,
+            Capacity = 18,
+            MinSpeed = 1.5f,
+            MaxSpeed = 3.5f,
+            Spread = 0.9f,
+            Radius = 0.3f,
+            MinLifetime = 0.5f,
+            MaxLifetime = 1.1f,
+            StartSize = 0.16f,
+            EndSize = 0.05f,
+            Gravity = -5f,
+            StartColor = P.WheatEar,
+            EndColor = P.Straw.WithAlpha(0),
+        });
+        return o;
+    });
+
+    /// <summary>Green and brown cane chips.</summary>
+    public static SceneTemplate CaneChips(string name) => new(() =>
+    {
+        var o = new SceneObject(name);
+        o.Add(new ParticleEmitter
+        {
+            PlayOnEnable = true,
+            BurstCount = 16,
+            Capacity = 32,
+            MinSpeed = 1.5f,
+            MaxSpeed = 4f,
+            Spread = 0.9f,
+            Radius = 0.3f,
+            MinLifetime = 0.5f,
+            MaxLifetime = 1.0f,
+            StartSize = 0.18f,
+            EndSize = 0.06f,
+            Gravity = -7f,
+            StartColor = P.CaneLeaf,
+            EndColor = P.Straw.WithAlpha(0),
+        });
+        return o;
+    });
+
+    /// <summary>A steady stream of spray from a nozzle, falling to the ground.</summary>
+    public static ParticleEmitter Spray(SceneObject o, UiColor color) => o.Add(new ParticleEmitter
+    {
+        Mode = ParticleMode.Loop,
+        PlayOnEnable = true,
+        RatePerSecond = 26,
+        Capacity = 32,
+        Direction = new Vector3(0, -1, -0.3f),
+        Spread = 0.35f,
+        MinSpeed = 1.5f,
+        MaxSpeed = 2.5f,
+        MinLifetime = 0.45f,
+        MaxLifetime = 0.7f,
+        Radius = 0.1f,
+        Gravity = -6f,
+        Drag = 1.5f,
+        StartSize = 0.08f,
+        EndSize = 0.16f,
+        StartColor = color,
+        EndColor = color.WithAlpha(0),
+    });
+
+    /// <summary>Grey puffs from an exhaust pipe while the engine runs.</summary>
+    public static ParticleEmitter Exhaust(SceneObject o) => o.Add(new ParticleEmitter
+    {
+        Mode = ParticleMode.Loop,
+        PlayOnEnable = true,
+        RatePerSecond = 10,
+        Capacity = 20,
+        Direction = Vector3.UnitY,
+        Spread = 0.25f,
+        MinSpeed = 1f,
+        MaxSpeed = 1.8f,
+        MinLifetime = 0.8f,
+        MaxLifetime = 1.4f,
+        Radius = 0.05f,
+        Gravity = 0.6f,
+        Drag = 0.6f,
+        StartSize = 0.16f,
+        EndSize = 0.55f,
+        StartColor = UiColor.Hex(0x6b6b6b, 170),
+        EndColor = UiColor.Hex(0xb0b0b0, 0),
+    });
+
+    /// <summary>A furrow ribbon behind a plough share.</summary>
+    public static TrailEmitter Furrow(SceneObject o) => o.Add(new TrailEmitter
+    {
+        Width = 0.8f,
+        Lift = 0.11f,
+        MinVertexDistance = 0.9f,
+        Lifetime = 600f,
+        Capacity = 400,
+        Color = P.SoilSown,
+    });
+
+    /// <summary>
+    /// A floating arrow (its tip along +Z) that guidance components turn toward a target: flat, so seen
+    /// from a follow camera above and behind it reads as an arrow on the ground's plane.
+    /// </summary>
+    public static SceneObject Arrow(Scene scene, string name, SceneObject parent, Vector3 at, float scale, UiColor color)
+    {
+        var arrow = scene.Create(name, parent);
+        arrow.LocalPosition = at;
+        var glow = color.Scale(0.45f);
+        var shaft = scene.Create("Shaft", arrow);
+        shaft.Add(new MeshShape { Kind = ShapeKind.Box, Size = new Vector3(0.32f, 0.09f, 0.8f) * scale, Offset = new Vector3(0, 0, -0.3f) * scale, Color = color, Emission = glow });
+        var head = scene.Create("Head", arrow);
+        // A cone turned to point along +Z and squashed flat: its own z becomes the arrow's height.
+        head.Add(new MeshShape
+        {
+            Kind = ShapeKind.Cone,
+            Size = new Vector3(0.85f, 0.6f, 0.12f) * scale,
+            Offset = new Vector3(0, 0, 0.35f) * scale,
+            Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
+            Color = color,
+            Emission = glow,
+        });
+        return arrow;
+    }
+
+    /// <summary>A waypoint marker: a glowing see-through column of light; its own shape is the one the walk shows and hides.</summary>
+    public static SceneObject Marker(Scene scene, string name, SceneObject parent, Vector3 at, UiColor color, bool shown)
+    {
+        var marker = scene.Create(name, parent);
+        marker.LocalPosition = at;
+        var shape = marker.Add(new MeshShape
+        {
+            Kind = ShapeKind.Cylinder,
+            Size = new Vector3(2.4f, 7f, 2.4f),
+            Offset = new Vector3(0, 3.5f, 0),
+            Color = color.WithAlpha(90),
+            Emission = color.Scale(0.5f),
+        });
+        shape.Enabled = shown;
+        return marker;
+    }
+
+    /// <summary>A looping sound source that plays while its object is shown.</summary>
+    public static AudioSource Hum(SceneObject o, string clip, float volume) =>
+        o.Add(new AudioSource { Clip = clip, Loop = true, PlayOnEnable = true, Volume = volume });
+}

@@ -1,0 +1,284 @@
+using System.Globalization;
+using System.Numerics;
+using FarmGame.Career;
+using FarmGame.Content;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
+using FarmGame.Stunt.Setup;
+using FarmGame.Ui;
+using static FarmGame.Ui.UiFactory;
+
+namespace FarmGame.Career.Setup;
+
+/// <summary>
+/// The career screen in the title menu's look. The level layer ("Canvas[0]") holds the clock, coins,
+/// level title, field bar and tank gauge, the pause and objective buttons, the walking controls
+/// ("CharacterButtons[0]": walk pad, get-in and buy buttons), the driving controls ("CarButtons[0]":
+/// pedals, steering, gauges, get-out and the task buttons), the objective cards and the shop dialogs.
+/// The result layer ("MainCanvas") holds the success and failure dialogs and the confetti; the pause
+/// dialog has a layer of its own. Object names are the ones scripts and tests use.
+/// </summary>
+internal static class CareerHud
+{
+    public static CareerHudParts Build(Scene scene, GamePlayHandler c)
+    {
+        var canvas = Canvas(scene, "Canvas[0]", 0);
+        c.Canvas.Add(canvas);
+
+        // ---- top bar ----
+        var clock = Panel(scene, canvas, "ClockPanel", TopLeft, new Vector2(20, 20), new Vector2(196, 64), Theme.Panel, 1f, Theme.Gold);
+        clock.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, clock, "ClockIcon", Left, new Vector2(34, 0), new Vector2(44, 44), Icon.Clock, Theme.Cream, pivot: Center);
+        c.TimeText = Label(scene, clock, "TimeText", "", Right, new Vector2(-22, 0), new Vector2(120, 50), 34, Theme.Cream, TextAlign.Right, pivot: new Vector2(1, 0.5f));
+
+        var coins = Panel(scene, canvas, "CoinPanel", TopLeft, new Vector2(228, 20), new Vector2(200, 64), Theme.Panel, 1f, Theme.Gold);
+        coins.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, coins, "CoinIcon", Left, new Vector2(34, 0), new Vector2(44, 44), Icon.Coin, Theme.Gold, pivot: Center);
+        c.TotalCurrentPointsText = Label(scene, coins, "TotalCurrentPointsText", "", Right, new Vector2(-22, 0), new Vector2(130, 50), 32, Theme.Gold, TextAlign.Right, pivot: new Vector2(1, 0.5f));
+
+        var titlePanel = Panel(scene, canvas, "LevelPanel", Top, new Vector2(0, 20), new Vector2(420, 50), Theme.Panel, 1f, Theme.Gold, pivot: Top);
+        titlePanel.Get<UiElement>()!.BlocksPointer = false;
+        var title = Label(scene, titlePanel, "LevelTitle", "", Center, Vector2.Zero, new Vector2(400, 44), Theme.Body, Theme.Gold);
+
+        var progress = Bar(scene, canvas, "ProgressPanel", "FillBar", "FIELD", new Vector2(0, 80), Theme.Green, Icon.Tractor);
+        c.FillBar = progress.Slot(2);
+        progress.SetActive(false);
+        var tank = Bar(scene, canvas, "TankPanel", "WaterFillBar", "TANK", new Vector2(0, 130), Theme.Blue, Icon.Fuel);
+        c.WaterFillBar = tank.Slot(2);
+        c.WaterFillBar.SetActive(false);
+        tank.SetActive(false);
+
+        var pause = IconButton(scene, canvas, "PauseBtnClick", TopRight, new Vector2(-20, 20), Icon.Pause, () => { });
+        var objective = IconButton(scene, canvas, "TutorialBtnClick", TopRight, new Vector2(-104, 20), Icon.Info, c.TutorialBtnClick);
+        c.PauseBtn = pause.Object;
+        c.TutorialBtn = objective.Object;
+        pause.Object.SetActive(false);
+        objective.Object.SetActive(false);
+
+        var shopTask = Panel(scene, canvas, "ShopObjective", Top, new Vector2(0, 182), new Vector2(560, 48), Theme.DarkGreen, 1f, Theme.Cream, pivot: Top);
+        shopTask.Get<UiElement>()!.BlocksPointer = false;
+        Label(scene, shopTask, "ShopObjectiveText", "Seed loaded: switch the spreader on over the rows", Center, Vector2.Zero, new Vector2(540, 40), Theme.Small, Theme.Cream);
+        shopTask.SetActive(false);
+        c.ShopObjective = shopTask;
+
+        // ---- walking controls ----
+        var walk = Stretch(scene, canvas, "CharacterButtons[0]");
+        c.CharacterButtons.Add(walk);
+        var pad = Group(scene, walk, "WalkPad", BottomLeft, new Vector2(36, -36), new Vector2(330, 230));
+        var forward = HoldButton(scene, pad, "WalkForward", Top, Vector2.Zero, Icon.ArrowUp);
+        var back = HoldButton(scene, pad, "WalkBack", Bottom, Vector2.Zero, Icon.ArrowDown);
+        var left = HoldButton(scene, pad, "TurnLeft", Left, Vector2.Zero, Icon.ArrowLeft);
+        var right = HoldButton(scene, pad, "TurnRight", Right, Vector2.Zero, Icon.ArrowRight);
+        var entry = Button(scene, walk, "CarEntryButtonClicked", BottomRight, new Vector2(-40, -40), new Vector2(250, 84), Theme.Green, c.CarEntryButtonClicked, "Get in", Icon.Tractor, Theme.Body, roundness: 1f);
+        entry.Object.SetActive(false);
+
+        // ---- driving controls ----
+        var drive = Stretch(scene, canvas, "CarButtons[0]");
+        c.CarButtons.Add(drive);
+        var controls = DrivingControlsUi.Build(scene, drive);
+        var gauges = Panel(scene, drive, "Gauges", TopLeft, new Vector2(20, 96), new Vector2(300, 96), Theme.Panel, 0.2f, Theme.Gold);
+        gauges.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, gauges, "FuelIcon", TopLeft, new Vector2(14, 10), new Vector2(34, 34), Icon.Fuel, Theme.Cream);
+        c.Fuelbar = Gauge(scene, gauges, "Fuelbar", new Vector2(58, 20), Theme.Gold);
+        Label(scene, gauges, "RpmLabel", "RPM", TopLeft, new Vector2(12, 54), new Vector2(44, 30), Theme.Small - 4, Theme.Cream);
+        c.Rpmbar = Gauge(scene, gauges, "Rpmbar", new Vector2(58, 62), Theme.Orange);
+        Button(scene, drive, "CarExitButtonClicked", TopRight, new Vector2(-20, 104), new Vector2(196, 60), Theme.Orange, c.CarExitButtonClicked, "Get out", Icon.Person, Theme.Body, roundness: 1f);
+
+        var cutter = Button(scene, drive, "HarvesterBtnClicked", BottomRight, new Vector2(-340, -40), new Vector2(160, 160), Theme.Gold, null, roundness: 0.3f);
+        cutter.OnPress = c.HarvesterBtnClicked;
+        cutter.OnRelease = c.HarvesterBtnClickedUp;
+        cutter.ClickSound = "";
+        c.HarvesterButtonOn = Face(scene, cutter.Object, "HarvesterButtonOn", "CUT", "hold", Theme.Gold);
+        c.HarvesterButtonOff = Face(scene, cutter.Object, "HarvesterButtonOff", "CUTTING", "let go to stop", Theme.Red);
+        c.HarvesterButtonOff.SetActive(false);
+        cutter.Object.SetActive(false);
+
+        var waterButtons = Group(scene, drive, "WaterButtons", BottomRight, new Vector2(-340, -40), new Vector2(160, 160));
+        var waterOn = Button(scene, waterButtons, "WaterBtnClickedOn", Center, Vector2.Zero, new Vector2(160, 160), Theme.Blue, c.WaterBtnClickedOn, roundness: 0.3f);
+        Face(scene, waterOn.Object, "WaterOnFace", "SPRAY", "switch on", Theme.Blue);
+        var waterOff = Button(scene, waterButtons, "WaterBtnClickedOfff", Center, Vector2.Zero, new Vector2(160, 160), Theme.Red, c.WaterBtnClickedOfff, roundness: 0.3f);
+        Face(scene, waterOff.Object, "WaterOffFace", "SPRAYING", "switch off", Theme.Red);
+        c.WaterButtonOn = waterOn.Object;
+        c.WaterButtonOff = waterOff.Object;
+        waterOff.Object.SetActive(false);
+        waterButtons.SetActive(false);
+
+        var seedButtons = Group(scene, drive, "SeedButtons", BottomRight, new Vector2(-340, -40), new Vector2(160, 160));
+        var seedOn = Button(scene, seedButtons, "WheatBtnClickedOn", Center, Vector2.Zero, new Vector2(160, 160), Theme.Green, c.WheatBtnClickedOn, roundness: 0.3f);
+        Face(scene, seedOn.Object, "SeedOnFace", "SOW", "switch on", Theme.Green);
+        var seedOff = Button(scene, seedButtons, "WheatBtnClickedOfff", Center, Vector2.Zero, new Vector2(160, 160), Theme.Red, c.WheatBtnClickedOfff, roundness: 0.3f);
+        Face(scene, seedOff.Object, "SeedOffFace", "SOWING", "switch off", Theme.Red);
+        c.WheatSeedButtonOn = seedOn.Object;
+        c.WheatSeedButtonOff = seedOff.Object;
+        seedOff.Object.SetActive(false);
+        seedButtons.SetActive(false);
+
+        var badge = Panel(scene, drive, "PloughBadge", BottomRight, new Vector2(-340, -40), new Vector2(160, 160), Theme.Panel, 0.3f, Theme.Gold);
+        badge.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, badge, "PloughIcon", Top, new Vector2(0, 18), new Vector2(70, 70), Icon.Tractor, Theme.Gold, pivot: Top);
+        Label(scene, badge, "PloughText", "PLOUGH\nDOWN", Bottom, new Vector2(0, -12), new Vector2(150, 60), Theme.Small, Theme.Cream, wrap: true, pivot: Bottom);
+        badge.SetActive(false);
+        drive.SetActive(false);
+
+        // ---- shop dialogs ----
+        var buy = Button(scene, walk, "BuyBtnForWheat", Bottom, new Vector2(0, -40), new Vector2(300, 84), Theme.Gold, null, "Buy seed  50$", Icon.Cart, Theme.Body, roundness: 1f);
+        c.BuyBtnForWheat = buy.Object;
+        buy.Object.SetActive(false);
+        var confirm = Dialog(scene, canvas, "SeedShopDialog", "Seed Shop", Icon.Cart, Theme.Gold);
+        Label(scene, confirm.Box, "SeedShopQuestion", "Buy seed for 50$?", Top, new Vector2(0, 170), new Vector2(560, 60), 36, Theme.Cream, pivot: Top);
+        DialogButton(scene, confirm.Box, "SeedShopNo", "No", Icon.Close, Theme.Red, -130, () => confirm.Root.SetActive(false));
+        DialogButton(scene, confirm.Box, "YesBtnForWheatBuyFunction", "Yes", Icon.Check, Theme.Green, 130, () => { confirm.Root.SetActive(false); c.YesBtnForWheatBuyFunction(); });
+        buy.OnClick = () => confirm.Root.SetActive(true);
+
+        var poor = Dialog(scene, canvas, "NotEnoughCashDialogue", "Not Enough Coins", Icon.Coin, Theme.Gold);
+        Label(scene, poor.Box, "NotEnoughText", "Seed costs 50$. Finish more levels to earn coins, then come back.", Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        DialogButton(scene, poor.Box, "NotEnoughCashOk", "OK", Icon.Check, Theme.Green, 0, () => poor.Root.SetActive(false));
+        c.NotEnoughCashDialogue = poor.Root;
+
+        var bought = Dialog(scene, canvas, "MessageAfterBuyingDialogue", "Seed Loaded!", Icon.Check, Theme.Green);
+        Label(scene, bought.Box, "BoughtText", "The sacks are on the spreader. Drive to the field and switch it on over the rows.", Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        DialogButton(scene, bought.Box, "MessageAfterBuyingOk", "OK", Icon.Check, Theme.Green, 0, () => bought.Root.SetActive(false));
+        c.MessageAfterBuyingDialogue = bought.Root;
+
+        var objectives = Stretch(scene, canvas, "ObjectiveCards");
+
+        // ---- pause ----
+        var pauseCanvas = Canvas(scene, "PauseCanvas", 30);
+        var paused = Dialog(scene, pauseCanvas, "PauseDialog", "Paused", Icon.Pause, Theme.Cream);
+        Label(scene, paused.Box, "PauseHint", "The clock waits for you, farmer.", Top, new Vector2(0, 180), new Vector2(540, 60), Theme.Body, Theme.Cream, pivot: Top);
+        DialogButton(scene, paused.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -200, c.MainMenuBtnClicked);
+        DialogButton(scene, paused.Box, "RetryBtnClicked", "Restart", Icon.Retry, Theme.Orange, 0, c.RetryBtnClicked);
+        DialogButton(scene, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, 200, () => { c.ResumeBtnClick(); paused.Root.SetActive(false); });
+        pause.OnClick = () => { c.PauseBtnClick(); paused.Root.SetActive(true); };
+        scene.Create("PauseShortcut").Add(new CareerPauseShortcut { Controller = c, PauseDialog = paused.Root });
+
+        // ---- results ----
+        var main = Canvas(scene, "MainCanvas", 40);
+        c.MainCanvas = main;
+        var complete = Dialog(scene, main, "GameCompleteDialogue", "Level Complete!", Icon.Trophy, Theme.Gold);
+        c.GameCompletePointsText = Label(scene, complete.Box, "GameCompletePointsText", "", Top, new Vector2(0, 160), new Vector2(560, 44), Theme.Body, Theme.Cream, pivot: Top);
+        Label(scene, complete.Box, "PaidLabel", "Coins paid", Top, new Vector2(0, 206), new Vector2(500, 34), Theme.Small, Theme.Cream, pivot: Top);
+        c.completeRewardText = CoinAmount(scene, complete.Box, "PaidRow", "PaidCoin", "completeRewardText", 240);
+        DialogButton(scene, complete.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -130, c.MainMenuBtnClicked);
+        DialogButton(scene, complete.Box, "NextLevelBtnClicked", "Next", Icon.Next, Theme.Green, 130, c.NextLevelBtnClicked);
+        c.GameCompleteDialogue = complete.Root;
+
+        var fail = Dialog(scene, main, "GameFailDialogue", "Level Failed", Icon.Close, Theme.Red);
+        Label(scene, fail.Box, "FailHint", "Mind the clock, the fuel, the tank and the water. Have another go!", Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        DialogButton(scene, fail.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -130, c.MainMenuBtnClicked);
+        DialogButton(scene, fail.Box, "RetryBtnClicked", "Retry", Icon.Retry, Theme.Green, 130, c.RetryBtnClicked);
+        c.GameFailDialogue = fail.Root;
+        c.winParticles = ConfettiBurst.Build(scene, main, "winParticles");
+        main.SetActive(false);
+
+        canvas.Add(new CareerLevelTitle { Controller = c, Label = title });
+
+        return new CareerHudParts
+        {
+            Canvas = canvas,
+            ProgressPanel = progress,
+            CutterButton = cutter.Object,
+            WaterButtons = waterButtons,
+            SeedButtons = seedButtons,
+            PloughBadge = badge,
+            Objectives = objectives,
+            EntryButton = entry.Object,
+            GasPedal = controls.GasPedal!.Object,
+            DrivingControls = controls,
+            WalkForward = forward,
+            WalkBack = back,
+            TurnLeft = left,
+            TurnRight = right,
+            LevelTitle = title,
+        };
+    }
+
+    /// <summary>The objective card of one level, shown when the level starts and again by the objective button.</summary>
+    public static SceneObject ObjectiveCard(Scene scene, CareerHudParts hud, CareerLevel level)
+    {
+        string k = level.Index.ToString(CultureInfo.InvariantCulture);
+        var card = Panel(scene, hud.Objectives, "Objectives[" + k + "]", Top, new Vector2(0, 190), new Vector2(700, 250), Theme.PanelLight, 0.12f, Theme.Gold, pivot: Top);
+        Picture(scene, card, "ObjectiveBadge", TopLeft, new Vector2(24, 22), new Vector2(64, 64), TaskIcon(level.Task), Theme.Cream, Theme.Panel);
+        Label(scene, card, "ObjectiveTitle", "Level " + (level.Index + 1).ToString(CultureInfo.InvariantCulture) + ": " + level.Title, TopLeft, new Vector2(104, 22), new Vector2(570, 44), Theme.Heading - 8, Theme.Gold, TextAlign.Left);
+        Label(scene, card, "ObjectiveTime", "Time limit " + TimeText.ToMinuteSeconds(level.TimeLimit), TopLeft, new Vector2(106, 66), new Vector2(400, 28), Theme.Small, Theme.Cream.WithAlpha(210), TextAlign.Left);
+        Label(scene, card, "ObjectiveText", level.Objective, TopLeft, new Vector2(28, 104), new Vector2(644, 84), Theme.Small + 1, Theme.Cream, TextAlign.Left, wrap: true);
+        Button(scene, card, "CloseObjective", Bottom, new Vector2(0, -16), new Vector2(210, 52), Theme.Green, () => card.SetActive(false), "Let's go", Icon.Check, Theme.Small + 2, roundness: 1f);
+        card.SetActive(false);
+        return card;
+    }
+
+    private static Icon TaskIcon(CareerTask task) => task switch
+    {
+        CareerTask.Water => Icon.Fuel,
+        CareerTask.Sow => Icon.Cart,
+        CareerTask.Harvest => Icon.Star,
+        CareerTask.Drive => Icon.Next,
+        _ => Icon.Tractor,
+    };
+
+    private static SceneObject Bar(Scene scene, SceneObject canvas, string panelName, string barName, string caption, Vector2 at, UiColor color, Icon icon)
+    {
+        var panel = Panel(scene, canvas, panelName, Top, at, new Vector2(460, 42), Theme.Panel, 1f, Theme.Gold, pivot: Top);
+        panel.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, panel, panelName + "Icon", Left, new Vector2(24, 0), new Vector2(30, 30), icon, Theme.Cream, pivot: Center);
+        var track = Group(scene, panel, panelName + "Track", Left, new Vector2(130, 0), new Vector2(310, 20), new Vector2(0, 0.5f));
+        track.Add(new Image { Color = UiColor.Hex(0x000000, 130), Roundness = 1f });
+        var fill = Group(scene, panel, barName, Left, new Vector2(130, 0), new Vector2(310, 20), new Vector2(0, 0.5f));
+        fill.Add(new Image { Color = color, Roundness = 1f, FillMethod = FillMethod.Horizontal, FillAmount = 0f });
+        Label(scene, panel, panelName + "Caption", caption, Left, new Vector2(46, 0), new Vector2(80, 34), Theme.Small, Theme.Cream, TextAlign.Left, pivot: new Vector2(0, 0.5f));
+        return panel;
+    }
+
+    private static Image Gauge(Scene scene, SceneObject parent, string name, Vector2 at, UiColor color)
+    {
+        var track = Group(scene, parent, name + "Track", TopLeft, at, new Vector2(222, 16));
+        track.Add(new Image { Color = UiColor.Hex(0x000000, 130), Roundness = 1f });
+        var fill = Group(scene, parent, name, TopLeft, at, new Vector2(222, 16));
+        return fill.Add(new Image { Color = color, Roundness = 1f, FillMethod = FillMethod.Horizontal, FillAmount = 1f });
+    }
+
+    private static Button IconButton(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 at, Icon icon, Action onClick)
+    {
+        var b = Button(scene, parent, name, anchor, at, new Vector2(72, 72), Theme.Panel, onClick, roundness: 1f);
+        var image = b.Object.Get<Image>()!;
+        image.Icon = icon;
+        image.IconColor = Theme.Cream;
+        image.Outline = Theme.Gold;
+        return b;
+    }
+
+    /// <summary>A walking button that acts while held.</summary>
+    private static Button HoldButton(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 at, Icon icon)
+    {
+        var b = Button(scene, parent, name, anchor, at, new Vector2(104, 104), Theme.Panel, null, icon: icon, roundness: 1f);
+        b.ClickSound = "";
+        var image = b.Object.Get<Image>()!;
+        image.Outline = Theme.Cream;
+        image.IconColor = Theme.Cream;
+        return b;
+    }
+
+    private static SceneObject Face(Scene scene, SceneObject button, string name, string caption, string hint, UiColor color)
+    {
+        var face = Stretch(scene, button, name);
+        face.Add(new Image { Color = color, Roundness = 0.3f, Outline = Theme.Cream, Shade = 0.2f });
+        Label(scene, face, name + "Caption", caption, Center, new Vector2(0, -14), new Vector2(150, 50), 34, Theme.Cream);
+        Label(scene, face, name + "Hint", hint, Center, new Vector2(0, 30), new Vector2(150, 30), Theme.Small - 4, Theme.Cream.WithAlpha(220));
+        return face;
+    }
+
+    internal readonly record struct DialogParts(SceneObject Root, SceneObject Box);
+
+    private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor)
+    {
+        var root = Stretch(scene, canvas, name, Theme.Shade, blocksPointer: true);
+        var box = Panel(scene, root, name + "Box", Center, new Vector2(0, 20), new Vector2(660, 440), Theme.PanelLight, 0.1f, Theme.Gold);
+        Picture(scene, box, name + "Badge", Top, new Vector2(0, -46), new Vector2(100, 100), icon, iconColor, Theme.Panel, pivot: Top);
+        Label(scene, box, name + "Title", title, Top, new Vector2(0, 74), new Vector2(600, 70), 54, Theme.Gold, pivot: Top);
+        root.SetActive(false);
+        return new DialogParts(root, box);
+    }
+
+    private static void DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action onClick) =>
+        Button(scene, box, name, Bottom, new Vector2(x, -30), new Vector2(200, 70), color, onClick, caption, icon, Theme.Body, roundness: 1f);
+}

@@ -1,0 +1,27 @@
+using System.Globalization;
+using FarmGame.Career;
+using FarmGame.Content;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
+
+namespace FarmGame.Career.Setup;
+
+/// <summary>Shows the running level's number and name in the top bar once the controller has chosen the level.</summary>
+internal sealed class CareerLevelTitle : Component
+{
+    private int shown = -1;
+
+    public GamePlayHandler Controller = null!;
+    public Text Label = null!;
+
+    protected override void OnFrame()
+    {
+        int level = Controller.startingPointsInt;
+        // After a success the index names the next level; the bar is hidden by then.
+        if (level == shown || !Controller.isGameStarted || Controller.isGameComp) return;
+        shown = level;
+        var table = Run.Shared.Require<CareerLevelTable>();
+        string name = level >= 0 && level < table.Count ? table[level].Title : "";
+        Label.Value = "Level " + (level + 1).ToString(CultureInfo.InvariantCulture) + "  •  " + name;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using FarmGame.Career;
+using FarmGame.Content;
+using FarmGame.Engine.Audio;
+using FarmGame.Engine.Effects;
+using FarmGame.Engine.Physics;
+using FarmGame.Engine.Rendering;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Vehicles;
+
+namespace FarmGame.Career.Setup;
+
+/// <summary>
+/// Builds "1_CareerMode": the farm, the fifteen level roots from the level table, the walking farmer,
+/// the camera rig "DriveCamera", the sounds and the screen, all wired to <see cref="GamePlayHandler"/>,
+/// which shows the stored level when the scene starts.
+/// </summary>
+public static class CareerSceneBuilder
+{
+    public static void Build(Scene scene)
+    {
+        var table = scene.Run.Shared.Require<CareerLevelTable>();
+        PhysicsWorld.For(scene);
+        var c = new GamePlayHandler();
+
+        CareerWorld.Build(scene, c);
+        var hud = CareerHud.Build(scene, c);
+
+        var levels = scene.Create("Levels");
+        var starts = scene.Create("StartPoints");
+        for (int k = 0; k < table.Count; k++) CareerLevelBuilder.Build(scene, c, hud, table[k], levels, starts);
+
+        CareerFarmer.Build(scene, c, hud);
+
+        var rig = CameraRig.Create(scene, GamePlayHandler.CameraRigName);
+        c.DriveCamera = rig.Object;
+        // The fog hides everything past 560 m; the camera draws no further.
+        rig.CameraObject.Require<CameraView>().Far = 570f;
+        // The end-of-level move: the camera rises and draws back over the finished work, behind the result dialog too.
+        var move = rig.Object.Add(new Animation { Target = rig.CameraObject, AddToCurrentPose = true, UseUnscaledTime = true, Enabled = false });
+        move.Keys.Add(new AnimationKey(0f, Vector3.Zero, Vector3.Zero));
+        move.Keys.Add(new AnimationKey(1.2f, new Vector3(0f, 3f, -3f), new Vector3(12f, 0f, 0f)));
+        move.Keys.Add(new AnimationKey(3.5f, new Vector3(0f, 7f, -7f), new Vector3(20f, 0f, 0f)));
+
+        c.GameCompleteSound = scene.Create("GameCompleteSound").Add(new AudioSource { Clip = "cheer", Volume = 0.9f });
+        c.GameCompleteSoundClip = "cheer";
+        scene.Create(GamePlayHandler.FailSoundName).Add(new AudioSource { Clip = "fail", Volume = 0.9f });
+        scene.Create(GamePlayHandler.MusicName).Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.3f });
+        c.HarvesterSound = scene.Create("HarvesterSound").Add(new AudioSource { Clip = "cutter", Loop = true, Volume = 0.6f });
+        c.WaterSound = scene.Create("WaterSound").Add(new AudioSource { Clip = "spray", Loop = true, Volume = 0.5f });
+        c.BuySound = scene.Create("BuySound").Add(new AudioSource { Clip = "coin", Volume = 0.9f });
+        scene.Create(HarvesterCutter.CuttingSoundName).Add(new AudioSource { Volume = 0.7f });
+
+        // The controller goes last, so every object it refers to exists when it is enabled at load.
+        var controller = scene.Create("GamePlayHandler");
+        controller.Add(c);
+        controller.Add(new CareerCamera { Rig = rig, Controller = c });
+    }
+}

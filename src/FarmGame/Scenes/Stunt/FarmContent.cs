@@ -1,9 +1,0 @@
-using FarmGame.Engine.Scenes;
-
-namespace FarmGame.Scenes.Stunt;
-
-/// <summary>Builds the farm under its root when the root is first shown, so a stunt load never carries it.</summary>
-internal sealed class FarmContent : Component
-{
-    protected override void OnCreate() => FarmEnvironment.Populate(Object);
-}

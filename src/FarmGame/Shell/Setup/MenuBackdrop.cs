@@ -1,0 +1,42 @@
+using FarmGame.Selection.Setup;
+using System.Numerics;
+using FarmGame.Engine.Rendering;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
+using FarmGame.Models;
+
+namespace FarmGame.Shell.Setup;
+
+/// <summary>The 3D farm behind the title menu, seen by a slowly drifting camera, with the vehicles' turntable in front.</summary>
+internal static class MenuBackdrop
+{
+    private static readonly Vector3 CameraHome = new(0, 4.5f, -14);
+    private static readonly Vector3 TurntableAt = new(4.2f, 0, -6.2f);
+
+    /// <summary>Builds the farm; returns the camera drift and the turntable the vehicles stand on.</summary>
+    public static (MenuCameraDrift Drift, SceneObject Turntable) Build(Scene scene)
+    {
+        scene.Create("Lighting").Add(new SceneLighting());
+        var cam = scene.Create("MenuCamera");
+        cam.LocalPosition = CameraHome;
+        cam.LocalRotation = Pose.FromEuler(12, 0, 0);
+        cam.Add(new CameraView { FieldOfView = 50 });
+        var drift = cam.Add(new MenuCameraDrift
+        {
+            ShowroomPosition = TurntableAt + new Vector3(0, 2.6f, -7.4f),
+            ShowroomRotation = Pose.FromEuler(11, 0, 0),
+        });
+
+        scene.Add(FarmBackdrop.Build(new Pose(CameraHome, Quaternion.Identity)));
+
+        var platform = scene.Create("TurntablePlatform");
+        platform.LocalPosition = TurntableAt;
+        platform.Add(new MeshShape { Kind = ShapeKind.Cylinder, Size = new Vector3(6f, 0.24f, 6f), Offset = new Vector3(0, 0.12f, 0), Color = UiColor.Hex(0xd9c7a0), Static = true });
+        platform.Add(new MeshShape { Kind = ShapeKind.Cylinder, Size = new Vector3(6.4f, 0.12f, 6.4f), Offset = new Vector3(0, 0.06f, 0), Color = UiColor.Hex(0x8a6a44), Static = true });
+        var turntable = scene.Create("Turntable", platform);
+        turntable.LocalPosition = new Vector3(0, 0.24f, 0);
+        turntable.LocalRotation = Pose.FromHeading(200);
+        turntable.Add(new Turntable());
+        return (drift, turntable);
+    }
+}

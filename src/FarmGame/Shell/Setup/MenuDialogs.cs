@@ -1,0 +1,109 @@
+using System.Numerics;
+using FarmGame.Content;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
+using FarmGame.Ui;
+using FarmGame.Shell;
+using static FarmGame.Ui.UiFactory;
+
+namespace FarmGame.Shell.Setup;
+
+/// <summary>The title menu's dialogs and loading screens, stacked in the order they cover each other.</summary>
+internal static class MenuDialogs
+{
+    public static SceneObject BuildRateDialog(Scene scene, SceneObject canvas)
+    {
+        var dialog = Stretch(scene, canvas, "RateUsDialog", Theme.Shade, blocksPointer: true);
+        var box = Panel(scene, dialog, "RateUsBox", Center, Vector2.Zero, new Vector2(680, 400), Theme.PanelLight, 0.1f, Theme.Gold);
+        Label(scene, box, "RateUsTitle", "Enjoying Farm Tractor?", Top, new Vector2(0, 26), new Vector2(620, 56), Theme.Heading, Theme.Gold, pivot: Top);
+        Label(scene, box, "RateUsQuestion", "Tap a star to rate the game", Top, new Vector2(0, 92), new Vector2(620, 40), Theme.Body, pivot: Top);
+        var rate = new RateUsScript();
+        for (int k = 0; k < 5; k++)
+        {
+            int stars = k + 1;
+            var b = Button(scene, box, $"StarsClick({stars})", Center, new Vector2((k - 2) * 108, 20), new Vector2(96, 96), UiColor.Clear, () => rate.StarsClick(stars), roundness: 1f);
+            var img = b.Object.Get<Image>()!;
+            img.Outline = null;
+            img.Shade = 0;
+            img.Icon = Icon.StarOutline;
+            img.IconColor = Theme.Gold;
+            var lit = Group(scene, b.Object, $"Stars[{k}]", Center, Vector2.Zero, new Vector2(96, 96));
+            lit.Add(new Image { Color = UiColor.Clear, Icon = Icon.Star, IconColor = Theme.Gold });
+            lit.SetActive(false);
+            rate.Stars.Add(lit);
+        }
+        rate.Thanks = Label(scene, box, "Thanks", "", Bottom, new Vector2(0, -100), new Vector2(620, 44), Theme.Body, Theme.Cream, pivot: Bottom);
+        Button(scene, box, "falseDialouge", Bottom, new Vector2(0, -24), new Vector2(220, 60), Theme.Red, rate.falseDialouge, "Not now", Icon.Close, Theme.Body, roundness: 1f);
+        dialog.Add(rate);
+        dialog.SetActive(false);
+        return dialog;
+    }
+
+    public static SceneObject BuildProfileDialog(Scene scene, SceneObject canvas, MainMenuHandler menu)
+    {
+        var dialog = Stretch(scene, canvas, "ProfileDialouge", Theme.Shade, blocksPointer: true);
+        var box = Panel(scene, dialog, "ProfileBox", Center, Vector2.Zero, new Vector2(640, 340), Theme.PanelLight, 0.1f, Theme.Gold);
+        Label(scene, box, "ProfileTitle", "What is your name, farmer?", Top, new Vector2(0, 26), new Vector2(600, 56), 38, Theme.Gold, pivot: Top);
+        var field = Group(scene, box, "profileInputText", Center, new Vector2(0, 0), new Vector2(520, 70));
+        field.Add(new Image { Color = Theme.Cream, Roundness = 0.3f, Outline = Theme.BoardDark });
+        menu.profileInputText = field.Add(new TextField { Placeholder = "Type your name", FontSize = 32 });
+        Button(scene, box, "profileOkClick", Bottom, new Vector2(0, -26), new Vector2(220, 64), Theme.Green, menu.profileOkClick, "OK", Icon.Check, Theme.Body, roundness: 1f);
+        dialog.SetActive(false);
+        return dialog;
+    }
+
+    public static SceneObject BuildPrivacyNotice(Scene scene, SceneObject canvas, MainMenuHandler menu, GameSettings settings)
+    {
+        var dialog = Stretch(scene, canvas, "privacyPolicyDialouge", Theme.Shade, blocksPointer: true);
+        var box = Panel(scene, dialog, "PrivacyBox", Center, Vector2.Zero, new Vector2(760, 460), Theme.PanelLight, 0.08f, Theme.Gold);
+        Label(scene, box, "PrivacyTitle", settings.PrivacyTitle, Top, new Vector2(0, 24), new Vector2(700, 56), Theme.Heading, Theme.Gold, pivot: Top);
+        Label(scene, box, "PrivacyText", settings.PrivacyText, Top, new Vector2(0, 96), new Vector2(680, 240), Theme.Body, Theme.Cream, TextAlign.Left, wrap: true, pivot: Top);
+        Button(scene, box, "privacyPolicyClick", Bottom, new Vector2(0, -26), new Vector2(260, 64), Theme.Green, menu.privacyPolicyClick, "Accept", Icon.Check, Theme.Body, roundness: 1f);
+        dialog.SetActive(false);
+        return dialog;
+    }
+
+    public static SceneObject BuildLoadingOverlay(Scene scene, SceneObject canvas)
+    {
+        // The overlay lets clicks through: another level pressed meanwhile is the one that loads.
+        var overlay = Stretch(scene, canvas, "LoadingImg", UiColor.Hex(0x0d1a10, 150));
+        var ring = Group(scene, overlay, "LoadingRing", Center, new Vector2(0, -30), new Vector2(110, 110));
+        var ringImage = ring.Add(new Image { Color = Theme.Gold, Roundness = 1f, FillMethod = FillMethod.Radial, FillAmount = 0.3f });
+        Label(scene, overlay, "LoadingText", "Loading...", Center, new Vector2(0, 70), new Vector2(500, 60), Theme.Heading, Theme.Cream);
+        overlay.Add(new LoadingRing { Ring = ringImage });
+        overlay.SetActive(false);
+        return overlay;
+    }
+
+    /// <summary>A full-screen splash with a filling bar; the long one records for the run that it was shown.</summary>
+    public static SceneObject BuildLoadingScreen(Scene scene, SceneObject canvas, string name, float seconds, bool longScreen)
+    {
+        var screen = Stretch(scene, canvas, name, UiColor.Hex(0x3f8f3a), blocksPointer: true);
+        screen.Get<Image>()!.Shade = 0.45f;
+        Picture(scene, screen, "SplashTractor", Center, new Vector2(0, -120), new Vector2(180, 180), Icon.Tractor, Theme.Cream, Theme.DarkGreen, pivot: Center);
+        Label(scene, screen, "SplashTitle", "FARM TRACTOR", Center, new Vector2(0, 20), new Vector2(900, 100), Theme.Title, Theme.Gold);
+        var track = Group(scene, screen, "SplashBarTrack", Center, new Vector2(0, 130), new Vector2(620, 26));
+        track.Add(new Image { Color = UiColor.Hex(0x000000, 110), Roundness = 1f });
+        var bar = Group(scene, track, "SplashBar", Center, Vector2.Zero, new Vector2(620, 26));
+        var barImage = bar.Add(new Image { Color = Theme.Gold, Roundness = 1f, FillMethod = FillMethod.Horizontal, FillAmount = 0 });
+        Label(scene, screen, "SplashHint", longScreen ? "Warming up the engines..." : "Back to the farm...", Center, new Vector2(0, 180), new Vector2(800, 40), Theme.Body, Theme.Cream);
+        var progress = screen.Add(new LoadingScreenProgress { Seconds = seconds, Bar = barImage });
+        if (longScreen)
+        {
+            var marker = screen.Add(new StartLoadingScript());
+            progress.Finished = marker.disableLoadingImage;
+        }
+        screen.SetActive(false);
+        return screen;
+    }
+
+    public static MenuToast BuildToast(Scene scene, SceneObject canvas)
+    {
+        var toast = Panel(scene, canvas, "MenuToast", Bottom, new Vector2(0, -110), new Vector2(560, 64), Theme.Panel, 1f, Theme.Gold);
+        toast.Get<UiElement>()!.BlocksPointer = false;
+        var label = Label(scene, toast, "MenuToastText", "", Center, Vector2.Zero, new Vector2(540, 50), Theme.Body, Theme.Cream);
+        var component = toast.Add(new MenuToast { Label = label });
+        toast.SetActive(false);
+        return component;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Numerics;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
+using FarmGame.Ui;
+using FarmGame.Shell;
+using static FarmGame.Ui.UiFactory;
+
+namespace FarmGame.Shell.Setup;
+
+/// <summary>The title menu's panels: level buttons with their locks, settings, and the level-lock map.</summary>
+internal static class MenuPanels
+{
+    public static void BuildLevelPanel(Scene scene, SceneObject canvas, MainMenuHandler menu, MenuNavigation nav)
+    {
+        var panel = Stretch(scene, canvas, "LevelPanel", Theme.Shade, blocksPointer: true);
+        var board = Panel(scene, panel, "LevelBoard", Center, new Vector2(0, 20), new Vector2(1040, 600), Theme.Board, 0.08f, Theme.BoardDark);
+        nav.LevelPanel = panel;
+        nav.LevelPanelTitle = Label(scene, board, "LevelPanelTitle", "Select Level", Top, new Vector2(0, 26), new Vector2(900, 60), Theme.Heading, Theme.Cream, pivot: Top);
+
+        for (int k = 0; k < MainMenuHandler.LevelCount; k++)
+        {
+            int level = k;
+            int row = k / 7, col = k % 7;
+            var pos = new Vector2((col - 3) * 136, -88 + row * 146);
+            var b = Button(scene, board, $"LevelSelectionBtn({k})", Center, pos, new Vector2(116, 116), Theme.Green, () => menu.LevelSelectionBtn(level), roundness: 0.3f);
+            b.Object.Get<Image>()!.Outline = Theme.Cream;
+            Label(scene, b.Object, "LevelNumber", (k + 1).ToString(CultureInfo.InvariantCulture), Center, new Vector2(0, -4), new Vector2(110, 70), 52, Theme.Cream);
+            var lockMark = Group(scene, b.Object, $"locks[{k}]", Center, Vector2.Zero, new Vector2(116, 116));
+            lockMark.Add(new Image { Color = UiColor.Hex(0x2b2b2b, 215), Roundness = 0.3f, Icon = Icon.Lock, IconColor = Theme.Gold });
+            menu.Levels.Add(b.Object);
+            menu.locks.Add(lockMark);
+        }
+
+        Button(scene, board, "CloseLevels", BottomLeft, new Vector2(30, -26), new Vector2(190, 64), Theme.Red, nav.CloseLevels, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f);
+        Button(scene, board, "OpenLevelMap", BottomRight, new Vector2(-30, -26), new Vector2(230, 64), Theme.Blue, nav.OpenLevelMap, "Road Map", Icon.Info, Theme.Body, roundness: 1f);
+        panel.SetActive(false);
+    }
+
+    public static void BuildSettingsPanel(Scene scene, SceneObject canvas, MainMenuHandler menu, MenuNavigation nav)
+    {
+        var panel = Stretch(scene, canvas, "SettingsPanel", Theme.Shade, blocksPointer: true);
+        var box = Panel(scene, panel, "SettingsBox", Center, Vector2.Zero, new Vector2(640, 420), Theme.PanelLight, 0.1f, Theme.Gold);
+        nav.SettingsPanel = panel;
+        Label(scene, box, "SettingsTitle", "Settings", Top, new Vector2(0, 24), new Vector2(500, 60), Theme.Heading, Theme.Gold, pivot: Top);
+        Label(scene, box, "SteeringLabel", "Steering", Top, new Vector2(0, 100), new Vector2(500, 40), Theme.Body, pivot: Top);
+
+        menu.SteeringBtn = ChoiceButton(scene, box, "SteeringBtnClicked", new Vector2(-130, 10), Icon.SteeringWheel, "Wheel", menu.SteeringBtnClicked);
+        menu.LeftRightBtn = ChoiceButton(scene, box, "leftRightBtnClicked", new Vector2(130, 10), Icon.LeftRight, "Buttons", menu.leftRightBtnClicked);
+
+        Button(scene, box, "CloseSettings", Bottom, new Vector2(0, -26), new Vector2(220, 64), Theme.Green, nav.CloseSettings, "Done", Icon.Check, Theme.Body, roundness: 1f);
+        panel.SetActive(false);
+    }
+
+    /// <summary>A choice button whose first child is its "selected" mark.</summary>
+    private static SceneObject ChoiceButton(Scene scene, SceneObject parent, string name, Vector2 position, Icon icon, string caption, Action onClick)
+    {
+        var b = Button(scene, parent, name, Center, position, new Vector2(200, 150), Theme.Panel, onClick, roundness: 0.2f);
+        var mark = Group(scene, b.Object, "Selected", TopRight, new Vector2(10, -10), new Vector2(46, 46), new Vector2(0.5f, 0.5f));
+        mark.Add(new Image { Color = Theme.Green, Roundness = 1f, Icon = Icon.Check, IconColor = Theme.Cream, Outline = Theme.Cream });
+        mark.SetActive(false);
+        Picture(scene, b.Object, "ChoiceIcon", Top, new Vector2(0, 18), new Vector2(80, 80), icon, Theme.Cream, pivot: Top);
+        Label(scene, b.Object, "ChoiceCaption", caption, Bottom, new Vector2(0, -12), new Vector2(190, 36), Theme.Body, pivot: Bottom);
+        return b.Object;
+    }
+
+    public static void BuildLevelLockPanel(Scene scene, SceneObject canvas, MenuNavigation nav)
+    {
+        var panel = Stretch(scene, canvas, "LevelLockPanel", Theme.Shade, blocksPointer: true);
+        var board = Panel(scene, panel, "RoadMapBoard", Center, Vector2.Zero, new Vector2(980, 380), Theme.PanelLight, 0.1f, Theme.Gold);
+        Label(scene, board, "RoadMapTitle", "Road Map", Top, new Vector2(0, 20), new Vector2(600, 56), Theme.Heading, Theme.Gold, pivot: Top);
+        var script = new LevelSelectionScript();
+        for (int k = 0; k < MainMenuHandler.LevelCount; k++)
+        {
+            var pos = new Vector2((k - 6.5f) * 64, -10);
+            var dot = Group(scene, board, $"RoadMapStop({k})", Center, pos, new Vector2(54, 54));
+            dot.Add(new Image { Color = Theme.Green, Roundness = 1f, Outline = Theme.Cream });
+            Label(scene, dot, "StopNumber", (k + 1).ToString(CultureInfo.InvariantCulture), Center, Vector2.Zero, new Vector2(54, 54), Theme.Small, Theme.Cream);
+            var lockMark = Group(scene, dot, $"locks[{k}]", Center, Vector2.Zero, new Vector2(54, 54));
+            lockMark.Add(new Image { Color = UiColor.Hex(0x2b2b2b, 220), Roundness = 1f, Icon = Icon.Lock, IconColor = Theme.Gold });
+            script.locks.Add(lockMark);
+        }
+        Label(scene, board, "RoadMapHint", "Every stop on the road is a new farm to visit.", Center, new Vector2(0, 70), new Vector2(900, 40), Theme.Small, Theme.Cream);
+        Button(scene, board, "CloseLevelMap", Bottom, new Vector2(0, -22), new Vector2(200, 60), Theme.Green, nav.CloseLevelMap, "Close", Icon.Close, Theme.Body, roundness: 1f);
+        panel.Add(script);
+        nav.LevelLockPanel = panel;
+        panel.SetActive(false);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
+using FarmGame.Ui;
+using FarmGame.Stunt;
+using static FarmGame.Ui.UiFactory;
+
+namespace FarmGame.Stunt.Setup;
+
+/// <summary>
+/// The stunt and free scene's screen: pause button, course title and objective, coin balance, the result
+/// banners, the result and pause dialogs and the celebration, in the title menu's look. The driving
+/// controls go into <see cref="DrivingControls"/>, drawn under the banners and dialogs.
+/// </summary>
+internal sealed class StuntHud
+{
+    public const string StuntObjective = "Reach the finish without falling off!";
+
+    private StuntHud(SceneObject canvas, SceneObject drivingControls) { Canvas = canvas; DrivingControls = drivingControls; }
+
+    public SceneObject Canvas { get; }
+    /// <summary>The on-screen pedals and steering (buttons or wheel, as the run's settings say).</summary>
+    public SceneObject DrivingControls { get; }
+
+    public static StuntHud Build(Scene scene, GamePlayStuntScript c, IReadOnlyList<string> courseNames)
+    {
+        var canvas = Canvas(scene, "HUD");
+        var controls = DrivingControlsUi.Build(scene, canvas, "GameButtons[0]").Object;
+        var hud = new StuntHud(canvas, controls);
+
+        var pause = Button(scene, canvas, "pauseBtnClicked", TopLeft, new Vector2(20, 20), new Vector2(72, 72), Theme.Panel, c.pauseBtnClicked, roundness: 1f);
+        var pauseImage = pause.Object.Get<Image>()!;
+        pauseImage.Icon = Icon.Pause;
+        pauseImage.IconColor = Theme.Cream;
+        pauseImage.Outline = Theme.Gold;
+
+        var title = Panel(scene, canvas, "CoursePanel", TopLeft, new Vector2(108, 20), new Vector2(520, 72), Theme.Panel, 1f, Theme.Gold);
+        title.Get<UiElement>()!.BlocksPointer = false;
+        var courseName = Label(scene, title, "CourseName", "", TopLeft, new Vector2(34, 6), new Vector2(470, 34), Theme.Body, Theme.Gold, TextAlign.Left);
+        c.ObjectiveText = Label(scene, title, "ObjectiveText", StuntObjective, TopLeft, new Vector2(34, 38), new Vector2(470, 28), Theme.Small - 2, Theme.Cream, TextAlign.Left);
+        title.Add(new CourseTitle { Controller = c, Label = courseName, CourseNames = courseNames });
+
+        var cash = Panel(scene, canvas, "CashPanel", TopRight, new Vector2(-20, 20), new Vector2(230, 64), Theme.Panel, roundness: 1f, outline: Theme.Gold);
+        cash.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, cash, "CoinIcon", Left, new Vector2(34, 0), new Vector2(46, 46), Icon.Coin, Theme.Gold, pivot: Center);
+        c.UserCash = Label(scene, cash, "UserCash", "0", Right, new Vector2(-22, 0), new Vector2(150, 50), 32, Theme.Gold, TextAlign.Right, pivot: new Vector2(1, 0.5f));
+
+        c.GameCompleteImage = Banner(scene, canvas, "GameCompleteImage", "COURSE COMPLETE!", Theme.Green, Icon.Trophy);
+        c.GameFailImage = Banner(scene, canvas, "GameFailImage", "COURSE FAILED!", Theme.Red, Icon.Close);
+
+        var complete = Dialog(scene, canvas, "GameCompleteDialogue", "Well Driven!", Icon.Trophy, Theme.Gold);
+        Label(scene, complete.Box, "EarnedLabel", "Coins earned", Top, new Vector2(0, 176), new Vector2(500, 36), Theme.Body, Theme.Cream, pivot: Top);
+        c.CompleteUserCash = CoinAmount(scene, complete.Box, "EarnedRow", "EarnedCoin", "CompleteUserCash", 216, amount: "0");
+        DialogButton(scene, complete.Box, "HomeBtnClicked", "Home", Icon.Home, Theme.Blue, -200, c.HomeBtnClicked);
+        DialogButton(scene, complete.Box, "RestartBtnClicked", "Again", Icon.Retry, Theme.Orange, 0, c.RestartBtnClicked);
+        DialogButton(scene, complete.Box, "NextBtnClicked", "Next", Icon.Next, Theme.Green, 200, c.NextBtnClicked);
+        c.GameCompleteDialogue = complete.Root;
+
+        var fail = Dialog(scene, canvas, "GameFailDialogue", "Course Failed", Icon.Close, Theme.Red);
+        Label(scene, fail.Box, "FailHint", "Stay on the decks and off the red zones.", Top, new Vector2(0, 190), new Vector2(620, 60), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        DialogButton(scene, fail.Box, "HomeBtnClicked", "Home", Icon.Home, Theme.Blue, -130, c.HomeBtnClicked);
+        DialogButton(scene, fail.Box, "RestartBtnClicked", "Retry", Icon.Retry, Theme.Green, 130, c.RestartBtnClicked);
+        c.GameFailDialogue = fail.Root;
+
+        var paused = Dialog(scene, canvas, "PauseDialogue", "Paused", Icon.Pause, Theme.Cream);
+        Label(scene, paused.Box, "PauseHint", "Take a breather, farmer.", Top, new Vector2(0, 180), new Vector2(540, 60), Theme.Body, Theme.Cream, pivot: Top);
+        DialogButton(scene, paused.Box, "HomeBtnClicked", "Home", Icon.Home, Theme.Blue, -200, c.HomeBtnClicked);
+        DialogButton(scene, paused.Box, "RestartBtnClicked", "Restart", Icon.Retry, Theme.Orange, 0, c.RestartBtnClicked);
+        DialogButton(scene, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, 200, c.ResumeBtnClick);
+        c.PauseDialogue = paused.Root;
+
+        c.winParticles = ConfettiBurst.Build(scene, canvas, "winParticles");
+        return hud;
+    }
+
+    private static SceneObject Banner(Scene scene, SceneObject canvas, string name, string text, UiColor color, Icon icon)
+    {
+        // Narrower than the result dialog and level with its top, so the dialog covers it once it opens.
+        var banner = Panel(scene, canvas, name, Center, new Vector2(0, -138), new Vector2(640, 116), color, 1f, Theme.Cream, shade: 0.3f);
+        banner.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, banner, name + "Icon", Left, new Vector2(66, 0), new Vector2(80, 80), icon, Theme.Cream, color.Scale(0.7f), pivot: Center);
+        Label(scene, banner, name + "Text", text, Center, new Vector2(44, 0), new Vector2(520, 100), 50, Theme.Cream);
+        banner.SetActive(false);
+        return banner;
+    }
+
+    private readonly record struct DialogParts(SceneObject Root, SceneObject Box);
+
+    private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor)
+    {
+        var root = Stretch(scene, canvas, name, Theme.Shade, blocksPointer: true);
+        // Opaque, so the result banner behind it does not show through.
+        var box = Panel(scene, root, name + "Box", Center, new Vector2(0, 20), new Vector2(660, 440), Theme.PanelLight.WithAlpha(255), 0.1f, Theme.Gold);
+        Picture(scene, box, name + "Badge", Top, new Vector2(0, -46), new Vector2(100, 100), icon, iconColor, Theme.Panel, pivot: Top);
+        Label(scene, box, name + "Title", title, Top, new Vector2(0, 78), new Vector2(600, 70), 54, Theme.Gold, pivot: Top);
+        root.SetActive(false);
+        return new DialogParts(root, box);
+    }
+
+    private static void DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action onClick) =>
+        Button(scene, box, name, Bottom, new Vector2(x, -30), new Vector2(180, 70), color, onClick, caption, icon, Theme.Body, roundness: 1f);
+}
