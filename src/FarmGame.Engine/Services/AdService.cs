@@ -98,7 +98,7 @@ public sealed class AdService
         var close = scene.Create(CloseButtonName, root);
         close.Add(new UiElement()).Place(new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(56, 56), new Vector2(1f, 0f));
         close.Add(new Image { Color = UiColor.Hex(0x000000, 160), Roundness = 1f, Icon = Icon.Close });
-        close.Add(new Button { OnClick = () => Finish(false) });
+        close.Add(new Button { OnClick = () => Finish(false), IsCancel = true });
         return root;
     }
 }

@@ -65,8 +65,10 @@ internal static class MenuDialogs
 
     public static SceneObject BuildLoadingOverlay(Scene scene, SceneObject canvas)
     {
-        // The overlay lets clicks through: another level pressed meanwhile is the one that loads.
-        var overlay = Stretch(scene, canvas, "LoadingImg", UiColor.Hex(0x0d1a10, 150));
+        // Only further level presses go through the overlay (the last one pressed is the one that loads):
+        // nothing else may change the mode or close the level panel while the load is on its way.
+        var overlay = Stretch(scene, canvas, "LoadingImg", UiColor.Hex(0x0d1a10, 150), blocksPointer: true);
+        overlay.Require<UiElement>().LetsThrough = b => b.Object.Name.StartsWith("LevelSelectionBtn(", StringComparison.Ordinal);
         var ring = Group(scene, overlay, "LoadingRing", Center, new Vector2(0, -30), new Vector2(110, 110));
         var ringImage = ring.Add(new Image { Color = Theme.Gold, Roundness = 1f, FillMethod = FillMethod.Radial, FillAmount = 0.3f });
         Label(scene, overlay, "LoadingText", "Loading...", Center, new Vector2(0, 70), new Vector2(500, 60), Theme.Heading, Theme.Cream);

@@ -32,7 +32,8 @@ internal static class MenuPanels
             menu.locks.Add(lockMark);
         }
 
-        Button(scene, board, "CloseLevels", BottomLeft, new Vector2(30, -26), new Vector2(190, 64), Theme.Red, nav.CloseLevels, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f);
+        Button(scene, board, "CloseLevels", BottomLeft, new Vector2(30, -26), new Vector2(190, 64), Theme.Red, nav.CloseLevels, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f)
+            .IsCancel = true;
         Button(scene, board, "OpenLevelMap", BottomRight, new Vector2(-30, -26), new Vector2(230, 64), Theme.Blue, nav.OpenLevelMap, "Road Map", Icon.Info, Theme.Body, roundness: 1f);
         panel.SetActive(false);
     }
@@ -48,7 +49,8 @@ internal static class MenuPanels
         menu.SteeringBtn = ChoiceButton(scene, box, "SteeringBtnClicked", new Vector2(-130, 10), Icon.SteeringWheel, "Wheel", menu.SteeringBtnClicked);
         menu.LeftRightBtn = ChoiceButton(scene, box, "leftRightBtnClicked", new Vector2(130, 10), Icon.LeftRight, "Buttons", menu.leftRightBtnClicked);
 
-        Button(scene, box, "CloseSettings", Bottom, new Vector2(0, -26), new Vector2(220, 64), Theme.Green, nav.CloseSettings, "Done", Icon.Check, Theme.Body, roundness: 1f);
+        Button(scene, box, "CloseSettings", Bottom, new Vector2(0, -26), new Vector2(220, 64), Theme.Green, nav.CloseSettings, "Done", Icon.Check, Theme.Body, roundness: 1f)
+            .IsCancel = true;
         panel.SetActive(false);
     }
 
