@@ -114,6 +114,9 @@ public sealed class ScriptRunner
             case "release": FindButton(NameArg(c), mustBeInteractable: false).Release(); return Frames(1);
             case "type": Type(c); return None;
             case "hold": return Hold(c);
+            // A tap as quick as a key or pad button can be: pressed and let go between two frames.
+            case "key": TapKey(c); return Frames(1);
+            case "pad": TapPad(c); return Frames(1);
             case "call": Call(c); return None;
             case "expect-scene": ExpectScene(c.Rest); return None;
             case "expect-active": ExpectActive(NameArg(c), true); return None;
@@ -217,6 +220,21 @@ public sealed class ScriptRunner
         {
             foreach (var k in keys) run.Input.SetKey(k, false);
         }
+    }
+
+    private void TapKey(ScriptCommand c)
+    {
+        if (c.Args.Count != 1) throw Problem("expected one key, as in: key ENTER");
+        if (!TryKey(c.Args[0], out var k)) throw Problem($"unknown key '{c.Args[0]}'");
+        run.Input.QueueKeyPress(k);
+    }
+
+    private void TapPad(ScriptCommand c)
+    {
+        if (c.Args.Count != 1) throw Problem("expected one gamepad button, as in: pad FaceDown");
+        if (!Enum.TryParse<GamepadButton>(c.Args[0], ignoreCase: true, out var b) || b == GamepadButton.Count || !Enum.IsDefined(b))
+            throw Problem($"unknown gamepad button '{c.Args[0]}' (FaceDown, FaceRight, FaceLeft, FaceUp, DpadUp, DpadRight, DpadDown, DpadLeft, LeftShoulder, RightShoulder, Select, Start)");
+        run.Input.QueueGamepadPress(b);
     }
 
     /// <summary>Key names as the desktop keyboard names them, without prefix, any case: W, UP, SPACE, LEFT_SHIFT.</summary>

@@ -82,6 +82,13 @@ public sealed class InputState
         padDown[b] = isDown;
     }
 
+    /// <summary>A pad button pressed and let go between two frames (as an automation tap sends it).</summary>
+    public void QueueGamepadPress(GamepadButton button)
+    {
+        padPressed[(int)button] = true;
+        LastDevice = InputDevice.Gamepad;
+    }
+
     public void TypeCharacter(int codepoint) => typed.Add(codepoint);
 
     public bool IsDown(Key key) => (int)key > 0 && (int)key < KeySlots && down[(int)key];
