@@ -117,7 +117,8 @@ public sealed class UiSystem
     /// <summary>Whether a player could press the button now: it is the topmost thing at its centre, as a tap there would find.</summary>
     public bool Reachable(Button button) => Reachable(button, DrawOrder());
 
-    internal static bool Reachable(Button button, IReadOnlyList<UiElement> order) =>
+    /// <summary>The same, against a drawing order already at hand.</summary>
+    public static bool Reachable(Button button, IReadOnlyList<UiElement> order) =>
         button.CanBePressed && HitTest(order, button.Rect.Center) is UiElement top && top.Object == button.Object;
 
     public Button? HoveredButton => hovered;
