@@ -73,7 +73,7 @@ internal static class WindowHost
         var renderer = new SceneRenderer();
         var painter = new UiPainter(fonts);
         var audio = new AudioPlayer(log.Info);
-        var input = new WindowInput();
+        var input = new WindowInput(log.Info);
         var stats = new StatsOverlay();
         try
         {
@@ -87,6 +87,7 @@ internal static class WindowHost
         finally
         {
             audio.Dispose();
+            input.Dispose();
             painter.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();

@@ -18,24 +18,12 @@ public sealed class WindowSmokeTests : IDisposable
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 
-    private static string? XvfbRun()
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (dir.Length == 0) continue;
-            var candidate = Path.Combine(dir, "xvfb-run");
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
-    }
-
     /// <summary>Runs the built game (next to this test assembly) under xvfb-run; returns exit code and both outputs.</summary>
     private (int Code, string Output, string Error) RunGame(params string[] gameArgs)
     {
-        var xvfb = XvfbRun();
+        var xvfb = VirtualScreen.Tool("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed, so no virtual display can be had for the window test (apt-get install xvfb)");
-        var dll = Path.Combine(AppContext.BaseDirectory, "FarmGame.Desktop.dll");
-        Assert.True(File.Exists(dll), $"the game is not built next to the tests: {dll}");
+        var dll = VirtualScreen.GameDll();
         var info = new ProcessStartInfo(xvfb!)
         {
             RedirectStandardOutput = true,

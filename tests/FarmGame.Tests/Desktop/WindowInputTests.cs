@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using FarmGame.Engine.Services;
+using FarmGame.Engine.Storage;
+
+namespace FarmGame.Tests.Desktop;
+
+/// <summary>
+/// Real X pointer events sent to the game window under a virtual screen: a click whose press and release
+/// arrive together, between two frames (as a touchpad tap or xdotool sends them), still presses the button.
+/// </summary>
+public sealed class WindowInputTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "farm-input-" + Guid.NewGuid().ToString("N"));
+
+    public WindowInputTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+    [SkippableFact]
+    public void A_press_and_release_within_one_frame_presses_the_sound_button()
+    {
+        var xvfb = VirtualScreen.Tool("xvfb-run");
+        Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb)");
+        Skip.If(VirtualScreen.Tool("xdotool") == null, "xdotool is not installed (apt-get install xdotool)");
+        var data = Path.Combine(folder, "data");
+        using (var store = SaveStore.Open(data, new GameLog()))
+        {
+            // Past the first-run notices, so the title menu's own buttons are on top.
+            store.SetInt("SetProfile", 1);
+            store.SetInt("SetPrivacyPolicy", 1);
+        }
+        // The sound button's centre at 1280×720: 104 + 32 from the right edge, 20 + 32 from the top.
+        var shell = string.Join('\n',
+            $"dotnet '{VirtualScreen.GameDll()}' --data-dir '{data}' --frames 420 &",
+            "sleep 5",
+            "xdotool mousemove 1144 52",
+            "sleep 0.3",
+            // Both in one request stream: the X server has them both before the game's next frame.
+            "xdotool mousedown 1 mouseup 1",
+            "wait");
+        var info = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = folder };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", shell }) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not finish within two minutes");
+        }
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}");
+        using var after = SaveStore.Open(data, new GameLog());
+        Assert.True(after.GetInt("mute", 0) == 1, "the quick click on the sound button was lost: 'mute' is still 0. " + stderr.Result);
+    }
+}
