@@ -277,6 +277,6 @@ internal sealed unsafe class AudioPlayer : IDisposable
             if (clip.Wav != null) NativeMemory.Free(clip.Wav);
         }
         clips.Clear();
-        Raylib.CloseAudioDevice();
+        if (device) Raylib.CloseAudioDevice();
     }
 }

@@ -37,6 +37,8 @@ public static class CommandLine
           --screenshot FILE    write a PNG of the last frame (needs a window)
           --bench              measure frame statistics and print them, one per line
           --no-video           the rewarded video reports that no video is available
+          --verbose            print the log's lines on the console too (they always go to
+                               <data-dir>/game.log)
 
         Runs with --headless, --script, --frames or --bench step the game at a fixed 1/60 s a frame,
         so they repeat exactly. A headless run with neither --script nor --frames runs 600 frames.
@@ -58,7 +60,7 @@ public static class CommandLine
     /// <summary>Parses the arguments; relative paths are made absolute against <paramref name="workingDirectory"/>.</summary>
     public static ParseResult Parse(IReadOnlyList<string> args, string workingDirectory, Func<string, string?> environment)
     {
-        bool help = false, version = false, fullscreen = false, headless = false, bench = false, noVideo = false;
+        bool help = false, version = false, fullscreen = false, headless = false, bench = false, noVideo = false, verbose = false;
         string? dataDir = null, scene = null, script = null, screenshot = null;
         int width = LaunchOptions.DefaultWidth, height = LaunchOptions.DefaultHeight;
         int? frames = null;
@@ -72,7 +74,7 @@ public static class CommandLine
             if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2) { name = arg[..eq]; inline = arg[(eq + 1)..]; }
 
             bool takesValue = name is "--data-dir" or "--scene" or "--width" or "--height" or "--script" or "--frames" or "--screenshot";
-            bool isFlag = name is "--help" or "-h" or "--version" or "--fullscreen" or "--headless" or "--bench" or "--no-video";
+            bool isFlag = name is "--help" or "-h" or "--version" or "--fullscreen" or "--headless" or "--bench" or "--no-video" or "--verbose";
             if (!takesValue && !isFlag)
                 return Fail(arg.StartsWith('-') ? $"Unknown option '{name}'. Try --help." : $"Unexpected argument '{arg}'. Try --help.");
             if (isFlag && inline != null) return Fail($"Option {name} takes no value.");
@@ -94,6 +96,7 @@ public static class CommandLine
                 case "--headless": headless = true; break;
                 case "--bench": bench = true; break;
                 case "--no-video": noVideo = true; break;
+                case "--verbose": verbose = true; break;
                 case "--data-dir": dataDir = Absolute(value, workingDirectory); break;
                 case "--scene": scene = value; break;
                 case "--script": script = Absolute(value, workingDirectory); break;
@@ -133,6 +136,7 @@ public static class CommandLine
             ScreenshotPath = screenshot,
             Bench = bench,
             NoVideo = noVideo,
+            Verbose = verbose,
         }, null);
     }
 

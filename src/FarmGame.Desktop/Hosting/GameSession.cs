@@ -30,9 +30,9 @@ internal sealed class GameSession : IDisposable
     public static GameSession? Create(LaunchOptions options, TextWriter error, out int failureCode)
     {
         failureCode = 0;
-        var log = new GameLog(error);
+        var log = GameLog.ForDataFolder(options.DataDirectory, error, options.Verbose, () => DateTime.Now);
         var store = SaveStore.Open(options.DataDirectory, log);
-        if (store.RecoveryNotice != null) log.Info(store.RecoveryNotice);
+        if (store.RecoveryNotice != null) log.Notice(store.RecoveryNotice);
         var clock = new SystemClock();
         bool repeatable = options.Headless || options.ScriptPath != null;
         var services = new GameServices

@@ -37,7 +37,7 @@ internal static class WindowHost
 
         var run = session.Run;
         var log = run.Log;
-        Raylib.SetTraceLogLevel(options.Bench ? TraceLogLevel.Error : TraceLogLevel.Warning);
+        NativeLogs.RouteTo(log, options.Bench ? TraceLogLevel.Error : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);

@@ -102,4 +102,25 @@ public sealed class WindowSmokeTests : IDisposable
         }
         Assert.True(double.Parse(lines.Single(l => l.StartsWith("fps_median=")).Split('=')[1], System.Globalization.CultureInfo.InvariantCulture) > 0);
     }
+
+    [SkippableFact]
+    public void Without_a_sound_device_the_console_stays_quiet_and_the_log_file_has_the_lines()
+    {
+        var data = Path.Combine(folder, "data");
+        var (code, output, err) = RunGame("--data-dir", data, "--frames", "30");
+        Assert.True(code == 0, $"exit {code}: {err}");
+        Assert.Equal("", output + err);
+        var log = File.ReadAllText(Path.Combine(data, "game.log"));
+        Assert.Contains("Progression start: MainMenu", log);
+        // This machine has no sound card; where one exists the line is simply not there.
+        if (!Directory.Exists("/dev/snd")) Assert.Contains("No audio device", log);
+    }
+
+    [SkippableFact]
+    public void With_verbose_the_log_lines_reach_the_console_too()
+    {
+        var (code, output, err) = RunGame("--data-dir", Path.Combine(folder, "data"), "--frames", "30", "--verbose");
+        Assert.True(code == 0, $"exit {code}: {err}");
+        Assert.Contains("Progression start: MainMenu", output + err);
+    }
 }
