@@ -50,6 +50,8 @@ internal sealed unsafe class AudioPlayer : IDisposable
     private readonly HashSet<string> unknownLogged = new(StringComparer.Ordinal);
     private Scene? scene;
     private long frame;
+    /// <summary>The run's audio state, for the player's music and effects volumes.</summary>
+    private AudioSystem? system;
 
     public AudioPlayer(Action<string> log)
     {
@@ -90,6 +92,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
     /// <summary>Brings playback in line with the scene after a frame; <paramref name="seconds"/> is the frame's real length.</summary>
     public void Sync(GameRun run, float seconds)
     {
+        system = run.Audio;
         var current = run.Director.Current;
         if (!ReferenceEquals(current, scene))
         {
@@ -210,10 +213,10 @@ internal sealed unsafe class AudioPlayer : IDisposable
         else { Raylib.StopSound(voice.Sound); Raylib.PlaySound(voice.Sound); }
     }
 
-    private static void Levels(Voice voice, AudioSource source)
+    private void Levels(Voice voice, AudioSource source)
     {
         if (!voice.Loaded) return;
-        float volume = Math.Clamp(source.Volume, 0f, 1f);
+        float volume = system?.VolumeFor(source.Clip, source.Volume) ?? Math.Clamp(source.Volume, 0f, 1f);
         float pitch = Math.Clamp(source.Pitch, 0.05f, 4f);
         if (volume != voice.Volume)
         {
@@ -241,7 +244,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
         if (clip == null || clip.OneShots.Length == 0) return;
         var sound = clip.OneShots[clip.NextOneShot];
         clip.NextOneShot = (clip.NextOneShot + 1) % clip.OneShots.Length;
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(sound, system?.VolumeFor(name, volume) ?? Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(sound);
     }
 

@@ -178,25 +178,36 @@ public sealed class UiFocus
         return dir;
     }
 
-    /// <summary>Moves the focus to the nearest button that way, favouring ones in line; stays put when there is none.</summary>
+    /// <summary>
+    /// Moves the focus to the nearest button that way: first among those level with it (overlapping it
+    /// across the move, as buttons of one row or column do), else the nearest within 45 degrees of the way,
+    /// else the nearest anywhere that way, favouring ones in line. Stays put when there is none.
+    /// </summary>
     public void Move(Vector2 direction)
     {
         if (Focused == null) { Focused = Default(); return; }
-        var from = Focused.Rect.Center;
-        Button? best = null;
-        float bestCost = float.MaxValue;
+        var fromRect = Focused.Rect;
+        var from = fromRect.Center;
+        Button? level = null, cone = null, any = null;
+        float levelAlong = float.MaxValue, coneCost = float.MaxValue, anyCost = float.MaxValue;
         for (int i = 0; i < candidates.Count; i++)
         {
             var b = candidates[i];
             if (b == Focused) continue;
-            var v = b.Rect.Center - from;
+            var r = b.Rect;
+            var v = r.Center - from;
             float along = Vector2.Dot(v, direction);
             if (along <= 1f) continue;
             float across = MathF.Abs(v.X * direction.Y - v.Y * direction.X);
-            float cost = along + 2f * across;
-            if (cost < bestCost) { bestCost = cost; best = b; }
+            bool overlaps = direction.X != 0
+                ? r.Y < fromRect.Bottom && r.Bottom > fromRect.Y
+                : r.X < fromRect.Right && r.Right > fromRect.X;
+            if (overlaps && along < levelAlong) { levelAlong = along; level = b; }
+            float cost = along + 3f * across;
+            if (across <= along && cost < coneCost) { coneCost = cost; cone = b; }
+            if (cost < anyCost) { anyCost = cost; any = b; }
         }
-        if (best != null) Focused = best;
+        if ((level ?? cone ?? any) is Button next) Focused = next;
     }
 
     private void Confirm(InputState input)
