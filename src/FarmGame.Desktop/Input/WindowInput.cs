@@ -86,7 +86,7 @@ internal sealed class WindowInput : IDisposable
         if (!focused)
         {
             // Keys let go while the window is in the background never reach us: let go of everything now.
-            if (wasFocused) input.ReleaseAll();
+            if (wasFocused) { input.ReleaseAll(); input.NoteFocusLost(); }
             wasFocused = false;
             for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) { }
             pendingRelease = false;

@@ -34,6 +34,11 @@ public sealed class InputState
     public float RightTrigger { get; set; }
     public bool GamepadConnected { get; set; }
 
+    /// <summary>The window lost the focus this frame (the player switched to another program).</summary>
+    public bool FocusLost { get; private set; }
+
+    public void NoteFocusLost() => FocusLost = true;
+
     /// <summary>The device the player touched last: on-screen focus and key hints show only for keys and pad.</summary>
     public InputDevice LastDevice { get; set; } = InputDevice.Pointer;
 
@@ -114,6 +119,7 @@ public sealed class InputState
         keyPresses.Clear();
         PointerPressed = false;
         PointerReleased = false;
+        FocusLost = false;
     }
 
     /// <summary>Lets go of every key and the pointer (focus lost, script step ended).</summary>

@@ -18,6 +18,8 @@ public sealed class Button : UiComponent
 
     /// <summary>The way back of its layer: Esc or the pad's east button presses it while it can be reached.</summary>
     public bool IsCancel { get; set; }
+    /// <summary>A level's pause button: pressed for the player when the window loses the focus, if it can be reached.</summary>
+    public bool IsPause { get; set; }
     /// <summary>Takes the keyboard focus first when its layer opens (else the first button in reading order does).</summary>
     public bool PreferredFocus { get; set; }
     /// <summary>A key that presses the button while it can be reached (held keys hold it); None for none.</summary>

@@ -167,8 +167,23 @@ public sealed class UiSystem
             for (int i = 0; i < keys.Count; i++) if (keys[i] == Key.Backspace) FocusedField.Backspace();
         }
 
+        if (input.FocusLost) PressPauseButton(order);
         lastDevice = input.LastDevice;
         if (Focus.Update(order, input) is UiElement opened) FocusFieldIn(opened);
+    }
+
+    /// <summary>The player switched away mid-level: pause as the pause button would (not when a dialog already covers it).</summary>
+    private static void PressPauseButton(IReadOnlyList<UiElement> order)
+    {
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            var b = order[i].Object.Get<Button>();
+            if (b == null || !b.IsPause || !Reachable(b, order)) continue;
+            b.Press();
+            b.Release();
+            b.Click();
+            return;
+        }
     }
 
     /// <summary>A dialog with a text field opened: the field takes the typing, its text selected so typing replaces it.</summary>

@@ -19,7 +19,10 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     /// <summary>Runs the built game (next to this test assembly) under xvfb-run; returns exit code and both outputs.</summary>
-    private (int Code, string Output, string Error) RunGame(params string[] gameArgs)
+    private (int Code, string Output, string Error) RunGame(params string[] gameArgs) => RunGameOn("1280x720x24", gameArgs);
+
+    /// <summary>The same on a virtual screen of the given size (WIDTHxHEIGHTxDEPTH).</summary>
+    private (int Code, string Output, string Error) RunGameOn(string screen, params string[] gameArgs)
     {
         var xvfb = VirtualScreen.Tool("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed, so no virtual display can be had for the window test (apt-get install xvfb)");
@@ -31,7 +34,7 @@ public sealed class WindowSmokeTests : IDisposable
             UseShellExecute = false,
             WorkingDirectory = folder,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", dll }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-s", "-screen 0 " + screen, "dotnet", dll }) info.ArgumentList.Add(a);
         foreach (var a in gameArgs) info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
@@ -122,5 +125,22 @@ public sealed class WindowSmokeTests : IDisposable
         var (code, output, err) = RunGame("--data-dir", Path.Combine(folder, "data"), "--frames", "30", "--verbose");
         Assert.True(code == 0, $"exit {code}: {err}");
         Assert.Contains("Progression start: MainMenu", output + err);
+    }
+
+    [SkippableFact]
+    public void F11_from_a_script_fills_a_1920_by_1080_screen_and_Alt_Enter_brings_the_window_back()
+    {
+        File.WriteAllLines(Path.Combine(folder, "full.txt"), new[]
+        {
+            "wait 0.5", "key F11", "wait 0.5", "screenshot full.png",
+            "hold LEFT_ALT+ENTER 0.05", "wait 0.5", "screenshot windowed.png",
+        });
+        var (code, _, err) = RunGameOn("1920x1080x24", "--data-dir", Path.Combine(folder, "data"), "--script", "full.txt");
+        Assert.True(code == 0, $"exit {code}: {err}");
+        var full = PngImage.Read(Path.Combine(folder, "full.png"));
+        Assert.Equal((1920, 1080), (full.Width, full.Height));
+        Assert.True(full.DistinctColours() > 200, "the fullscreen picture looks blank");
+        var windowed = PngImage.Read(Path.Combine(folder, "windowed.png"));
+        Assert.Equal((1280, 720), (windowed.Width, windowed.Height));
     }
 }

@@ -50,6 +50,7 @@ internal static class CareerHud
 
         var pause = IconButton(scene, canvas, "PauseBtnClick", TopRight, new Vector2(-20, 20), Icon.Pause, () => { });
         var objective = IconButton(scene, canvas, "TutorialBtnClick", TopRight, new Vector2(-104, 20), Icon.Info, c.TutorialBtnClick);
+        pause.IsPause = true;
         c.PauseBtn = pause.Object;
         c.TutorialBtn = objective.Object;
         pause.Object.SetActive(false);

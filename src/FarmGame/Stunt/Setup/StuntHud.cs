@@ -29,6 +29,7 @@ internal sealed class StuntHud
         var hud = new StuntHud(canvas, controls);
 
         var pause = Button(scene, canvas, "pauseBtnClicked", TopLeft, new Vector2(20, 20), new Vector2(72, 72), Theme.Panel, c.pauseBtnClicked, roundness: 1f);
+        pause.IsPause = true;
         var pauseImage = pause.Object.Get<Image>()!;
         pauseImage.Icon = Icon.Pause;
         pauseImage.IconColor = Theme.Cream;
