@@ -37,6 +37,22 @@ public class CareerControllerTests
         Assert.Equal(0f, game.Run.Time.TimeScale);
     }
 
+    /// <summary>Edited saves: an unlock count below 1 counts as 1, and a balance at the top of an int stays there instead of wrapping negative.</summary>
+    [Theory]
+    [InlineData(0, 0, 50, 2, 30)]
+    [InlineData(-4, 100, 150, 2, 130)]
+    [InlineData(0, 2147483600, int.MaxValue, 2, 2147483630)]
+    [InlineData(1, int.MaxValue, int.MaxValue, 2, int.MaxValue)]
+    public void A_first_level_win_on_an_edited_save_opens_the_second_level_and_holds_the_balance(int unlocked, int cash, int cashAfter, int unlockAfter, int coins)
+    {
+        using var game = CareerFixture.Start(st => CareerFixture.Prepare(st, 0, unlocked, cash));
+        ReachDestination(game, 0);
+        Assert.Equal(cashAfter, game.Store.GetInt("UserCash", -1));
+        Assert.Equal(unlockAfter, game.Store.GetInt("SelectedMode1TotalLevels", -1));
+        Assert.Equal(coins, game.Store.GetInt("Coins", -1));
+        Assert.Equal(1, game.Store.GetInt("SelectedMode1LevelSelection", -1));
+    }
+
     [Fact]
     public void A_fresh_install_plays_the_first_level_and_its_success_pays_50_and_unlocks_the_second()
     {
