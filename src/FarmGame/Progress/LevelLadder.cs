@@ -1,4 +1,5 @@
 using System.Globalization;
+using FarmGame.Content;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Storage;
 using FarmGame.Shell;
@@ -18,7 +19,7 @@ public static class LevelLadder
     /// The next index that sends the level key back to 0: one past the last of the fourteen stunt courses.
     /// Career level 14 is played from the level selection; its win stores 15, which the next read turns to 0.
     /// </summary>
-    public const int WrapIndex = 14;
+    public const int WrapIndex = StuntCourseCatalog.CourseCount;
 
     /// <summary>A win of level <paramref name="played"/> with <paramref name="unlocked"/> levels open: the next level opens only when the won level was the last open one.</summary>
     public static LevelWin Win(int played, int unlocked)
