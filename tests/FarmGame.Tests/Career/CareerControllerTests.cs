@@ -1,4 +1,5 @@
 using FarmGame.Career;
+using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
@@ -146,6 +147,25 @@ public class CareerControllerTests
         game.Do("expect-text TotalCurrentPointsText 321$", "expect-inactive GameFailDialogue", "expect-inactive GameCompleteDialogue");
         Assert.True(c.isGameStarted);
         Assert.Equal(1, game.Run.Services.Analytics.Initialisations);
+    }
+
+    /// <summary>The level's touches follow its table entry, whatever its number: the task and the two flags.</summary>
+    [Theory]
+    [InlineData(0, CareerTask.Water, true, true)]
+    [InlineData(0, CareerTask.Sow, false, false)]
+    [InlineData(3, CareerTask.Harvest, false, false)]
+    [InlineData(13, CareerTask.Plough, true, false)]
+    [InlineData(1, CareerTask.Plough, false, true)]
+    public void A_levels_gauges_lights_gate_and_shop_come_from_its_table_entry(int level, CareerTask task, bool lights, bool gateOpen)
+    {
+        using var game = CareerFixture.Start(st => CareerFixture.Prepare(st, level, 15),
+            new CareerFixture { EditLevel = l => l.Index == level ? l with { Task = task, WorkLights = lights, OpensNorthGate = gateOpen } : l });
+        var c = Controller(game);
+        Assert.Equal(lights, c.HarvesterParts!.WorkLights.ActiveSelf);
+        Assert.Equal(task == CareerTask.Water, c.WaterFillBar.ActiveSelf);
+        Assert.Equal(!gateOpen, c.ASSET1off.ActiveSelf);
+        Contact.Enter(c.Levels[level].Slot(4), Contact.Tagged(game, CareerTags.Point));
+        Assert.Equal(task == CareerTask.Sow, c.ShopObjective.ActiveSelf);
     }
 
     [Fact]

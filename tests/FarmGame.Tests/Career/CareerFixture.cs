@@ -28,6 +28,8 @@ internal sealed class CareerFixture
     public float LevelSeconds = 120f;
     public bool WithCarButtons = true;
     public Action<GamePlayHandler>? Tune;
+    /// <summary>Edits a level's table entry before the stand-in is built (the shipped table otherwise).</summary>
+    public Func<CareerLevel, CareerLevel>? EditLevel;
 
     public static TestGame Start(Action<SaveStore> prepare, CareerFixture? fixture = null, bool runFirstFrame = true)
     {
@@ -101,7 +103,7 @@ internal sealed class CareerFixture
             sowing.LocalPosition = new Vector3(-30, 0, 0);
 
             c.Levels.Add(root);
-            c.LevelParts.Add(new CareerLevelParts(table[l], root, field, goal, sowing, machine));
+            c.LevelParts.Add(new CareerLevelParts(EditLevel?.Invoke(table[l]) ?? table[l], root, field, goal, sowing, machine));
             c.Objectives.Add(Hidden(s, $"Objectives[{l}]"));
             var cs = s.Create($"StartingPointsForCharacter[{l}]");
             cs.LocalPosition = new Vector3(l * 100 + 5, 1, -5);

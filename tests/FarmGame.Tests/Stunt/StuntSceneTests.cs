@@ -34,6 +34,19 @@ public class StuntSceneTests
         Assert.True(Playing(game, "Bg_Music"));
     }
 
+    /// <summary>Edited saves: a balance near the top of an int holds there, a negative one is paid into, an unlock count below 1 counts as 1.</summary>
+    [Theory]
+    [InlineData(2147483600, 0, int.MaxValue, 2)]
+    [InlineData(int.MaxValue, 1, int.MaxValue, 2)]
+    [InlineData(-100, -5, -50, 2)]
+    public void A_win_on_an_edited_save_holds_the_balance_and_opens_the_next_course(int cash, int unlocked, int cashAfter, int unlockedAfter)
+    {
+        using var game = StuntLevel(0, unlocked, cash);
+        DriveInto(game, 0, "Goal");
+        game.Wait(3.1f);
+        game.Do($"expect-store UserCash {cashAfter}", "expect-store SelectedMode2LevelSelection 1", $"expect-store SelectedMode2TotalLevels {unlockedAfter}", "expect-text CompleteUserCash 50");
+    }
+
     [Theory]
     [InlineData(0, "FallZone")]
     [InlineData(2, "Water")]
