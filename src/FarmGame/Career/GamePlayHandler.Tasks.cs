@@ -54,7 +54,7 @@ public sealed partial class GamePlayHandler
         FillBar.Parent?.SetActive(true);
         int n = LevelParts[startingPointsInt].Field.ChildCount;
         var bar = FillBar.Require<Image>();
-        float share = PlowingCount / n;
+        float share = PatchProgress.Share(PlowingCount, n);
         bar.FillAmount = share;
         if (water) WaterCount = share;
         if (bar.FillAmount >= threshold && !isGameComp)
