@@ -21,4 +21,22 @@ public sealed record CareerLevelParts(
 
     /// <summary>A watering level shows the sprayer's tank gauge.</summary>
     public bool HasWaterTank => Level.Task == CareerTask.Water;
+
+    /// <summary>The level whose root is <paramref name="root"/>, if any; a plain loop, so a per-frame look-up allocates nothing.</summary>
+    public static CareerLevelParts? WithRoot(List<CareerLevelParts> levels, SceneObject? root)
+    {
+        if (root == null) return null;
+        foreach (var level in levels)
+            if (level.Root == root) return level;
+        return null;
+    }
+
+    /// <summary>The parts of the level machine rooted at <paramref name="root"/>, if any.</summary>
+    public static CareerMachineParts? MachineWithRoot(List<CareerLevelParts> levels, SceneObject? root)
+    {
+        if (root == null) return null;
+        foreach (var level in levels)
+            if (level.Machine.Root == root) return level.Machine;
+        return null;
+    }
 }

@@ -121,7 +121,7 @@ public sealed partial class GamePlayHandler
     // ---------- cutter ----------
 
     /// <summary>The cutting header of the boarded machine (none on a tractor, none on foot).</summary>
-    private SceneObject? CuttingHeader => MachineAt(TractorsBody?.Object)?.CuttingHeader;
+    private SceneObject? CuttingHeader => CareerLevelParts.MachineWithRoot(LevelParts, TractorsBody?.Object)?.CuttingHeader;
 
     public void HarvesterBtnClicked()
     {

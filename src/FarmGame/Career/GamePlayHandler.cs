@@ -96,30 +96,12 @@ public sealed partial class GamePlayHandler : Component
         startingPointsInt >= 0 && startingPointsInt < LevelParts.Count ? LevelParts[startingPointsInt] : null;
 
     /// <summary>The named parts of the level's machine, once the level has started.</summary>
-    public CareerMachineParts? HarvesterParts => MachineAt(Harvester);
+    public CareerMachineParts? HarvesterParts => CareerLevelParts.MachineWithRoot(LevelParts, Harvester);
 
     /// <summary>The level the goal arrow points into (<see cref="ArrowReference"/>).</summary>
-    public CareerLevelParts? ArrowLevel
-    {
-        get
-        {
-            if (ArrowReference == null) return null;
-            foreach (var level in LevelParts)
-                if (level.Root == ArrowReference) return level;
-            return null;
-        }
-    }
+    public CareerLevelParts? ArrowLevel => CareerLevelParts.WithRoot(LevelParts, ArrowReference);
 
     private int ReadLevelKey(int m) => LevelLadder.ReadLevel(Store, Run.Log, m, LevelCount, LadderNames.Career);
-
-    /// <summary>The named parts of the machine rooted at <paramref name="root"/> (a level's machine).</summary>
-    private CareerMachineParts? MachineAt(SceneObject? root)
-    {
-        if (root == null) return null;
-        foreach (var level in LevelParts)
-            if (level.Machine.Root == root) return level.Machine;
-        return null;
-    }
 
     // ---------- scene start ----------
 
@@ -367,7 +349,7 @@ public sealed partial class GamePlayHandler : Component
         if (body != null)
         {
             body.IsKinematic = false;
-            MachineAt(body.Object)?.Engine.SetActive(true);
+            CareerLevelParts.MachineWithRoot(LevelParts, body.Object)?.Engine.SetActive(true);
         }
         CarButtonsOn();
         CharacterButtonsOff();
@@ -389,7 +371,7 @@ public sealed partial class GamePlayHandler : Component
         if (controller != null) controller.Enabled = false;
         var body = TractorsBody;
         if (body != null) body.Velocity = System.Numerics.Vector3.Zero;
-        if (body != null) MachineAt(body.Object)?.Engine.SetActive(false);
+        if (body != null) CareerLevelParts.MachineWithRoot(LevelParts, body.Object)?.Engine.SetActive(false);
         CarButtonsOff();
         CharacterButtonsOn();
         if (body != null) body.IsKinematic = true;
