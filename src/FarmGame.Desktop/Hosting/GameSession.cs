@@ -1,3 +1,4 @@
+using FarmGame.Content;
 using FarmGame.Desktop.Cli;
 using FarmGame.Engine;
 using FarmGame.Engine.Content;
@@ -56,6 +57,7 @@ internal sealed class GameSession : IDisposable
             failureCode = 1;
             return null;
         }
+        if (services.Platform is DesktopPlatform desktop) desktop.WebAddresses = run.Shared.Require<GameSettings>().WebAddresses();
         run.Director.Register(RenderCheckScene.Id, RenderCheckScene.Build);
         var scene = options.Scene ?? SceneIds.MainMenu;
         if (!run.Director.Has(scene))

@@ -11,10 +11,10 @@ public sealed class MenuToast : Component
     public Text Label = null!;
     private float remaining;
 
-    public void Show(string message)
+    public void Show(string message, float seconds = ShowSeconds)
     {
         Label.Value = message;
-        remaining = ShowSeconds;
+        remaining = seconds;
         Object.SetActive(true);
     }
 

@@ -58,6 +58,7 @@ public static class MainMenuSceneBuilder
         // The controller goes last, so every object it refers to exists when it is enabled at load.
         controller.Add(menu);
         controller.Add(nav);
+        controller.Add(new UnopenedLinkNotice { Toast = menu.Toast });
     }
 
     private static void BuildTopBar(Scene scene, SceneObject canvas, MainMenuHandler menu, MenuNavigation nav)

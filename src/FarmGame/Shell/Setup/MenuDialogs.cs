@@ -101,9 +101,10 @@ internal static class MenuDialogs
 
     public static MenuToast BuildToast(Scene scene, SceneObject canvas)
     {
-        var toast = Panel(scene, canvas, "MenuToast", Bottom, new Vector2(0, -110), new Vector2(560, 64), Theme.Panel, 1f, Theme.Gold);
+        // Solid, and between the title and the mode cards, so it hides no button and nothing shows through it.
+        var toast = Panel(scene, canvas, "MenuToast", Top, new Vector2(0, 228), new Vector2(820, 78), Theme.PanelLight, 0.5f, Theme.Gold, pivot: Top);
         toast.Get<UiElement>()!.BlocksPointer = false;
-        var label = Label(scene, toast, "MenuToastText", "", Center, Vector2.Zero, new Vector2(540, 50), Theme.Body, Theme.Cream);
+        var label = Label(scene, toast, "MenuToastText", "", Center, Vector2.Zero, new Vector2(780, 72), Theme.Small + 2, Theme.Cream, wrap: true);
         var component = toast.Add(new MenuToast { Label = label });
         toast.SetActive(false);
         return component;
