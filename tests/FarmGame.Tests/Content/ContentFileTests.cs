@@ -35,7 +35,7 @@ public sealed class ContentFileTests : IDisposable
     {
         { GameSettings.FileName, s => s.Replace("\"gameStoreId\"", "\"gameStoreIdentifier\""), "settings.json: storeLinks.gameStoreId: missing" },
         { GameSettings.FileName, s => s.Replace("\"available\": true", "\"available\": \"yes\""), "settings.json: rewardedVideo.available: must be true or false" },
-        { GameSettings.FileName, s => s.Replace("\"seconds\": 5", "\"seconds\": 0"), "settings.json: rewardedVideo.seconds: must be between" },
+        { GameSettings.FileName, s => s.Replace("\"seconds\": 15", "\"seconds\": 0"), "settings.json: rewardedVideo.seconds: must be between" },
         { GameSettings.FileName, s => s[..(s.Length / 2)], "settings.json: line" },
         { GameSettings.FileName, s => s.Replace("\"https://furrowworks.example/games\"", "\"file:///etc/passwd\""), "settings.json: storeLinks.publisherWebUrl: must be a web address" },
         { GameSettings.FileName, s => s.Replace("\"https://furrowworks.example/games/skyvane\"", "\"market://details?id=x\""), "settings.json: storeLinks.promotedGameWebUrl: must be a web address" },

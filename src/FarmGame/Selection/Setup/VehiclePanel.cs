@@ -40,8 +40,9 @@ internal static class VehiclePanel
         select.PreferredFocus = buy.PreferredFocus = true;
         sel.SelectButton = select.Object;
         sel.BuyButton = buy.Object;
-        Button(scene, panel, "VideoButtonClicked", BottomRight, new Vector2(-20, -20), new Vector2(250, 64), Theme.Purple, sel.VideoButtonClicked, "Free +50", Icon.Video, Theme.Body, roundness: 1f)
-            .ClickSound = "";
+        var video = Button(scene, panel, "VideoButtonClicked", BottomRight, new Vector2(-20, -20), new Vector2(250, 64), Theme.Purple, sel.VideoButtonClicked, "Free +50", Icon.Video, Theme.Body, roundness: 1f);
+        video.ClickSound = "";
+        panel.Add(new VideoButtonAvailability { VideoButton = video.Object });
         Button(scene, panel, "BackButtonClicked", BottomLeft, new Vector2(20, -20), new Vector2(180, 64), Theme.Red, sel.BackButtonClicked, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f)
             .IsCancel = true;
 
