@@ -91,11 +91,12 @@ public static class ChestDialog
         collectButton.SetActive(false);
 
         var lockMark = Group(scene, card, $"lockRewrd[{k}]", Center, Vector2.Zero, CardSize);
-        lockMark.Add(new Image { Color = UiColor.Hex(0x1b1b1b, 200), Roundness = 0.2f });
-        Picture(scene, lockMark, "LockIcon", Center, new Vector2(0, 8), new Vector2(64, 64), Icon.Lock, Theme.Gold, pivot: Center);
+        // The locked card stays readable, so the player sees what is coming; the lock sits where the collect button will.
+        lockMark.Add(new Image { Color = UiColor.Hex(0x1b1b1b, 150), Roundness = 0.2f });
+        Picture(scene, lockMark, "LockIcon", Bottom, new Vector2(0, -14), new Vector2(46, 46), Icon.Lock, Theme.Gold, UiColor.Hex(0x1b1b1b, 220), pivot: Bottom);
 
         var collectedMark = Group(scene, card, $"collected[{k}]", Center, Vector2.Zero, CardSize);
-        collectedMark.Add(new Image { Color = Theme.DarkGreen.WithAlpha(205), Roundness = 0.2f });
+        collectedMark.Add(new Image { Color = Theme.DarkGreen.WithAlpha(235), Roundness = 0.2f });
         Picture(scene, collectedMark, "CollectedIcon", Center, new Vector2(0, -6), new Vector2(70, 70), Icon.Check, Theme.Cream, pivot: Center);
         Label(scene, collectedMark, "CollectedLabel", "Collected", Bottom, new Vector2(0, -16), new Vector2(136, 34), Theme.Small, Theme.Cream, pivot: Bottom);
         collectedMark.SetActive(false);
