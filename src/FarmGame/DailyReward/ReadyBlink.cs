@@ -12,8 +12,8 @@ public sealed class ReadyBlink : Component
     public const float PeriodSeconds = 1.1f;
 
     public Image Glow = null!;
-    public byte MaxAlpha = 235;
-    public byte MinAlpha = 40;
+    public byte MaxAlpha = 255;
+    public byte MinAlpha = 60;
 
     private float phase;
 

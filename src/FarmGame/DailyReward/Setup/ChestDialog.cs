@@ -72,8 +72,8 @@ public static class ChestDialog
     {
         int day = k + 1;
         var at = new Vector2((k - 3) * CardSpacing, 0);
-        var glowObject = Group(scene, row, $"ReadyGlow[{k}]", Center, at, CardSize + new Vector2(18, 18));
-        var glow = glowObject.Add(new Image { Color = Theme.Gold, Roundness = 0.22f, Enabled = false });
+        var glowObject = Group(scene, row, $"ReadyGlow[{k}]", Center, at, CardSize + new Vector2(22, 22));
+        var glow = glowObject.Add(new Image { Color = UiColor.Hex(0xffd84a), Roundness = 0.22f, Enabled = false });
 
         var face = reward.GivesVehicle ? Theme.Purple.Scale(0.8f) : Theme.Board;
         var card = Panel(scene, row, $"Slot[{k}]", Center, at, CardSize, face, 0.2f, Theme.BoardDark);
