@@ -133,6 +133,8 @@ public sealed class RealTimeScript : Component
         lockRewrd[n - 1].SetActive(false);
         cashAnimatr[n - 1].Enabled = true;
         ChestDialouge.SetActive(true);
+        // Also when the period passes while the menu is open: the music is off while the chest is.
+        Music.Enabled = false;
         RefreshReadyMark();
     }
 

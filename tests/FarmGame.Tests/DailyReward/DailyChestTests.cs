@@ -110,6 +110,7 @@ public class DailyChestTests
         AssertSlotLooks(game, 2, "ready");
         Assert.Equal(2, game.Store.GetInt("collect", -1));
         Assert.True(game.IsActive("ChestDialouge"));
+        Assert.False(MusicOn(game));
         Assert.Equal(Ticks(Clock(game).Now), game.Store.GetString("LastChestOpen", ""));
         game.Frame();
         Assert.Equal("24:00:00", Chest(game).chestTimer.Shown);
