@@ -18,7 +18,7 @@ public sealed class RealTimeScript : Component
     /// <summary>Vehicles the chest can give, by index; 0 is free and 1 is the tug-of-war prize.</summary>
     public const int FirstRewardVehicle = 2, LastRewardVehicle = 10;
 
-    // Set by the scene builder.
+    // Set by the scene builder. The names are the chest's scene contract, odd spellings included.
     public Text UserCash = null!;
     public AudioSource Music = null!;
     public AudioSource ClickSound = null!;

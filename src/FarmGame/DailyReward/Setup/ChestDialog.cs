@@ -54,8 +54,13 @@ public static class ChestDialog
             var blink = BuildSlot(scene, row, k, reward, chest, out var collectButton);
             var collect = new SlotCollect
             {
-                Chest = chest, Button = collectButton, Reward = reward, Blink = blink,
-                CollectedDetail = collectedDetail, AllCarsDetail = allCarsDetail, VehicleNames = vehicleNames,
+                Chest = chest,
+                Button = collectButton,
+                Reward = reward,
+                Blink = blink,
+                CollectedDetail = collectedDetail,
+                AllCarsDetail = allCarsDetail,
+                VehicleNames = vehicleNames,
             };
             collectButton.Require<Button>().OnClick = collect.Run;
         }
