@@ -33,6 +33,9 @@ public sealed class RealTimeScript : Component
     public List<ReadyBlink> cashAnimatr = new();
     /// <summary>The menu's chest button mark that shows while a slot waits to be collected.</summary>
     public ReadyBlink? ReadyMark;
+    /// <summary>The countdown's row, and the hint shown instead while all seven slots are unlocked and no period runs.</summary>
+    public SceneObject? CountdownRow;
+    public SceneObject? AllUnlockedHint;
 
     // Read from the store when enabled.
     public ulong lastChestOpen;
@@ -90,6 +93,7 @@ public sealed class RealTimeScript : Component
             Music.Enabled = false;
         }
         RefreshReadyMark();
+        RefreshCountdownRow();
     }
 
     protected override void OnFrame()
@@ -120,6 +124,7 @@ public sealed class RealTimeScript : Component
             collect++;
             Store.SetInt(SaveKeys.ChestUnlocked, collect);
             Run.Log.Info("collect" + collect.ToString(CultureInfo.InvariantCulture));
+            RefreshCountdownRow();
         }
         return true;
     }
@@ -155,6 +160,7 @@ public sealed class RealTimeScript : Component
 
         if (collectClick == SlotCount) RestartCycle();
         RefreshReadyMark();
+        RefreshCountdownRow();
     }
 
     private void RestartCycle()
@@ -251,6 +257,13 @@ public sealed class RealTimeScript : Component
     {
         lastChestOpen = now;
         Store.SetString(SaveKeys.LastChestOpen, ChestPeriod.FormatStart(now));
+    }
+
+    private void RefreshCountdownRow()
+    {
+        bool allUnlocked = collect >= SlotCount;
+        CountdownRow?.SetActive(!allUnlocked);
+        AllUnlockedHint?.SetActive(allUnlocked);
     }
 
     private void RefreshReadyMark()

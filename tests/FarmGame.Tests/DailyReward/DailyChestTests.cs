@@ -142,6 +142,8 @@ public class DailyChestTests
         for (int n = 1; n <= 7; n++) { Assert.Equal(0, Slot(game, n)); AssertSlotLooks(game, n, "locked"); }
         Assert.Equal(0, Chest(game).collect);
         Assert.Equal(0, Chest(game).collectClick);
+        Assert.True(game.Scene.Require("CountdownRow").ActiveSelf);
+        Assert.False(game.Scene.Require("AllUnlockedHint").ActiveSelf);
         game.Frame();
         Assert.Equal("24:00:00", Chest(game).chestTimer.Shown);
     }
@@ -164,6 +166,8 @@ public class DailyChestTests
             game.Frame();
         }
         Assert.Equal(shown, Chest(game).chestTimer.Shown);
+        Assert.False(game.Scene.Require("CountdownRow").ActiveSelf);
+        Assert.True(game.Scene.Require("AllUnlockedHint").ActiveSelf);
         Assert.False(game.IsActive("ChestDialouge"));
         Assert.Equal(7, game.Store.GetInt("collect", -1));
 

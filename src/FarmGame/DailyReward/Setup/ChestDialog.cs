@@ -37,8 +37,13 @@ public static class ChestDialog
         Label(scene, box, "ChestSubtitle", "A new reward every day. Day 7 brings a tractor too!", Top, new Vector2(0, 82), new Vector2(1000, 36), Theme.Small, Theme.Cream, pivot: Top);
         Quiet(Button(scene, box, "CrossClick", TopRight, new Vector2(-18, 18), new Vector2(64, 64), Theme.Red, chest.CrossClick, icon: Icon.Close, roundness: 1f));
 
-        var hoursAndMinutes = Label(scene, box, "chestTimer", "", Bottom, new Vector2(110, -34), new Vector2(640, 48), 32, Theme.Cream, TextAlign.Right, pivot: new Vector2(1, 1));
-        var seconds = Label(scene, box, "chestTimerSeconds", "", Bottom, new Vector2(110, -34), new Vector2(120, 48), 32, Theme.Cream, TextAlign.Left, pivot: new Vector2(0, 1));
+        var countdownRow = Group(scene, box, "CountdownRow", Bottom, new Vector2(0, -34), new Vector2(1000, 48), Bottom);
+        var hoursAndMinutes = Label(scene, countdownRow, "chestTimer", "", Center, new Vector2(110, 0), new Vector2(640, 48), 32, Theme.Cream, TextAlign.Right, pivot: new Vector2(1, 0.5f));
+        var seconds = Label(scene, countdownRow, "chestTimerSeconds", "", Center, new Vector2(110, 0), new Vector2(120, 48), 32, Theme.Cream, TextAlign.Left, pivot: new Vector2(0, 0.5f));
+        chest.CountdownRow = countdownRow;
+        var hint = Label(scene, box, "AllUnlockedHint", "All seven rewards are ready: collect them to start a new week!", Bottom, new Vector2(0, -34), new Vector2(1000, 48), Theme.Body, Theme.Gold, pivot: Bottom);
+        chest.AllUnlockedHint = hint.Object;
+        hint.Object.SetActive(false);
         chest.chestTimer = new CountdownDisplay(hoursAndMinutes, seconds, CountdownCaption, table.PeriodMinutes);
         chest.chestTimer.Show(table.PeriodMinutes * 60f);
 
@@ -77,7 +82,7 @@ public static class ChestDialog
     {
         int day = k + 1;
         var at = new Vector2((k - 3) * CardSpacing, 0);
-        var glowObject = Group(scene, row, $"ReadyGlow[{k}]", Center, at, CardSize + new Vector2(22, 22));
+        var glowObject = Group(scene, row, $"ReadyGlow[{k}]", Center, at, CardSize + new Vector2(12, 12));
         var glow = glowObject.Add(new Image { Color = UiColor.Hex(0xffd84a), Roundness = 0.22f, Enabled = false });
 
         var face = reward.GivesVehicle ? Theme.Purple.Scale(0.8f) : Theme.Board;
