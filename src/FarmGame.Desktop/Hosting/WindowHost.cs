@@ -106,7 +106,7 @@ internal static class WindowHost
         camera.Add(new CameraView());
         var solid = scene.Create("Shape");
         solid.Add(new MeshShape { Kind = ShapeKind.Box });
-        solid.Add(new MeshShape { Kind = ShapeKind.Sphere, Color = UiColor.Hex(0xffffff, 128) });
+        solid.Add(new MeshShape { Kind = ShapeKind.Sphere, Color = MeshColor.Hex(0xffffff, 128) });
         var mirrored = scene.Create("Mirrored");
         mirrored.LocalScale = new Vector3(-1, 1, 1);
         mirrored.Add(new MeshShape { Kind = ShapeKind.Cylinder });
