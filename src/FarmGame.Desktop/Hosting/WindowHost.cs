@@ -1,10 +1,10 @@
 using System.Diagnostics;
+using System.Numerics;
 using FarmGame.Desktop.Audio;
 using FarmGame.Desktop.Cli;
 using FarmGame.Desktop.Input;
 using FarmGame.Desktop.Rendering;
 using FarmGame.Desktop.Ui;
-using System.Numerics;
 using FarmGame.Engine;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;

@@ -1,11 +1,11 @@
 using System.Numerics;
+using FarmGame.Driving;
 using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Ropes;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
-using FarmGame.Driving;
 
 namespace FarmGame.Bench;
 

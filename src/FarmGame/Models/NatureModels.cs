@@ -1,6 +1,6 @@
 using System.Numerics;
-using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Rendering;
+using FarmGame.Engine.Scenes;
 using P = FarmGame.Models.ModelPalette;
 
 namespace FarmGame.Models;

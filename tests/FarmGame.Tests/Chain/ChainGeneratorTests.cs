@@ -1,8 +1,8 @@
 using System.Numerics;
 using FarmGame.Chain;
 using FarmGame.Engine.Physics;
-using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Rendering;
+using FarmGame.Engine.Scenes;
 using FarmGame.Models;
 using FarmGame.Tests.Support;
 

@@ -72,7 +72,10 @@ public partial class EngineLayeringTests
     {
         var graph = new Dictionary<string, HashSet<string>>
         {
-            ["A"] = ["B"], ["B"] = ["A", "C"], ["C"] = ["D"], ["D"] = [],
+            ["A"] = ["B"],
+            ["B"] = ["A", "C"],
+            ["C"] = ["D"],
+            ["D"] = [],
         };
         var groups = StronglyConnected(graph).Where(g => g.Count > 1).Select(g => string.Join("", g.Order())).ToList();
         Assert.Equal(["AB"], groups);

@@ -1,5 +1,5 @@
-using FarmGame.Engine.Rendering;
 using System.Numerics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Models;
 

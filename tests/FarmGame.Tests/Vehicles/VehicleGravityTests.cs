@@ -1,7 +1,7 @@
 using System.Numerics;
+using FarmGame.Driving;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Vehicles;
-using FarmGame.Driving;
 using FarmGame.Tests.Support;
 
 namespace FarmGame.Tests.Vehicles;

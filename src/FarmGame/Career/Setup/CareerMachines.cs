@@ -1,13 +1,13 @@
 using System.Numerics;
 using FarmGame.Career;
 using FarmGame.Content;
+using FarmGame.Driving;
 using FarmGame.Engine.Effects;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
 using FarmGame.Models;
-using FarmGame.Driving;
 using FarmGame.Ui;
 using P = FarmGame.Models.ModelPalette;
 

@@ -1,8 +1,8 @@
-using FarmGame.Selection.Setup;
 using System.Numerics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Models;
+using FarmGame.Selection.Setup;
 
 namespace FarmGame.Shell.Setup;
 

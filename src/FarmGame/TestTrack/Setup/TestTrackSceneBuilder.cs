@@ -1,11 +1,11 @@
 using System.Numerics;
+using FarmGame.Driving;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
 using FarmGame.Models;
-using FarmGame.Driving;
 using FarmGame.Ui;
 using static FarmGame.Ui.UiFactory;
 using P = FarmGame.Models.ModelPalette;
