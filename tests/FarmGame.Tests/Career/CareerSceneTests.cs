@@ -145,9 +145,7 @@ public class CareerSceneTests
         game.Do("click CloseObjective", "hold W 1.6", "expect-inactive Player");
         game.Run.Input.SetKey(FarmGame.Engine.Input.Key.W, true);
         game.Frames(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(60);
-        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        long used = Allocations.Steady(() => game.Frames(60));
         game.Run.Input.SetKey(FarmGame.Engine.Input.Key.W, false);
         Assert.Equal(0, used);
         Assert.True(Controller(game).Harvester!.WorldPosition.Z > 12f);
