@@ -83,13 +83,7 @@ public sealed class ParticleEmitter : Component
 
     public float SizeAt(in Particle p) => StartSize + (EndSize - StartSize) * p.LifeFraction;
 
-    public MeshColor ColorAt(in Particle p)
-    {
-        float t = p.LifeFraction;
-        return new MeshColor(Lerp(StartColor.R, EndColor.R, t), Lerp(StartColor.G, EndColor.G, t), Lerp(StartColor.B, EndColor.B, t), Lerp(StartColor.A, EndColor.A, t));
-    }
-
-    private static byte Lerp(byte a, byte b, float t) => (byte)Math.Clamp(a + (b - a) * t + 0.5f, 0, 255);
+    public MeshColor ColorAt(in Particle p) => MeshColor.Lerp(StartColor, EndColor, p.LifeFraction);
 
     protected override void OnFrame() => Advance(Time.DeltaTime);
 
