@@ -6,6 +6,7 @@ using FarmGame.Desktop.Input;
 using FarmGame.Desktop.Rendering;
 using FarmGame.Desktop.Ui;
 using FarmGame.Engine;
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
