@@ -85,6 +85,7 @@ internal static class CareerLevelBuilder
         foreach (var o in level.Obstacles) BuildObstacle(scene, scenery, hazards, o);
 
         c.Levels.Add(root);
+        c.LevelParts.Add(new CareerLevelParts(level, root, field, goal, sowing, machine.Parts));
         c.Objectives.Add(CareerHud.ObjectiveCard(scene, hud, level));
         var farmerStart = scene.Create("StartingPointsForCharacter[" + k + "]", starts);
         farmerStart.LocalPosition = level.FarmerStart.Position + new Vector3(0, 0.02f, 0);

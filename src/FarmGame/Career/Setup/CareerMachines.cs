@@ -29,7 +29,7 @@ internal static class CareerMachines
     /// <summary>How far the boarding shape reaches beyond the chassis, in metres: the farmer touches it first.</summary>
     private const float BoardingMargin = 0.45f;
 
-    public sealed record Machine(SceneObject Root, VehicleController Controller, SceneObject Tool, SceneObject? Header);
+    public sealed record Machine(SceneObject Root, VehicleController Controller, SceneObject Tool, SceneObject? Header, CareerMachineParts Parts);
 
     public static Machine Build(Scene scene, CareerLevel level, CareerHudParts hud)
     {
@@ -111,7 +111,7 @@ internal static class CareerMachines
         // Slots 8 and 9: the working effects (the sprayer's or spreader's volume rides on slot 8).
         var work = scene.Create("Work", root);
         var work2 = scene.Create("Work2", root);
-        BuildWorkEffects(scene, level, hitch, work, work2, hud);
+        var load = BuildWorkEffects(scene, level, hitch, work, work2, hud);
         work.SetActive(false);
         work2.SetActive(false);
 
@@ -159,7 +159,7 @@ internal static class CareerMachines
         // Parked until boarded: the career rules make the body dynamic when the farmer climbs in.
         root.Require<PhysicsBody>().Motion = BodyMotion.Kinematic;
         root.Add(new harvesterFail());
-        return new Machine(root, controller, tool, header);
+        return new Machine(root, controller, tool, header, new CareerMachineParts(root, arrow, boarding, extras, engine, work, work2, load, header));
     }
 
     private static void BuildImplement(Scene scene, CareerLevel level, SceneObject tool)
@@ -213,7 +213,8 @@ internal static class CareerMachines
         }
     }
 
-    private static void BuildWorkEffects(Scene scene, CareerLevel level, Vector3 hitch, SceneObject work, SceneObject work2, CareerHudParts hud)
+    /// <summary>Fills the two working effects; returns the seed load (slot 5 of the first, after its five nozzles).</summary>
+    private static SceneObject BuildWorkEffects(Scene scene, CareerLevel level, Vector3 hitch, SceneObject work, SceneObject work2, CareerHudParts hud)
     {
         float bed = level.Field?.BedWidth ?? 3f;
         bool spray = level.Vehicle == CareerVehicleKind.SprayerTractor;
@@ -247,5 +248,6 @@ internal static class CareerMachines
             work.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(bed, 0.5f, 1.6f), Center = new Vector3(0, 0.4f, behind) });
             work.Add(new WaterDetectingScript { proBar = hud.ProgressPanel });
         }
+        return load;
     }
 }

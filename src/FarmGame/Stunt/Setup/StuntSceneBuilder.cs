@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FarmGame.Audio;
 using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;
@@ -52,9 +53,9 @@ public static class StuntSceneBuilder
         Ground(scene);
         StuntVehicles.BuildCamera(scene);
 
-        scene.Create("GameCompleteSound").Add(new AudioSource { Clip = "cheer", Volume = 0.9f });
-        scene.Create("GameFailSound").Add(new AudioSource { Clip = "fail", Volume = 0.9f });
-        scene.Create("Bg_Music").Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.35f });
+        scene.Create(LevelSounds.Complete).Add(new AudioSource { Clip = "cheer", Volume = 0.9f });
+        scene.Create(LevelSounds.Fail).Add(new AudioSource { Clip = "fail", Volume = 0.9f });
+        scene.Create(LevelSounds.Music).Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.35f });
 
         var hud = StuntHud.Build(scene, c, names);
         c.GameButtons.Add(hud.DrivingControls);
