@@ -3,6 +3,7 @@ using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Storage;
 using FarmGame.Engine.Ui;
+using FarmGame.Progress;
 using FarmGame.Shell;
 
 namespace FarmGame.DailyReward;
@@ -182,7 +183,7 @@ public sealed class RealTimeScript : Component
     /// <summary>Pays a slot's coins; the balance stops at the largest amount it can hold.</summary>
     public void AddCash(int cashWin)
     {
-        int b = CoinBalance.Add(Store.GetInt(SaveKeys.UserCash, 0), cashWin);
+        int b = Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), cashWin);
         Store.SetInt(SaveKeys.UserCash, b);
         UserCash.Value = b.ToString(CultureInfo.InvariantCulture);
         Collected.SetActive(true);

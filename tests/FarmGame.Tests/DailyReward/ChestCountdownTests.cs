@@ -72,13 +72,4 @@ public class ChestCountdownTests
         Assert.Equal(valid, ChestPeriod.TryParseStart(text, out var parsed));
         Assert.Equal(ticks, parsed);
     }
-
-    [Theory]
-    [InlineData(0, 100, 100)]
-    [InlineData(int.MaxValue - 10, 100, int.MaxValue)]
-    [InlineData(int.MaxValue, 1000, int.MaxValue)]
-    public void Coin_balances_stop_at_the_largest_amount(int balance, int amount, int expected)
-    {
-        Assert.Equal(expected, CoinBalance.Add(balance, amount));
-    }
 }

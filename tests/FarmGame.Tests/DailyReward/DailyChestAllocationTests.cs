@@ -25,9 +25,7 @@ public class DailyChestAllocationTests
         for (int k = 0; k < 120; k++) { clock.Advance(TimeSpan.FromSeconds(1 / 60.0)); game.Frame(); }
         var timer = game.Scene.FindComponent<RealTimeScript>()!.chestTimer;
         string before = timer.Shown;
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        for (int k = 0; k < 600; k++) { clock.Advance(TimeSpan.FromSeconds(1 / 60.0)); game.Frame(); }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        long allocated = Allocations.Steady(() => { for (int k = 0; k < 600; k++) { clock.Advance(TimeSpan.FromSeconds(1 / 60.0)); game.Frame(); } });
         Assert.NotEqual(before, timer.Shown);
         Assert.Equal(0, allocated);
     }
