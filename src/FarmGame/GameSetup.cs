@@ -1,14 +1,14 @@
+using FarmGame.Bench;
+using FarmGame.Career.Setup;
+using FarmGame.Chain.Setup;
 using FarmGame.Content;
 using FarmGame.Engine;
 using FarmGame.Engine.Services;
 using FarmGame.Gallery;
 using FarmGame.Gallery.Setup;
-using FarmGame.Chain.Setup;
-using FarmGame.Bench;
 using FarmGame.Models;
-using FarmGame.Career.Setup;
-using FarmGame.Shell.Setup;
 using FarmGame.Selection.Setup;
+using FarmGame.Shell.Setup;
 using FarmGame.Stunt.Setup;
 using FarmGame.TestTrack;
 using FarmGame.TestTrack.Setup;
@@ -28,7 +28,9 @@ public static class GameSetup
         run.Shared.Set(StuntCourseCatalog.Load(contentFolder));
         run.Shared.Set(CareerLevelTable.Load(contentFolder));
         Shell.PlayerSettings.Load(run);
+        run.Shared.Set(DailyReward.DailyRewardTable.Load(contentFolder));
         services.Ads.VideoSeconds = settings.VideoSeconds;
+        services.Ads.Showcase = Ui.RewardedVideoShowcase.Build;
         if (!settings.VideoAvailable) services.Ads.Available = false;
         run.Director.Register(SceneIds.MainMenu, MainMenuSceneBuilder.Build);
         run.Director.Register(SceneIds.Career, CareerSceneBuilder.Build);

@@ -3,8 +3,8 @@ using FarmGame.Engine.Scenes;
 namespace FarmGame.Engine.Services;
 
 /// <summary>
-/// The rewarded-video stand-in: a short in-game showcase (a camera flight round the scene, see
-/// <see cref="VideoShowcase"/>) with the reward, a countdown and a skip button. The completion callback
+/// The rewarded-video stand-in: a short in-game showcase (what it shows is the game's, given as
+/// <see cref="Showcase"/>) with the reward, a countdown and a skip button. The completion callback
 /// gets true only when it ran to its end; skipping (the button, Esc or the pad's back button) gives false.
 /// Availability is a setting, so the "no video" path can be played.
 /// </summary>
@@ -14,7 +14,7 @@ public sealed class AdService
     public const string CloseButtonName = "CloseRewardedVideo";
 
     private readonly GameLog log;
-    private VideoShowcase? showcase;
+    private IVideoShowcase? showcase;
     private Action<bool>? completion;
     private float remaining;
 
@@ -25,11 +25,13 @@ public sealed class AdService
     /// <summary>Length of the stand-in video in real seconds.</summary>
     public float VideoSeconds { get; set; } = 15f;
     public bool Initialized { get; private set; }
+    /// <summary>Builds the video in a scene (the scene, the reward's text, what skipping calls); without one no video can be had.</summary>
+    public Func<Scene, string, Action, IVideoShowcase>? Showcase { get; set; }
     public bool IsShowing => showcase != null && showcase.Root.Scene != null;
 
     public void Initialize() => Initialized = true;
 
-    public bool IsRewardedVideoAvailable() => Available && !IsShowing;
+    public bool IsRewardedVideoAvailable() => Available && Showcase != null && !IsShowing;
 
     /// <summary>
     /// Shows the video in the given scene; the callback runs on the main thread at the start of a frame.
@@ -45,7 +47,7 @@ public sealed class AdService
         }
         completion = onFinished;
         remaining = VideoSeconds;
-        showcase = new VideoShowcase(scene, reward, OverlayName, CloseButtonName, () => Finish(false));
+        showcase = Showcase!(scene, reward, () => Finish(false));
         log.Info("Rewarded video started");
     }
 

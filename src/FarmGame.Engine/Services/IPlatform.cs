@@ -45,20 +45,17 @@ public sealed class DesktopPlatform : IPlatform
         {
             var info = new ProcessStartInfo(Opener) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             info.ArgumentList.Add(address);
-            var p = new Process { StartInfo = info, EnableRaisingEvents = true };
-            // The opener reports on its own time; the game never waits for it.
-            p.Exited += (_, _) =>
+            var p = Process.Start(info) ?? throw new InvalidOperationException("the opener did not start");
+            // The opener reports on its own time (its output kept off the game's console); the game never waits for it.
+            var output = p.StandardOutput.ReadToEndAsync();
+            var errors = p.StandardError.ReadToEndAsync();
+            Task.WhenAll(output, errors).ContinueWith(_ =>
             {
-                if (p.ExitCode != 0)
-                {
-                    log.Info($"The link opener gave up on {address} (exit {p.ExitCode})");
-                    unopened.Enqueue(address);
-                }
+                p.WaitForExit();
+                // Logged when the game takes it, on the main thread: the log is not for other threads.
+                if (p.ExitCode != 0) unopened.Enqueue(address);
                 p.Dispose();
-            };
-            p.Start();
-            p.StandardOutput.ReadToEndAsync();
-            p.StandardError.ReadToEndAsync();
+            }, TaskScheduler.Default);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
@@ -67,7 +64,12 @@ public sealed class DesktopPlatform : IPlatform
         }
     }
 
-    public string? TakeUnopenedLink() => unopened.TryDequeue(out var url) ? url : null;
+    public string? TakeUnopenedLink()
+    {
+        if (!unopened.TryDequeue(out var url)) return null;
+        log.Info($"Nothing opened {url}");
+        return url;
+    }
 }
 
 /// <summary>Records links instead of opening them (headless runs and tests); can play a desktop that opens nothing.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FarmGame.Audio;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Scenes;
@@ -6,7 +7,6 @@ using FarmGame.Engine.Services;
 using FarmGame.Engine.Storage;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
-using FarmGame.Audio;
 using FarmGame.Progress;
 using FarmGame.Shell;
 

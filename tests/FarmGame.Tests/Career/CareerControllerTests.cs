@@ -346,8 +346,6 @@ public class CareerControllerTests
         using var game = CareerFixture.Start(st => CareerFixture.Prepare(st, 0, 1));
         Controller(game).Harvester!.Require<TestVehicle>().SetRpm(1800);
         game.Frames(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => game.Frames(300)));
     }
 }

@@ -81,7 +81,7 @@ internal sealed class CareerFixture
             s.Create("Scenery", root);
             var markers = s.Create("Markers", root);
             foreach (var name in new[] { "1st", "2nd", "2", "buy" })
-                s.Create(name, markers).Add(MeshShape.Make(ShapeKind.Cylinder, Vector3.One, UiColor.White)).Enabled = false;
+                s.Create(name, markers).Add(MeshShape.Make(ShapeKind.Cylinder, Vector3.One, MeshColor.White)).Enabled = false;
             var field = s.Create("Field", root);
             for (int p = 0; p < Patches; p++)
             {
@@ -89,7 +89,7 @@ internal sealed class CareerFixture
                 patch.Tag = PatchTag;
                 patch.LocalPosition = new Vector3(p, 0, 10);
                 patch.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.2f, 0.2f, 0.2f) });
-                patch.Add(MeshShape.Make(ShapeKind.Box, Vector3.One, UiColor.White)).Enabled = false;
+                patch.Add(MeshShape.Make(ShapeKind.Box, Vector3.One, MeshColor.White)).Enabled = false;
             }
             s.Create("Hazards", root);
             var work = s.Create("WorkArea", root);

@@ -149,9 +149,7 @@ public class CareerSceneTests
         game.Do("click CloseObjective", "hold W 1.6", "expect-inactive Player");
         game.Run.Input.SetKey(FarmGame.Engine.Input.Key.W, true);
         game.Frames(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(60);
-        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        long used = Allocations.Steady(() => game.Frames(60));
         game.Run.Input.SetKey(FarmGame.Engine.Input.Key.W, false);
         Assert.Equal(0, used);
         Assert.True(Controller(game).Harvester!.WorldPosition.Z > 12f);
@@ -219,6 +217,7 @@ public class CareerSceneTests
         using var game = TestGame.Real();
         game.Store.SetInt("SetProfile", 1);
         game.Store.SetInt("SetPrivacyPolicy", 1);
+        DailyChestState.CollectedToday(game);
         game.Load(SceneIds.MainMenu);
         game.Wait(3.5f);
         game.Do("click SelectMode(1)", "click SelectButtonClicked", "expect-active locks[1]", "click LevelSelectionBtn(0)", "wait 2");

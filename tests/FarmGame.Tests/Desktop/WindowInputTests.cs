@@ -28,9 +28,11 @@ public sealed class WindowInputTests : IDisposable
         var data = Path.Combine(folder, "data");
         using (var store = SaveStore.Open(data, new GameLog()))
         {
-            // Past the first-run notices, so the title menu's own buttons are on top.
+            // Past the first-run notices and the chest, so the title menu's own buttons are on top.
             store.SetInt("SetProfile", 1);
             store.SetInt("SetPrivacyPolicy", 1);
+            // A chest period that has only just begun, so the daily chest stays shut.
+            store.SetString("LastChestOpen", DateTime.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         // The sound button's centre at 1280×720: 104 + 32 from the right edge, 20 + 32 from the top.
         var shell = string.Join('\n',

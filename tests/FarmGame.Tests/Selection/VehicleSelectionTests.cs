@@ -17,6 +17,7 @@ public class VehicleSelectionTests
         store.SetInt("UserCash", coins);
         var game = new TestGame(GameSetup.CreateRun(GameServices.ForTests(store), contentFolder));
         game.Run.Director.Register(SceneIds.StuntAndFree, s => s.Create("StandIn"));
+        DailyChestState.CollectedToday(game);
         game.Load(SceneIds.MainMenu);
         game.Wait(3.2f);
         game.Click($"SelectMode({mode})");
@@ -75,6 +76,7 @@ public class VehicleSelectionTests
             File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "settings.json"), Path.Combine(folder, "settings.json"));
             File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "stunt-courses.json"), Path.Combine(folder, "stunt-courses.json"));
             File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "career-levels.json"), Path.Combine(folder, "career-levels.json"));
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "daily-rewards.json"), Path.Combine(folder, "daily-rewards.json"));
             File.WriteAllText(Path.Combine(folder, "vehicles.json"), """{ "vehicles": [ { "name": "Solo", "price": 0, "speed": 0.5, "handling": 0.5, "acceleration": 0.5, "brakes": 0.5 } ] }""");
             using var game = OpenPanel(contentFolder: folder);
             game.Click("LeftButtonClicked");
@@ -160,7 +162,7 @@ public class VehicleSelectionTests
         using var game = OpenPanel(coins: 7);
         var menuCanvas = game.Scene.Require("MenuCanvas").Require<FarmGame.Engine.Ui.Canvas>();
         game.Do("click VideoButtonClicked", "wait 1");
-        var camera = game.Scene.Require(FarmGame.Engine.Services.VideoShowcase.CameraName);
+        var camera = game.Scene.Require(FarmGame.Ui.RewardedVideoShowcase.CameraName);
         var top = game.Scene.FindComponents<FarmGame.Engine.Rendering.CameraView>().Where(c => c.IsActiveAndEnabled).MaxBy(c => c.Depth)!;
         Assert.Same(camera, top.Object);
         Assert.False(menuCanvas.Enabled);
@@ -169,7 +171,7 @@ public class VehicleSelectionTests
         Assert.True(System.Numerics.Vector3.Distance(before, camera.WorldPosition) > 2f, "the camera should be flying");
         game.Do("expect-text VideoReward \"Watch to the end: +50 coins\"", "click CloseRewardedVideo");
         Assert.True(menuCanvas.Enabled);
-        Assert.Null(game.Scene.FindActive(FarmGame.Engine.Services.VideoShowcase.CameraName));
+        Assert.Null(game.Scene.FindActive(FarmGame.Ui.RewardedVideoShowcase.CameraName));
         game.Do("expect-store UserCash 7", "expect-active CarMenuButtons");
     }
 

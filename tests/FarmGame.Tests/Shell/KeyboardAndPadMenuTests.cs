@@ -70,7 +70,7 @@ public class KeyboardAndPadMenuTests
     private static TestGame LevelPanelOpen()
     {
         var game = StartMenu();
-        game.Do("set-store SelectedMode1TotalLevels int 6", "wait 3.5", "click privacyPolicyClick", "click profileOkClick", "click SelectMode(1)", "click SelectButtonClicked", "expect-active LevelPanel");
+        game.Do("set-store SelectedMode1TotalLevels int 6", "wait 3.5", "click privacyPolicyClick", "click profileOkClick", "click CrossClick", "click SelectMode(1)", "click SelectButtonClicked", "expect-active LevelPanel");
         return game;
     }
 
@@ -113,7 +113,7 @@ public class KeyboardAndPadMenuTests
     public void Back_during_the_rewarded_video_closes_the_video_early_and_leaves_the_vehicle_panel_open(string back)
     {
         using var game = StartMenu();
-        game.Do("wait 3.5", "click privacyPolicyClick", "click profileOkClick", "click SelectMode(1)", "click VideoButtonClicked",
+        game.Do("wait 3.5", "click privacyPolicyClick", "click profileOkClick", "click CrossClick", "click SelectMode(1)", "click VideoButtonClicked",
             "expect-active RewardedVideo", "wait 1", back);
         game.Frame();
         Assert.Null(game.Scene.FindActive("RewardedVideo"));
@@ -137,7 +137,7 @@ public class KeyboardAndPadMenuTests
     public void The_name_dialog_opens_with_its_stored_name_selected_so_typing_replaces_it()
     {
         using var game = StartMenu();
-        game.Do("wait 3.5", "click privacyPolicyClick", "click profileOkClick", "expect-text MainProfileName \"\"");
+        game.Do("wait 3.5", "click privacyPolicyClick", "click profileOkClick", "click CrossClick", "expect-text MainProfileName \"\"");
         game.Do("set-store Profile string No Name");
         game.Scene.FindComponent<MainMenuHandler>()!.MainProfileName.Value = "No Name";
         game.Do("click OpenProfile", "wait 0.1");

@@ -12,7 +12,7 @@ public class SettingsPanelTests
     {
         var game = TestGame.Real(store);
         game.Load(SceneIds.MainMenu);
-        game.Do("wait 3.5", "click privacyPolicyClick", "click profileOkClick", "click OpenSettings", "expect-active SettingsPanel");
+        game.Do("wait 3.5", "click privacyPolicyClick", "click profileOkClick", "click CrossClick", "click OpenSettings", "expect-active SettingsPanel");
         return game;
     }
 

@@ -39,13 +39,15 @@ public class StoreLinkTests
     public void An_opener_that_gives_up_is_reported_and_one_that_succeeds_is_not(string opener, bool reported)
     {
         Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/bin/" + opener), $"/bin/{opener} is not here");
-        var platform = Desktop("/bin/" + opener, new GameLog());
+        var log = new GameLog();
+        var platform = Desktop("/bin/" + opener, log);
         platform.OpenUrl("market://details?id=a.b");
         if (reported) Assert.Equal("https://example.org/ab", WaitForUnopened(platform));
         else
         {
             Thread.Sleep(500);
-            Assert.Null(platform.TakeUnopenedLink());
+            var left = platform.TakeUnopenedLink();
+            Assert.True(left == null, string.Join(" | ", log.Lines));
         }
     }
 
@@ -74,7 +76,7 @@ public class StoreLinkTests
         using var game = TestGame.Real();
         game.Platform.OpensNothing = true;
         game.Load(SceneIds.MainMenu);
-        game.Do("wait 3.5", "click privacyPolicyClick", "click profileOkClick", "click MoreApps", "expect-active MenuToast");
+        game.Do("wait 3.5", "click privacyPolicyClick", "click profileOkClick", "click CrossClick", "click MoreApps", "expect-active MenuToast");
         var text = game.Scene.Require("MenuToastText").Require<FarmGame.Engine.Ui.Text>().Value;
         Assert.Contains("market://search?q=pub:", text);
         game.Wait(UnopenedLinkNoticeSeconds + 0.2f);

@@ -1,14 +1,13 @@
 using System.Numerics;
 using FarmGame.Career;
 using FarmGame.Content;
+using FarmGame.Driving;
 using FarmGame.Engine.Effects;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
 using FarmGame.Models;
-using FarmGame.Driving;
 using FarmGame.Ui;
 using P = FarmGame.Models.ModelPalette;
 
@@ -51,7 +50,7 @@ internal static class CareerMachines
         // Slot 0: the body (chassis); slot 2: the wheels.
         var bodyPart = model.Root.Slot(0);
         root.AddChild(bodyPart);
-        var arrow = CareerEffects.Arrow(scene, "GoalArrow", root, new Vector3(0, bounds.Max.Y + 1.6f, 0.5f), 1.6f, Theme.Gold);
+        var arrow = CareerEffects.Arrow(scene, "GoalArrow", root, new Vector3(0, bounds.Max.Y + 1.6f, 0.5f), 1.6f, CareerEffects.ArrowGold);
         arrow.SetActive(false);
         arrow.Add(new ArrowPointing());
         var wheels = scene.Create("Wheels", root);
@@ -178,7 +177,7 @@ internal static class CareerMachines
                         tool.AddChild(plough);
                         plough.LocalPosition = new Vector3(-bed * 0.5f + (f + 0.5f) * bed / frames + 0.55f, 0, 0);
                     }
-                    tool.Box("Toolbar", new Vector3(bed, 0.14f, 0.16f), UiColor.Hex(0x2f5fb0), new Vector3(0, 0.1f, -0.85f));
+                    tool.Box("Toolbar", new Vector3(bed, 0.14f, 0.16f), MeshColor.Hex(0x2f5fb0), new Vector3(0, 0.1f, -0.85f));
                     var volume = scene.Create("PloughVolume", tool);
                     volume.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(bed, 0.5f, 1.6f), Center = new Vector3(0, -ImplementModels.HitchHeight + 0.4f, -2.2f) });
                     var marks = new List<TrailEmitter>();
@@ -223,7 +222,7 @@ internal static class CareerMachines
         float behind = spray ? -3.4f : -2.2f;
         work.LocalPosition = new Vector3(0, 0, hitch.Z);
         work2.LocalPosition = new Vector3(0, 0, hitch.Z);
-        var color = spray ? UiColor.Hex(0xcdeeff, 170) : P.WheatEar;
+        var color = spray ? MeshColor.Hex(0xcdeeff, 170) : P.WheatEar;
         for (int i = 0; i < 5; i++)
         {
             var nozzle = scene.Create("Nozzle" + i, work);

@@ -4,8 +4,8 @@ using FarmGame.Engine.Audio;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
-using FarmGame.Ui;
 using FarmGame.Selection;
+using FarmGame.Ui;
 using static FarmGame.Ui.UiFactory;
 
 namespace FarmGame.Selection.Setup;

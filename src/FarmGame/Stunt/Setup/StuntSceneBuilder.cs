@@ -6,7 +6,6 @@ using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using FarmGame.Stunt;
 
 namespace FarmGame.Stunt.Setup;
@@ -72,7 +71,7 @@ public static class StuntSceneBuilder
     {
         var ground = scene.Create("Ground");
         ground.LocalPosition = new Vector3(0, -0.5f, 0);
-        ground.Add(new MeshShape { Kind = ShapeKind.Box, Size = new Vector3(1200, 1, 1200), Color = UiColor.Hex(0x7cbf4a), Static = true });
+        ground.Add(new MeshShape { Kind = ShapeKind.Box, Size = new Vector3(1200, 1, 1200), Color = MeshColor.Hex(0x7cbf4a), Static = true });
         ground.Add(new BoxCollider { Size = new Vector3(1200, 1, 1200) });
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
 
-namespace FarmGame.Engine.Services;
+namespace FarmGame.Ui;
 
 /// <summary>
 /// What the rewarded video shows: a camera flight round the scene the player is in (it starts where the
@@ -11,7 +12,7 @@ namespace FarmGame.Engine.Services;
 /// and then the farm), framed by cinema bars, with the reward, a countdown bar and a skip button. The
 /// scene's own UI is hidden meanwhile and comes back as it was.
 /// </summary>
-internal sealed class VideoShowcase
+public sealed class RewardedVideoShowcase : IVideoShowcase
 {
     public const string CameraName = "RewardedVideoCamera";
     /// <summary>Above every camera a scene has, so the flight is what the screen shows.</summary>
@@ -29,7 +30,10 @@ internal sealed class VideoShowcase
     private readonly float startAngle, startRadius, startHeight;
     private int shownSeconds = -1;
 
-    public VideoShowcase(Scene scene, string rewardText, string overlayName, string closeName, Action close)
+    /// <summary>Builds the video in the scene; the ad service's <see cref="AdService.Showcase"/> factory.</summary>
+    public static IVideoShowcase Build(Scene scene, string rewardText, Action close) => new RewardedVideoShowcase(scene, rewardText, close);
+
+    private RewardedVideoShowcase(Scene scene, string rewardText, Action close)
     {
         (centre, beyond, startAngle, startRadius, startHeight) = FlightStart(scene);
         foreach (var c in scene.FindComponents<Canvas>())
@@ -38,7 +42,7 @@ internal sealed class VideoShowcase
         camera = scene.Create(CameraName);
         camera.Add(new CameraView { Depth = CameraDepth, FieldOfView = 50f });
 
-        root = scene.Create(overlayName);
+        root = scene.Create(AdService.OverlayName);
         root.Add(new Canvas { SortOrder = 1000 });
         root.Add(new UiElement()).Fill();
         // Clear, but it takes every click: nothing under the video can be pressed.
@@ -63,7 +67,7 @@ internal sealed class VideoShowcase
         bar.Add(new UiElement()).Place(new Vector2(1f, 0.5f), new Vector2(-28, 18), new Vector2(420, 10), new Vector2(1f, 0.5f));
         progress = bar.Add(new Image { Color = UiColor.Hex(0xf6c343), FillMethod = FillMethod.Horizontal, FillAmount = 0, Roundness = 1f });
 
-        var skip = scene.Create(closeName, root);
+        var skip = scene.Create(AdService.CloseButtonName, root);
         skip.Add(new UiElement()).Place(new Vector2(1f, 0f), new Vector2(-22, 12), new Vector2(150, 46), new Vector2(1f, 0f));
         skip.Add(new Image { Color = UiColor.Hex(0x000000, 170), Roundness = 1f, Outline = UiColor.Hex(0xfff4d6, 200) });
         skip.Add(new Button { OnClick = close, IsCancel = true });
