@@ -1,9 +1,9 @@
 using System.Numerics;
 using FarmGame.Engine.Input;
-using GamepadButton = FarmGame.Engine.Input.GamepadButton;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using Raylib_cs;
+using GamepadButton = FarmGame.Engine.Input.GamepadButton;
 using UiImage = FarmGame.Engine.Ui.Image;
 
 namespace FarmGame.Desktop.Ui;
