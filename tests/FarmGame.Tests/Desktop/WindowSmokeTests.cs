@@ -143,4 +143,17 @@ public sealed class WindowSmokeTests : IDisposable
         var windowed = PngImage.Read(Path.Combine(folder, "windowed.png"));
         Assert.Equal((1280, 720), (windowed.Width, windowed.Height));
     }
+
+    [SkippableFact]
+    public void Print_Screen_works_from_a_script()
+    {
+        File.WriteAllLines(Path.Combine(folder, "keys.txt"), new[] { "wait 0.3", "key PRINTSCREEN", "wait 0.2" });
+        var data = Path.Combine(folder, "data");
+        var (code, _, err) = RunGame("--data-dir", data, "--script", "keys.txt", "--verbose");
+        Assert.True(code == 0, $"exit {code}: {err}");
+        var shots = Directory.GetFiles(Path.Combine(data, "screenshots"), "*.png");
+        var png = PngImage.Read(Assert.Single(shots));
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.Contains("Screenshot saved", File.ReadAllText(Path.Combine(data, "game.log")));
+    }
 }
