@@ -50,9 +50,6 @@ internal sealed class WindowInput : IDisposable
         keys = list.ToArray();
     }
 
-    /// <summary>Keys pressed this frame per raylib's queue, for the host's own keys (F3, Print Screen).</summary>
-    public ReadOnlySpan<int> PressedThisFrame => pressedQueue.AsSpan(0, queued);
-
     /// <summary>Reads raylib's queues; call once a frame even when the game's input comes from a script, so they never back up.</summary>
     public void Poll()
     {
@@ -68,12 +65,6 @@ internal sealed class WindowInput : IDisposable
     public void DiscardCharacters()
     {
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) { }
-    }
-
-    public bool Pressed(KeyboardKey key)
-    {
-        for (int i = 0; i < queued; i++) if (pressedQueue[i] == (int)key) return true;
-        return false;
     }
 
     /// <summary>Fills the run's input from the window (after <see cref="Poll"/>).</summary>
