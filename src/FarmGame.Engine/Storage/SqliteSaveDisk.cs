@@ -1,0 +1,102 @@
+using Microsoft.Data.Sqlite;
+
+namespace FarmGame.Engine.Storage;
+
+/// <summary>The save on the real disk, looked at read-only before anything writes to it.</summary>
+public sealed class SqliteSaveDisk : ISaveDisk
+{
+    /// <summary>The files SQLite keeps beside the save; they belong to it and move with it.</summary>
+    public static readonly string[] Companions = { "-wal", "-shm", "-journal" };
+
+    public SaveInspection Inspect(string path)
+    {
+        if (Directory.Exists(path)) return NotASave("a folder stands where the save file should be");
+        if (!File.Exists(path)) return SaveInspection.Fresh();
+        try
+        {
+            var wal = new FileInfo(path + "-wal");
+            if (new FileInfo(path).Length == 0 && (!wal.Exists || wal.Length == 0)) return SaveInspection.Fresh();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Unavailable(e);
+        }
+
+        // A reader may create or touch the shared-memory index beside a WAL file; it is put back as it was,
+        // so a set that turns out not to be a save is kept exactly as it was found.
+        var shm = path + "-shm";
+        byte[]? shmBefore;
+        try { shmBefore = File.Exists(shm) ? File.ReadAllBytes(shm) : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Unavailable(e); }
+
+        var verdict = InspectReadOnly(path);
+        if (verdict.Kind == SaveFileKind.NotASave) RestoreShm(shm, shmBefore);
+        return verdict;
+    }
+
+    private static SaveInspection InspectReadOnly(string path)
+    {
+        try
+        {
+            using var c = new SqliteConnection(SqliteSaveFile.ConnectionString(path, SqliteOpenMode.ReadOnly));
+            c.Open();
+            using (var check = c.CreateCommand())
+            {
+                check.CommandText = "PRAGMA quick_check;";
+                if (check.ExecuteScalar() is not "ok") return NotASave("the file failed its integrity check");
+            }
+            var objects = new List<(string Type, string Name, string? Sql)>();
+            using (var schema = c.CreateCommand())
+            {
+                schema.CommandText = "SELECT type, name, sql FROM sqlite_master;";
+                using var r = schema.ExecuteReader();
+                while (r.Read()) objects.Add((r.GetString(0), r.GetString(1), r.IsDBNull(2) ? null : r.GetString(2)));
+            }
+            long version;
+            using (var v = c.CreateCommand())
+            {
+                v.CommandText = "PRAGMA user_version;";
+                version = (long)v.ExecuteScalar()!;
+            }
+            if (objects.Count == 0) return SaveInspection.Fresh();
+            if (objects.Count != 1 || objects[0] != ("table", "entries", SqliteSaveFile.TableSql))
+                return NotASave("the file holds something other than this game's save");
+            if (version > SqliteSaveFile.LayoutVersion)
+                return new SaveInspection(SaveFileKind.Unavailable, "it was written by a newer version of the game", SqliteSaveFile.ReadEntries(c));
+            if (version < 0) return NotASave("the file carries an unknown layout version");
+            return new SaveInspection(SaveFileKind.Ours, "", SqliteSaveFile.ReadEntries(c));
+        }
+        catch (Exception e)
+        {
+            return SaveFault.IsDamage(e) ? NotASave("the file is damaged or is not a save (" + e.Message + ")") : Unavailable(e);
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+        }
+    }
+
+    private static void RestoreShm(string shm, byte[]? before)
+    {
+        try
+        {
+            if (before == null) { if (File.Exists(shm)) File.Delete(shm); }
+            else if (!File.ReadAllBytes(shm).AsSpan().SequenceEqual(before)) File.WriteAllBytes(shm, before);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    public ISaveFile OpenForWriting(string path) => SqliteSaveFile.Open(path);
+
+    public void MoveAside(string path, string aside)
+    {
+        if (Directory.Exists(path)) Directory.Move(path, aside);
+        else File.Move(path, aside);
+        foreach (var extra in Companions)
+            if (File.Exists(path + extra)) File.Move(path + extra, aside + extra);
+    }
+
+    private static SaveInspection NotASave(string reason) => new(SaveFileKind.NotASave, reason, Array.Empty<SaveEntry>());
+
+    private static SaveInspection Unavailable(Exception e) => new(SaveFileKind.Unavailable, SaveFault.Reason(e), Array.Empty<SaveEntry>());
+}
