@@ -14,31 +14,45 @@ public sealed class SqliteSaveDisk : ISaveDisk
         if (!File.Exists(path)) return SaveInspection.Fresh();
         try
         {
-            var wal = new FileInfo(path + "-wal");
-            if (new FileInfo(path).Length == 0 && (!wal.Exists || wal.Length == 0)) return SaveInspection.Fresh();
+            var log = new FileInfo(path + "-wal");
+            if (new FileInfo(path).Length == 0 && (!log.Exists || log.Length == 0)) return SaveInspection.Fresh();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Unavailable(e);
         }
 
-        // A reader may create or touch the shared-memory index beside a WAL file; it is put back as it was,
-        // so a set that turns out not to be a save is kept exactly as it was found.
+        // A file with nothing beside it is read as it lies, without locks, so the look creates nothing. Only
+        // a locking read may call a file damaged, though: another program could be writing it this moment.
+        bool alone = !Companions.Any(x => File.Exists(path + x));
+        if (alone)
+        {
+            var quick = InspectReadOnly(ImmutableSource(path));
+            if (quick.Kind != SaveFileKind.NotASave) return quick;
+        }
+
+        // A locking reader may create the WAL and its shared-memory index beside a file in WAL mode, or touch
+        // the index; both are put back as they were, so a set that is not a save is kept exactly as found.
+        var wal = path + "-wal";
         var shm = path + "-shm";
+        bool walBefore = File.Exists(wal);
         byte[]? shmBefore;
         try { shmBefore = File.Exists(shm) ? File.ReadAllBytes(shm) : null; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Unavailable(e); }
 
-        var verdict = InspectReadOnly(path);
-        if (verdict.Kind == SaveFileKind.NotASave) RestoreShm(shm, shmBefore);
+        var verdict = InspectReadOnly(SqliteSaveFile.ConnectionString(path, SqliteOpenMode.ReadOnly));
+        if (verdict.Kind == SaveFileKind.NotASave) PutBack(wal, walBefore, shm, shmBefore);
         return verdict;
     }
 
-    private static SaveInspection InspectReadOnly(string path)
+    private static string ImmutableSource(string path) =>
+        new SqliteConnectionStringBuilder { DataSource = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
+
+    private static SaveInspection InspectReadOnly(string connectionString)
     {
         try
         {
-            using var c = new SqliteConnection(SqliteSaveFile.ConnectionString(path, SqliteOpenMode.ReadOnly));
+            using var c = new SqliteConnection(connectionString);
             c.Open();
             using (var check = c.CreateCommand())
             {
@@ -76,12 +90,14 @@ public sealed class SqliteSaveDisk : ISaveDisk
         }
     }
 
-    private static void RestoreShm(string shm, byte[]? before)
+    private static void PutBack(string wal, bool walBefore, string shm, byte[]? shmBefore)
     {
         try
         {
-            if (before == null) { if (File.Exists(shm)) File.Delete(shm); }
-            else if (!File.ReadAllBytes(shm).AsSpan().SequenceEqual(before)) File.WriteAllBytes(shm, before);
+            // Only an empty WAL this look created goes; one with frames in it is never ours to drop.
+            if (!walBefore && File.Exists(wal) && new FileInfo(wal).Length == 0) File.Delete(wal);
+            if (shmBefore == null) { if (File.Exists(shm)) File.Delete(shm); }
+            else if (!File.ReadAllBytes(shm).AsSpan().SequenceEqual(shmBefore)) File.WriteAllBytes(shm, shmBefore);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
