@@ -11,6 +11,22 @@ public static class SaveFault
     /// <summary>Only a file SQLite says is damaged or not a database is damage; every other failure may pass.</summary>
     public static bool IsDamage(Exception e) => e is SqliteException s && s.SqliteErrorCode is Corrupt or NotADatabase;
 
+    /// <summary>Below this much free space the disk counts as full: SQLite often reports a full disk as an I/O error.</summary>
+    public const long FullBelowBytes = 256 * 1024;
+
+    /// <summary>The reason in a player's words; with the save's folder, a disk that has no room left is named as such.</summary>
+    public static string Reason(Exception e, string? folder)
+    {
+        if (folder != null && e is not SqliteException { SqliteErrorCode: Busy or Locked } && IsDiskFull(folder)) return "the disk is full";
+        return Reason(e);
+    }
+
+    private static bool IsDiskFull(string folder)
+    {
+        try { return new DriveInfo(folder).AvailableFreeSpace < FullBelowBytes; }
+        catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException) { return false; }
+    }
+
     public static string Reason(Exception e) => e switch
     {
         SqliteException { SqliteErrorCode: Full } => "the disk is full",

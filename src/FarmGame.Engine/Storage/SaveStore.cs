@@ -103,7 +103,7 @@ public sealed class SaveStore : IDisposable
         catch (Exception e)
         {
             log.Info($"Save file could not be opened for writing ({e.Message})");
-            return InMemoryOnly(path, SaveFault.Reason(e), found.Entries, log, saveLock);
+            return InMemoryOnly(path, SaveFault.Reason(e, dataDirectory), found.Entries, log, saveLock);
         }
 
         IReadOnlyList<SaveEntry> stored;
@@ -192,7 +192,7 @@ public sealed class SaveStore : IDisposable
             if (NotKept == null)
             {
                 log?.Info($"Save write failed ({e.Message}); the value is kept in memory and written with the next change");
-                ReportNotKept("The game could not write to its save: " + SaveFault.Reason(e) + ".");
+                ReportNotKept("The game could not write to its save: " + SaveFault.Reason(e, FilePath == null ? null : Path.GetDirectoryName(FilePath)) + ".");
             }
             return false;
         }

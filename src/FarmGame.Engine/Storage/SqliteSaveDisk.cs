@@ -102,7 +102,28 @@ public sealed class SqliteSaveDisk : ISaveDisk
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    public ISaveFile OpenForWriting(string path) => SqliteSaveFile.Open(path);
+    public ISaveFile OpenForWriting(string path)
+    {
+        var wal = path + "-wal";
+        var shm = path + "-shm";
+        bool walBefore = File.Exists(wal), shmBefore = File.Exists(shm);
+        try
+        {
+            return SqliteSaveFile.Open(path);
+        }
+        catch
+        {
+            // A failed open (a full disk, say) leaves the save as it was: the empty companions it began are removed.
+            SqliteConnection.ClearAllPools();
+            try
+            {
+                if (!walBefore && File.Exists(wal) && new FileInfo(wal).Length == 0) File.Delete(wal);
+                if (!shmBefore && File.Exists(shm)) File.Delete(shm);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+    }
 
     public void MoveAside(string path, string aside)
     {
