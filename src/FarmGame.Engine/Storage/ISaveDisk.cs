@@ -14,4 +14,7 @@ public interface ISaveDisk
 
     /// <summary>Moves the save (a file or a folder) and its companions to <paramref name="aside"/>, unchanged.</summary>
     void MoveAside(string path, string aside);
+
+    /// <summary>Moves only the companions (WAL, index, journal) to <paramref name="aside"/> plus their suffixes, unchanged.</summary>
+    void MoveCompanionsAside(string path, string aside);
 }

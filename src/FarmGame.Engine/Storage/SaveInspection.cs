@@ -9,6 +9,8 @@ public enum SaveFileKind
     Ours,
     /// <summary>Not our save: not a database, damaged, another layout, a folder. Kept aside whole.</summary>
     NotASave,
+    /// <summary>Our save, with a WAL beside it that does not belong to it (read with it, the save is no save): the WAL is kept aside.</summary>
+    StrayWal,
     /// <summary>Possibly our save, but it cannot be read now (locked, no permission, an I/O error, a newer version). Never touched.</summary>
     Unavailable,
 }

@@ -85,6 +85,19 @@ public sealed class SaveStore : IDisposable
         var found = disk.Inspect(path);
         if (found.Kind == SaveFileKind.Unavailable) return InMemoryOnly(path, found.Reason, found.Entries, log, saveLock);
 
+        if (found.Kind == SaveFileKind.StrayWal)
+        {
+            var strays = AsidePath(dataDirectory, now);
+            try { disk.MoveCompanionsAside(path, strays); }
+            catch (Exception e)
+            {
+                log.Info($"Save file has a stray WAL ({found.Reason}) that could not be moved aside ({e.Message})");
+                return InMemoryOnly(path, "a file beside it does not belong to it and could not be moved aside (" + SaveFault.Reason(e) + ")", found.Entries, log, saveLock);
+            }
+            // The save itself is whole: nothing of the player's is lost, so this goes to the log only.
+            log.Info($"Save file had a WAL beside it that does not belong to it ({found.Reason}); kept it as {strays}-wal and opened the save");
+        }
+
         string? aside = null;
         if (found.Kind == SaveFileKind.NotASave)
         {

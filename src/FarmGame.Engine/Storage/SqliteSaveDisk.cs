@@ -41,7 +41,15 @@ public sealed class SqliteSaveDisk : ISaveDisk
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Unavailable(e); }
 
         var verdict = InspectReadOnly(SqliteSaveFile.ConnectionString(path, SqliteOpenMode.ReadOnly));
-        if (verdict.Kind == SaveFileKind.NotASave) PutBack(wal, walBefore, shm, shmBefore);
+        if (verdict.Kind != SaveFileKind.NotASave) return verdict;
+        PutBack(wal, walBefore, shm, shmBefore);
+        // Read without its WAL the file may still be our save: then the WAL is a stray, not the save's damage.
+        if (walBefore && new FileInfo(wal).Length > 0)
+        {
+            var without = InspectReadOnly(ImmutableSource(path));
+            if (without.Kind == SaveFileKind.Ours)
+                return new SaveInspection(SaveFileKind.StrayWal, "the WAL file beside it does not belong to it (" + verdict.Reason + ")", without.Entries);
+        }
         return verdict;
     }
 
@@ -129,6 +137,11 @@ public sealed class SqliteSaveDisk : ISaveDisk
     {
         if (Directory.Exists(path)) Directory.Move(path, aside);
         else File.Move(path, aside);
+        MoveCompanionsAside(path, aside);
+    }
+
+    public void MoveCompanionsAside(string path, string aside)
+    {
         foreach (var extra in Companions)
             if (File.Exists(path + extra)) File.Move(path + extra, aside + extra);
     }

@@ -36,6 +36,12 @@ internal sealed class FaultyDisk : ISaveDisk
         real.MoveAside(path, aside);
     }
 
+    public void MoveCompanionsAside(string path, string aside)
+    {
+        if (MoveFault != null) throw MoveFault;
+        real.MoveCompanionsAside(path, aside);
+    }
+
     private sealed class File : ISaveFile
     {
         private readonly FaultyDisk disk;
