@@ -59,9 +59,6 @@ public sealed class SaveStore : IDisposable
     /// <summary>An empty store on an in-memory database (tests).</summary>
     public static SaveStore InMemory() => new(SqliteSaveFile.InMemory(), null, Array.Empty<SaveEntry>(), null, null);
 
-    /// <summary>A store over any save file (tests put failing files here).</summary>
-    public static SaveStore Over(ISaveFile file, GameLog? log = null) => new(file, null, file.ReadAll(), log, null);
-
     /// <summary>
     /// Opens the save in a data folder, never throwing: the save itself; a fresh save after keeping a file
     /// that is not a save aside with a timestamp; or, when the file cannot be used now, the values that
