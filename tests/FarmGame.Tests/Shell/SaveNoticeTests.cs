@@ -54,7 +54,7 @@ public sealed class SaveNoticeTests
         store.SetInt("SetPrivacyPolicy", 1);
         store.SetInt("SetProfile", 1);
         using var game = Menu(store);
-        game.Do("expect-inactive SaveNotKeptDialog");
+        game.Do("expect-inactive SaveNotKeptDialog", "click CrossClick");
 
         disk.WriteFault = FaultyDisk.Full();
         game.Do("click SoundBtnClicked");
