@@ -34,6 +34,7 @@ internal sealed class GameSession : IDisposable
         var log = GameLog.ForDataFolder(options.DataDirectory, error, options.Verbose, () => DateTime.Now);
         var store = SaveStore.Open(options.DataDirectory, log);
         if (store.RecoveryNotice != null) log.Notice(store.RecoveryNotice);
+        if (store.NotKept != null) log.Notice(store.NotKept.Title + ": " + store.NotKept.Message + " " + store.NotKept.FilePath);
         var clock = new SystemClock();
         bool repeatable = options.Headless || options.ScriptPath != null;
         var services = new GameServices
