@@ -1,4 +1,5 @@
 using FarmGame.Engine.Automation;
+using FarmGame.Engine.Input;
 using FarmGame.Engine.Ui;
 using FarmGame.Shell;
 using FarmGame.Tests.Support;
@@ -122,6 +123,24 @@ public class KeyboardAndPadMenuTests
         Assert.Contains("Rewarded video closed early", game.Run.Log.Lines);
         // The next Esc is the vehicle panel's own: back to the title menu.
         game.Do(back, "expect-inactive CarMenuButtons", "expect-active MainMenuButtons");
+    }
+
+    [Fact]
+    public void Moving_the_focus_round_the_vehicle_panel_allocates_nothing()
+    {
+        using var game = LevelPanelOpen();
+        game.Do("key ESCAPE", "expect-active CarMenuButtons", "key RIGHT", "key LEFT");
+        var input = game.Run.Input;
+        var keys = new[] { Key.Right, Key.Left, Key.Down, Key.Up, Key.Tab };
+        Assert.Equal(0, Allocations.Steady(() =>
+        {
+            foreach (var k in keys)
+            {
+                input.QueueKeyPress(k);
+                game.Frames(3);
+            }
+        }));
+        Assert.True(game.Scene.Ui.ShowsFocus);
     }
 
     [Fact]
