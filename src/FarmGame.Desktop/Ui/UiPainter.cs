@@ -268,8 +268,8 @@ internal sealed unsafe class UiPainter : IDisposable
             var b = order[i].Object.Get<Button>();
             if (b == null || !b.CanBePressed) continue;
             string hint = pad
-                ? b.PadShortcut is GamepadButton p ? KeyNames.For(p) : b.IsCancel ? KeyNames.For(GamepadButton.FaceRight) : ""
-                : b.Shortcut != Key.None ? KeyNames.For(b.Shortcut) : b.IsCancel ? KeyNames.For(Key.Escape) : "";
+                ? b.PadShortcut is GamepadButton p ? KeyNames.For(p) : b.PadHint ?? (b.IsCancel ? KeyNames.For(GamepadButton.FaceRight) : "")
+                : b.Shortcut != Key.None ? KeyNames.For(b.Shortcut) : b.KeyHint ?? (b.IsCancel ? KeyNames.For(Key.Escape) : "");
             if (hint.Length == 0 || !UiSystem.Reachable(b, order)) continue;
             DrawHint(hint, order[i].Rect);
         }

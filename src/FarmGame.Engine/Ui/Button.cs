@@ -27,6 +27,13 @@ public sealed class Button : UiComponent
     /// <summary>A gamepad button that does the same; null for none.</summary>
     public GamepadButton? PadShortcut { get; set; }
 
+    /// <summary>
+    /// The key (and pad control) shown on a button that the keyboard or pad works another way, as the
+    /// driving keys do the pedals' work: a hint only, it presses nothing. Null for none.
+    /// </summary>
+    public string? KeyHint { get; set; }
+    public string? PadHint { get; set; }
+
     public bool IsHeld { get; private set; }
     public bool IsHovered { get; internal set; }
 

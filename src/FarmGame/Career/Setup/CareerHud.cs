@@ -52,6 +52,8 @@ internal static class CareerHud
         var pause = IconButton(scene, canvas, "PauseBtnClick", TopRight, new Vector2(-20, 20), Icon.Pause, () => { });
         var objective = IconButton(scene, canvas, "TutorialBtnClick", TopRight, new Vector2(-104, 20), Icon.Info, c.TutorialBtnClick);
         pause.IsPause = true;
+        // Esc and Start pause through the level's own shortcut; the hint says so.
+        DrivingControlsUi.Hint(pause.Object, "Esc", "Start");
         Keys(objective, Key.O, GamepadButton.Select);
         c.PauseBtn = pause.Object;
         c.TutorialBtn = objective.Object;
@@ -72,6 +74,10 @@ internal static class CareerHud
         var back = HoldButton(scene, pad, "WalkBack", Bottom, Vector2.Zero, Icon.ArrowDown);
         var left = HoldButton(scene, pad, "TurnLeft", Left, Vector2.Zero, Icon.ArrowLeft);
         var right = HoldButton(scene, pad, "TurnRight", Right, Vector2.Zero, Icon.ArrowRight);
+        DrivingControlsUi.Hint(forward.Object, "W", "Stick");
+        DrivingControlsUi.Hint(back.Object, "S", "Stick");
+        DrivingControlsUi.Hint(left.Object, "A", "Stick");
+        DrivingControlsUi.Hint(right.Object, "D", "Stick");
         var entry = Button(scene, walk, "CarEntryButtonClicked", BottomRight, new Vector2(-40, -40), new Vector2(250, 84), Theme.Green, c.CarEntryButtonClicked, "Get in", Icon.Tractor, Theme.Body, roundness: 1f);
         Keys(entry, Key.E, GamepadButton.FaceLeft);
         entry.Object.SetActive(false);

@@ -30,6 +30,8 @@ internal sealed class StuntHud
 
         var pause = Button(scene, canvas, "pauseBtnClicked", TopLeft, new Vector2(20, 20), new Vector2(72, 72), Theme.Panel, c.pauseBtnClicked, roundness: 1f);
         pause.IsPause = true;
+        // Esc and Start pause through the course's own shortcut; the hint says so.
+        DrivingControlsUi.Hint(pause.Object, "Esc", "Start");
         var pauseImage = pause.Object.Get<Image>()!;
         pauseImage.Icon = Icon.Pause;
         pauseImage.IconColor = Theme.Cream;
