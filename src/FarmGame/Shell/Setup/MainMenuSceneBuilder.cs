@@ -49,7 +49,6 @@ public static class MainMenuSceneBuilder
         menu.LoadingImg = MenuDialogs.BuildLoadingOverlay(scene, canvas);
         menu.StartChotiLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartChotiLoadingDialouge", 0.9f, longScreen: false);
         menu.StartLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartLoadingDialouge", 3f, longScreen: true);
-        menu.Toast = MenuDialogs.BuildToast(scene, canvas);
 
         var shades = canvas.Add(new DialogShadeStack());
         shades.Dialogs.AddRange(new[] { menu.RateUsDialog, menu.ProfileDialouge, menu.privacyPolicyDialouge });
