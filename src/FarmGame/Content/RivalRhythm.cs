@@ -3,9 +3,9 @@ namespace FarmGame.Content;
 /// <summary>How the computer's tractor pulls: steadily, with surges after a warning; later matches surge harder, longer and more often.</summary>
 public sealed record RivalRhythm
 {
-    public float BasePull { get; init; } = 1800f;
-    public float SurgePull { get; init; } = 3300f;
-    public float SurgePullPerMatch { get; init; } = 60f;
+    public float BasePull { get; init; } = 1500f;
+    public float SurgePull { get; init; } = 4200f;
+    public float SurgePullPerMatch { get; init; } = 80f;
     public float SurgeSeconds { get; init; } = 1.6f;
     public float SurgeSecondsPerMatch { get; init; } = 0.1f;
     public float GapSeconds { get; init; } = 4.2f;

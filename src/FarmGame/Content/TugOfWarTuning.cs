@@ -19,8 +19,8 @@ public sealed record TugOfWarTuning
     public float BrakeForce { get; init; } = 600f;
     public float TopSpeed { get; init; } = 2.2f;
     public float Grip { get; init; } = 2.2f;
-    public int RopeElements { get; init; } = 24;
-    public float TearThreshold { get; init; } = 2750f;
+    public int RopeElements { get; init; } = 10;
+    public float TearThreshold { get; init; } = 3000f;
     public RivalRhythm Rival { get; init; } = new();
 
     public static TugOfWarTuning Load(string? folder = null) => Read(ContentReader.Load(Path.Combine(folder ?? ContentReader.DefaultFolder, FileName)));

@@ -10,6 +10,8 @@ namespace FarmGame.TugOfWar;
 public readonly struct SurgePlan
 {
     public const float RampSeconds = 0.35f;
+    /// <summary>After the release the rival's steady pull builds up over this long, so the rope tightens without a jerk.</summary>
+    public const float WindUpSeconds = 1f;
 
     public SurgePlan(RivalRhythm rhythm, int towingIndex)
     {
@@ -47,7 +49,7 @@ public readonly struct SurgePlan
     public float PullAt(float t)
     {
         float into = IntoSurge(t);
-        if (into < 0f) return BasePull;
+        if (into < 0f) return BasePull * Math.Clamp(t / WindUpSeconds, 0f, 1f);
         float ramp = Math.Min(Math.Min(into, SurgeSeconds - into) / RampSeconds, 1f);
         return BasePull + (SurgePull - BasePull) * Math.Clamp(ramp, 0f, 1f);
     }

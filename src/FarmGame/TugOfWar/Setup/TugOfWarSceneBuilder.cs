@@ -76,8 +76,9 @@ public static class TugOfWarSceneBuilder
             EndAttachment = ropeEnd,
             ElementCount = tuning.RopeElements,
             ElementRadius = 0.05f,
-            Slack = 0.04f,
-            Softness = 1e-6f,
+            Slack = 0.01f,
+            // A little give, so the pull is carried smoothly instead of in jolts.
+            Softness = 3e-4f,
             TearingEnabled = true,
             TearThreshold = tuning.TearThreshold,
         });
