@@ -12,7 +12,7 @@ public sealed record TugOfWarTuning
     public const string FileName = "tugofwar.json";
 
     /// <summary>From each tractor's start to its own finish line.</summary>
-    public float FinishDistance { get; init; } = 14f;
+    public float FinishDistance { get; init; } = 13f;
     /// <summary>Distance from the arena's middle to each tractor's origin.</summary>
     public float TractorSpacing { get; init; } = 4.5f;
     public float EnginePull { get; init; } = 2600f;

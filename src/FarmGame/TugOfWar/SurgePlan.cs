@@ -5,17 +5,20 @@ namespace FarmGame.TugOfWar;
 /// <summary>
 /// When the rival surges: a fixed rhythm from the release on (first surge, then a gap before each next
 /// one), a warning before each, and a pull that ramps in and out over <see cref="RampSeconds"/> so the
-/// rope is loaded, not jerked. Later matches (a higher towing index) surge harder, longer and more often.
+/// rope is loaded, not jerked. Later matches (a higher towing index) surge harder, longer and more often,
+/// up to <see cref="GrowthMatches"/> matches in.
 /// </summary>
 public readonly struct SurgePlan
 {
     public const float RampSeconds = 0.35f;
     /// <summary>After the release the rival's steady pull builds up over this long, so the rope tightens without a jerk.</summary>
     public const float WindUpSeconds = 1f;
+    /// <summary>The rival stops getting stronger after this many matches, so a match stays winnable.</summary>
+    public const int GrowthMatches = 8;
 
     public SurgePlan(RivalRhythm rhythm, int towingIndex)
     {
-        int k = Math.Max(0, towingIndex);
+        int k = Math.Clamp(towingIndex, 0, GrowthMatches);
         BasePull = rhythm.BasePull;
         SurgePull = rhythm.SurgePull + rhythm.SurgePullPerMatch * k;
         SurgeSeconds = Math.Max(0.2f, rhythm.SurgeSeconds + rhythm.SurgeSecondsPerMatch * k);
