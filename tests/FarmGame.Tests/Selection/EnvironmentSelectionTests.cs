@@ -49,6 +49,7 @@ public class EnvironmentSelectionTests
     public void A_balance_of_exactly_the_price_buys_and_one_short_does_not(int cash, bool buys)
     {
         using var game = OpenPanel(cash, st => st.SetInt("SelectedENV", 0));
+        Assert.Equal(buys ? "300" : Watch, Label(game, 1));
         game.Click("envBtnClicked(1)");
         Assert.Equal(buys, game.IsActive("BuyDialog"));
         Assert.Equal(1, Panel(game).currentENV);

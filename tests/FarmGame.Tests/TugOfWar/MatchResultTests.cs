@@ -197,6 +197,8 @@ public class MatchResultTests
         TugPlay.CrossLine(game, "MyPlayerCar");
         Assert.Equal(220, game.Store.GetInt("UserCash", 0));
         Assert.Equal("70", game.Scene.Require("UserCash").Require<Text>().Value);
+        // The counter moves only when the stored level number equals it.
+        Assert.Equal(0, game.Store.GetInt("totalLevels", 0));
     }
 
     [Fact]
