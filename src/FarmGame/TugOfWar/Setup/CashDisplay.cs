@@ -5,17 +5,10 @@ using FarmGame.Shell;
 
 namespace FarmGame.TugOfWar.Setup;
 
-/// <summary>Keeps the menu's coin figure on the balance (it changes with purchases and videos in the panels).</summary>
+/// <summary>Shows the balance on the menu's coin figure when the menu starts; the panels update it after purchases and videos.</summary>
 internal sealed class CashDisplay : Component
 {
     public Text Label = null!;
-    private int shown = int.MinValue;
 
-    protected override void OnFrame()
-    {
-        int cash = Run.Store.GetInt(SaveKeys.UserCash, 0);
-        if (cash == shown) return;
-        shown = cash;
-        Label.Value = cash.ToString(CultureInfo.InvariantCulture);
-    }
+    protected override void OnFirstFrame() => Label.Value = Run.Store.GetInt(SaveKeys.UserCash, 0).ToString(CultureInfo.InvariantCulture);
 }

@@ -44,7 +44,12 @@ internal static class TugDialogs
         Label(scene, d.Box, "BalanceLabel", "Your coins", Top, new Vector2(0, 150), new Vector2(500, 36), Theme.Body, Theme.Cream, pivot: Top);
         var coins = CoinAmount(scene, d.Box, "CoinsRow", "coinAnimatinon", "CoinsText", 190, amount: "0");
         var script = new GameCompleteScript { CoinsText = coins, coinAnimatinon = d.Box.FindDescendant("coinAnimatinon")! };
-        d.Box.FindDescendant("coinAnimatinon")!.Add(new CoinSpin());
+        var spinning = d.Box.FindDescendant("coinAnimatinon")!;
+        spinning.Add(new CoinSpin());
+        // Once the count ends the spinning coin goes; a still one takes its place.
+        var resting = Picture(scene, spinning.Parent!, "CoinResting", Left, new Vector2(40, 0), new Vector2(60, 60), Icon.Coin, Theme.Gold, pivot: Center);
+        resting.Enabled = false;
+        resting.Object.Add(new ShowWhileHidden { Other = spinning });
         var tick = scene.Create("coinSound", d.Root);
         script.coinSound = tick.Add(new AudioSource { Clip = "coin", Volume = 0.5f });
         achievementBadge = Panel(scene, d.Box, "CashAchievementBadge", Top, new Vector2(0, 338), new Vector2(560, 50), Theme.Purple, 1f, Theme.Gold);

@@ -9,9 +9,12 @@ internal sealed class TugMenuBackdrop : Component
     public List<SceneObject> PlayerCars = new();
     public List<SceneObject> AICars = new();
     public List<SceneObject> ENV = new();
+    /// <summary>The menu's main buttons: the choices are looked at again whenever they come back (a panel closed).</summary>
+    public SceneObject MainButtons = null!;
 
     private int shownCar = -1;
     private int shownEnv = -1;
+    private bool mainShown;
 
     protected override void OnFirstFrame()
     {
@@ -19,7 +22,15 @@ internal sealed class TugMenuBackdrop : Component
         Show();
     }
 
-    protected override void OnFrame() => Show();
+    /// <summary>Re-reads the choices (the arena panel calls this when one is pressed, so the arena behind it changes at once).</summary>
+    public void Refresh() => Show();
+
+    protected override void OnFrame()
+    {
+        bool shown = MainButtons.ActiveInHierarchy;
+        if (shown && !mainShown) Show();
+        mainShown = shown;
+    }
 
     private void Show()
     {

@@ -117,7 +117,14 @@ public static class TugOfWarSceneBuilder
 
         var menuPanel = TugMenuPanel.Build(scene, turntable);
         scene.Create("ShowroomSwitch").Add(new ShowroomCamera { Camera = showroomCamera, Panel = menuPanel.BusMenuButtons });
-        scene.Create("MenuBackdrop").Add(new TugMenuBackdrop { PlayerCars = playerBodies, AICars = aiBodies, ENV = envs });
+        var backdrop = scene.Create("MenuBackdrop").Add(new TugMenuBackdrop { PlayerCars = playerBodies, AICars = aiBodies, ENV = envs, MainButtons = menuPanel.MainMenuButtons });
+        // Pressing an arena shows it behind the panel at once.
+        foreach (var card in menuPanel.ENVMenuButtons.Scene!.FindComponent<Selection.ENVselectionScript>()!.ENV)
+        {
+            var button = card.Require<Button>();
+            var press = button.OnClick;
+            button.OnClick = () => { press?.Invoke(); backdrop.Refresh(); };
+        }
 
         var gameplay = new GameplayScript
         {

@@ -10,16 +10,25 @@ internal sealed class VehicleChosenNote : Component
 {
     public CarSelectionScript Selection = null!;
     private Text? caption;
-    private bool chosenShown;
+    private int shownBus = -1;
 
-    protected override void OnCreate() => caption = Selection.SelectButton.FindChild("SelectButtonClicked Caption")?.Get<Text>();
+    protected override void OnCreate()
+    {
+        caption = Selection.SelectButton.FindChild("SelectButtonClicked Caption")?.Get<Text>();
+        var select = Selection.SelectButton.Require<Button>();
+        var choose = select.OnClick;
+        select.OnClick = () => { choose?.Invoke(); Refresh(); };
+    }
 
+    /// <summary>Paging changes the vehicle on show: the caption is worked out again (the store is read only then).</summary>
     protected override void OnFrame()
     {
-        if (caption == null) return;
-        bool chosen = Selection.currentBus == Run.Store.GetInt(SaveKeys.SelectedBus, 0);
-        if (chosen == chosenShown) return;
-        chosenShown = chosen;
-        caption.Value = chosen ? "Chosen" : "Select";
+        if (Selection.currentBus != shownBus) Refresh();
+    }
+
+    private void Refresh()
+    {
+        shownBus = Selection.currentBus;
+        if (caption != null) caption.Value = shownBus == Run.Store.GetInt(SaveKeys.SelectedBus, 0) ? "Chosen" : "Select";
     }
 }
