@@ -100,6 +100,20 @@ public class MatchSetUpTests
     }
 
     [Fact]
+    public void The_help_button_shows_the_drag_hint_again_even_with_the_tutorial_done()
+    {
+        using var game = TugPlay.Match(st => st.SetInt("Tutorial", 0));
+        TugPlay.Release(game);
+        game.Wait(1f);
+        Assert.False(game.IsActive("DragTutorial"));
+        game.Click("tutorialMode");
+        game.Wait(0.6f);
+        Assert.True(game.IsActive("DragTutorial"));
+        game.Click("DragTutorial");
+        Assert.False(game.IsActive("DragTutorial"));
+    }
+
+    [Fact]
     public void The_signals_light_red_yellow_green_a_second_apart_and_release_the_match_with_the_fourth_beep()
     {
         using var game = TugPlay.Match();

@@ -24,6 +24,8 @@ internal sealed class TugHud
     public PedalControl RacePedal { get; private set; } = null!;
     public PedalControl BrakePedal { get; private set; } = null!;
     public Button PauseButton { get; private set; } = null!;
+    /// <summary>Shows the drag hint again.</summary>
+    public Button HelpButton { get; private set; } = null!;
     public OnScreenDrivingControls Controls { get; private set; } = null!;
     public Text LevelText { get; private set; } = null!;
     public Text UserCash { get; private set; } = null!;
@@ -52,6 +54,11 @@ internal sealed class TugHud
         pauseImage.Icon = Icon.Pause;
         pauseImage.IconColor = Theme.Cream;
         pauseImage.Outline = Theme.Gold;
+        hud.HelpButton = Button(scene, top, "tutorialMode", TopLeft, new Vector2(20, 104), new Vector2(72, 72), Theme.Panel, null, roundness: 1f);
+        var helpImage = hud.HelpButton.Object.Get<Image>()!;
+        helpImage.Icon = Icon.Info;
+        helpImage.IconColor = Theme.Cream;
+        helpImage.Outline = Theme.Gold;
         var level = Panel(scene, top, "LevelPanel", TopLeft, new Vector2(106, 20), new Vector2(190, 72), Theme.Panel, 1f, Theme.Gold);
         level.Get<UiElement>()!.BlocksPointer = false;
         hud.LevelText = Label(scene, level, "LevelText", "Level 1", Center, Vector2.Zero, new Vector2(180, 60), 34, Theme.Gold);

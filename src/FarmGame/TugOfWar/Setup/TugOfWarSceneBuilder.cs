@@ -149,8 +149,9 @@ public static class TugOfWarSceneBuilder
             myCanvas = hud.Canvas.Require<Canvas>(),
             RPMSlider = hud.RpmBar,
         };
-        gameplay.GameButtons.AddRange([hud.PauseButton.Object, hud.Meters, hud.Pedals]);
+        gameplay.GameButtons.AddRange([hud.PauseButton.Object, hud.HelpButton.Object, hud.Meters, hud.Pedals]);
         hud.PauseButton.OnClick = gameplay.pausebuttonclicked;
+        hud.HelpButton.OnClick = gameplay.tutorialMode;
         hud.RaceButton.OnPress = () => { gameplay.RPMFunc(true); gameplay.raceBTn(true); };
         hud.RaceButton.OnRelease = () => { gameplay.RPMFunc(false); gameplay.raceBTn(false); };
 
