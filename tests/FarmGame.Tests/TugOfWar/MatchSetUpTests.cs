@@ -75,8 +75,13 @@ public class MatchSetUpTests
         var services = GameServices.ForTests();
         var run = GameSetup.CreateRun(new GameServices
         {
-            Store = services.Store, Log = services.Log, Analytics = services.Analytics, Ads = services.Ads,
-            Platform = services.Platform, Clock = services.Clock, Random = random,
+            Store = services.Store,
+            Log = services.Log,
+            Analytics = services.Analytics,
+            Ads = services.Ads,
+            Platform = services.Platform,
+            Clock = services.Clock,
+            Random = random,
         });
         using var game = TugPlay.Match(game: new TestGame(run));
         Assert.Contains((0, 5), random.Asked);

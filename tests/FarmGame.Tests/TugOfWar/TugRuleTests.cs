@@ -61,8 +61,16 @@ public class TugRuleTests
 
     private static readonly RivalRhythm Rhythm = new()
     {
-        BasePull = 1000, SurgePull = 3000, SurgePullPerMatch = 100, SurgeSeconds = 2, SurgeSecondsPerMatch = 0.5f,
-        GapSeconds = 4, GapSecondsPerMatch = -1, MinGapSeconds = 2, WarningSeconds = 1, FirstSurgeSeconds = 3,
+        BasePull = 1000,
+        SurgePull = 3000,
+        SurgePullPerMatch = 100,
+        SurgeSeconds = 2,
+        SurgeSecondsPerMatch = 0.5f,
+        GapSeconds = 4,
+        GapSecondsPerMatch = -1,
+        MinGapSeconds = 2,
+        WarningSeconds = 1,
+        FirstSurgeSeconds = 3,
     };
 
     [Theory]

@@ -93,8 +93,14 @@ internal static class TugTractors
         model.Root.LocalRotation = Quaternion.Identity;
         model.Root.Add(new TyreRotationScript
         {
-            tFL = tractor.FindChild("tFL")!, tFR = tractor.FindChild("tFR")!, tRL = tractor.FindChild("tRL")!, tRR = tractor.FindChild("tRR")!,
-            FL = model.WheelFrontLeft, FR = model.WheelFrontRight, RL = model.WheelRearLeft, RR = model.WheelRearRight,
+            tFL = tractor.FindChild("tFL")!,
+            tFR = tractor.FindChild("tFR")!,
+            tRL = tractor.FindChild("tRL")!,
+            tRR = tractor.FindChild("tRR")!,
+            FL = model.WheelFrontLeft,
+            FR = model.WheelFrontRight,
+            RL = model.WheelRearLeft,
+            RR = model.WheelRearRight,
         });
         model.Root.SetActive(false);
         return model.Root;
