@@ -1,3 +1,4 @@
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Ropes;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
@@ -44,7 +45,8 @@ public sealed class RopeStrain : Component
         Gauge.FillAmount = Strain;
         var color = ColorFor(Strain);
         Gauge.Color = color;
-        Rope.Color = Rope.TearCount > 0 ? Danger : color;
+        var rope = Rope.TearCount > 0 ? Danger : color;
+        Rope.Color = new MeshColor(rope.R, rope.G, rope.B, rope.A);
         bool sign = Rival.Warning || Rival.Surging;
         if (SurgeSign.ActiveSelf != sign) SurgeSign.SetActive(sign);
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
+using FarmGame.Engine.Rendering;
 using FarmGame.Models;
 
 namespace FarmGame.TugOfWar.Setup;
@@ -13,11 +13,11 @@ namespace FarmGame.TugOfWar.Setup;
 /// </summary>
 internal static class TugArena
 {
-    public static readonly UiColor PlayerColor = UiColor.Hex(0x4caf50);
-    public static readonly UiColor RivalColor = UiColor.Hex(0xd64541);
-    public static readonly UiColor[] WagonColors =
+    public static readonly MeshColor PlayerColor = MeshColor.Hex(0x4caf50);
+    public static readonly MeshColor RivalColor = MeshColor.Hex(0xd64541);
+    public static readonly MeshColor[] WagonColors =
     [
-        UiColor.Hex(0xc23b2e), UiColor.Hex(0x2f6fd0), UiColor.Hex(0xf4c20d), UiColor.Hex(0x3f9a3a), UiColor.Hex(0x7b3fb5),
+        MeshColor.Hex(0xc23b2e), MeshColor.Hex(0x2f6fd0), MeshColor.Hex(0xf4c20d), MeshColor.Hex(0x3f9a3a), MeshColor.Hex(0x7b3fb5),
     ];
 
     public static void Ground(Scene scene)
@@ -28,17 +28,17 @@ internal static class TugArena
     }
 
     /// <summary>A finish line across the lane at <paramref name="z"/>: returns the line's marker (its position is the line).</summary>
-    public static SceneObject FinishLine(Scene scene, string name, float z, UiColor color, bool forPlayer)
+    public static SceneObject FinishLine(Scene scene, string name, float z, MeshColor color, bool forPlayer)
     {
         var line = scene.Create(name);
         line.LocalPosition = new Vector3(0, 0, z);
         var look = line.Group("Look", Vector3.Zero);
         // A chequered stripe in the side's colour and white.
         for (int i = 0; i < 8; i++)
-            look.Box("Check", new Vector3(0.875f, 0.05f, 0.6f), i % 2 == 0 ? UiColor.White : color, new Vector3(-3.06f + i * 0.875f, 0.05f, 0));
+            look.Box("Check", new Vector3(0.875f, 0.05f, 0.6f), i % 2 == 0 ? MeshColor.White : color, new Vector3(-3.06f + i * 0.875f, 0.05f, 0));
         foreach (float side in new[] { -4.2f, 4.2f })
         {
-            look.Cylinder("FlagPole", 0.07f, 3.6f, UiColor.Hex(0xe8e8e8), new Vector3(side, 1.8f, 0));
+            look.Cylinder("FlagPole", 0.07f, 3.6f, MeshColor.Hex(0xe8e8e8), new Vector3(side, 1.8f, 0));
             look.Box("Flag", new Vector3(0.05f, 0.8f, 1.2f), color, new Vector3(side, 3.15f, forPlayer ? 0.6f : -0.6f));
         }
         look.MarkStatic();
@@ -54,7 +54,7 @@ internal static class TugArena
     public static void MiddleMark(Scene scene)
     {
         var mark = scene.Create("MiddleMark");
-        mark.Box("Stripe", new Vector3(7f, 0.05f, 0.25f), UiColor.Hex(0xfff4d6), new Vector3(0, 0.05f, 0));
+        mark.Box("Stripe", new Vector3(7f, 0.05f, 0.25f), MeshColor.Hex(0xfff4d6), new Vector3(0, 0.05f, 0));
         mark.MarkStatic();
     }
 
@@ -73,7 +73,7 @@ internal static class TugArena
             {
                 case 0: bed.Place(PropModels.HayBaleSquare(), new Vector3(0, 0.1f, 1.8f)); break;
                 case 1: bed.Place(PropModels.Crate(1f), new Vector3(0, 0.1f, 1.8f), 20f); break;
-                default: bed.Cylinder("Tank", 0.7f, 2.6f, UiColor.Hex(0xd8dde2), new Vector3(0, 0.8f, 1.8f), ModelParts.AlongZ); break;
+                default: bed.Cylinder("Tank", 0.7f, 2.6f, MeshColor.Hex(0xd8dde2), new Vector3(0, 0.8f, 1.8f), ModelParts.AlongZ); break;
             }
             model.SetActive(false);
             wagons.Add(model);

@@ -99,8 +99,8 @@ internal sealed class TugHud
         meters.Get<UiElement>()!.BlocksPointer = false;
         Meters = meters;
         Label(scene, meters, "MetersTitle", "Distance to the finish line", Top, new Vector2(0, 8), new Vector2(520, 30), Theme.Small, Theme.Cream.WithAlpha(220), pivot: Top);
-        PlayerSlider = Meter(scene, meters, "PlayerSlider", "YOU", 46, TugArena.PlayerColor);
-        AIPlayerSlider = Meter(scene, meters, "AIPlayerSlider", "RIVAL", 84, TugArena.RivalColor);
+        PlayerSlider = Meter(scene, meters, "PlayerSlider", "YOU", 46, Theme.Green);
+        AIPlayerSlider = Meter(scene, meters, "AIPlayerSlider", "RIVAL", 84, Theme.Red);
 
         var strain = Group(scene, meters, "StrainRow", Top, new Vector2(0, 118), new Vector2(520, 24), Top);
         Label(scene, strain, "StrainLabel", "ROPE", Left, Vector2.Zero, new Vector2(86, 24), Theme.Small - 2, Theme.Cream, TextAlign.Left, pivot: new Vector2(0, 0.5f));
