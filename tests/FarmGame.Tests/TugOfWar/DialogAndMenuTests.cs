@@ -1,8 +1,8 @@
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Ropes;
 using FarmGame.Engine.Services;
-using FarmGame.Selection;
 using FarmGame.Engine.Ui;
+using FarmGame.Selection;
 using FarmGame.Tests.Support;
 using FarmGame.TugOfWar;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FarmGame.Engine.Physics;
-using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Rendering;
+using FarmGame.Engine.Scenes;
 using FarmGame.Models;
 
 namespace FarmGame.TugOfWar.Setup;
