@@ -24,6 +24,8 @@ public sealed class RopeStrain : Component
     public Image Gauge = null!;
     public RivalSurges Rival = null!;
     public SceneObject SurgeSign = null!;
+    /// <summary>The two loose ends left hanging from the hitches once the rope has snapped (the kit draws no torn links).</summary>
+    public List<SceneObject> SnappedEnds = new();
 
     /// <summary>The eased strain, 0 slack to 1 at the tearing pull.</summary>
     public float Strain { get; private set; }
@@ -45,7 +47,10 @@ public sealed class RopeStrain : Component
         Gauge.FillAmount = Strain;
         var color = ColorFor(Strain);
         Gauge.Color = color;
-        var rope = Rope.TearCount > 0 ? Danger : color;
+        bool snapped = Rope.TearCount > 0;
+        var rope = snapped ? Danger : color;
+        if (snapped && SnappedEnds.Count > 0 && !SnappedEnds[0].ActiveSelf)
+            foreach (var end in SnappedEnds) end.SetActive(true);
         Rope.Color = new MeshColor(rope.R, rope.G, rope.B, rope.A);
         bool sign = Rival.Warning || Rival.Surging;
         if (SurgeSign.ActiveSelf != sign) SurgeSign.SetActive(sign);

@@ -89,6 +89,8 @@ public class MatchResultTests
         SnapRope(game);
         Assert.True(game.IsActive("FailImage"));
         Assert.Equal("ROPE SNAPPED!", game.Scene.Require("FailImageText").Require<Text>().Value);
+        game.Frame();
+        Assert.Equal(2, game.Scene.FindComponents<FarmGame.Engine.Rendering.MeshShape>().Count(m => m.Object.Name == "SnappedRopeEnd" && m.IsActiveAndEnabled));
         Assert.True(TugPlay.Controller(game).isloss);
         Assert.Equal(1, game.Scene.Require("RopeTearSound").Require<AudioSource>().PlayCount);
         game.Wait(4.1f);

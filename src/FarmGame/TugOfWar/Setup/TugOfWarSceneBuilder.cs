@@ -83,6 +83,7 @@ public static class TugOfWarSceneBuilder
             TearThreshold = tuning.TearThreshold,
         });
         ropeObject.Add(new RopeTearHook());
+        var snappedEnds = new List<SceneObject> { LooseEnd(scene, ropeStart, 30f), LooseEnd(scene, ropeEnd, -30f) };
 
         // The camera watches the point between the tractors from the side.
         var middle = scene.Create("RopeMiddle");
@@ -189,7 +190,7 @@ public static class TugOfWarSceneBuilder
         });
         matchRoot.Add(levels);
         matchRoot.Add(gameplay);
-        matchRoot.Add(new RopeStrain { Rope = rope, Gauge = hud.StrainGauge, Rival = rival, SurgeSign = hud.SurgeSign });
+        matchRoot.Add(new RopeStrain { Rope = rope, Gauge = hud.StrainGauge, Rival = rival, SurgeSign = hud.SurgeSign, SnappedEnds = snappedEnds });
         matchRoot.Add(new RaceKeys { RaceButton = hud.RaceButton, BrakeButton = hud.BrakeButton });
         matchRoot.Add(new CashAchievement { Controller = gameplay, Badge = badge });
         matchRoot.Add(new TugPauseKey { Pause = pause, PauseButton = hud.PauseButton.Object });
@@ -205,6 +206,16 @@ public static class TugOfWarSceneBuilder
             foreach (var b in gameplay.GameButtons) b.SetActive(false);
         }
         TugArena.Ground(scene);
+    }
+
+    /// <summary>A short length of frayed rope hanging from a hitch toward the middle of the lane, hidden until the rope snaps.</summary>
+    private static SceneObject LooseEnd(Scene scene, SceneObject attachment, float swingDegrees)
+    {
+        var end = scene.Create("SnappedRopeEnd", attachment);
+        end.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, swingDegrees * MathF.PI / 180f);
+        end.Add(new MeshShape { Kind = ShapeKind.Cylinder, Size = new Vector3(0.1f, 1.1f, 0.1f), Offset = new Vector3(0, -0.55f, 0), Color = MeshColor.Hex(0xe02a22) });
+        end.SetActive(false);
+        return end;
     }
 
     /// <summary>The turntable the vehicle panel shows its tractors on, and the camera that looks at it while the panel is open.</summary>
