@@ -245,4 +245,19 @@ public class MatchResultTests
         game.Frame();
         Assert.True(game.Scene.Require("brakeBtn").Require<PedalControl>().Pressed);
     }
+
+    [Fact]
+    public void Steady_frames_of_a_match_and_of_the_menu_panel_allocate_nothing()
+    {
+        using var game = TugPlay.Match();
+        TugPlay.Release(game);
+        game.Do("press raceBtn");
+        game.Wait(1f);
+        // Pulling (the rope taut, the meters and the strain gauge moving) before the first surge's warning.
+        Assert.Equal(0, Allocations.Steady(() => game.Frames(10)));
+
+        using var menu = TugPlay.Menu();
+        menu.Wait(0.5f);
+        Assert.Equal(0, Allocations.Steady(() => menu.Frames(60)));
+    }
 }
