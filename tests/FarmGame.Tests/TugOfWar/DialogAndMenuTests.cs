@@ -235,4 +235,25 @@ public class DialogAndMenuTests
         Assert.True(game.IsActive("PlayerCars[2]"));
         Assert.False(game.IsActive("PlayerCars[0]"));
     }
+
+    [Fact]
+    public void Esc_on_the_menu_closes_the_topmost_panel_or_dialog_and_on_the_main_buttons_asks_to_exit()
+    {
+        using var game = TugPlay.Menu(st => st.SetInt("UserCash", 1000));
+        game.Click("envSelectionButtonClicked");
+        game.Click("envBtnClicked(1)");
+        Assert.True(game.IsActive("BuyDialog"));
+        game.Do("hold ESCAPE 0.05");
+        Assert.False(game.IsActive("BuyDialog"));
+        Assert.Equal(1000, game.Store.GetInt("UserCash", 0));
+        Assert.True(game.IsActive("ENVMenuButtons"));
+        game.Do("hold ESCAPE 0.05");
+        Assert.True(game.IsActive("MainMenuButtons"));
+        game.Do("hold ESCAPE 0.05");
+        Assert.True(game.IsActive("ExitDialog"));
+        game.Do("hold ESCAPE 0.05");
+        Assert.False(game.IsActive("ExitDialog"));
+        Assert.True(game.IsActive("MainMenuButtons"));
+        Assert.False(game.Run.QuitRequested);
+    }
 }
