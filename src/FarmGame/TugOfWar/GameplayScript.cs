@@ -66,12 +66,6 @@ public sealed class GameplayScript : Component
     /// <summary>The coin counter (shared by the class).</summary>
     public int CoinsCounter { get => Flags.CoinsCounter; set => Flags.CoinsCounter = value; }
 
-    /// <summary>
-    /// A button has asked for a scene load this frame: the match is being left and must run nothing more
-    /// (the engine loads at the end of the frame, after the physics, triggers and due calls have run).
-    /// </summary>
-    private bool Leaving => Run.Director.PendingLoad != null;
-
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     private static string LevelText(int mode, int level) => "Mode " + Number(mode) + " Level " + Number(level);
@@ -98,7 +92,6 @@ public sealed class GameplayScript : Component
 
     protected override void OnFrame()
     {
-        if (Leaving) return;
         var flags = Flags;
         if (flags.isTear && !flags.isloss && !flags.playerLineFired)
         {
@@ -117,7 +110,6 @@ public sealed class GameplayScript : Component
     /// <summary>The loss: the rival's line was reached or the player's rope tore.</summary>
     public void ShowGameOver()
     {
-        if (Leaving) return;
         BGSSound.Stop();
         FailImage.SetActive(true);
         raceBtn.Pressed = false;
@@ -130,7 +122,6 @@ public sealed class GameplayScript : Component
     /// <summary>The win: the player's line was reached. Pays 50 coins per stored level number.</summary>
     public void ShowGameComplete()
     {
-        if (Leaving) return;
         StopAi();
         CompImage.SetActive(true);
         raceBtn.Pressed = false;
@@ -149,7 +140,6 @@ public sealed class GameplayScript : Component
 
     public void gameFailDialouge()
     {
-        if (Leaving) return;
         Time.TimeScale = 0;
         AwwSound.Play();
         GameFailDialog.SetActive(true);
@@ -160,7 +150,6 @@ public sealed class GameplayScript : Component
 
     public void gameCompDialouge()
     {
-        if (Leaving) return;
         // The interface is drawn over the screen by every camera here, so only the cameras change:
         // the main one goes and the win's own camera draws nothing but the interface layer.
         myCameraMAin.SetActive(false);
