@@ -85,9 +85,12 @@ public class MatchResultTests
     {
         using var game = TugPlay.Match();
         TugPlay.Release(game);
+        game.Wait(0.6f);
+        Assert.True(game.IsActive("DragTutorial"));
         Unhitch(game);
         SnapRope(game);
         Assert.True(game.IsActive("FailImage"));
+        Assert.False(game.IsActive("DragTutorial"));
         Assert.Equal("ROPE SNAPPED!", game.Scene.Require("FailImageText").Require<Text>().Value);
         game.Frame();
         Assert.Equal(2, game.Scene.FindComponents<FarmGame.Engine.Rendering.MeshShape>().Count(m => m.Object.Name == "SnappedRopeEnd" && m.IsActiveAndEnabled));

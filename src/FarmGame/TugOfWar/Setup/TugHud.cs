@@ -14,6 +14,9 @@ namespace FarmGame.TugOfWar.Setup;
 /// </summary>
 internal sealed class TugHud
 {
+    /// <summary>The HUD's panels are opaque, so the 3D scene is not shaded behind them.</summary>
+    private static readonly UiColor HudPanel = Theme.Panel.WithAlpha(255);
+
     public SceneObject Canvas { get; private set; } = null!;
     public SceneObject TopBar { get; private set; } = null!;
     public SceneObject Meters { get; private set; } = null!;
@@ -59,11 +62,11 @@ internal sealed class TugHud
         helpImage.Icon = Icon.Info;
         helpImage.IconColor = Theme.Cream;
         helpImage.Outline = Theme.Gold;
-        var level = Panel(scene, top, "LevelPanel", TopLeft, new Vector2(106, 20), new Vector2(190, 72), Theme.Panel, 1f, Theme.Gold);
+        var level = Panel(scene, top, "LevelPanel", TopLeft, new Vector2(106, 20), new Vector2(190, 72), HudPanel, 1f, Theme.Gold);
         level.Get<UiElement>()!.BlocksPointer = false;
         hud.LevelText = Label(scene, level, "LevelText", "Level 1", Center, Vector2.Zero, new Vector2(180, 60), 34, Theme.Gold);
 
-        var cash = Panel(scene, top, "CashPanel", TopRight, new Vector2(-20, 20), new Vector2(220, 64), Theme.Panel, 1f, Theme.Gold);
+        var cash = Panel(scene, top, "CashPanel", TopRight, new Vector2(-20, 20), new Vector2(220, 64), HudPanel, 1f, Theme.Gold);
         cash.Get<UiElement>()!.BlocksPointer = false;
         Picture(scene, cash, "CoinIcon", Left, new Vector2(34, 0), new Vector2(46, 46), Icon.Coin, Theme.Gold, pivot: Center);
         hud.UserCash = Label(scene, cash, "UserCash", "0", Right, new Vector2(-22, 0), new Vector2(140, 50), 32, Theme.Gold, TextAlign.Right, pivot: new Vector2(1, 0.5f));
@@ -78,7 +81,7 @@ internal sealed class TugHud
         hud.SurgeSign.Add(new Blink());
         hud.SurgeSign.SetActive(false);
 
-        hud.DragTutorial = Panel(scene, canvas, "DragTutorial", Center, new Vector2(-120, 150), new Vector2(700, 150), Theme.Panel, 0.2f, Theme.Gold);
+        hud.DragTutorial = Panel(scene, canvas, "DragTutorial", Center, new Vector2(-120, 150), new Vector2(700, 150), HudPanel, 0.2f, Theme.Gold);
         Picture(scene, hud.DragTutorial, "DragTutorialIcon", Left, new Vector2(64, 0), new Vector2(84, 84), Icon.ArrowUp, Theme.Gold, Theme.Green.Scale(0.8f), pivot: Center);
         Label(scene, hud.DragTutorial, "DragTutorialText",
             "Hold PULL (or W) to drag the rival to your green line.\nLet go when the rope glows red, or it will snap!",
@@ -90,12 +93,13 @@ internal sealed class TugHud
         hud.CompImage = Banner(scene, canvas, "CompImage", "YOU WIN!", Theme.Green, Icon.Trophy);
         hud.FailImage = Banner(scene, canvas, "FailImage", "YOU LOSE!", Theme.Red, Icon.Close);
         hud.FailImage.Add(new FailBannerText { Label = hud.FailImage.FindChild("FailImageText")!.Require<Text>() });
+        hud.DragTutorial.Add(new HideOnResult { Hint = hide, CompImage = hud.CompImage, FailImage = hud.FailImage });
         return hud;
     }
 
     private void BuildMeters(Scene scene, SceneObject canvas)
     {
-        var meters = Panel(scene, canvas, "Meters", Top, new Vector2(0, 20), new Vector2(560, 150), Theme.Panel, 0.2f, Theme.Gold);
+        var meters = Panel(scene, canvas, "Meters", Top, new Vector2(0, 20), new Vector2(560, 150), HudPanel, 0.2f, Theme.Gold);
         meters.Get<UiElement>()!.BlocksPointer = false;
         Meters = meters;
         Label(scene, meters, "MetersTitle", "Distance to the finish line", Top, new Vector2(0, 8), new Vector2(520, 30), Theme.Small, Theme.Cream.WithAlpha(220), pivot: Top);
@@ -112,7 +116,7 @@ internal sealed class TugHud
         var mark = Group(scene, track, "StrainDanger", Left, new Vector2(420 * RopeStrain.DangerShare, 0), new Vector2(4, 26), Center);
         mark.Add(new Image { Color = Theme.Cream, Roundness = 0 });
 
-        var coins = Panel(scene, TopBar, "BonusPanel", TopRight, new Vector2(-20, 96), new Vector2(220, 56), Theme.Panel, 1f, Theme.Gold);
+        var coins = Panel(scene, TopBar, "BonusPanel", TopRight, new Vector2(-20, 96), new Vector2(220, 56), HudPanel, 1f, Theme.Gold);
         coins.Get<UiElement>()!.BlocksPointer = false;
         Picture(scene, coins, "BonusIcon", Left, new Vector2(30, 0), new Vector2(40, 40), Icon.Star, Theme.Gold, pivot: Center);
         Label(scene, coins, "BonusLabel", "Bonus", Left, new Vector2(58, 0), new Vector2(90, 44), Theme.Small, Theme.Cream, TextAlign.Left, pivot: new Vector2(0, 0.5f));
@@ -152,7 +156,7 @@ internal sealed class TugHud
         var gasGroup = Stretch(scene, pedals, "PlayerGasButton");
         PlayerGasButton = gasGroup;
 
-        var rpm = Panel(scene, gasGroup, "RpmPanel", BottomRight, new Vector2(-330, -36), new Vector2(60, 230), Theme.Panel, 0.4f, Theme.Gold);
+        var rpm = Panel(scene, gasGroup, "RpmPanel", BottomRight, new Vector2(-330, -36), new Vector2(60, 230), HudPanel, 0.4f, Theme.Gold);
         rpm.Get<UiElement>()!.BlocksPointer = false;
         Label(scene, rpm, "RpmLabel", "RPM", Top, new Vector2(0, 6), new Vector2(60, 24), Theme.Small - 6, Theme.Cream, pivot: Top);
         var rpmTrack = Group(scene, rpm, "RpmTrack", Bottom, new Vector2(0, -12), new Vector2(26, 182), Bottom);
