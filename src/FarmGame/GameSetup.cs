@@ -12,6 +12,7 @@ using FarmGame.Shell.Setup;
 using FarmGame.Stunt.Setup;
 using FarmGame.TestTrack;
 using FarmGame.TestTrack.Setup;
+using FarmGame.TugOfWar.Setup;
 
 namespace FarmGame;
 
@@ -24,6 +25,7 @@ public static class GameSetup
         (SceneIds.MainMenu, MainMenuSceneBuilder.Build),
         (SceneIds.Career, CareerSceneBuilder.Build),
         (SceneIds.StuntAndFree, StuntSceneBuilder.Build),
+        (SceneIds.TugOfWar, TugOfWarSceneBuilder.Build),
         (ModelGallerySceneBuilder.SceneId, ModelGallerySceneBuilder.Build),
         (SceneIds.PhysicsLab, PhysicsLabSceneBuilder.Build),
         (SceneIds.BenchPhysics, PhysicsBenchSceneBuilder.Build),
@@ -39,6 +41,8 @@ public static class GameSetup
         run.Shared.Set(VehicleCatalog.Load(contentFolder));
         run.Shared.Set(StuntCourseCatalog.Load(contentFolder));
         run.Shared.Set(CareerLevelTable.Load(contentFolder));
+        run.Shared.Set(EnvironmentCatalog.Load(contentFolder));
+        run.Shared.Set(TugOfWarTuning.Load(contentFolder));
         Shell.PlayerSettings.Load(run);
         run.Shared.Set(DailyReward.DailyRewardTable.Load(contentFolder));
         services.Ads.VideoSeconds = settings.VideoSeconds;

@@ -57,7 +57,6 @@ public static class MainMenuSceneBuilder
         menu.LoadingImg = MenuDialogs.BuildLoadingOverlay(scene, canvas);
         menu.StartChotiLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartChotiLoadingDialouge", 0.9f, longScreen: false);
         menu.StartLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartLoadingDialouge", 3f, longScreen: true);
-        menu.Toast = MenuDialogs.BuildToast(scene, canvas);
 
         var shades = canvas.Add(new DialogShadeStack());
         shades.Dialogs.AddRange(new[] { chest.ChestDialouge, menu.RateUsDialog, menu.ProfileDialouge, menu.privacyPolicyDialouge });
@@ -66,7 +65,7 @@ public static class MainMenuSceneBuilder
         // The controller goes last, so every object it refers to exists when it is enabled at load.
         controller.Add(menu);
         controller.Add(nav);
-        controller.Add(new UnopenedLinkNotice { Toast = menu.Toast });
+        controller.Add(new UnopenedLinkNotice { Toast = MenuDialogs.BuildToast(scene, canvas) });
     }
 
     private static void BuildTopBar(Scene scene, SceneObject canvas, MainMenuHandler menu, MenuNavigation nav)
