@@ -36,6 +36,7 @@ public class KeyboardAndPadMenuTests
     [InlineData("pad-career", "pad")]
     [InlineData("keys-purchase", "key")]
     [InlineData("pad-purchase", "pad")]
+    [InlineData("keys-tugofwar", "key")]
     public void The_menu_script_uses_only_its_device(string script, string device)
     {
         var allowed = Neutral.Append(device).Append(device == "key" ? "type" : device).ToHashSet();
@@ -55,6 +56,14 @@ public class KeyboardAndPadMenuTests
         game.Do(File.ReadAllLines(ScriptPath(script)));
         Assert.Equal(SceneIds.Career, game.Run.Director.CurrentId);
         Assert.Contains((FarmGame.Engine.Services.ProgressionStatus.Start, "Mode 1 Level 0"), game.Events);
+    }
+
+    [Fact]
+    public void A_tug_of_war_match_is_started_from_a_fresh_install_with_keys()
+    {
+        using var game = StartMenu();
+        game.Do(File.ReadAllLines(ScriptPath("keys-tugofwar")));
+        Assert.Equal(SceneIds.TugOfWar, game.Run.Director.CurrentId);
     }
 
     [Theory]

@@ -53,6 +53,9 @@ internal sealed class TugHud
         var top = Stretch(scene, canvas, "TopBar");
         hud.TopBar = top;
         hud.PauseButton = Button(scene, top, "pausebuttonclicked", TopLeft, new Vector2(20, 20), new Vector2(72, 72), Theme.Panel, null, roundness: 1f);
+        hud.PauseButton.IsPause = true;
+        // Esc and Start pause through the match's own shortcut; the hint says so.
+        DrivingControlsUi.Hint(hud.PauseButton.Object, "Esc", "Start");
         var pauseImage = hud.PauseButton.Object.Get<Image>()!;
         pauseImage.Icon = Icon.Pause;
         pauseImage.IconColor = Theme.Cream;
