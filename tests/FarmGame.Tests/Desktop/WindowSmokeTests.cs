@@ -133,7 +133,9 @@ public sealed class WindowSmokeTests : IDisposable
         File.WriteAllLines(Path.Combine(folder, "full.txt"), new[]
         {
             "wait 0.5", "key F11", "wait 0.5", "screenshot full.png",
-            "hold LEFT_ALT+ENTER 0.05", "wait 0.5", "screenshot windowed.png",
+            // Past the start-up screen the first-run notice is up, its button focused: Alt+Enter's Enter must not press it.
+            "wait 3", "expect-active privacyPolicyDialouge",
+            "hold LEFT_ALT+ENTER 0.05", "wait 0.5", "screenshot windowed.png", "expect-active privacyPolicyDialouge",
         });
         var (code, _, err) = RunGameOn("1920x1080x24", "--data-dir", Path.Combine(folder, "data"), "--script", "full.txt");
         Assert.True(code == 0, $"exit {code}: {err}");
