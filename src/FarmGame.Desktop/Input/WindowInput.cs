@@ -29,6 +29,8 @@ internal sealed class WindowInput : IDisposable
         (RayButton.MiddleLeft, EngineButton.Select), (RayButton.MiddleRight, EngineButton.Start),
     };
 
+    private static readonly Key[] RepeatingKeys = { Key.Backspace, Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab };
+
     private readonly Key[] keys;
     private readonly RawMouseClicks rawClicks;
     private int rawPresses, unseenRawPresses;
@@ -94,8 +96,9 @@ internal sealed class WindowInput : IDisposable
             int k = pressedQueue[i];
             if (k > 0 && k < isGameKey.Length && isGameKey[k] && !input.WasPressed((Key)k)) input.QueueKeyPress((Key)k);
         }
-        // Held Backspace repeats, as text fields expect.
-        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.QueueKeyPress(Key.Backspace);
+        // Held Backspace repeats, as text fields expect, and held arrows and Tab walk the focus along.
+        for (int i = 0; i < RepeatingKeys.Length; i++)
+            if (Raylib.IsKeyPressedRepeat((KeyboardKey)RepeatingKeys[i])) input.QueueKeyPress(RepeatingKeys[i]);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.TypeCharacter(c);
 
