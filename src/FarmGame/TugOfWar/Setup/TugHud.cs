@@ -170,6 +170,9 @@ internal sealed class TugHud
         (RaceButton, RacePedal) = Pedal(scene, gasGroup, "raceBtn", PedalKind.Gas, new Vector2(-40, -36), new Vector2(150, 230), Theme.Green, "PULL");
         RaceButton.Object.SetActive(false);
         (BrakeButton, BrakePedal) = Pedal(scene, gasGroup, "brakeBtn", PedalKind.Brake, new Vector2(-204, -36), new Vector2(110, 110), Theme.Red, "BRAKE");
+        // The pull and brake keys do these pedals' work; the hints say which.
+        DrivingControlsUi.Hint(RaceButton.Object, "W", "RT");
+        DrivingControlsUi.Hint(BrakeButton.Object, "Space", "B");
         Controls = pedals.Add(new OnScreenDrivingControls { GasPedal = RacePedal, BrakePedal = BrakePedal });
         gasGroup.SetActive(false);
     }
