@@ -29,6 +29,9 @@ public sealed class RewardedVideoShowcase : IVideoShowcase
     private readonly Vector3 beyond;
     private readonly float startAngle, startRadius, startHeight;
     private int shownSeconds = -1;
+    /// <summary>"Reward in N s" for every whole second a video can last (the content allows up to 120).</summary>
+    private static readonly string[] CountdownTexts =
+        Enumerable.Range(0, 121).Select(n => "Reward in " + n.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s").ToArray();
 
     /// <summary>Builds the video in the scene; the ad service's <see cref="AdService.Showcase"/> factory.</summary>
     public static IVideoShowcase Build(Scene scene, string rewardText, Action close) => new RewardedVideoShowcase(scene, rewardText, close);
@@ -118,12 +121,12 @@ public sealed class RewardedVideoShowcase : IVideoShowcase
         var look = centre + beyond * (eased * 16f) + new Vector3(0, 1f, 0) - eye;
         camera.WorldPosition = eye;
         camera.WorldRotation = LookRotation(look);
-        // The text changes once a second, not every frame.
-        int seconds = (int)MathF.Ceiling(secondsLeft);
+        // The text changes once a second, from texts made once, so the video's frames allocate nothing.
+        int seconds = Math.Clamp((int)MathF.Ceiling(secondsLeft), 0, CountdownTexts.Length - 1);
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
-            countdown.Value = $"Reward in {seconds} s";
+            countdown.Value = CountdownTexts[seconds];
         }
         progress.FillAmount = t;
     }

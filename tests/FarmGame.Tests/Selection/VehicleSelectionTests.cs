@@ -171,6 +171,8 @@ public class VehicleSelectionTests
         var before = camera.WorldPosition;
         game.Wait(3f);
         Assert.True(System.Numerics.Vector3.Distance(before, camera.WorldPosition) > 2f, "the camera should be flying");
+        // The video's frames allocate nothing, the countdown's change of second included.
+        Assert.Equal(0, Allocations.Steady(() => game.Wait(1.5f)));
         game.Do("expect-text VideoReward \"Watch to the end: +50 coins\"", "click CloseRewardedVideo");
         Assert.True(menuCanvas.Enabled);
         Assert.Null(game.Scene.FindActive(FarmGame.Ui.RewardedVideoShowcase.CameraName));
