@@ -57,14 +57,19 @@ public sealed class UiFocus
         layerSeen = true;
         lastLayer = layer;
 
-        CollectCandidates(order, layerIndex);
-        if (layerChanged && layer != null && Focused != null && Focused.IsActiveAndEnabled && !coveredFocus.Contains(Focused))
+        // Finding the buttons in reach takes a hit test per button: only while keys or a pad are in
+        // use, when a dialog opens or closes, or when a focus key is pressed; mouse play skips it.
+        if (layerChanged || input.LastDevice != InputDevice.Pointer || FocusKeyPressed(input))
         {
-            // A dialog opened over the focus: it comes back there when the dialog closes.
-            if (coveredFocus.Count >= MaxCovered) coveredFocus.RemoveAt(0);
-            coveredFocus.Add(Focused);
+            CollectCandidates(order, layerIndex);
+            if (layerChanged && layer != null && Focused != null && Focused.IsActiveAndEnabled && !coveredFocus.Contains(Focused))
+            {
+                // A dialog opened over the focus: it comes back there when the dialog closes.
+                if (coveredFocus.Count >= MaxCovered) coveredFocus.RemoveAt(0);
+                coveredFocus.Add(Focused);
+            }
+            if (Focused == null || !candidates.Contains(Focused)) Focused = Restore() ?? Default();
         }
-        if (Focused == null || !candidates.Contains(Focused)) Focused = Restore() ?? Default();
 
         ReleaseHeld(input);
         if (Active)
@@ -76,6 +81,13 @@ public sealed class UiFocus
         Shortcuts(input, order);
         return layerChanged ? layer : null;
     }
+
+    private static bool FocusKeyPressed(InputState input) =>
+        input.WasPressed(Key.Up) || input.WasPressed(Key.Down) || input.WasPressed(Key.Left) || input.WasPressed(Key.Right)
+        || input.WasPressed(Key.Tab) || input.WasPressed(Key.Enter) || input.WasPressed(Key.Space) || input.WasPressed(Key.Escape)
+        || input.WasPressed(GamepadButton.DpadUp) || input.WasPressed(GamepadButton.DpadDown) || input.WasPressed(GamepadButton.DpadLeft)
+        || input.WasPressed(GamepadButton.DpadRight) || input.WasPressed(GamepadButton.FaceDown) || input.WasPressed(GamepadButton.FaceRight)
+        || input.LeftStick.LengthSquared() >= StickPush * StickPush / 4;
 
     /// <summary>The topmost element that blocks the pointer over the whole canvas (a dialog's backdrop), or -1.</summary>
     internal int TopLayer(IReadOnlyList<UiElement> order)
