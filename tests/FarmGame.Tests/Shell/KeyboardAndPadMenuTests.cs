@@ -153,6 +153,22 @@ public class KeyboardAndPadMenuTests
     }
 
     [Fact]
+    public void The_settings_are_set_with_keys_alone()
+    {
+        using var game = StartMenu();
+        game.Do("wait 3.5", "key ENTER", "key ENTER", "key ESCAPE",
+            // From the career card up to the name, along to the sound button and the gear.
+            "key UP", "key RIGHT", "key RIGHT", "key ENTER", "expect-active SettingsPanel",
+            // The focus starts on the music's step down.
+            "key ENTER", "key ENTER", "expect-store settings.musicVolume 60",
+            "key DOWN", "key DOWN", "key ENTER", "expect-text \"FullscreenClicked Caption\" On",
+            "key ESCAPE", "expect-inactive SettingsPanel");
+        game.Frame();
+        // Back on the gear that opened the panel.
+        Assert.Equal("OpenSettings", game.Scene.Ui.Focus.Focused?.Object.Name);
+    }
+
+    [Fact]
     public void Esc_closes_the_topmost_panel_only()
     {
         using var game = LevelPanelOpen();
