@@ -97,6 +97,8 @@ public static class ChestDialog
         Label(scene, card, "RewardCoins", reward.Coins.ToString(CultureInfo.InvariantCulture), Center, new Vector2(0, 30), new Vector2(136, 40), 34, Theme.Gold);
 
         var button = Quiet(Button(scene, card, day.ToString(CultureInfo.InvariantCulture), Bottom, new Vector2(0, -12), new Vector2(124, 46), Theme.Green, null, "Collect", fontSize: Theme.Small, roundness: 1f));
+        // A ready slot takes the focus when the chest opens, so Enter or the pad's A collects it.
+        button.PreferredFocus = true;
         collectButton = button.Object;
         collectButton.SetActive(false);
 
