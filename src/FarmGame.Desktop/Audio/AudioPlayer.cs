@@ -100,9 +100,8 @@ internal sealed unsafe class AudioPlayer : IDisposable
         bool paused = run.Audio.Paused;
         if (current != null)
         {
-            var comps = current.OrderedComponents;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is AudioSource source) SyncSource(source, paused, seconds);
+            var sources = current.ComponentsOf<AudioSource>();
+            for (int i = 0; i < sources.Count; i++) SyncSource(sources[i], paused, seconds);
         }
         // Sources that left the scene (destroyed objects) fall silent.
         foreach (var pair in voices)

@@ -156,9 +156,11 @@ public sealed class ScriptRunner
     {
         var scene = CurrentScene;
         Button? inactive = null;
-        foreach (var comp in scene.OrderedComponents)
+        var buttons = scene.ComponentsOf<Button>();
+        for (int i = 0; i < buttons.Count; i++)
         {
-            if (comp is not Button b || b.Object.Name != name) continue;
+            var b = buttons[i];
+            if (b.Object.Name != name) continue;
             if (!b.IsActiveAndEnabled) { inactive ??= b; continue; }
             if (mustBeInteractable && !b.Interactable) throw Problem($"button '{name}' is not interactable");
             return b;
