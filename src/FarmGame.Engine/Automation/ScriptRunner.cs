@@ -20,7 +20,15 @@ public sealed class ScriptRunner
     private readonly string sourceName;
     private readonly TextWriter output;
     private readonly bool windowed;
-    private readonly IEnumerator<bool> steps;
+    // Parsed before the first frame, so carrying out a command allocates nothing: the commands, each
+    // hold's keys, and each command's words after the first (or the first two) joined as one text.
+    private readonly List<ScriptCommand> commands = new();
+    private readonly Key[]?[] heldKeys;
+    private readonly string[] afterFirst;
+    private readonly string[] afterSecond;
+    private int next;
+    private int framesLeft;
+    private Key[]? holding;
     private bool ended;
 
     public ScriptRunner(GameRun run, IReadOnlyList<string> lines, string sourceName, TextWriter output, bool windowed)
@@ -29,7 +37,6 @@ public sealed class ScriptRunner
         this.sourceName = sourceName;
         this.output = output;
         this.windowed = windowed;
-        var commands = new List<ScriptCommand>();
         for (int i = 0; i < lines.Count; i++)
         {
             try
@@ -42,7 +49,17 @@ public sealed class ScriptRunner
                 Failure = $"{sourceName}:{i + 1}: {lines[i].Trim()}: {e.Message}";
             }
         }
-        steps = Failure == null ? Run(commands).GetEnumerator() : Enumerable.Empty<bool>().GetEnumerator();
+        if (Failure != null) commands.Clear();
+        heldKeys = new Key[]?[commands.Count];
+        afterFirst = new string[commands.Count];
+        afterSecond = new string[commands.Count];
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var args = commands[i].Args;
+            if (commands[i].Verb == "hold" && args.Count >= 2) heldKeys[i] = ParseKeys(args[0], out _);
+            afterFirst[i] = args.Count > 2 ? string.Join(' ', args.Skip(1)) : args.Count == 2 ? args[1] : "";
+            afterSecond[i] = string.Join(' ', args.Skip(2));
+        }
     }
 
     /// <summary>Why the script stopped early, naming the line; null while all goes well.</summary>
@@ -58,11 +75,37 @@ public sealed class ScriptRunner
     {
         if (ended) return false;
         bool more;
-        try { more = steps.MoveNext(); }
+        try { more = NextFrame(); }
         catch (ScriptFailure f) { Failure = f.Message; more = false; }
         if (!more) { ended = true; run.Input.ReleaseAll(); return false; }
         FramesRun++;
         return true;
+    }
+
+    /// <summary>Carries out commands until one asks for a frame; false at the end of the script.</summary>
+    private bool NextFrame()
+    {
+        while (true)
+        {
+            if (framesLeft > 0)
+            {
+                framesLeft--;
+                // Keep held keys down even if a frame let go (a scene load releases nothing, but be sure).
+                if (holding != null)
+                    for (int i = 0; i < holding.Length; i++) if (!run.Input.IsDown(holding[i])) run.Input.SetKey(holding[i], true);
+                return true;
+            }
+            if (holding != null)
+            {
+                for (int i = 0; i < holding.Length; i++) run.Input.SetKey(holding[i], false);
+                holding = null;
+            }
+            if (next >= commands.Count) return false;
+            int index = next++;
+            var c = commands[index];
+            try { framesLeft = Execute(c, index); }
+            catch (ScriptFailure f) { throw Fail(c, f.Message); }
+        }
     }
 
     /// <summary>Runs a whole script headless; returns the failure, or null when every command was carried out.</summary>
@@ -73,67 +116,36 @@ public sealed class ScriptRunner
         return runner.Failure;
     }
 
-    private IEnumerable<bool> Run(List<ScriptCommand> commands)
-    {
-        foreach (var c in commands)
-        {
-            IEnumerable<bool> frames;
-            try { frames = Execute(c); }
-            catch (ScriptFailure f) { throw Fail(c, f.Message); }
-            using var e = frames.GetEnumerator();
-            while (true)
-            {
-                bool has;
-                try { has = e.MoveNext(); }
-                catch (ScriptFailure f) { throw Fail(c, f.Message); }
-                catch (Exception ex) when (ex is InvalidOperationException or FormatException or ArgumentException or System.Reflection.TargetInvocationException)
-                {
-                    var inner = ex is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : ex;
-                    throw Fail(c, $"{inner.GetType().Name}: {inner.Message}");
-                }
-                if (!has) break;
-                yield return true;
-            }
-        }
-    }
-
     private ScriptFailure Fail(ScriptCommand c, string message) => new($"{sourceName}:{c.LineNumber}: {c.Source}: {message}");
 
     private static ScriptFailure Problem(string message) => new(message);
 
     private Scene CurrentScene => run.Director.Current ?? throw Problem("no scene is loaded");
 
-    private IEnumerable<bool> Execute(ScriptCommand c)
+    /// <summary>Carries out one command; returns how many frames it runs before the next one.</summary>
+    private int Execute(ScriptCommand c, int index)
     {
         switch (c.Verb)
         {
-            case "wait": return Frames(FramesFor(Seconds(c, 0)));
+            case "wait": return FramesFor(Seconds(c, 0));
             // A tap takes a frame, as it does for a player: what the click shows gets its first frame before the next command.
-            case "click": Click(NameArg(c)); return Frames(1);
-            case "press": FindButton(NameArg(c), mustBeInteractable: true).Press(); return Frames(1);
-            case "release": FindButton(NameArg(c), mustBeInteractable: false).Release(); return Frames(1);
-            case "type": Type(c); return None;
-            case "hold": return Hold(c);
-            case "call": Call(c); return None;
-            case "expect-scene": ExpectScene(c.Rest); return None;
-            case "expect-active": ExpectActive(NameArg(c), true); return None;
-            case "expect-inactive": ExpectActive(NameArg(c), false); return None;
-            case "expect-text": ExpectText(c); return None;
-            case "expect-store": ExpectStore(c); return None;
-            case "set-store": SetStore(c); return None;
-            case "pose": Pose(NameArg(c)); return None;
-            case "store": PrintStore(); return None;
+            case "click": Click(NameArg(c)); return 1;
+            case "press": FindButton(NameArg(c), mustBeInteractable: true).Press(); return 1;
+            case "release": FindButton(NameArg(c), mustBeInteractable: false).Release(); return 1;
+            case "type": Type(c); return 0;
+            case "hold": return Hold(c, index);
+            case "call": Call(c); return 0;
+            case "expect-scene": ExpectScene(c.Rest); return 0;
+            case "expect-active": ExpectActive(NameArg(c), true); return 0;
+            case "expect-inactive": ExpectActive(NameArg(c), false); return 0;
+            case "expect-text": ExpectText(c, index); return 0;
+            case "expect-store": ExpectStore(c, index); return 0;
+            case "set-store": SetStore(c, index); return 0;
+            case "pose": Pose(NameArg(c)); return 0;
+            case "store": PrintStore(); return 0;
             case "screenshot": return Screenshot(c);
             default: throw Problem($"unknown command '{c.Verb}'");
         }
-    }
-
-    private static readonly bool[] NoFrames = Array.Empty<bool>();
-    private static IEnumerable<bool> None => NoFrames;
-
-    private static IEnumerable<bool> Frames(int count)
-    {
-        for (int i = 0; i < count; i++) yield return true;
     }
 
     private static int FramesFor(float seconds) => (int)MathF.Round(seconds / FrameSeconds);
@@ -190,35 +202,32 @@ public sealed class ScriptRunner
         field.Append(text);
     }
 
-    private IEnumerable<bool> Hold(ScriptCommand c)
+    private int Hold(ScriptCommand c, int index)
     {
         if (c.Args.Count < 2) throw Problem("expected keys and seconds, as in: hold W+D 2");
-        var keys = new List<Key>();
-        foreach (var part in c.Args[0].Split('+'))
+        var keys = heldKeys[index];
+        if (keys == null)
         {
-            if (!TryKey(part, out var k)) throw Problem($"unknown key '{part}'");
-            keys.Add(k);
+            ParseKeys(c.Args[0], out var unknown);
+            throw Problem($"unknown key '{unknown}'");
         }
         int frames = FramesFor(Seconds(c, 1));
-        return HoldFrames(keys, frames);
+        for (int i = 0; i < keys.Length; i++) run.Input.SetKey(keys[i], true);
+        holding = keys;
+        return frames;
     }
 
-    private IEnumerable<bool> HoldFrames(List<Key> keys, int frames)
+    /// <summary>The keys of "W+D"; null (and the first unknown name) when one is not a key.</summary>
+    private static Key[]? ParseKeys(string text, out string unknown)
     {
-        foreach (var k in keys) run.Input.SetKey(k, true);
-        try
+        var parts = text.Split('+');
+        var keys = new Key[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
         {
-            for (int i = 0; i < frames; i++)
-            {
-                // Keep them held even if a frame let go (a scene load releases nothing, but be sure).
-                foreach (var k in keys) if (!run.Input.IsDown(k)) run.Input.SetKey(k, true);
-                yield return true;
-            }
+            if (!TryKey(parts[i], out keys[i])) { unknown = parts[i]; return null; }
         }
-        finally
-        {
-            foreach (var k in keys) run.Input.SetKey(k, false);
-        }
+        unknown = "";
+        return keys;
     }
 
     /// <summary>Key names as the desktop keyboard names them, without prefix, any case: W, UP, SPACE, LEFT_SHIFT.</summary>
@@ -261,31 +270,31 @@ public sealed class ScriptRunner
         if (isActive != active) throw Problem($"'{name}' is {(isActive ? "active" : "inactive")}");
     }
 
-    private void ExpectText(ScriptCommand c)
+    private void ExpectText(ScriptCommand c, int index)
     {
         if (c.Args.Count < 1) throw Problem("expected an object name and a text");
         var name = c.Args[0];
-        var expected = c.Args.Count > 2 ? string.Join(' ', c.Args.Skip(1)) : c.Args.Count == 2 ? c.Args[1] : "";
+        var expected = afterFirst[index];
         var o = CurrentScene.FindActive(name) ?? CurrentScene.Find(name) ?? throw Problem($"no object named '{name}'");
         var shown = o.Get<Text>()?.Value ?? o.Get<TextField>()?.Text ?? throw Problem($"'{name}' shows no text");
         if (shown != expected) throw Problem($"'{name}' shows {JsonSerializer.Serialize(shown)}, not {JsonSerializer.Serialize(expected)}");
     }
 
-    private void ExpectStore(ScriptCommand c)
+    private void ExpectStore(ScriptCommand c, int index)
     {
         if (c.Args.Count < 1) throw Problem("expected an entry name and a value");
         var name = c.Args[0];
-        var expected = c.Args.Count > 2 ? string.Join(' ', c.Args.Skip(1)) : c.Args.Count == 2 ? c.Args[1] : "";
+        var expected = afterFirst[index];
         var entry = run.Store.All().FirstOrDefault(e => e.Name == name);
         if (entry.Name == null) throw Problem($"the store has no entry '{name}'");
         var actual = entry.IntValue?.ToString(CultureInfo.InvariantCulture) ?? entry.StringValue ?? "";
         if (actual != expected) throw Problem($"'{name}' holds {actual}, not {expected}");
     }
 
-    private void SetStore(ScriptCommand c)
+    private void SetStore(ScriptCommand c, int index)
     {
         if (c.Args.Count < 3) throw Problem("expected: set-store NAME int VALUE, or set-store NAME string VALUE");
-        var value = string.Join(' ', c.Args.Skip(2));
+        var value = afterSecond[index];
         switch (c.Args[1])
         {
             case "int":
@@ -318,16 +327,16 @@ public sealed class ScriptRunner
         }
     }
 
-    private IEnumerable<bool> Screenshot(ScriptCommand c)
+    private int Screenshot(ScriptCommand c)
     {
         if (c.Rest.Length == 0) throw Problem("expected a file name");
         if (!windowed)
         {
             output.WriteLine($"screenshot {c.Rest} skipped: headless run");
-            return None;
+            return 0;
         }
         PendingScreenshot = Path.GetFullPath(c.Rest);
         // One frame so the host draws and writes it.
-        return Frames(1);
+        return 1;
     }
 }
