@@ -67,6 +67,8 @@ public sealed class ScriptRunner
     /// <summary>A PNG path the host should write after drawing this frame.</summary>
     public string? PendingScreenshot { get; private set; }
     public int FramesRun { get; private set; }
+    /// <summary>The line of the command now running (0 before the first).</summary>
+    public int CurrentLine => next > 0 ? commands[next - 1].LineNumber : 0;
 
     public void ScreenshotTaken() => PendingScreenshot = null;
 

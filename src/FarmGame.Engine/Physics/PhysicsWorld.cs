@@ -52,6 +52,9 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     private readonly DynamicTree.SweepCastFilterPre sweepFilter;
     private HashSet<long> pairsNow = new();
     private HashSet<long> pairsBefore = new();
+    private const int PairsPerTrigger = 4;
+    private int triggerCount;
+    private int reservedPairs;
     private int nextBodyId = 1;
     private long substepTicks;
     private bool disposed;
@@ -550,6 +553,22 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         c.SoloPosition = pos;
         c.SoloRotation = rot;
         solos.Add(c);
+        if (c.IsTrigger) ReservePairs(++triggerCount);
+    }
+
+    /// <summary>
+    /// Room for a few pairs per trigger (a crop meets the ground, the field's area and its bed's border),
+    /// made while the scene is built, so the sets do not grow during play as a machine enters a field.
+    /// </summary>
+    private void ReservePairs(int triggers)
+    {
+        int want = triggers * PairsPerTrigger;
+        if (want <= reservedPairs) return;
+        reservedPairs = want * 2;
+        pairsNow.EnsureCapacity(reservedPairs);
+        pairsBefore.EnsureCapacity(reservedPairs);
+        enters.Capacity = Math.Max(enters.Capacity, reservedPairs);
+        leaves.Capacity = Math.Max(leaves.Capacity, reservedPairs);
     }
 
     private void Detach(Collider c)

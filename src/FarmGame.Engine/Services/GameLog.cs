@@ -3,7 +3,8 @@ namespace FarmGame.Engine.Services;
 /// <summary>The developer log: diagnostic lines to standard error, the last ones kept for tests and the F3 overlay.</summary>
 public sealed class GameLog
 {
-    private readonly List<string> lines = new();
+    // Sized for the lines it keeps, so logging during play never grows it.
+    private readonly List<string> lines = new(2000);
     private readonly TextWriter? sink;
 
     public GameLog(TextWriter? sink = null) { this.sink = sink; }
