@@ -72,7 +72,7 @@ internal static class WindowHost
         var fonts = new FontSet(log.Info);
         var renderer = new SceneRenderer();
         var painter = new UiPainter(fonts);
-        var audio = new AudioPlayer(log.Info);
+        var audio = new AudioPlayer(log.Info, run.Shared.Get<FarmGame.Engine.Services.BackgroundWork>());
         var input = new WindowInput();
         var stats = new StatsOverlay();
         try
