@@ -37,6 +37,8 @@ internal static class WindowHost
 
         var run = session.Run;
         var log = run.Log;
+        // The glyphs are rasterised on a worker while the window opens.
+        var rasterising = FontSet.StartRasterising();
         Raylib.SetTraceLogLevel(options.Bench ? TraceLogLevel.Error : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Bench) flags |= ConfigFlags.VSyncHint;
@@ -45,6 +47,7 @@ internal static class WindowHost
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("Could not open the game window.");
+            FontSet.Discard(rasterising.Result);
             return 1;
         }
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
@@ -69,7 +72,7 @@ internal static class WindowHost
             log.Info($"Screenshots folder {session.ScreenshotsDirectory} is not usable ({e.Message})");
         }
 
-        var fonts = new FontSet(log.Info);
+        var fonts = new FontSet(log.Info, rasterising.Result);
         var renderer = new SceneRenderer();
         var painter = new UiPainter(fonts);
         var audio = new AudioPlayer(log.Info, run.Shared.Get<FarmGame.Engine.Services.BackgroundWork>());

@@ -20,7 +20,7 @@ public static class MainMenuSceneBuilder
     /// The start-up screen's shortest showing: long enough to read the title. Everything the menu needs is
     /// built before its first frame, so it stays longer only while the host still loads in the background.
     /// </summary>
-    public const float LongLoadingSeconds = 0.6f;
+    public const float LongLoadingSeconds = 0.5f;
 
     public static void Build(Scene scene)
     {
