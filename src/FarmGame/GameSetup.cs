@@ -1,14 +1,14 @@
+using FarmGame.Bench;
+using FarmGame.Career.Setup;
+using FarmGame.Chain.Setup;
 using FarmGame.Content;
 using FarmGame.Engine;
 using FarmGame.Engine.Services;
 using FarmGame.Gallery;
 using FarmGame.Gallery.Setup;
-using FarmGame.Chain.Setup;
-using FarmGame.Bench;
 using FarmGame.Models;
-using FarmGame.Career.Setup;
-using FarmGame.Shell.Setup;
 using FarmGame.Selection.Setup;
+using FarmGame.Shell.Setup;
 using FarmGame.Stunt.Setup;
 using FarmGame.TestTrack;
 using FarmGame.TestTrack.Setup;
@@ -27,6 +27,7 @@ public static class GameSetup
         run.Shared.Set(VehicleCatalog.Load(contentFolder));
         run.Shared.Set(StuntCourseCatalog.Load(contentFolder));
         run.Shared.Set(CareerLevelTable.Load(contentFolder));
+        run.Shared.Set(DailyReward.DailyRewardTable.Load(contentFolder));
         services.Ads.VideoSeconds = settings.VideoSeconds;
         if (!settings.VideoAvailable) services.Ads.Available = false;
         run.Director.Register(SceneIds.MainMenu, MainMenuSceneBuilder.Build);

@@ -5,8 +5,8 @@ using FarmGame.Engine.Automation;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Services;
-using FarmGame.Stunt.Setup;
 using FarmGame.Stunt;
+using FarmGame.Stunt.Setup;
 
 namespace FarmGame.Tools;
 
@@ -27,6 +27,7 @@ public static class CourseDriver
         "set-store SetProfile int 1",
         $"set-store SelectedMode2TotalLevels int {course + 1}",
         "wait 3.5",
+        "click CrossClick",
         "click SelectMode(2)",
         "click SelectButtonClicked",
         $"click LevelSelectionBtn({course})",

@@ -20,12 +20,11 @@ public sealed class ScriptRunner
     private readonly string sourceName;
     private readonly TextWriter output;
     private readonly bool windowed;
-    // Parsed before the first frame, so carrying out a command allocates nothing: the commands, each
-    // hold's keys, and each command's words after the first (or the first two) joined as one text.
+    // Parsed and checked before the first frame, so carrying out a command allocates nothing: the
+    // commands, each hold's keys, and each command's words after the first (or the first two) as one text.
     private readonly List<ScriptCommand> commands = new();
     private readonly Key[]?[] heldKeys;
     private readonly string[] afterFirst;
-    private readonly string[] afterSecond;
     private int next;
     private int framesLeft;
     private Key[]? holding;
@@ -37,28 +36,31 @@ public sealed class ScriptRunner
         this.sourceName = sourceName;
         this.output = output;
         this.windowed = windowed;
+        var problems = new List<string>();
+        // The whole file is checked before the first frame, so every bad line is reported at once.
         for (int i = 0; i < lines.Count; i++)
         {
-            try
-            {
-                var c = ScriptCommand.Parse(i + 1, lines[i]);
-                if (c != null) commands.Add(c);
-            }
+            ScriptCommand? c;
+            try { c = ScriptCommand.Parse(i + 1, lines[i]); }
             catch (FormatException e)
             {
-                Failure = $"{sourceName}:{i + 1}: {lines[i].Trim()}: {e.Message}";
+                problems.Add($"{sourceName}:{i + 1}: {lines[i].Trim()}: {e.Message}");
+                continue;
             }
+            if (c == null) continue;
+            try { CheckArguments(c); }
+            catch (ScriptFailure f) { problems.Add(Fail(c, f.Message).Message); }
+            commands.Add(c);
         }
+        if (problems.Count > 0) Failure = string.Join(Environment.NewLine, problems);
         if (Failure != null) commands.Clear();
         heldKeys = new Key[]?[commands.Count];
         afterFirst = new string[commands.Count];
-        afterSecond = new string[commands.Count];
         for (int i = 0; i < commands.Count; i++)
         {
             var args = commands[i].Args;
-            if (commands[i].Verb == "hold" && args.Count >= 2) heldKeys[i] = ParseKeys(args[0], out _);
+            if (commands[i].Verb == "hold") heldKeys[i] = HoldKeys(commands[i]).ToArray();
             afterFirst[i] = args.Count > 2 ? string.Join(' ', args.Skip(1)) : args.Count == 2 ? args[1] : "";
-            afterSecond[i] = string.Join(' ', args.Skip(2));
         }
     }
 
@@ -82,6 +84,14 @@ public sealed class ScriptRunner
         if (!more) { ended = true; run.Input.ReleaseAll(); return false; }
         FramesRun++;
         return true;
+    }
+
+    /// <summary>Runs a whole script headless; returns the failure, or null when every command was carried out.</summary>
+    public static string? RunHeadless(GameRun run, IReadOnlyList<string> lines, string sourceName = "script", TextWriter? output = null)
+    {
+        var runner = new ScriptRunner(run, lines, sourceName, output ?? TextWriter.Null, windowed: false);
+        while (runner.BeforeFrame()) run.Frame(FrameSeconds);
+        return runner.Failure;
     }
 
     /// <summary>Carries out commands until one asks for a frame; false at the end of the script.</summary>
@@ -110,14 +120,6 @@ public sealed class ScriptRunner
         }
     }
 
-    /// <summary>Runs a whole script headless; returns the failure, or null when every command was carried out.</summary>
-    public static string? RunHeadless(GameRun run, IReadOnlyList<string> lines, string sourceName = "script", TextWriter? output = null)
-    {
-        var runner = new ScriptRunner(run, lines, sourceName, output ?? TextWriter.Null, windowed: false);
-        while (runner.BeforeFrame()) run.Frame(FrameSeconds);
-        return runner.Failure;
-    }
-
     private ScriptFailure Fail(ScriptCommand c, string message) => new($"{sourceName}:{c.LineNumber}: {c.Source}: {message}");
 
     private static ScriptFailure Problem(string message) => new(message);
@@ -137,18 +139,42 @@ public sealed class ScriptRunner
             case "type": Type(c); return 0;
             case "hold": return Hold(c, index);
             case "call": Call(c); return 0;
-            case "expect-scene": ExpectScene(c.Rest); return 0;
+            case "expect-scene": ExpectScene(SceneArg(c)); return 0;
             case "expect-active": ExpectActive(NameArg(c), true); return 0;
             case "expect-inactive": ExpectActive(NameArg(c), false); return 0;
             case "expect-text": ExpectText(c, index); return 0;
             case "expect-store": ExpectStore(c, index); return 0;
-            case "set-store": SetStore(c, index); return 0;
+            case "set-store": SetStore(c); return 0;
             case "pose": Pose(NameArg(c)); return 0;
             case "store": PrintStore(); return 0;
             case "screenshot": return Screenshot(c);
-            default: throw Problem($"unknown command '{c.Verb}'");
+            default: throw UnknownCommand(c);
         }
     }
+
+    /// <summary>
+    /// Checks what can be known before the run (the command word, the count and form of its
+    /// arguments) with the same readers the commands use; names are only looked up when run.
+    /// </summary>
+    private static void CheckArguments(ScriptCommand c)
+    {
+        switch (c.Verb)
+        {
+            case "wait": Seconds(c, 0); break;
+            case "click" or "press" or "release" or "expect-active" or "expect-inactive" or "pose": NameArg(c); break;
+            case "type" or "store": break;
+            case "hold": HoldKeys(c); Seconds(c, 1); break;
+            case "call": CallTarget(c); break;
+            case "expect-scene": SceneArg(c); break;
+            case "expect-text": NameAndValue(c, "an object name and a text"); break;
+            case "expect-store": NameAndValue(c, "an entry name and a value"); break;
+            case "set-store": StoreValue(c); break;
+            case "screenshot": FileArg(c); break;
+            default: throw UnknownCommand(c);
+        }
+    }
+
+    private static ScriptFailure UnknownCommand(ScriptCommand c) => Problem($"unknown command '{c.Verb}'");
 
     private static int FramesFor(float seconds) => (int)MathF.Round(seconds / FrameSeconds);
 
@@ -206,29 +232,23 @@ public sealed class ScriptRunner
 
     private int Hold(ScriptCommand c, int index)
     {
-        if (c.Args.Count < 2) throw Problem("expected keys and seconds, as in: hold W+D 2");
-        var keys = heldKeys[index];
-        if (keys == null)
-        {
-            ParseKeys(c.Args[0], out var unknown);
-            throw Problem($"unknown key '{unknown}'");
-        }
+        // The keys were read and checked before the first frame.
+        var keys = heldKeys[index] ?? HoldKeys(c).ToArray();
         int frames = FramesFor(Seconds(c, 1));
         for (int i = 0; i < keys.Length; i++) run.Input.SetKey(keys[i], true);
         holding = keys;
         return frames;
     }
 
-    /// <summary>The keys of "W+D"; null (and the first unknown name) when one is not a key.</summary>
-    private static Key[]? ParseKeys(string text, out string unknown)
+    private static List<Key> HoldKeys(ScriptCommand c)
     {
-        var parts = text.Split('+');
-        var keys = new Key[parts.Length];
-        for (int i = 0; i < parts.Length; i++)
+        if (c.Args.Count < 2) throw Problem("expected keys and seconds, as in: hold W+D 2");
+        var keys = new List<Key>();
+        foreach (var part in c.Args[0].Split('+'))
         {
-            if (!TryKey(parts[i], out keys[i])) { unknown = parts[i]; return null; }
+            if (!TryKey(part, out var k)) throw Problem($"unknown key '{part}'");
+            keys.Add(k);
         }
-        unknown = "";
         return keys;
     }
 
@@ -244,19 +264,48 @@ public sealed class ScriptRunner
 
     private void Call(ScriptCommand c)
     {
+        var (typeName, method) = CallTarget(c);
+        var found = CallTarget(typeName);
+        var argument = c.Args.Count > 1 ? string.Join(' ', c.Args.Skip(1)) : null;
+        OperationBinder.CallWithText(found, method, argument);
+    }
+
+    private static (string TypeName, string Method) CallTarget(ScriptCommand c)
+    {
         if (c.Args.Count == 0) throw Problem("expected TYPE.METHOD");
         var target = c.Args[0];
         int dot = target.LastIndexOf('.');
         if (dot <= 0 || dot == target.Length - 1) throw Problem($"'{target}' is not TYPE.METHOD");
-        var typeName = target[..dot];
-        var method = target[(dot + 1)..];
-        Component? found = null;
-        foreach (var comp in CurrentScene.OrderedComponents)
-            if (comp.GetType().Name == typeName && (found == null || (!found.Object.ActiveInHierarchy && comp.Object.ActiveInHierarchy)))
-                found = comp;
-        if (found == null) throw Problem($"scene '{CurrentScene.Id}' has no {typeName}");
-        var argument = c.Args.Count > 1 ? string.Join(' ', c.Args.Skip(1)) : null;
-        OperationBinder.CallWithText(found, method, argument);
+        return (target[..dot], target[(dot + 1)..]);
+    }
+
+    /// <summary>
+    /// The one component of that type name a call means: the only one, or the only active one among
+    /// several. Anything else is ambiguous and named as such rather than guessed.
+    /// </summary>
+    private Component CallTarget(string typeName)
+    {
+        var scene = CurrentScene;
+        var matches = scene.OrderedComponents.Where(comp => comp.GetType().Name == typeName).ToList();
+        if (matches.Count == 0) throw Problem($"scene '{scene.Id}' has no {typeName}");
+        if (matches.Count == 1) return matches[0];
+        var active = matches.Where(comp => comp.Object.ActiveInHierarchy).ToList();
+        if (active.Count == 1) return active[0];
+        var candidates = active.Count > 1 ? active : matches;
+        var where = string.Join(", ", candidates.Select(comp => $"{comp.GetType().FullName} on '{comp.Object.Name}'"));
+        throw Problem($"{typeName} is ambiguous in scene '{scene.Id}': {candidates.Count} {(active.Count > 1 ? "active " : "")}components have that name ({where})");
+    }
+
+    private static string SceneArg(ScriptCommand c) => c.Rest.Length > 0 ? c.Rest : throw Problem("expected a scene id");
+
+    private static string FileArg(ScriptCommand c) => c.Rest.Length > 0 ? c.Rest : throw Problem("expected a file name");
+
+    /// <summary>A name and the rest of the line as its value (empty when only the name is given).</summary>
+    private static (string Name, string Value) NameAndValue(ScriptCommand c, string expected)
+    {
+        if (c.Args.Count < 1) throw Problem("expected " + expected);
+        var value = c.Args.Count > 2 ? string.Join(' ', c.Args.Skip(1)) : c.Args.Count == 2 ? c.Args[1] : "";
+        return (c.Args[0], value);
     }
 
     private void ExpectScene(string id)
@@ -274,9 +323,8 @@ public sealed class ScriptRunner
 
     private void ExpectText(ScriptCommand c, int index)
     {
-        if (c.Args.Count < 1) throw Problem("expected an object name and a text");
-        var name = c.Args[0];
-        var expected = afterFirst[index];
+        // Checked before the first frame: a name, and its text joined then.
+        var (name, expected) = (c.Args[0], afterFirst[index]);
         var o = CurrentScene.FindActive(name) ?? CurrentScene.Find(name) ?? throw Problem($"no object named '{name}'");
         var shown = o.Get<Text>()?.Value ?? o.Get<TextField>()?.Text ?? throw Problem($"'{name}' shows no text");
         if (shown != expected) throw Problem($"'{name}' shows {JsonSerializer.Serialize(shown)}, not {JsonSerializer.Serialize(expected)}");
@@ -284,28 +332,32 @@ public sealed class ScriptRunner
 
     private void ExpectStore(ScriptCommand c, int index)
     {
-        if (c.Args.Count < 1) throw Problem("expected an entry name and a value");
-        var name = c.Args[0];
-        var expected = afterFirst[index];
+        var (name, expected) = (c.Args[0], afterFirst[index]);
         var entry = run.Store.All().FirstOrDefault(e => e.Name == name);
         if (entry.Name == null) throw Problem($"the store has no entry '{name}'");
         var actual = entry.IntValue?.ToString(CultureInfo.InvariantCulture) ?? entry.StringValue ?? "";
         if (actual != expected) throw Problem($"'{name}' holds {actual}, not {expected}");
     }
 
-    private void SetStore(ScriptCommand c, int index)
+    private void SetStore(ScriptCommand c)
+    {
+        var (name, number, text) = StoreValue(c);
+        if (number is int i) run.Store.SetInt(name, i);
+        else run.Store.SetString(name, text!);
+    }
+
+    /// <summary>set-store's entry name and its value: a number for int, a text for string.</summary>
+    private static (string Name, int? Number, string? Text) StoreValue(ScriptCommand c)
     {
         if (c.Args.Count < 3) throw Problem("expected: set-store NAME int VALUE, or set-store NAME string VALUE");
-        var value = afterSecond[index];
+        var value = string.Join(' ', c.Args.Skip(2));
         switch (c.Args[1])
         {
             case "int":
                 if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) throw Problem($"'{value}' is not a 32-bit integer");
-                run.Store.SetInt(c.Args[0], i);
-                break;
+                return (c.Args[0], i, null);
             case "string":
-                run.Store.SetString(c.Args[0], value);
-                break;
+                return (c.Args[0], null, value);
             default: throw Problem($"the kind must be int or string, not '{c.Args[1]}'");
         }
     }
@@ -331,13 +383,13 @@ public sealed class ScriptRunner
 
     private int Screenshot(ScriptCommand c)
     {
-        if (c.Rest.Length == 0) throw Problem("expected a file name");
+        var file = FileArg(c);
         if (!windowed)
         {
-            output.WriteLine($"screenshot {c.Rest} skipped: headless run");
+            output.WriteLine($"screenshot {file} skipped: headless run");
             return 0;
         }
-        PendingScreenshot = Path.GetFullPath(c.Rest);
+        PendingScreenshot = Path.GetFullPath(file);
         // One frame so the host draws and writes it.
         return 1;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Effects;
 using FarmGame.Engine.Physics;
