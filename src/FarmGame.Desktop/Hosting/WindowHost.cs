@@ -186,7 +186,7 @@ internal static class WindowHost
                 input.Poll();
 
                 // The bench's script starts after the warm-up, so its frames are the measured ones.
-                if (options.Bench && scriptWanted && script == null && frames == warmup) script = makeScript();
+                if (options.Bench && scriptWanted && script == null && frames == warmup && warmup == 0) script = makeScript();
                 if (script != null && !script.BeforeFrame()) { scriptEnded = true; break; }
 
                 if (script == null) input.Fill(run.Input);
@@ -244,6 +244,8 @@ internal static class WindowHost
                     {
                         measured = 0;
                         drawCallSum = benchSteps = benchTicks = submitTicks = presentTicks = 0;
+                        // The script is read and checked before the first measured frame, not during it.
+                        if (scriptWanted && script == null) script = makeScript();
                         allocStart = GC.GetAllocatedBytesForCurrentThread();
                     }
                 }
