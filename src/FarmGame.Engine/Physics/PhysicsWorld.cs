@@ -217,6 +217,8 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         for (int i = 0; i < solos.Count; i++)
         {
             var c = solos[i];
+            // Most static colliders and triggers never move: their world pose is worked out only when a pose above them changed.
+            if (!c.SoloPose.Changed(c.Object)) continue;
             var pos = c.Object.WorldPosition;
             var rot = c.Object.WorldRotation;
             if (pos == c.SoloPosition && rot == c.SoloRotation) continue;
@@ -554,6 +556,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         c.Shape = shape;
         c.SoloPosition = pos;
         c.SoloRotation = rot;
+        c.SoloPose.Reset();
         solos.Add(c);
         if (c.IsTrigger) ReservePairs(++triggerCount);
     }

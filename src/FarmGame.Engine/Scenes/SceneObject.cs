@@ -100,6 +100,7 @@ public sealed class SceneObject
         if (Parent != null) Parent.children.Remove(this);
         else oldScene?.RemoveRoot(this);
         Parent = parent;
+        poseVersion++;
         if (parent != null) parent.children.Add(this);
         RefreshHierarchyActivity();
 
@@ -202,14 +203,19 @@ public sealed class SceneObject
 
     // ---------- pose ----------
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; poseVersion++; } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); poseVersion++; } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; poseVersion++; } }
+
+    private int poseVersion;
+
+    /// <summary>Goes up with every change of the local pose and every move to another parent (see <see cref="PoseWatch"/>).</summary>
+    internal int PoseVersion => poseVersion;
 
     public Vector3 WorldPosition
     {
         get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set { localPosition = Parent == null ? value : Parent.InverseTransformPoint(value); poseVersion++; }
     }
 
     public Quaternion WorldRotation
