@@ -57,13 +57,15 @@ public static class MainMenuSceneBuilder
         menu.RateUsDialog = MenuDialogs.BuildRateDialog(scene, canvas);
         menu.ProfileDialouge = MenuDialogs.BuildProfileDialog(scene, canvas, menu);
         menu.privacyPolicyDialouge = MenuDialogs.BuildPrivacyNotice(scene, canvas, menu, settings);
+        // Above the first-run dialogs, under the loading screens.
+        var saveNotices = SaveNoticeDialogs.Build(scene, canvas, controller);
         menu.LoadingImg = MenuDialogs.BuildLoadingOverlay(scene, canvas);
         menu.StartChotiLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartChotiLoadingDialouge", 0.9f, longScreen: false);
         menu.StartLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartLoadingDialouge", LongLoadingSeconds, longScreen: true);
-        menu.Toast = MenuDialogs.BuildToast(scene, canvas);
 
         var shades = canvas.Add(new DialogShadeStack());
         shades.Dialogs.AddRange(new[] { chest.ChestDialouge, menu.RateUsDialog, menu.ProfileDialouge, menu.privacyPolicyDialouge });
+        shades.Dialogs.AddRange(saveNotices);
 
         // The controller goes last, so every object it refers to exists when it is enabled at load.
         controller.Add(menu);
