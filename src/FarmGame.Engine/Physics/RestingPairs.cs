@@ -6,8 +6,8 @@ namespace FarmGame.Engine.Physics;
 /// Remembers whether a trigger met another collider while neither has moved, so the narrow phase is not
 /// run again for a pair whose answer cannot have changed: a field's hundreds of crop and patch volumes
 /// lie still on the still ground and inside the still field area, and only what drives among them needs
-/// working out each step. Only colliders on bodies of their own (static colliders and triggers, which
-/// nothing but their object's pose moves) count as still; a pose change gives the shape a new stamp and
+/// working out each step. Only colliders on bodies of their own and on no vehicle (static colliders and
+/// triggers, which nothing but their object's pose moves) count as still; a pose change gives the shape a new stamp and
 /// the pair is worked out afresh.
 /// </summary>
 internal sealed class RestingPairs
@@ -25,7 +25,9 @@ internal sealed class RestingPairs
     public static bool BothStill(ColliderShape a, ColliderShape b) =>
         (a.IsTrigger || b.IsTrigger) && IsStill(a) && IsStill(b);
 
-    private static bool IsStill(ColliderShape s) => s.Collider.Shape == s && s.RigidBody == s.Collider.SoloBody;
+    // A trigger riding on a vehicle has a body of its own too, but moves with the vehicle: not still.
+    private static bool IsStill(ColliderShape s) =>
+        s.Collider.Shape == s && s.RigidBody == s.Collider.SoloBody && s.Collider.AttachedBody == null;
 
     private static long Key(ColliderShape a, ColliderShape b)
     {
