@@ -56,6 +56,8 @@ internal sealed unsafe class AudioPlayer : IDisposable
     private readonly Task making;
     private Scene? scene;
     private long frame;
+    /// <summary>The run's audio state, for the player's music and effects volumes.</summary>
+    private AudioSystem? system;
 
     public AudioPlayer(Action<string> log, BackgroundWork? work = null)
     {
@@ -118,6 +120,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
     public void Sync(GameRun run, float seconds)
     {
         if (!made.IsEmpty) TakeMadeClips();
+        system = run.Audio;
         var current = run.Director.Current;
         if (!ReferenceEquals(current, scene))
         {
@@ -237,10 +240,10 @@ internal sealed unsafe class AudioPlayer : IDisposable
         else { Raylib.StopSound(voice.Sound); Raylib.PlaySound(voice.Sound); }
     }
 
-    private static void Levels(Voice voice, AudioSource source)
+    private void Levels(Voice voice, AudioSource source)
     {
         if (!voice.Loaded) return;
-        float volume = Math.Clamp(source.Volume, 0f, 1f);
+        float volume = system?.VolumeFor(source.Clip, source.Volume) ?? Math.Clamp(source.Volume, 0f, 1f);
         float pitch = Math.Clamp(source.Pitch, 0.05f, 4f);
         if (volume != voice.Volume)
         {
@@ -268,7 +271,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
         if (clip == null || clip.OneShots.Length == 0) return;
         var sound = clip.OneShots[clip.NextOneShot];
         clip.NextOneShot = (clip.NextOneShot + 1) % clip.OneShots.Length;
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(sound, system?.VolumeFor(name, volume) ?? Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(sound);
     }
 
@@ -307,6 +310,6 @@ internal sealed unsafe class AudioPlayer : IDisposable
             if (clip.Wav != null) NativeMemory.Free(clip.Wav);
         }
         clips.Clear();
-        Raylib.CloseAudioDevice();
+        if (device) Raylib.CloseAudioDevice();
     }
 }

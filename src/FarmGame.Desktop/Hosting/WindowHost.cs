@@ -7,6 +7,7 @@ using FarmGame.Desktop.Rendering;
 using FarmGame.Desktop.Ui;
 using FarmGame.Engine;
 using FarmGame.Engine.Diagnostics;
+using FarmGame.Engine.Input;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
@@ -40,11 +41,13 @@ internal static class WindowHost
         var log = run.Log;
         // The glyphs are rasterised on a worker while the window opens.
         var rasterising = FontSet.StartRasterising();
-        Raylib.SetTraceLogLevel(options.Bench ? TraceLogLevel.Error : TraceLogLevel.Warning);
+        NativeLogs.RouteTo(log, options.Bench ? TraceLogLevel.Error : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, "Farm Tractor");
+        var display = new DisplayControl(run, options);
+        var (width, height) = display.StartSize();
+        Raylib.InitWindow(width, height, "Farm Tractor");
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("Could not open the game window.");
@@ -54,12 +57,8 @@ internal static class WindowHost
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Bench ? 0 : 60);
-        if (options.Fullscreen)
-        {
-            int monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            Raylib.ToggleFullscreen();
-        }
+        WindowIcon.Set();
+        display.AfterOpen();
 
         // raylib's own F12 capture writes into the working folder: point that at the screenshots folder.
         // Every path the game uses was made absolute before this.
@@ -77,7 +76,7 @@ internal static class WindowHost
         var renderer = new SceneRenderer();
         var painter = new UiPainter(fonts);
         var audio = new AudioPlayer(log.Info, run.Shared.Get<FarmGame.Engine.Services.BackgroundWork>());
-        var input = new WindowInput();
+        var input = new WindowInput(log.Info);
         var stats = new StatsOverlay();
         try
         {
@@ -85,12 +84,14 @@ internal static class WindowHost
             run.Input.ScreenHeight = Raylib.GetScreenHeight();
             WarmUp(run, renderer, painter);
             session.LoadStartScene();
-            var loop = new Loop(session, options, renderer, painter, audio, input, stats, fonts, output, error);
+            var loop = new Loop(session, options, renderer, painter, audio, input, stats, fonts, display, output, error);
             return loop.Run(makeScript);
         }
         finally
         {
+            display.Keep();
             audio.Dispose();
+            input.Dispose();
             painter.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
@@ -141,13 +142,16 @@ internal static class WindowHost
         private readonly WindowInput input;
         private readonly StatsOverlay stats;
         private readonly FontSet fonts;
+        private readonly DisplayControl display;
         private readonly TextWriter output, error;
+        private bool wasFocused = true;
         private Scene? statsScene;
         private long lastSteps, lastTicks;
 
         public Loop(GameSession session, LaunchOptions options, SceneRenderer renderer, UiPainter painter, AudioPlayer audio,
-            WindowInput input, StatsOverlay stats, FontSet fonts, TextWriter output, TextWriter error)
+            WindowInput input, StatsOverlay stats, FontSet fonts, DisplayControl display, TextWriter output, TextWriter error)
         {
+            this.display = display;
             this.session = session;
             this.options = options;
             this.renderer = renderer;
@@ -197,8 +201,12 @@ internal static class WindowHost
                     run.Input.ScreenHeight = Raylib.GetScreenHeight();
                     input.DiscardCharacters();
                 }
-                if (input.Pressed(KeyboardKey.F3)) stats.Visible = !stats.Visible;
-                bool printScreen = input.Pressed(KeyboardKey.PrintScreen);
+                // The host's own keys, from the window or from a script alike.
+                if (run.Input.WasPressed(Key.F3)) stats.Visible = !stats.Visible;
+                bool printScreen = run.Input.WasPressed(Key.PrintScreen);
+                display.HandleKeys(run.Input);
+                display.Apply();
+                QuietWhileAway();
 
                 float dt = options.FixedStep ? FixedFrameSeconds : Raylib.GetFrameTime();
                 if (options.Bench) BenchBeforeFrame(run.Director.Current);
@@ -285,6 +293,19 @@ internal static class WindowHost
                 return 1;
             }
             return 0;
+        }
+
+        /// <summary>
+        /// In the background the game goes quiet (and a level pauses itself, through the pause button the
+        /// focus loss presses); its sound comes back with the focus, the level stays paused until the player resumes.
+        /// </summary>
+        private void QuietWhileAway()
+        {
+            bool focused = Raylib.IsWindowFocused();
+            if (focused == wasFocused) return;
+            wasFocused = focused;
+            if (audio.HasDevice) Raylib.SetMasterVolume(focused ? 1f : 0f);
+            session.Run.Log.Info(focused ? "Window focused: sound back on" : "Window in the background: sound off");
         }
 
         /// <summary>Clears, draws the 3D scene and the UI; the frame stays open for screenshots and the overlay.</summary>

@@ -138,6 +138,9 @@ public sealed class ScriptRunner
             case "release": FindButton(NameArg(c), mustBeInteractable: false).Release(); return 1;
             case "type": Type(c); return 0;
             case "hold": return Hold(c, index);
+            // A tap as quick as a key or pad button can be: pressed and let go between two frames.
+            case "key": TapKey(c); return 1;
+            case "pad": TapPad(c); return 1;
             case "call": Call(c); return 0;
             case "expect-scene": ExpectScene(SceneArg(c)); return 0;
             case "expect-active": ExpectActive(NameArg(c), true); return 0;
@@ -164,6 +167,8 @@ public sealed class ScriptRunner
             case "click" or "press" or "release" or "expect-active" or "expect-inactive" or "pose": NameArg(c); break;
             case "type" or "store": break;
             case "hold": HoldKeys(c); Seconds(c, 1); break;
+            case "key": KeyArg(c); break;
+            case "pad": PadArg(c); break;
             case "call": CallTarget(c); break;
             case "expect-scene": SceneArg(c); break;
             case "expect-text": NameAndValue(c, "an object name and a text"); break;
@@ -250,6 +255,25 @@ public sealed class ScriptRunner
             keys.Add(k);
         }
         return keys;
+    }
+
+    private void TapKey(ScriptCommand c) => run.Input.QueueKeyPress(KeyArg(c));
+
+    private void TapPad(ScriptCommand c) => run.Input.QueueGamepadPress(PadArg(c));
+
+    private static Key KeyArg(ScriptCommand c)
+    {
+        if (c.Args.Count != 1) throw Problem("expected one key, as in: key ENTER");
+        if (!TryKey(c.Args[0], out var k)) throw Problem($"unknown key '{c.Args[0]}'");
+        return k;
+    }
+
+    private static GamepadButton PadArg(ScriptCommand c)
+    {
+        if (c.Args.Count != 1) throw Problem("expected one gamepad button, as in: pad FaceDown");
+        if (!Enum.TryParse<GamepadButton>(c.Args[0], ignoreCase: true, out var b) || b == GamepadButton.Count || !Enum.IsDefined(b))
+            throw Problem($"unknown gamepad button '{c.Args[0]}' (FaceDown, FaceRight, FaceLeft, FaceUp, DpadUp, DpadRight, DpadDown, DpadLeft, LeftShoulder, RightShoulder, Select, Start)");
+        return b;
     }
 
     /// <summary>Key names as the desktop keyboard names them, without prefix, any case: W, UP, SPACE, LEFT_SHIFT.</summary>

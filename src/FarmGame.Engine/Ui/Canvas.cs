@@ -17,4 +17,10 @@ public sealed class Canvas : Component
             Object?.Scene?.MarkActivityChanged();
         }
     }
+
+    /// <summary>
+    /// A menu: its buttons take the keyboard and pad focus even when no dialog is open. On other canvases
+    /// (a level's controls) only dialogs take it, so the arrow keys keep driving.
+    /// </summary>
+    public bool KeyNavigation { get; set; }
 }

@@ -127,7 +127,9 @@ public static class ChestDialog
         Picture(scene, box, name + "Icon", Top, new Vector2(0, 20), new Vector2(70, 70), icon, Theme.Gold, pivot: Top);
         Label(scene, box, name + "Title", title, Top, new Vector2(0, 96), new Vector2(560, 52), Theme.Heading, Theme.Gold, pivot: Top);
         var detail = Label(scene, box, name + "Detail", "", Top, new Vector2(0, 152), new Vector2(560, 70), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
-        Quiet(Button(scene, box, name + "Ok", Bottom, new Vector2(0, -22), new Vector2(200, 60), Theme.Green, () => chest.Ok(message), "OK", Icon.Check, Theme.Body, roundness: 1f));
+        // The message's one button is its way back too: Esc closes the message before the chest.
+        Quiet(Button(scene, box, name + "Ok", Bottom, new Vector2(0, -22), new Vector2(200, 60), Theme.Green, () => chest.Ok(message), "OK", Icon.Check, Theme.Body, roundness: 1f))
+            .IsCancel = true;
         message.SetActive(false);
         return (message, detail);
     }
