@@ -39,6 +39,8 @@ internal static class WindowHost
 
         var run = session.Run;
         var log = run.Log;
+        // The glyphs are rasterised on a worker while the window opens.
+        var rasterising = FontSet.StartRasterising();
         NativeLogs.RouteTo(log, options.Bench ? TraceLogLevel.Error : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Bench) flags |= ConfigFlags.VSyncHint;
@@ -49,6 +51,7 @@ internal static class WindowHost
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("Could not open the game window.");
+            FontSet.Discard(rasterising.Result);
             return 1;
         }
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
@@ -69,10 +72,10 @@ internal static class WindowHost
             log.Info($"Screenshots folder {session.ScreenshotsDirectory} is not usable ({e.Message})");
         }
 
-        var fonts = new FontSet(log.Info);
+        var fonts = new FontSet(log.Info, rasterising.Result);
         var renderer = new SceneRenderer();
         var painter = new UiPainter(fonts);
-        var audio = new AudioPlayer(log.Info);
+        var audio = new AudioPlayer(log.Info, run.Shared.Get<FarmGame.Engine.Services.BackgroundWork>());
         var input = new WindowInput(log.Info);
         var stats = new StatsOverlay();
         try
@@ -187,7 +190,7 @@ internal static class WindowHost
                 input.Poll();
 
                 // The bench's script starts after the warm-up, so its frames are the measured ones.
-                if (options.Bench && scriptWanted && script == null && frames == warmup) script = makeScript();
+                if (options.Bench && scriptWanted && script == null && frames == warmup && warmup == 0) script = makeScript();
                 if (script != null && !script.BeforeFrame()) { scriptEnded = true; break; }
 
                 if (script == null) input.Fill(run.Input);
@@ -249,6 +252,8 @@ internal static class WindowHost
                     {
                         measured = 0;
                         drawCallSum = benchSteps = benchTicks = submitTicks = presentTicks = 0;
+                        // The script is read and checked before the first measured frame, not during it.
+                        if (scriptWanted && script == null) script = makeScript();
                         allocStart = GC.GetAllocatedBytesForCurrentThread();
                     }
                 }

@@ -103,6 +103,17 @@ public sealed class InputState
     public bool WasPressed(GamepadButton b) => padPressed[(int)b];
     public bool WasReleased(GamepadButton b) => padReleased[(int)b];
 
+    /// <summary>Whether anything was pressed this frame: a key, the pointer or a gamepad button.</summary>
+    public bool AnyPressed
+    {
+        get
+        {
+            if (PointerPressed || keyPresses.Count > 0) return true;
+            for (int i = 0; i < padPressed.Length; i++) if (padPressed[i]) return true;
+            return false;
+        }
+    }
+
     /// <summary>Characters typed this frame, as Unicode code points.</summary>
     public IReadOnlyList<int> TypedCharacters => typed;
     /// <summary>Keys pressed this frame, in order.</summary>

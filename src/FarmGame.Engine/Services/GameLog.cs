@@ -13,7 +13,8 @@ public sealed class GameLog : IDisposable
     public const long MaxFileBytes = 256 * 1024;
     private const int KeptLines = 2000;
 
-    private readonly List<string> lines = new();
+    // Sized for the lines it keeps, so logging during play never grows it.
+    private readonly List<string> lines = new(KeptLines);
     private readonly TextWriter? console;
     private readonly bool echo;
     private readonly string? path;

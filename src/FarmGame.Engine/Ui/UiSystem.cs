@@ -15,6 +15,7 @@ public sealed class UiSystem
 
     private readonly Scene scene;
     private readonly List<UiElement> drawOrder = new(256);
+    private int drawOrderVersion = -1;
     private Button? pressed;
     private Slider? dragging;
     private Button? hovered;
@@ -48,27 +49,37 @@ public sealed class UiSystem
 
     public Vector2 ToReference(Vector2 pixels) => pixels / Scale;
 
-    /// <summary>Live UI objects in drawing order: active canvases by sort order, each depth-first.</summary>
+    /// <summary>
+    /// Live UI objects in drawing order: active canvases by sort order, each depth-first. Worked out again
+    /// only after the scene's layout has changed (objects shown, hidden, added or moved, canvases re-sorted).
+    /// </summary>
     public IReadOnlyList<UiElement> DrawOrder()
     {
+        if (drawOrderVersion == scene.LayoutVersion) return drawOrder;
         drawOrder.Clear();
-        var comps = scene.OrderedComponents;
+        var canvases = scene.ComponentsOf<Canvas>();
         // Canvases are few: repeated passes by sort order keep this free of allocation.
         bool any = false;
         int lowest = 0;
         while (true)
         {
             Canvas? next = null;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Canvas c && c.IsActiveAndEnabled && (!any || c.SortOrder > lowest) && (next == null || c.SortOrder < next.SortOrder))
+            for (int i = 0; i < canvases.Count; i++)
+            {
+                var c = canvases[i];
+                if (c.IsActiveAndEnabled && (!any || c.SortOrder > lowest) && (next == null || c.SortOrder < next.SortOrder))
                     next = c;
+            }
             if (next == null) break;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Canvas c && c.IsActiveAndEnabled && c.SortOrder == next.SortOrder)
-                    Collect(c.Object);
+            for (int i = 0; i < canvases.Count; i++)
+            {
+                var c = canvases[i];
+                if (c.IsActiveAndEnabled && c.SortOrder == next.SortOrder) Collect(c.Object);
+            }
             lowest = next.SortOrder;
             any = true;
         }
+        drawOrderVersion = scene.LayoutVersion;
         return drawOrder;
     }
 
@@ -212,9 +223,10 @@ public sealed class UiSystem
     {
         if (FocusedField != null && FocusedField.IsActiveAndEnabled) return FocusedField;
         TextField? only = null;
-        foreach (var e in DrawOrder())
+        var order = DrawOrder();
+        for (int i = 0; i < order.Count; i++)
         {
-            var f = e.Object.Get<TextField>();
+            var f = order[i].Object.Get<TextField>();
             if (f == null || !f.Enabled) continue;
             if (only != null) return null;
             only = f;

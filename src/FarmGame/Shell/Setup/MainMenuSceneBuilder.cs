@@ -17,6 +17,12 @@ namespace FarmGame.Shell.Setup;
 /// </summary>
 public static class MainMenuSceneBuilder
 {
+    /// <summary>
+    /// The start-up screen's shortest showing: long enough to read the title. Everything the menu needs is
+    /// built before its first frame, so it stays longer only while the host still loads in the background.
+    /// </summary>
+    public const float LongLoadingSeconds = 0.5f;
+
     public static void Build(Scene scene)
     {
         var settings = scene.Run.Shared.Require<GameSettings>();
@@ -56,7 +62,7 @@ public static class MainMenuSceneBuilder
         var saveNotices = SaveNoticeDialogs.Build(scene, canvas, controller);
         menu.LoadingImg = MenuDialogs.BuildLoadingOverlay(scene, canvas);
         menu.StartChotiLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartChotiLoadingDialouge", 0.9f, longScreen: false);
-        menu.StartLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartLoadingDialouge", 3f, longScreen: true);
+        menu.StartLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartLoadingDialouge", LongLoadingSeconds, longScreen: true);
 
         var shades = canvas.Add(new DialogShadeStack());
         shades.Dialogs.AddRange(new[] { chest.ChestDialouge, menu.RateUsDialog, menu.ProfileDialouge, menu.privacyPolicyDialouge });
