@@ -51,8 +51,22 @@ public sealed class BurstPool
         if (emitter == null) return null;
         o.SetActive(active);
         scene.Add(o);
+        if (!active) Ready(o, emitter);
         copies.Add(emitter);
         return emitter;
+    }
+
+    /// <summary>
+    /// Shows a hidden copy for an instant without playing, so its components set themselves up (the
+    /// emitter's particle buffer) now rather than at its first burst in the middle of a harvest.
+    /// </summary>
+    private static void Ready(SceneObject o, ParticleEmitter emitter)
+    {
+        bool playOnEnable = emitter.PlayOnEnable;
+        emitter.PlayOnEnable = false;
+        o.SetActive(true);
+        o.SetActive(false);
+        emitter.PlayOnEnable = playOnEnable;
     }
 
     private static void Place(SceneObject o, Vector3 position)
