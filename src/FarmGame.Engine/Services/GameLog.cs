@@ -20,6 +20,7 @@ public sealed class GameLog : IDisposable
     private readonly string? path;
     private readonly Func<DateTime>? clock;
     private StreamWriter? file;
+    private readonly char[] stamp = new char[32];
     private long fileBytes;
 
     /// <summary>A log that echoes every line to <paramref name="sink"/> (none: memory only), as tests use it.</summary>
@@ -91,9 +92,13 @@ public sealed class GameLog : IDisposable
         if (file == null) return;
         try
         {
-            var stamp = clock?.Invoke().ToString("yyyy-MM-dd HH:mm:ss ", System.Globalization.CultureInfo.InvariantCulture) ?? "";
-            file.WriteLine(stamp + line);
-            fileBytes += stamp.Length + line.Length + 1;
+            // The stamp is formatted into a buffer kept for it, so a line costs no managed allocation.
+            int stampLength = 0;
+            if (clock != null && !clock().TryFormat(stamp, out stampLength, "yyyy-MM-dd HH:mm:ss ", System.Globalization.CultureInfo.InvariantCulture))
+                stampLength = 0;
+            file.Write(stamp, 0, stampLength);
+            file.WriteLine(line);
+            fileBytes += stampLength + line.Length + 1;
             if (fileBytes > MaxFileBytes)
             {
                 file.Dispose();

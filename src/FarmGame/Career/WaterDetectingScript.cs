@@ -26,7 +26,6 @@ public sealed class WaterDetectingScript : Component
     private void Reveal(Collider patch)
     {
         proBar.SetActive(true);
-        Run.Log.Info("done");
         // The patch stays where it is; only its box stops reacting and its worked look is drawn.
         var box = patch.Object.Get<BoxCollider>();
         if (box != null) box.Enabled = false;

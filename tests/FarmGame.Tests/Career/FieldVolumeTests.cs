@@ -111,13 +111,15 @@ public class FieldVolumeTests
         var c = Controller(game);
         var tool = c.Harvester!.Slot(7);
         var patch = c.Levels[level].Slot(2).Slot(0);
+        int logLines = game.Run.Log.Lines.Count;
         Contact.Enter(tool, patch);
         Assert.True(patch.ActiveSelf);
         Assert.False(patch.Require<Collider>().Enabled);
         Assert.True(patch.Require<MeshShape>().Enabled);
         game.Do("expect-active ProgressPanel");
         Assert.Equal(1f, c.PlowingCount);
-        Assert.Contains("done", game.Run.Log.Lines);
+        // A field has hundreds of patches: working one writes no log line.
+        Assert.Equal(logLines, game.Run.Log.Lines.Count);
         Contact.Enter(tool, Contact.Tagged(game, CareerTags.Plow));
         Assert.Equal(1f, c.PlowingCount);
     }

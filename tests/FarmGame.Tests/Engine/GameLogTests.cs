@@ -26,6 +26,18 @@ public sealed class GameLogTests : IDisposable
     }
 
     [Fact]
+    public void Writing_stamped_lines_to_the_file_allocates_nothing()
+    {
+        using var log = Open(new StringWriter(), verbose: false);
+        const string line = "Selected mode : 1";
+        log.Info(line);
+        Assert.Equal(0, Support.Allocations.Steady(() => { for (int i = 0; i < 200; i++) log.Info(line); }));
+        var written = File.ReadAllLines(Path.Combine(folder, GameLog.FileName));
+        Assert.True(written.Length >= 201);
+        Assert.All(written, w => Assert.Equal("2026-12-24 20:15:03 Selected mode : 1", w));
+    }
+
+    [Fact]
     public void A_notice_reaches_the_console_even_when_quiet()
     {
         var console = new StringWriter();
