@@ -27,7 +27,6 @@ public sealed class Scene
     private readonly Dictionary<Type, IComponentsOfType> byType = new();
     // Objects by name, in scene order (depth-first), rebuilt when first asked for after a structural change or a rename.
     private readonly Dictionary<string, List<SceneObject>> byName = new();
-    private readonly List<List<SceneObject>> spareNameLists = new();
     private bool namesDirty = true;
     private int structureVersion;
     private readonly List<Component> firstFrameQueue = new();
@@ -210,14 +209,15 @@ public sealed class Scene
         return named is { Count: > 0 } ? named[0] : null;
     }
 
-    /// <summary>The objects of this name in scene order (depth-first), or null when there is none.</summary>
+    /// <summary>The objects of this name in scene order (depth-first): null or empty when there is none.</summary>
     private List<SceneObject>? Named(string name)
     {
         if (namesDirty)
         {
             namesDirty = false;
-            foreach (var pair in byName) { pair.Value.Clear(); spareNameLists.Add(pair.Value); }
-            byName.Clear();
+            // Each name keeps its list (emptied) between rebuilds, so a list comes back with the room it
+            // had and rebuilding the index after a structure change allocates nothing.
+            foreach (var pair in byName) pair.Value.Clear();
             for (int i = 0; i < roots.Count; i++) IndexNames(roots[i]);
         }
         return byName.TryGetValue(name, out var list) ? list : null;
@@ -227,8 +227,7 @@ public sealed class Scene
     {
         if (!byName.TryGetValue(o.Name, out var list))
         {
-            if (spareNameLists.Count > 0) { list = spareNameLists[^1]; spareNameLists.RemoveAt(spareNameLists.Count - 1); }
-            else list = new List<SceneObject>();
+            list = new List<SceneObject>();
             byName.Add(o.Name, list);
         }
         list.Add(o);

@@ -48,6 +48,44 @@ public class SceneIndexTests
     }
 
     [Fact]
+    public void Looking_up_names_after_the_structure_changed_allocates_nothing()
+    {
+        // The first round runs the same code in a small scene, so nothing is compiled while measuring.
+        Boarding(plants: 3, signs: 2);
+        Assert.Equal(0, Boarding(plants: 300, signs: 40));
+    }
+
+    /// <summary>
+    /// A scene of many names is looked up, then a rider with a few named parts climbs from an object before
+    /// the field to one after it, as a farmer boards a machine: the index is rebuilt in a new order of names.
+    /// Returns what the look-ups after the move allocated.
+    /// </summary>
+    private static long Boarding(int plants, int signs)
+    {
+        SceneObject rider = null!, after = null!;
+        using var game = TestGame.WithScene(s =>
+        {
+            var before = s.Create("Before");
+            rider = s.Create("Rider", before);
+            for (int i = 0; i < 5; i++) s.Create("Part" + i, rider);
+            var field = s.Create("Field");
+            for (int i = 0; i < plants; i++) s.Create("Plant", field);
+            for (int i = 0; i < signs; i++) s.Create("Sign" + i);
+            after = s.Create("After");
+        });
+        var scene = game.Scene;
+        Assert.NotNull(scene.Find("Plant"));
+        rider.SetParent(after);
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        var plant = scene.Find("Plant");
+        var found = scene.FindActive("Part3");
+        long used = GC.GetAllocatedBytesForCurrentThread() - start;
+        Assert.NotNull(plant);
+        Assert.Same(after, found!.Parent!.Parent);
+        return used;
+    }
+
+    [Fact]
     public void Look_ups_by_name_and_type_follow_adds_renames_and_destroys()
     {
         SceneObject a = null!;
