@@ -156,6 +156,23 @@ public class CareerSceneTests
     }
 
     [Fact]
+    public void Cutting_a_wheat_strip_allocates_nothing_per_frame()
+    {
+        // The harvest level as its script plays it: board the combine, drive to the strip, hold the cutter.
+        using var game = Level(3);
+        game.Do("click CloseObjective", "hold W 1.8", "expect-inactive Player", "hold W 2.4", "press HarvesterBtnClicked");
+        game.Run.Input.SetKey(FarmGame.Engine.Input.Key.W, true);
+        game.Frames(10);
+        var bar = Controller(game).FillBar.Require<FarmGame.Engine.Ui.Image>();
+        float before = bar.FillAmount;
+        // The header meets the plants a row at a time, about every 22 frames: each window cuts at least one row.
+        long used = Allocations.Steady(() => game.Frames(40));
+        game.Run.Input.SetKey(FarmGame.Engine.Input.Key.W, false);
+        Assert.True(bar.FillAmount > before + 0.05f, $"the strip was being cut while measured ({before} to {bar.FillAmount})");
+        Assert.Equal(0, used);
+    }
+
+    [Fact]
     public void A_stored_level_outside_the_table_plays_the_first_level()
     {
         using var game = Level(15);
