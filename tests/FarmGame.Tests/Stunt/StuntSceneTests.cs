@@ -79,6 +79,25 @@ public class StuntSceneTests
     }
 
     [Theory]
+    [InlineData(0, "Goal", "keys")]
+    [InlineData(0, "Goal", "pad")]
+    [InlineData(7, "ForbiddenZone", "keys")]
+    public void Once_the_controls_hide_after_a_goal_or_failure_the_keys_and_the_pad_no_longer_drive(int level, string volume, string device)
+    {
+        using var game = StuntLevel(level, 8);
+        DriveInto(game, level, volume);
+        game.Wait(0.5f);
+        game.Do("expect-inactive GameButtons[0]");
+        var before = Vehicle(game).WorldPosition;
+        var input = game.Run.Input;
+        if (device == "keys") input.SetKey(FarmGame.Engine.Input.Key.S, true);
+        else { input.GamepadConnected = true; input.LeftTrigger = 1f; }
+        game.Wait(2.4f);
+        var moved = Vehicle(game).WorldPosition - before;
+        Assert.True(new Vector2(moved.X, moved.Z).Length() < 0.1f, $"moved {moved} with the controls hidden");
+    }
+
+    [Theory]
     [InlineData("Tractor")]
     [InlineData("Player")]
     [InlineData("")]
