@@ -40,10 +40,11 @@ internal static class CareerHud
         titlePanel.Get<UiElement>()!.BlocksPointer = false;
         var title = Label(scene, titlePanel, "LevelTitle", "", Center, Vector2.Zero, new Vector2(400, 44), Theme.Body, Theme.Gold);
 
-        var progress = Bar(scene, canvas, "ProgressPanel", "FillBar", "FIELD", new Vector2(0, 80), Theme.Green, Icon.Tractor);
+        // Below the top bar's panels with a gap, so the coin box never overlaps it.
+        var progress = Bar(scene, canvas, "ProgressPanel", "FillBar", "FIELD", new Vector2(0, 98), Theme.Green, Icon.Tractor);
         c.FillBar = progress.Slot(2);
         progress.SetActive(false);
-        var tank = Bar(scene, canvas, "TankPanel", "WaterFillBar", "TANK", new Vector2(0, 130), Theme.Blue, Icon.Fuel);
+        var tank = Bar(scene, canvas, "TankPanel", "WaterFillBar", "TANK", new Vector2(0, 148), Theme.Blue, Icon.Fuel);
         c.WaterFillBar = tank.Slot(2);
         c.WaterFillBar.SetActive(false);
         tank.SetActive(false);
@@ -146,9 +147,9 @@ internal static class CareerHud
         var pauseCanvas = Canvas(scene, "PauseCanvas", 30);
         var paused = Dialog(scene, pauseCanvas, "PauseDialog", "Paused", Icon.Pause, Theme.Cream);
         Label(scene, paused.Box, "PauseHint", "The clock waits for you, farmer.", Top, new Vector2(0, 180), new Vector2(540, 60), Theme.Body, Theme.Cream, pivot: Top);
-        DialogButton(scene, paused.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -200, c.MainMenuBtnClicked);
+        DialogButton(scene, paused.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -DialogButtonSpacing, c.MainMenuBtnClicked);
         DialogButton(scene, paused.Box, "RetryBtnClicked", "Restart", Icon.Retry, Theme.Orange, 0, c.RetryBtnClicked);
-        DialogButton(scene, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, 200, () => { c.ResumeBtnClick(); paused.Root.SetActive(false); });
+        DialogButton(scene, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, DialogButtonSpacing, () => { c.ResumeBtnClick(); paused.Root.SetActive(false); });
         pause.OnClick = () => { c.PauseBtnClick(); paused.Root.SetActive(true); };
         scene.Create("PauseShortcut").Add(new CareerPauseShortcut { Controller = c, PauseDialog = paused.Root });
 
@@ -279,6 +280,9 @@ internal static class CareerHud
         return new DialogParts(root, box);
     }
 
+    /// <summary>Centre to centre distance of a row of three dialog buttons: a clear gap between them.</summary>
+    private const float DialogButtonSpacing = 206f;
+
     private static void DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action onClick) =>
-        Button(scene, box, name, Bottom, new Vector2(x, -30), new Vector2(200, 70), color, onClick, caption, icon, Theme.Body, roundness: 1f);
+        Button(scene, box, name, Bottom, new Vector2(x, -30), new Vector2(186, 70), color, onClick, caption, icon, Theme.Body, roundness: 1f);
 }
