@@ -292,6 +292,17 @@ public class StuntSceneTests
     }
 
     [Fact]
+    public void A_tractor_roaming_free_bumps_into_a_bush_instead_of_driving_through_it()
+    {
+        using var game = Start(st => st.SetInt("SelectedMode", 3));
+        // The bush at (5, 30): start 14 m south of it, heading north, and drive at it.
+        Place(game, new Vector3(5, 0.2f, 16), Pose.FromHeading(0));
+        game.Do("hold UP 5");
+        var p = Vehicle(game).WorldPosition;
+        Assert.True(p.Z < 30f - 1f, $"the tractor drove into the bush, to {p}");
+    }
+
+    [Fact]
     public void A_tractor_roaming_free_stops_at_the_edge_of_the_farm()
     {
         using var game = Start(st => st.SetInt("SelectedMode", 3));
