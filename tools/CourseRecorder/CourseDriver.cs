@@ -5,8 +5,8 @@ using FarmGame.Engine.Automation;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Services;
-using FarmGame.Stunt.Setup;
 using FarmGame.Stunt;
+using FarmGame.Stunt.Setup;
 
 namespace FarmGame.Tools;
 

@@ -18,25 +18,38 @@ public static class CommandLine
         typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
         ?? typeof(CommandLine).Assembly.GetName().Version?.ToString(3) ?? "0";
 
-    public const string HelpText = """
+    /// <summary>
+    /// Every option, declared once: its names, the value it takes (null for a switch), its help and
+    /// how it changes the options. Parsing, the help text and the list of names all come from here.
+    /// </summary>
+    private static readonly OptionDescriptor[] Options =
+    [
+        Switch("--help", "show this text and exit", o => o with { ShowHelp = true }, alias: "-h"),
+        Switch("--version", "show the version and exit", o => o with { ShowVersion = true }),
+        Valued("--data-dir", "DIR", "where the save, analytics and screenshots live\n(default: $XDG_DATA_HOME/farmgame, else ~/.local/share/farmgame)",
+            (o, v, cwd) => o with { DataDirectory = Absolute(v, cwd) }),
+        Valued("--scene", "ID", "start on this scene instead of the title menu", (o, v, _) => o with { Scene = v }),
+        Valued("--width", "N", $"window width in pixels (default {LaunchOptions.DefaultWidth}, at least {MinWidth})",
+            (o, v, _) => o with { Width = WholeNumber("--width", v, MinWidth, MaxSide) }),
+        Valued("--height", "N", $"window height in pixels (default {LaunchOptions.DefaultHeight}, at least {MinHeight})",
+            (o, v, _) => o with { Height = WholeNumber("--height", v, MinHeight, MaxSide) }),
+        Switch("--fullscreen", "start full screen", o => o with { Fullscreen = true }),
+        Switch("--headless", "no window, no sound: run the game logic only", o => o with { Headless = true }),
+        Valued("--script", "FILE", "drive the game with an automation script (window input is ignored)",
+            (o, v, cwd) => o with { ScriptPath = Absolute(v, cwd) }),
+        Valued("--frames", "N", "stop after N frames", (o, v, _) => o with { Frames = WholeNumber("--frames", v, 1, int.MaxValue) }),
+        Valued("--screenshot", "FILE", "write a PNG of the last frame (needs a window)", (o, v, cwd) =>
+            v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? o with { ScreenshotPath = Absolute(v, cwd) } : throw new UsageError($"--screenshot needs a .png file name, got '{v}'.")),
+        Switch("--bench", "measure frame statistics and print them, one per line", o => o with { Bench = true }),
+        Switch("--no-video", "the rewarded video reports that no video is available", o => o with { NoVideo = true }),
+    ];
+
+    public static string HelpText { get; } = $$"""
         Farm Tractor - a 3D farming and tractor game.
 
         Usage: FarmGame [options]
 
-          --help               show this text and exit
-          --version            show the version and exit
-          --data-dir DIR       where the save, analytics and screenshots live
-                               (default: $XDG_DATA_HOME/farmgame, else ~/.local/share/farmgame)
-          --scene ID           start on this scene instead of the title menu
-          --width N            window width in pixels (default 1280, at least 640)
-          --height N           window height in pixels (default 720, at least 360)
-          --fullscreen         start full screen
-          --headless           no window, no sound: run the game logic only
-          --script FILE        drive the game with an automation script (window input is ignored)
-          --frames N           stop after N frames
-          --screenshot FILE    write a PNG of the last frame (needs a window)
-          --bench              measure frame statistics and print them, one per line
-          --no-video           the rewarded video reports that no video is available
+        {{OptionHelp()}}
 
         Runs with --headless, --script, --frames or --bench step the game at a fixed 1/60 s a frame,
         so they repeat exactly. A headless run with neither --script nor --frames runs 600 frames.
@@ -55,85 +68,48 @@ public static class CommandLine
         line or unknown scene.
         """;
 
+    /// <summary>The options' names as typed on the command line, aliases included.</summary>
+    public static IEnumerable<string> OptionNames => Options.SelectMany(d => d.Alias == null ? [d.Name] : new[] { d.Name, d.Alias });
+
     /// <summary>Parses the arguments; relative paths are made absolute against <paramref name="workingDirectory"/>.</summary>
     public static ParseResult Parse(IReadOnlyList<string> args, string workingDirectory, Func<string, string?> environment)
     {
-        bool help = false, version = false, fullscreen = false, headless = false, bench = false, noVideo = false;
-        string? dataDir = null, scene = null, script = null, screenshot = null;
-        int width = LaunchOptions.DefaultWidth, height = LaunchOptions.DefaultHeight;
-        int? frames = null;
-
-        for (int i = 0; i < args.Count; i++)
+        var options = new LaunchOptions { DataDirectory = "" };
+        try
         {
-            string arg = args[i];
-            string name = arg;
-            string? inline = null;
-            int eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2) { name = arg[..eq]; inline = arg[(eq + 1)..]; }
-
-            bool takesValue = name is "--data-dir" or "--scene" or "--width" or "--height" or "--script" or "--frames" or "--screenshot";
-            bool isFlag = name is "--help" or "-h" or "--version" or "--fullscreen" or "--headless" or "--bench" or "--no-video";
-            if (!takesValue && !isFlag)
-                return Fail(arg.StartsWith('-') ? $"Unknown option '{name}'. Try --help." : $"Unexpected argument '{arg}'. Try --help.");
-            if (isFlag && inline != null) return Fail($"Option {name} takes no value.");
-
-            string value = "";
-            if (takesValue)
+            for (int i = 0; i < args.Count; i++)
             {
-                if (inline != null) value = inline;
-                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-                else return Fail($"Option {name} needs a value. Try --help.");
-                if (value.Length == 0) return Fail($"Option {name} needs a value. Try --help.");
-            }
+                string arg = args[i];
+                string name = arg;
+                string? inline = null;
+                int eq = arg.IndexOf('=');
+                if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2) { name = arg[..eq]; inline = arg[(eq + 1)..]; }
 
-            switch (name)
-            {
-                case "--help": case "-h": help = true; break;
-                case "--version": version = true; break;
-                case "--fullscreen": fullscreen = true; break;
-                case "--headless": headless = true; break;
-                case "--bench": bench = true; break;
-                case "--no-video": noVideo = true; break;
-                case "--data-dir": dataDir = Absolute(value, workingDirectory); break;
-                case "--scene": scene = value; break;
-                case "--script": script = Absolute(value, workingDirectory); break;
-                case "--screenshot":
-                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Fail($"--screenshot needs a .png file name, got '{value}'.");
-                    screenshot = Absolute(value, workingDirectory);
-                    break;
-                case "--width":
-                    if (!TryInt(value, MinWidth, MaxSide, out width)) return Fail($"--width must be a whole number from {MinWidth} to {MaxSide}, got '{value}'.");
-                    break;
-                case "--height":
-                    if (!TryInt(value, MinHeight, MaxSide, out height)) return Fail($"--height must be a whole number from {MinHeight} to {MaxSide}, got '{value}'.");
-                    break;
-                case "--frames":
-                    if (!TryInt(value, 1, int.MaxValue, out int n)) return Fail($"--frames must be a whole number of at least 1, got '{value}'.");
-                    frames = n;
-                    break;
+                var option = Array.Find(Options, d => d.Name == name || d.Alias == name)
+                    ?? throw new UsageError(arg.StartsWith('-') ? $"Unknown option '{name}'. Try --help." : $"Unexpected argument '{arg}'. Try --help.");
+                if (option.ValueName == null && inline != null) throw new UsageError($"Option {name} takes no value.");
+
+                string value = "";
+                if (option.ValueName != null)
+                {
+                    if (inline != null) value = inline;
+                    else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                    if (value.Length == 0) throw new UsageError($"Option {name} needs a value. Try --help.");
+                }
+                options = option.Apply(options, value, workingDirectory);
             }
         }
-
-        if (headless && screenshot != null) return Fail("--screenshot needs a window; drop --headless.");
-        if (headless && bench) return Fail("--bench measures the window; drop --headless.");
-        if (headless && fullscreen) return Fail("--fullscreen needs a window; drop --headless.");
-
-        return new ParseResult(new LaunchOptions
+        catch (UsageError e)
         {
-            ShowHelp = help,
-            ShowVersion = version,
-            DataDirectory = dataDir ?? DefaultDataDirectory(environment),
-            Scene = scene,
-            Width = width,
-            Height = height,
-            Fullscreen = fullscreen,
-            Headless = headless,
-            ScriptPath = script,
-            Frames = frames,
-            ScreenshotPath = screenshot,
-            Bench = bench,
-            NoVideo = noVideo,
-        }, null);
+            return Fail(e.Message);
+        }
+
+        if (options.Headless && options.ScreenshotPath != null) return Fail("--screenshot needs a window; drop --headless.");
+        if (options.Headless && options.Bench) return Fail("--bench measures the window; drop --headless.");
+        if (options.Headless && options.Fullscreen) return Fail("--fullscreen needs a window; drop --headless.");
+
+        if (options.DataDirectory.Length == 0) options = options with { DataDirectory = DefaultDataDirectory(environment) };
+        return new ParseResult(options, null);
     }
 
     /// <summary>$XDG_DATA_HOME/farmgame when that is an absolute path, else ~/.local/share/farmgame.</summary>
@@ -153,8 +129,40 @@ public static class CommandLine
         return Path.GetFullPath(path, workingDirectory);
     }
 
-    private static bool TryInt(string s, int min, int max, out int value) =>
-        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+    private static int WholeNumber(string option, string text, int min, int max)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value >= min && value <= max) return value;
+        throw new UsageError(max == int.MaxValue
+            ? $"{option} must be a whole number of at least {min}, got '{text}'."
+            : $"{option} must be a whole number from {min} to {max}, got '{text}'.");
+    }
 
     private static ParseResult Fail(string message) => new(null, message);
+
+    /// <summary>The options' lines of the help: name and value in a column of their own, the help beside them.</summary>
+    private static string OptionHelp()
+    {
+        const int helpColumn = 23;
+        var text = new System.Text.StringBuilder();
+        foreach (var d in Options)
+        {
+            var usage = d.ValueName == null ? d.Name : $"{d.Name} {d.ValueName}";
+            var lines = d.Help.Split('\n');
+            text.Append("  ").Append(usage.PadRight(helpColumn - 2)).Append(lines[0]).Append('\n');
+            foreach (var more in lines.Skip(1)) text.Append(' ', helpColumn).Append(more).Append('\n');
+        }
+        return text.ToString().TrimEnd('\n');
+    }
+
+    private static OptionDescriptor Switch(string name, string help, Func<LaunchOptions, LaunchOptions> apply, string? alias = null) =>
+        new(name, alias, null, help, (o, _, _) => apply(o));
+
+    private static OptionDescriptor Valued(string name, string valueName, string help, Func<LaunchOptions, string, string, LaunchOptions> apply) =>
+        new(name, null, valueName, help, apply);
+
+    /// <summary>One option: its name (and alias), the placeholder of its value (null for a switch), its help, and how it applies a value given the working folder.</summary>
+    private sealed record OptionDescriptor(string Name, string? Alias, string? ValueName, string Help, Func<LaunchOptions, string, string, LaunchOptions> Apply);
+
+    /// <summary>A command-line mistake, reported as one line.</summary>
+    private sealed class UsageError(string message) : Exception(message);
 }

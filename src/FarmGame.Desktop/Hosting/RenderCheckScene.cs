@@ -23,9 +23,9 @@ internal static class RenderCheckScene
         scene.Create("Lighting").Add(new SceneLighting());
 
         var ground = scene.Create("Ground");
-        ground.Add(MeshShape.Make(ShapeKind.Plane, new Vector3(800, 0, 800), UiColor.Hex(0x7dbb4a)));
+        ground.Add(MeshShape.Make(ShapeKind.Plane, new Vector3(800, 0, 800), MeshColor.Hex(0x7dbb4a)));
         var road = scene.Create("Road");
-        road.Add(MeshShape.Make(ShapeKind.Box, new Vector3(4, 0.05f, 600), UiColor.Hex(0xc9a26b), new Vector3(0, 0.025f, 290)));
+        road.Add(MeshShape.Make(ShapeKind.Box, new Vector3(4, 0.05f, 600), MeshColor.Hex(0xc9a26b), new Vector3(0, 0.025f, 290)));
 
         var kinds = new[] { ShapeKind.Box, ShapeKind.Cylinder, ShapeKind.Sphere, ShapeKind.Capsule, ShapeKind.Cone, ShapeKind.Wedge };
         var colours = new[] { 0xd94f3d, 0xf2b33d, 0x3d8bd9, 0x9b59b6, 0xe67e22, 0x1abc9c };
@@ -35,23 +35,23 @@ internal static class RenderCheckScene
             o.LocalPosition = new Vector3(-7.5f + i * 3f, 1.1f, 0);
             o.LocalRotation = Pose.FromHeading(25);
             var size = kinds[i] == ShapeKind.Capsule ? new Vector3(1.2f, 2.2f, 1.2f) : new Vector3(2f, 2f, 2f);
-            o.Add(MeshShape.Make(kinds[i], size, UiColor.Hex((uint)colours[i])));
+            o.Add(MeshShape.Make(kinds[i], size, MeshColor.Hex((uint)colours[i])));
         }
         var glow = scene.Create("Glow");
         glow.LocalPosition = new Vector3(-4, 0.6f, -4);
-        glow.Add(new MeshShape { Kind = ShapeKind.Sphere, Size = new Vector3(1.2f), Color = UiColor.Hex(0x402000), Emission = UiColor.Hex(0xffb030) });
+        glow.Add(new MeshShape { Kind = ShapeKind.Sphere, Size = new Vector3(1.2f), Color = MeshColor.Hex(0x402000), Emission = MeshColor.Hex(0xffb030) });
         var glass = scene.Create("Glass");
         glass.LocalPosition = new Vector3(4, 1, -4);
-        glass.Add(MeshShape.Make(ShapeKind.Box, new Vector3(1.5f, 2f, 0.3f), UiColor.Hex(0x88ccff, 110)));
+        glass.Add(MeshShape.Make(ShapeKind.Box, new Vector3(1.5f, 2f, 0.3f), MeshColor.Hex(0x88ccff, 110)));
 
         var barn = scene.Create("Barn");
         barn.LocalPosition = new Vector3(9, 0, 14);
         barn.LocalRotation = Pose.FromHeading(-30);
-        barn.Add(MeshShape.Make(ShapeKind.Box, new Vector3(6, 4, 8), UiColor.Hex(0xb23a2e), new Vector3(0, 2, 0)));
+        barn.Add(MeshShape.Make(ShapeKind.Box, new Vector3(6, 4, 8), MeshColor.Hex(0xb23a2e), new Vector3(0, 2, 0)));
         var roofL = scene.Create("RoofLeft", barn);
-        roofL.Add(new MeshShape { Kind = ShapeKind.Wedge, Size = new Vector3(8.4f, 2.2f, 3.2f), Offset = new Vector3(-1.6f, 5.1f, 0), Rotation = Pose.FromHeading(90), Color = UiColor.Hex(0x5a3a2a) });
+        roofL.Add(new MeshShape { Kind = ShapeKind.Wedge, Size = new Vector3(8.4f, 2.2f, 3.2f), Offset = new Vector3(-1.6f, 5.1f, 0), Rotation = Pose.FromHeading(90), Color = MeshColor.Hex(0x5a3a2a) });
         var roofR = scene.Create("RoofRight", barn);
-        roofR.Add(new MeshShape { Kind = ShapeKind.Wedge, Size = new Vector3(8.4f, 2.2f, 3.2f), Offset = new Vector3(1.6f, 5.1f, 0), Rotation = Pose.FromHeading(-90), Color = UiColor.Hex(0x5a3a2a) });
+        roofR.Add(new MeshShape { Kind = ShapeKind.Wedge, Size = new Vector3(8.4f, 2.2f, 3.2f), Offset = new Vector3(1.6f, 5.1f, 0), Rotation = Pose.FromHeading(-90), Color = MeshColor.Hex(0x5a3a2a) });
 
         // Trees down both sides of the road, into the fog.
         for (int k = 0; k < 40; k++)
@@ -60,8 +60,8 @@ internal static class RenderCheckScene
             {
                 var tree = scene.Create($"Tree[{k},{side}]");
                 tree.LocalPosition = new Vector3(side * (7 + (k * 7 % 5)), 0, 6 + k * 11);
-                tree.Add(MeshShape.Make(ShapeKind.Cylinder, new Vector3(0.5f, 2f, 0.5f), UiColor.Hex(0x7a5230), new Vector3(0, 1, 0)));
-                tree.Add(MeshShape.Make(k % 2 == 0 ? ShapeKind.Cone : ShapeKind.Sphere, new Vector3(3f, 3.4f, 3f), UiColor.Hex(0x2f7d32), new Vector3(0, 3.4f, 0)));
+                tree.Add(MeshShape.Make(ShapeKind.Cylinder, new Vector3(0.5f, 2f, 0.5f), MeshColor.Hex(0x7a5230), new Vector3(0, 1, 0)));
+                tree.Add(MeshShape.Make(k % 2 == 0 ? ShapeKind.Cone : ShapeKind.Sphere, new Vector3(3f, 3.4f, 3f), MeshColor.Hex(0x2f7d32), new Vector3(0, 3.4f, 0)));
             }
         }
 

@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using System.Numerics;
 using FarmGame.Desktop.Audio;
 using FarmGame.Desktop.Cli;
 using FarmGame.Desktop.Input;
 using FarmGame.Desktop.Rendering;
 using FarmGame.Desktop.Ui;
-using System.Numerics;
 using FarmGame.Engine;
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
@@ -106,7 +107,7 @@ internal static class WindowHost
         camera.Add(new CameraView());
         var solid = scene.Create("Shape");
         solid.Add(new MeshShape { Kind = ShapeKind.Box });
-        solid.Add(new MeshShape { Kind = ShapeKind.Sphere, Color = UiColor.Hex(0xffffff, 128) });
+        solid.Add(new MeshShape { Kind = ShapeKind.Sphere, Color = MeshColor.Hex(0xffffff, 128) });
         var mirrored = scene.Create("Mirrored");
         mirrored.LocalScale = new Vector3(-1, 1, 1);
         mirrored.Add(new MeshShape { Kind = ShapeKind.Cylinder });

@@ -16,7 +16,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     // Made with the renderer (not on first use), so the first frame that draws the scene allocates nothing.
     private readonly SceneLighting defaultLighting = new();
-    private readonly UiColor defaultSky = new CameraView().SkyHorizon;
+    private readonly MeshColor defaultSky = new CameraView().SkyHorizon;
     private const int SkyBands = 12;
     /// <summary>Sky colour reaches the top colour this far above the horizon.</summary>
     private const float SkyGradientDegrees = 55f;
@@ -400,7 +400,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>RGBA bytes in memory order, as the shader's normalised byte attributes read them.</summary>
-    private static uint Pack(UiColor c) => (uint)(c.R | (c.G << 8) | (c.B << 16) | (c.A << 24));
+    private static uint Pack(MeshColor c) => (uint)(c.R | (c.G << 8) | (c.B << 16) | (c.A << 24));
 
     /// <summary>
     /// Bands from the top of the screen down, each row's colour set by how high above the horizon it
@@ -427,7 +427,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private static Color SkyAt(float elevationRadians, UiColor top, UiColor horizon)
+    private static Color SkyAt(float elevationRadians, MeshColor top, MeshColor horizon)
     {
         float t = Math.Clamp(elevationRadians * 180f / MathF.PI / SkyGradientDegrees, 0f, 1f);
         t = 1f - (1f - t) * (1f - t);
@@ -440,7 +440,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static void SetVec3(int location, Vector3 v) => Rlgl.SetUniform(location, &v, (int)ShaderUniformDataType.Vec3, 1);
 
-    public static Color ToColor(UiColor c) => new(c.R, c.G, c.B, c.A);
+    public static Color ToColor(MeshColor c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose()
     {

@@ -30,18 +30,23 @@ public sealed class ScriptRunner
         this.output = output;
         this.windowed = windowed;
         var commands = new List<ScriptCommand>();
+        var problems = new List<string>();
+        // The whole file is checked before the first frame, so every bad line is reported at once.
         for (int i = 0; i < lines.Count; i++)
         {
-            try
-            {
-                var c = ScriptCommand.Parse(i + 1, lines[i]);
-                if (c != null) commands.Add(c);
-            }
+            ScriptCommand? c;
+            try { c = ScriptCommand.Parse(i + 1, lines[i]); }
             catch (FormatException e)
             {
-                Failure = $"{sourceName}:{i + 1}: {lines[i].Trim()}: {e.Message}";
+                problems.Add($"{sourceName}:{i + 1}: {lines[i].Trim()}: {e.Message}");
+                continue;
             }
+            if (c == null) continue;
+            try { CheckArguments(c); }
+            catch (ScriptFailure f) { problems.Add(Fail(c, f.Message).Message); }
+            commands.Add(c);
         }
+        if (problems.Count > 0) Failure = string.Join(Environment.NewLine, problems);
         steps = Failure == null ? Run(commands).GetEnumerator() : Enumerable.Empty<bool>().GetEnumerator();
     }
 
@@ -115,7 +120,7 @@ public sealed class ScriptRunner
             case "type": Type(c); return None;
             case "hold": return Hold(c);
             case "call": Call(c); return None;
-            case "expect-scene": ExpectScene(c.Rest); return None;
+            case "expect-scene": ExpectScene(SceneArg(c)); return None;
             case "expect-active": ExpectActive(NameArg(c), true); return None;
             case "expect-inactive": ExpectActive(NameArg(c), false); return None;
             case "expect-text": ExpectText(c); return None;
@@ -124,9 +129,33 @@ public sealed class ScriptRunner
             case "pose": Pose(NameArg(c)); return None;
             case "store": PrintStore(); return None;
             case "screenshot": return Screenshot(c);
-            default: throw Problem($"unknown command '{c.Verb}'");
+            default: throw UnknownCommand(c);
         }
     }
+
+    /// <summary>
+    /// Checks what can be known before the run (the command word, the count and form of its
+    /// arguments) with the same readers the commands use; names are only looked up when run.
+    /// </summary>
+    private static void CheckArguments(ScriptCommand c)
+    {
+        switch (c.Verb)
+        {
+            case "wait": Seconds(c, 0); break;
+            case "click" or "press" or "release" or "expect-active" or "expect-inactive" or "pose": NameArg(c); break;
+            case "type" or "store": break;
+            case "hold": HoldKeys(c); Seconds(c, 1); break;
+            case "call": CallTarget(c); break;
+            case "expect-scene": SceneArg(c); break;
+            case "expect-text": NameAndValue(c, "an object name and a text"); break;
+            case "expect-store": NameAndValue(c, "an entry name and a value"); break;
+            case "set-store": StoreValue(c); break;
+            case "screenshot": FileArg(c); break;
+            default: throw UnknownCommand(c);
+        }
+    }
+
+    private static ScriptFailure UnknownCommand(ScriptCommand c) => Problem($"unknown command '{c.Verb}'");
 
     private static readonly bool[] NoFrames = Array.Empty<bool>();
     private static IEnumerable<bool> None => NoFrames;
@@ -190,6 +219,13 @@ public sealed class ScriptRunner
 
     private IEnumerable<bool> Hold(ScriptCommand c)
     {
+        var keys = HoldKeys(c);
+        int frames = FramesFor(Seconds(c, 1));
+        return HoldFrames(keys, frames);
+    }
+
+    private static List<Key> HoldKeys(ScriptCommand c)
+    {
         if (c.Args.Count < 2) throw Problem("expected keys and seconds, as in: hold W+D 2");
         var keys = new List<Key>();
         foreach (var part in c.Args[0].Split('+'))
@@ -197,8 +233,7 @@ public sealed class ScriptRunner
             if (!TryKey(part, out var k)) throw Problem($"unknown key '{part}'");
             keys.Add(k);
         }
-        int frames = FramesFor(Seconds(c, 1));
-        return HoldFrames(keys, frames);
+        return keys;
     }
 
     private IEnumerable<bool> HoldFrames(List<Key> keys, int frames)
@@ -231,19 +266,48 @@ public sealed class ScriptRunner
 
     private void Call(ScriptCommand c)
     {
+        var (typeName, method) = CallTarget(c);
+        var found = CallTarget(typeName);
+        var argument = c.Args.Count > 1 ? string.Join(' ', c.Args.Skip(1)) : null;
+        OperationBinder.CallWithText(found, method, argument);
+    }
+
+    private static (string TypeName, string Method) CallTarget(ScriptCommand c)
+    {
         if (c.Args.Count == 0) throw Problem("expected TYPE.METHOD");
         var target = c.Args[0];
         int dot = target.LastIndexOf('.');
         if (dot <= 0 || dot == target.Length - 1) throw Problem($"'{target}' is not TYPE.METHOD");
-        var typeName = target[..dot];
-        var method = target[(dot + 1)..];
-        Component? found = null;
-        foreach (var comp in CurrentScene.OrderedComponents)
-            if (comp.GetType().Name == typeName && (found == null || (!found.Object.ActiveInHierarchy && comp.Object.ActiveInHierarchy)))
-                found = comp;
-        if (found == null) throw Problem($"scene '{CurrentScene.Id}' has no {typeName}");
-        var argument = c.Args.Count > 1 ? string.Join(' ', c.Args.Skip(1)) : null;
-        OperationBinder.CallWithText(found, method, argument);
+        return (target[..dot], target[(dot + 1)..]);
+    }
+
+    /// <summary>
+    /// The one component of that type name a call means: the only one, or the only active one among
+    /// several. Anything else is ambiguous and named as such rather than guessed.
+    /// </summary>
+    private Component CallTarget(string typeName)
+    {
+        var scene = CurrentScene;
+        var matches = scene.OrderedComponents.Where(comp => comp.GetType().Name == typeName).ToList();
+        if (matches.Count == 0) throw Problem($"scene '{scene.Id}' has no {typeName}");
+        if (matches.Count == 1) return matches[0];
+        var active = matches.Where(comp => comp.Object.ActiveInHierarchy).ToList();
+        if (active.Count == 1) return active[0];
+        var candidates = active.Count > 1 ? active : matches;
+        var where = string.Join(", ", candidates.Select(comp => $"{comp.GetType().FullName} on '{comp.Object.Name}'"));
+        throw Problem($"{typeName} is ambiguous in scene '{scene.Id}': {candidates.Count} {(active.Count > 1 ? "active " : "")}components have that name ({where})");
+    }
+
+    private static string SceneArg(ScriptCommand c) => c.Rest.Length > 0 ? c.Rest : throw Problem("expected a scene id");
+
+    private static string FileArg(ScriptCommand c) => c.Rest.Length > 0 ? c.Rest : throw Problem("expected a file name");
+
+    /// <summary>A name and the rest of the line as its value (empty when only the name is given).</summary>
+    private static (string Name, string Value) NameAndValue(ScriptCommand c, string expected)
+    {
+        if (c.Args.Count < 1) throw Problem("expected " + expected);
+        var value = c.Args.Count > 2 ? string.Join(' ', c.Args.Skip(1)) : c.Args.Count == 2 ? c.Args[1] : "";
+        return (c.Args[0], value);
     }
 
     private void ExpectScene(string id)
@@ -261,9 +325,7 @@ public sealed class ScriptRunner
 
     private void ExpectText(ScriptCommand c)
     {
-        if (c.Args.Count < 1) throw Problem("expected an object name and a text");
-        var name = c.Args[0];
-        var expected = c.Args.Count > 2 ? string.Join(' ', c.Args.Skip(1)) : c.Args.Count == 2 ? c.Args[1] : "";
+        var (name, expected) = NameAndValue(c, "an object name and a text");
         var o = CurrentScene.FindActive(name) ?? CurrentScene.Find(name) ?? throw Problem($"no object named '{name}'");
         var shown = o.Get<Text>()?.Value ?? o.Get<TextField>()?.Text ?? throw Problem($"'{name}' shows no text");
         if (shown != expected) throw Problem($"'{name}' shows {JsonSerializer.Serialize(shown)}, not {JsonSerializer.Serialize(expected)}");
@@ -271,9 +333,7 @@ public sealed class ScriptRunner
 
     private void ExpectStore(ScriptCommand c)
     {
-        if (c.Args.Count < 1) throw Problem("expected an entry name and a value");
-        var name = c.Args[0];
-        var expected = c.Args.Count > 2 ? string.Join(' ', c.Args.Skip(1)) : c.Args.Count == 2 ? c.Args[1] : "";
+        var (name, expected) = NameAndValue(c, "an entry name and a value");
         var entry = run.Store.All().FirstOrDefault(e => e.Name == name);
         if (entry.Name == null) throw Problem($"the store has no entry '{name}'");
         var actual = entry.IntValue?.ToString(CultureInfo.InvariantCulture) ?? entry.StringValue ?? "";
@@ -282,17 +342,23 @@ public sealed class ScriptRunner
 
     private void SetStore(ScriptCommand c)
     {
+        var (name, number, text) = StoreValue(c);
+        if (number is int i) run.Store.SetInt(name, i);
+        else run.Store.SetString(name, text!);
+    }
+
+    /// <summary>set-store's entry name and its value: a number for int, a text for string.</summary>
+    private static (string Name, int? Number, string? Text) StoreValue(ScriptCommand c)
+    {
         if (c.Args.Count < 3) throw Problem("expected: set-store NAME int VALUE, or set-store NAME string VALUE");
         var value = string.Join(' ', c.Args.Skip(2));
         switch (c.Args[1])
         {
             case "int":
                 if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) throw Problem($"'{value}' is not a 32-bit integer");
-                run.Store.SetInt(c.Args[0], i);
-                break;
+                return (c.Args[0], i, null);
             case "string":
-                run.Store.SetString(c.Args[0], value);
-                break;
+                return (c.Args[0], null, value);
             default: throw Problem($"the kind must be int or string, not '{c.Args[1]}'");
         }
     }
@@ -318,13 +384,13 @@ public sealed class ScriptRunner
 
     private IEnumerable<bool> Screenshot(ScriptCommand c)
     {
-        if (c.Rest.Length == 0) throw Problem("expected a file name");
+        var file = FileArg(c);
         if (!windowed)
         {
-            output.WriteLine($"screenshot {c.Rest} skipped: headless run");
+            output.WriteLine($"screenshot {file} skipped: headless run");
             return None;
         }
-        PendingScreenshot = Path.GetFullPath(c.Rest);
+        PendingScreenshot = Path.GetFullPath(file);
         // One frame so the host draws and writes it.
         return Frames(1);
     }

@@ -16,26 +16,21 @@ public sealed class ContentReader
     /// <summary>The folder that holds the game's tables: "content" beside the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>How every table is read, from a file or from text: designers may leave comments and trailing commas.</summary>
+    public static readonly JsonDocumentOptions ReaderOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     public static ContentReader Load(string path)
     {
         var name = Path.GetFileName(path);
         if (!System.IO.File.Exists(path)) throw new ContentError(name, "(file)", $"not found at {path}");
-        try
-        {
-            using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            return new ContentReader(name, doc.RootElement.Clone());
-        }
-        catch (JsonException e)
-        {
-            throw new ContentError(name, $"line {(e.LineNumber ?? 0) + 1}", $"not valid JSON ({e.Message})");
-        }
+        return Parse(name, System.IO.File.ReadAllText(path));
     }
 
     public static ContentReader Parse(string fileName, string json)
     {
         try
         {
-            using var doc = JsonDocument.Parse(json);
+            using var doc = JsonDocument.Parse(json, ReaderOptions);
             return new ContentReader(fileName, doc.RootElement.Clone());
         }
         catch (JsonException e)

@@ -1,6 +1,6 @@
 using System.Numerics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 
 namespace FarmGame.Engine.Effects;
 
@@ -40,8 +40,8 @@ public sealed class ParticleEmitter : Component
     /// <summary>Edge length of a particle in metres at birth and at death.</summary>
     public float StartSize { get; set; } = 0.18f;
     public float EndSize { get; set; } = 0.05f;
-    public UiColor StartColor { get; set; } = UiColor.Hex(0xe8d27a);
-    public UiColor EndColor { get; set; } = UiColor.Hex(0xc9a94a, 0);
+    public MeshColor StartColor { get; set; } = MeshColor.Hex(0xe8d27a);
+    public MeshColor EndColor { get; set; } = MeshColor.Hex(0xc9a94a, 0);
     /// <summary>Plays as soon as the object is shown (spawned effect copies start themselves).</summary>
     public bool PlayOnEnable { get; set; }
 
@@ -83,13 +83,7 @@ public sealed class ParticleEmitter : Component
 
     public float SizeAt(in Particle p) => StartSize + (EndSize - StartSize) * p.LifeFraction;
 
-    public UiColor ColorAt(in Particle p)
-    {
-        float t = p.LifeFraction;
-        return new UiColor(Lerp(StartColor.R, EndColor.R, t), Lerp(StartColor.G, EndColor.G, t), Lerp(StartColor.B, EndColor.B, t), Lerp(StartColor.A, EndColor.A, t));
-    }
-
-    private static byte Lerp(byte a, byte b, float t) => (byte)Math.Clamp(a + (b - a) * t + 0.5f, 0, 255);
+    public MeshColor ColorAt(in Particle p) => MeshColor.Lerp(StartColor, EndColor, p.LifeFraction);
 
     protected override void OnFrame() => Advance(Time.DeltaTime);
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 
 namespace FarmGame.Engine.Effects;
 
@@ -26,7 +26,7 @@ public sealed class TrailEmitter : Component
     public float Width { get; set; } = 0.35f;
     /// <summary>Height above the ground the ribbon is drawn at, in metres, to avoid flicker.</summary>
     public float Lift { get; set; } = 0.02f;
-    public UiColor Color { get; set; } = UiColor.Hex(0x5a3b22);
+    public MeshColor Color { get; set; } = MeshColor.Hex(0x5a3b22);
 
     public bool Emitting
     {

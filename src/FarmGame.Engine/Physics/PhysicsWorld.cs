@@ -28,6 +28,8 @@ namespace FarmGame.Engine.Physics;
 public sealed class PhysicsWorld : IScenePhysics, IDisposable
 {
     public const uint AllLayers = uint.MaxValue;
+    /// <summary>The gravity a new world starts with (Jitter2's own default), in m/s².</summary>
+    public static readonly Vector3 StandardGravity = new(0f, -9.81f, 0f);
 
     /// <summary>Deactivation time that no body reaches: keeps triggers and chosen bodies awake.</summary>
     internal static readonly TimeSpan NeverSleep = TimeSpan.FromDays(36500);
@@ -61,7 +63,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     private PhysicsWorld(Scene scene)
     {
         this.scene = scene;
-        world = new World { SubstepCount = 4, SolverIterations = (8, 2) };
+        world = new World { SubstepCount = 4, SolverIterations = (8, 2), Gravity = StandardGravity.ToJ() };
         Array.Fill(layerMasks, AllLayers);
         filters = new Filters(this, world.NarrowPhaseFilter);
         world.NarrowPhaseFilter = filters;

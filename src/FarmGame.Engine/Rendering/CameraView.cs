@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 
 namespace FarmGame.Engine.Rendering;
 
@@ -13,8 +12,8 @@ public sealed class CameraView : Component
     /// <summary>Layers this camera draws, one bit per layer.</summary>
     public uint CullingMask { get; set; } = uint.MaxValue;
     public int Depth { get; set; }
-    public UiColor SkyTop { get; set; } = UiColor.Hex(0x5aa9e6);
-    public UiColor SkyHorizon { get; set; } = UiColor.Hex(0xcfe8f7);
+    public MeshColor SkyTop { get; set; } = MeshColor.Hex(0x5aa9e6);
+    public MeshColor SkyHorizon { get; set; } = MeshColor.Hex(0xcfe8f7);
 
     /// <summary>The widest window (width over height) for which <see cref="FieldOfView"/> is the vertical angle as set.</summary>
     public const float WidestAspectAsSet = 16f / 9f;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 
 namespace FarmGame.Engine.Rendering;
 
@@ -14,15 +13,15 @@ public sealed class MeshShape : Component
     public Vector3 Size { get; set; } = Vector3.One;
     public Vector3 Offset { get; set; }
     public Quaternion Rotation { get; set; } = Quaternion.Identity;
-    public UiColor Color { get; set; } = UiColor.White;
+    public MeshColor Color { get; set; } = MeshColor.White;
     /// <summary>Light the surface gives off itself (0 none), added to its lit colour.</summary>
-    public UiColor Emission { get; set; } = UiColor.Clear;
+    public MeshColor Emission { get; set; } = MeshColor.Clear;
     /// <summary>Scenery that never moves; the renderer may merge it.</summary>
     public bool Static { get; set; }
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(Size) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Offset);
 
-    public static MeshShape Make(ShapeKind kind, Vector3 size, UiColor color, Vector3? offset = null) =>
+    public static MeshShape Make(ShapeKind kind, Vector3 size, MeshColor color, Vector3? offset = null) =>
         new() { Kind = kind, Size = size, Color = color, Offset = offset ?? Vector3.Zero };
 }

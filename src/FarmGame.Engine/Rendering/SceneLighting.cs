@@ -1,6 +1,5 @@
 using System.Numerics;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 
 namespace FarmGame.Engine.Rendering;
 
@@ -9,7 +8,7 @@ public sealed class SceneLighting : Component
 {
     public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
     public float Ambient { get; set; } = 0.42f;
-    public UiColor FogColor { get; set; } = UiColor.Hex(0xcfe8f7);
+    public MeshColor FogColor { get; set; } = MeshColor.Hex(0xcfe8f7);
     /// <summary>Distance where fog starts and where it hides everything, in metres.</summary>
     public float FogStart { get; set; } = 120f;
     public float FogEnd { get; set; } = 420f;

@@ -2,7 +2,6 @@ using System.Numerics;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
@@ -84,7 +83,7 @@ public sealed class Rope : Component, IPhysicsStepListener
     /// <summary>The most links that tear in one physics step.</summary>
     public int TearLimit { get; set; } = 1;
 
-    public UiColor Color { get; set; } = UiColor.Hex(0xc9a66b);
+    public MeshColor Color { get; set; } = MeshColor.Hex(0xc9a66b);
 
     /// <summary>
     /// The rope's simulation switch. On: elements and links are made at the next physics step from

@@ -75,7 +75,8 @@ public sealed class RaycastVehicle : Component
             varX += d.X * d.X; varZ += d.Z * d.Z;
         }
         varX /= n; varZ /= n;
-        float weight = s.Mass * 9.81f;
+        var gravity = Scene.Physics is PhysicsWorld world ? world.Gravity : PhysicsWorld.StandardGravity;
+        float weight = s.Mass * -gravity.Y;
         for (int i = 0; i < n; i++)
         {
             var w = wheels[i];

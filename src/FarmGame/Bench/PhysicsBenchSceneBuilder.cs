@@ -1,11 +1,11 @@
 using System.Numerics;
+using FarmGame.Driving;
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Ropes;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
-using FarmGame.Driving;
 
 namespace FarmGame.Bench;
 
@@ -36,7 +36,7 @@ public static class PhysicsBenchSceneBuilder
         var ground = scene.Create("Ground");
         ground.LocalPosition = new Vector3(0, -0.5f, 0);
         ground.Add(new BoxCollider { Size = new Vector3(200, 1, 200) });
-        ground.Add(MeshShape.Make(ShapeKind.Box, new Vector3(200, 1, 200), UiColor.Hex(0x6fae3f)));
+        ground.Add(MeshShape.Make(ShapeKind.Box, new Vector3(200, 1, 200), MeshColor.Hex(0x6fae3f)));
 
         // Facing away from each other along x, rear hitches toward the middle.
         var a = DrivableVehicles.Tractor(scene, "PlayerTractor", 1, new Vector3(-HalfSpacing, 0, 0), -90f);

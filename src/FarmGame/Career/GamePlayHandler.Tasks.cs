@@ -3,6 +3,7 @@ using FarmGame.Engine.Effects;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
+using FarmGame.Progress;
 using FarmGame.Shell;
 
 namespace FarmGame.Career;
@@ -51,9 +52,9 @@ public sealed partial class GamePlayHandler
     private void PatchReport(float threshold, bool water)
     {
         FillBar.Parent?.SetActive(true);
-        int n = Levels[startingPointsInt].Slot(2).ChildCount;
+        int n = LevelParts[startingPointsInt].Field.ChildCount;
         var bar = FillBar.Require<Image>();
-        float share = PlowingCount / n;
+        float share = PatchProgress.Share(PlowingCount, n);
         bar.FillAmount = share;
         if (water) WaterCount = share;
         if (bar.FillAmount >= threshold && !isGameComp)
@@ -108,18 +109,19 @@ public sealed partial class GamePlayHandler
         WheatSeedButtonOff.SetActive(false);
     }
 
-    /// <summary>Slots 8 and 9 of the level's vehicle: the spray or the spread seed.</summary>
+    /// <summary>The level machine's working effects: the spray or the spread seed.</summary>
     private void SetWorkingEffects(bool on)
     {
-        if (Harvester == null) return;
-        Harvester.Slot(8).SetActive(on);
-        Harvester.Slot(9).SetActive(on);
+        var machine = HarvesterParts;
+        if (machine == null) return;
+        machine.Work.SetActive(on);
+        machine.Work2.SetActive(on);
     }
 
     // ---------- cutter ----------
 
-    /// <summary>The cutting header: slot 0 of slot 0 of slot 0 of the boarded vehicle's body.</summary>
-    private SceneObject? CuttingHeader => TractorsBody?.Object.Slot(0).Slot(0).Slot(0);
+    /// <summary>The cutting header of the boarded machine (none on a tractor, none on foot).</summary>
+    private SceneObject? CuttingHeader => CareerLevelParts.MachineWithRoot(LevelParts, TractorsBody?.Object)?.CuttingHeader;
 
     public void HarvesterBtnClicked()
     {
@@ -156,7 +158,7 @@ public sealed partial class GamePlayHandler
             NotEnoughCash();
             return;
         }
-        Levels[startingPointsInt].Slot(2).SetActive(false);
+        LevelParts[startingPointsInt].Field.SetActive(false);
         BuyFunction();
         Invoke(nameof(MessageAfterBuying), 2f);
     }
@@ -164,7 +166,7 @@ public sealed partial class GamePlayHandler
     public void BuyFunction()
     {
         BuySound.Play();
-        TotalCoins = Store.GetInt(SaveKeys.UserCash, 0) - SeedPrice;
+        TotalCoins = Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), -SeedPrice);
         Store.SetInt(SaveKeys.UserCash, TotalCoins);
         TotalCurrentPointsText.Value = " " + Number(TotalCoins) + "$";
     }
@@ -173,9 +175,9 @@ public sealed partial class GamePlayHandler
 
     public void MessageAfterBuying()
     {
-        Levels[startingPointsInt].Slot(8).SetActive(true);
+        LevelParts[startingPointsInt].SowingField.SetActive(true);
         Picked = true;
         MessageAfterBuyingDialogue.SetActive(true);
-        Harvester?.Slot(8).Slot(5).SetActive(true);
+        HarvesterParts?.SeedLoad.SetActive(true);
     }
 }

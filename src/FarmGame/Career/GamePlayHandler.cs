@@ -1,4 +1,5 @@
 using System.Globalization;
+using FarmGame.Audio;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Scenes;
@@ -6,6 +7,7 @@ using FarmGame.Engine.Services;
 using FarmGame.Engine.Storage;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
+using FarmGame.Progress;
 using FarmGame.Shell;
 
 namespace FarmGame.Career;
@@ -18,10 +20,10 @@ namespace FarmGame.Career;
 /// </summary>
 public sealed partial class GamePlayHandler : Component
 {
-    /// <summary>The vehicle kit's camera rig is found by this scene name; slot 0 of its slot 0 carries the listener.</summary>
+    /// <summary>The vehicle kit's camera rig is found by this scene name; its camera carries the listener.</summary>
     public const string CameraRigName = "DriveCamera";
-    public const string MusicName = "Bg_Music";
-    public const string FailSoundName = "GameFailSound";
+    public const string MusicName = LevelSounds.Music;
+    public const string FailSoundName = LevelSounds.Fail;
 
     // ---------- per-level tables (index = level) ----------
     public List<SceneObject> Levels = new();
@@ -30,6 +32,8 @@ public sealed partial class GamePlayHandler : Component
     public List<SceneObject> StartingPointsForTractor = new();
     /// <summary>Time limit of each level in seconds.</summary>
     public List<float> LevelTime = new();
+    /// <summary>Each level's table entry and the named parts of its scene and machine.</summary>
+    public List<CareerLevelParts> LevelParts = new();
 
     // ---------- scene references ----------
     public SceneObject Player = null!;
@@ -73,58 +77,45 @@ public sealed partial class GamePlayHandler : Component
     public bool inCar;
 
     private int mode;
-    private int shownClockSeconds;
-    private bool clockShown;
-    private string[] clockTexts = Array.Empty<string>();
+    private readonly CareerClock clock = new();
     private VehicleController? harvesterController;
     private SceneObject? harvesterControllerOf;
 
     private SaveStore Store => Run.Store;
 
+    /// <summary>The farmer's figure is slot 0 of the walking farmer, shown again when a level starts.</summary>
+    private const int FarmerFigureSlot = 0;
+
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    private static string LevelText(int m, int level) => "Mode " + Number(m) + " Level " + Number(level);
-
-    private AudioSource? Sound(string name) => Scene.FindActive(name)?.Get<AudioSource>();
 
     /// <summary>How many levels the scene holds (15: indexes 0 to 14).</summary>
     public int LevelCount => Levels.Count;
 
-    /// <summary>
-    /// The stored level to play. A stored index with no level (the store changed by other means) plays
-    /// level 0: the key is set to 0 with one log line, so later reads, the pay and the events agree.
-    /// </summary>
-    private int ReadLevelKey(int m)
-    {
-        int level = Store.GetInt(SaveKeys.LevelKey(m), 0);
-        if (level >= 0 && level < LevelCount) return level;
-        Run.Log.Info("Stored career level " + Number(level) + " is not one of the " + Number(LevelCount) + " levels; playing level 0");
-        Store.SetInt(SaveKeys.LevelKey(m), 0);
-        return 0;
-    }
+    /// <summary>The level being played, or none once a win has moved the index past the last level.</summary>
+    public CareerLevelParts? CurrentLevel =>
+        startingPointsInt >= 0 && startingPointsInt < LevelParts.Count ? LevelParts[startingPointsInt] : null;
+
+    /// <summary>The named parts of the level's machine, once the level has started.</summary>
+    public CareerMachineParts? HarvesterParts => CareerLevelParts.MachineWithRoot(LevelParts, Harvester);
+
+    /// <summary>The level the goal arrow points into (<see cref="ArrowReference"/>).</summary>
+    public CareerLevelParts? ArrowLevel => CareerLevelParts.WithRoot(LevelParts, ArrowReference);
+
+    private int ReadLevelKey(int m) => LevelLadder.ReadLevel(Store, Run.Log, m, LevelCount, LadderNames.Career);
 
     // ---------- scene start ----------
 
     protected override void OnCreate()
     {
         mode = Store.GetInt(SaveKeys.SelectedMode, 1);
-        TotalLevels = Store.GetInt(SaveKeys.UnlockKey(mode), 1);
+        TotalLevels = LevelLadder.ReadUnlocked(Store, mode);
     }
 
     protected override void OnEnable()
     {
         // The clock takes the stored level from before the development override of the first frame.
         currentTime = LevelTime[ReadLevelKey(mode)];
-        PrepareClockTexts();
-    }
-
-    /// <summary>Builds every whole-second text of this level's clock once, so the running clock allocates nothing.</summary>
-    private void PrepareClockTexts()
-    {
-        int seconds = float.IsFinite(currentTime) ? (int)Math.Clamp(currentTime, 0f, 3600f) : 0;
-        if (clockTexts.Length == seconds + 1) return;
-        clockTexts = new string[seconds + 1];
-        for (int s = 0; s <= seconds; s++) clockTexts[s] = ToMinuteSeconds(s);
+        clock.Prepare(currentTime);
     }
 
     protected override void OnFirstFrame()
@@ -139,7 +130,7 @@ public sealed partial class GamePlayHandler : Component
         mode = Store.GetInt(SaveKeys.SelectedMode, 1);
         if (Testing) Store.SetInt(SaveKeys.LevelKey(mode), TestingNum);
 
-        TotalLevels = Store.GetInt(SaveKeys.UnlockKey(mode), 1);
+        TotalLevels = LevelLadder.ReadUnlocked(Store, mode);
         startingPointsInt = ReadLevelKey(mode);
         int level = startingPointsInt;
 
@@ -165,9 +156,9 @@ public sealed partial class GamePlayHandler : Component
         Objectives[level].SetActive(true);
         ArrowReference = Levels[level];
 
-        Run.Services.Analytics.Progression(ProgressionStatus.Start, LevelText(mode, level));
+        Run.Services.Analytics.Progression(ProgressionStatus.Start, LevelLadder.EventText(mode, level));
 
-        if (level == 13 || level == 14) ASSET1off.SetActive(false);
+        if (LevelParts[level].Level.OpensNorthGate) ASSET1off.SetActive(false);
     }
 
     public void AllLevelsOff()
@@ -177,15 +168,15 @@ public sealed partial class GamePlayHandler : Component
 
     public void CarSelectionByLevel()
     {
-        int l = startingPointsInt;
-        if (l < 0 || l > 14) return;
-        Harvester = Levels[l].Slot(6);
-        Player.Slot(0).SetActive(true);
-        if (l == 3 || l == 8 || l == 11) Harvester.Slot(5).SetActive(true);
-        var start = StartingPointsForTractor[l];
+        var level = CurrentLevel;
+        if (level == null) return;
+        Harvester = level.Machine.Root;
+        Player.Slot(FarmerFigureSlot).SetActive(true);
+        if (level.Level.WorkLights) level.Machine.WorkLights.SetActive(true);
+        var start = StartingPointsForTractor[startingPointsInt];
         Harvester.WorldPosition = start.WorldPosition;
         Harvester.WorldRotation = start.WorldRotation;
-        if (l == 1 || l == 6) WaterFillBar.SetActive(true);
+        if (level.HasWaterTank) WaterFillBar.SetActive(true);
     }
 
     public string ToMinuteSeconds(float seconds) => FarmGame.Career.TimeText.ToMinuteSeconds(seconds);
@@ -207,14 +198,14 @@ public sealed partial class GamePlayHandler : Component
         if (waterBtnBool && !isGameFail)
         {
             var tank = WaterFillBar.Require<Image>();
-            tank.FillAmount += dt * 0.016666668f;
-            if (tank.FillAmount >= 0.97f && WaterCount != 0.98f)
+            tank.FillAmount = CareerGauges.Tank(tank.FillAmount, dt);
+            if (CareerGauges.TankRunsDry(tank.FillAmount, WaterCount))
             {
                 Invoke(nameof(GameFailFunction), 0.2f);
                 isGameFail = true;
                 waterBtnBool = false;
             }
-            if (FillBar.Require<Image>().FillAmount >= 0.95f && tank.FillAmount != 0.99f && !isGameComp)
+            if (CareerGauges.WateredWhileSpraying(FillBar.Require<Image>().FillAmount, tank.FillAmount) && !isGameComp)
             {
                 Invoke(nameof(GameCompleteFunction), 0.5f);
                 waterBtnBool = false;
@@ -225,24 +216,20 @@ public sealed partial class GamePlayHandler : Component
         var vehicle = HarvesterController();
         if (vehicle != null)
         {
-            Fuelbar.FillAmount = Math.Clamp(vehicle.Fuel, 0f, 1f);
+            Fuelbar.FillAmount = CareerGauges.Fuel(vehicle.Fuel);
             if (Fuelbar.FillAmount == 0f && !isGameFail)
             {
                 GameFailFunction();
                 isGameFail = true;
             }
-            Rpmbar.FillAmount = Math.Clamp((vehicle.EngineRpm - 1000f) / 2000f, 0f, 1f);
+            Rpmbar.FillAmount = CareerGauges.Rpm(vehicle.EngineRpm);
         }
     }
 
-    /// <summary>Writes the clock only when the shown whole second changes, so a running clock builds no text per frame.</summary>
     private void ShowClock()
     {
-        int shown = FarmGame.Career.TimeText.TruncateSeconds(currentTime);
-        if (clockShown && shown == shownClockSeconds) return;
-        clockShown = true;
-        shownClockSeconds = shown;
-        TimeText.Value = shown >= 0 && shown < clockTexts.Length ? clockTexts[shown] : ToMinuteSeconds(currentTime);
+        var text = clock.Changed(currentTime);
+        if (text != null) TimeText.Value = text;
     }
 
     private VehicleController? HarvesterController()
@@ -267,31 +254,20 @@ public sealed partial class GamePlayHandler : Component
         CarButtonsOff();
         OnlyButtonsOff();
         var rig = Scene.FindActive(CameraRigName) ?? Scene.Find(CameraRigName);
-        var listener = rig?.Slot(0).Slot(0).Get<AudioListener>();
+        var listener = rig?.GetInChildren<AudioListener>();
         if (listener != null) listener.Enabled = false;
         GameCompleteDialogue.SetActive(true);
         winParticles.SetActive(true);
         CoinCollectionFunction();
 
         int m = Store.GetInt(SaveKeys.SelectedMode, 1);
-        int n = ReadLevelKey(m) + 1;
-        startingPointsInt = n;
-        TotalLevels = Store.GetInt(SaveKeys.UnlockKey(m), 1);
-
-        int reward = 50 * n;
-        leveltotalcash += reward;
-        Store.SetInt(SaveKeys.UserCash, Store.GetInt(SaveKeys.UserCash, 0) + reward);
+        var win = LevelLadder.Complete(Store, m, ReadLevelKey(m));
+        startingPointsInt = win.Next;
+        TotalLevels = win.Unlocked;
+        leveltotalcash = Coins.Add(leveltotalcash, win.Reward);
         completeRewardText.Value = Number(leveltotalcash);
 
-        Store.SetInt(SaveKeys.LevelKey(m), n);
-        if (TotalLevels == n)
-        {
-            TotalLevels = n + 1;
-            Store.SetInt(SaveKeys.UnlockKey(m), TotalLevels);
-        }
-        if (n == 14) Store.SetInt(SaveKeys.LevelKey(m), 0);
-
-        Run.Services.Analytics.Progression(ProgressionStatus.Complete, LevelText(m, n));
+        Run.Services.Analytics.Progression(ProgressionStatus.Complete, LevelLadder.EventText(m, win.Next));
     }
 
     /// <summary>The bonus line of the success dialog; "Coins" is written for the record and read by nothing.</summary>
@@ -300,23 +276,22 @@ public sealed partial class GamePlayHandler : Component
         TotalCoins = Store.GetInt(SaveKeys.UserCash, 0);
         CurrentCoins += 30;
         GameCompletePointsText.Value = "Reward = " + Number(CurrentCoins) + "$";
-        Store.SetInt("Coins", TotalCoins + CurrentCoins);
+        Store.SetInt(SaveKeys.Coins, Coins.Add(TotalCoins, CurrentCoins));
     }
 
     public void GameFailFunction()
     {
         Time.TimeScale = 0;
-        Sound(FailSoundName)?.Play();
+        LevelSounds.Find(Scene, FailSoundName)?.Play();
         PauseBtn.SetActive(false);
         TutorialBtn.SetActive(false);
         CarButtonsOff();
         OnlyButtonsOff();
-        var music = Sound(MusicName);
-        if (music != null) music.Enabled = false;
+        LevelSounds.SetMusic(Scene, false);
         isGameStarted = false;
         GameFailDialogue.SetActive(true);
         int m = Store.GetInt(SaveKeys.SelectedMode, 1);
-        Run.Services.Analytics.Progression(ProgressionStatus.Fail, LevelText(m, Store.GetInt(SaveKeys.LevelKey(m), 0)));
+        Run.Services.Analytics.Progression(ProgressionStatus.Fail, LevelLadder.EventText(m, Store.GetInt(SaveKeys.LevelKey(m), 0)));
     }
 
     // ---------- controls and views ----------
@@ -367,14 +342,14 @@ public sealed partial class GamePlayHandler : Component
         inCar = true;
         if (Tractors == null) return;
         Player.SetParent(Tractors, keepWorldPose: true);
-        Harvester?.Slot(1).SetActive(true);
+        HarvesterParts?.GoalArrow.SetActive(true);
         var controller = Tractors.GetInParent<VehicleController>();
         if (controller != null) controller.Enabled = true;
         var body = TractorsBody;
         if (body != null)
         {
             body.IsKinematic = false;
-            body.Object.Slot(6).SetActive(true);
+            CareerLevelParts.MachineWithRoot(LevelParts, body.Object)?.Engine.SetActive(true);
         }
         CarButtonsOn();
         CharacterButtonsOff();
@@ -383,19 +358,20 @@ public sealed partial class GamePlayHandler : Component
     public void CarExitButtonClicked()
     {
         inCar = false;
-        Harvester?.Slot(1).SetActive(false);
+        HarvesterParts?.GoalArrow.SetActive(false);
         StoppingCar();
     }
 
     public void StoppingCar()
     {
         if (Tractors == null) return;
+        // The boarding shape has no children of its own: the one it holds is the farmer aboard.
         if (Tractors.ChildCount > 0) Tractors.Slot(0).SetParent(null, keepWorldPose: true);
         var controller = Tractors.GetInParent<VehicleController>();
         if (controller != null) controller.Enabled = false;
         var body = TractorsBody;
         if (body != null) body.Velocity = System.Numerics.Vector3.Zero;
-        body?.Object.Slot(6).SetActive(false);
+        if (body != null) CareerLevelParts.MachineWithRoot(LevelParts, body.Object)?.Engine.SetActive(false);
         CarButtonsOff();
         CharacterButtonsOn();
         if (body != null) body.IsKinematic = true;
@@ -406,15 +382,13 @@ public sealed partial class GamePlayHandler : Component
     public void PauseBtnClick()
     {
         Time.TimeScale = 0;
-        var music = Sound(MusicName);
-        if (music != null) music.Enabled = false;
+        LevelSounds.SetMusic(Scene, false);
     }
 
     public void ResumeBtnClick()
     {
         Time.TimeScale = 1;
-        var music = Sound(MusicName);
-        if (music != null) music.Enabled = true;
+        LevelSounds.SetMusic(Scene, true);
     }
 
     public void RetryBtnClicked()
@@ -439,7 +413,6 @@ public sealed partial class GamePlayHandler : Component
 
     public void AllSoundsOff()
     {
-        var music = Sound(MusicName);
-        if (music != null) music.Enabled = false;
+        LevelSounds.SetMusic(Scene, false);
     }
 }

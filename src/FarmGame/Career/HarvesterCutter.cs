@@ -1,8 +1,8 @@
+using System.Numerics;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Effects;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Scenes;
-using System.Numerics;
 
 namespace FarmGame.Career;
 

@@ -8,8 +8,11 @@ public static class PatchProgress
     public const float Harvest = 0.95f;
     public const float Water = 0.98f;
 
+    /// <summary>The share of the field reported before this report, in single precision (the bar holds it to 0..1).</summary>
+    public static float Share(float countBefore, int patches) => countBefore / patches;
+
     /// <summary>The bar's fill after <paramref name="countBefore"/> earlier reports of a field of <paramref name="patches"/> patches.</summary>
-    public static float Fill(float countBefore, int patches) => Math.Clamp(countBefore / patches, 0f, 1f);
+    public static float Fill(float countBefore, int patches) => Math.Clamp(Share(countBefore, patches), 0f, 1f);
 
     /// <summary>The report number (1-based) that completes a field, or 0 when reports alone never do.</summary>
     public static int CompletingReport(int patches, float threshold)

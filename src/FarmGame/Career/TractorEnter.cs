@@ -32,24 +32,13 @@ public sealed class TractorEnter : Component
                 racebtn.SetActive(true);
                 break;
             case CareerTags.Tractor3:
-                controller.Tractors = o;
-                Hide(SecondMarker);
-                ShowMesh(NextMarker);
-                script1.CarEntryButtonClicked();
-                racebtn.SetActive(true);
+                BoardPast(controller, o, SecondMarker, showNext: true);
                 break;
             case CareerTags.Tractor4:
-                controller.Tractors = o;
-                Hide(FirstMarker);
-                ShowMesh(NextMarker);
-                script1.CarEntryButtonClicked();
-                racebtn.SetActive(true);
+                BoardPast(controller, o, FirstMarker, showNext: true);
                 break;
             case CareerTags.Tractor6:
-                controller.Tractors = o;
-                Hide(FirstMarker);
-                script1.CarEntryButtonClicked();
-                racebtn.SetActive(true);
+                BoardPast(controller, o, FirstMarker, showNext: false);
                 break;
             case CareerTags.Tractor5:
                 CarEntryButton.SetActive(true);
@@ -58,11 +47,7 @@ public sealed class TractorEnter : Component
                 break;
             case CareerTags.Harvester:
                 CarEntryButton.SetActive(true);
-                controller.Tractors = o;
-                Hide(FirstMarker);
-                ShowMesh(NextMarker);
-                script1.CarEntryButtonClicked();
-                racebtn.SetActive(true);
+                BoardPast(controller, o, FirstMarker, showNext: true);
                 break;
             case CareerTags.SecondMarker:
                 o.SetActive(false);
@@ -82,6 +67,16 @@ public sealed class TractorEnter : Component
     {
         controller.Tractors = vehicle;
         script1.CarEntryButtonClicked();
+    }
+
+    /// <summary>Boards and moves the guidance on: the marker passed goes, and the next one shows when asked.</summary>
+    private void BoardPast(GamePlayHandler controller, SceneObject vehicle, string passed, bool showNext)
+    {
+        controller.Tractors = vehicle;
+        Hide(passed);
+        if (showNext) ShowMesh(NextMarker);
+        script1.CarEntryButtonClicked();
+        racebtn.SetActive(true);
     }
 
     private void Hide(string marker) => Scene.FindActive(marker)?.SetActive(false);

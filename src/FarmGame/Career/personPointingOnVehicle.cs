@@ -2,7 +2,7 @@ using FarmGame.Engine.Scenes;
 
 namespace FarmGame.Career;
 
-/// <summary>The arrow over the farmer: toward the seed shop in the shop levels, toward the level's vehicle otherwise.</summary>
+/// <summary>The arrow over the farmer: toward the seed shop in the sowing levels, toward the level's vehicle otherwise.</summary>
 public sealed class personPointingOnVehicle : Component
 {
     // The scene's one controller never changes within a load; find it once instead of scanning every frame.
@@ -12,7 +12,7 @@ public sealed class personPointingOnVehicle : Component
     {
         controller ??= Scene.FindComponent<GamePlayHandler>();
         if (controller == null) return;
-        if (controller.startingPointsInt == 2 || controller.startingPointsInt == 7)
+        if (controller.CurrentLevel is { HasSeedShop: true })
         {
             var shop = Scene.FindComponent<persondetecting>();
             if (shop != null) Facing.Face(Object, shop.Object.WorldPosition);

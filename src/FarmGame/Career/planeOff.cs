@@ -3,7 +3,7 @@ using FarmGame.Engine.Scenes;
 
 namespace FarmGame.Career;
 
-/// <summary>Arrival at the work area: the task button and bar appear, the goal arrow goes, and the shop task shows in the shop levels.</summary>
+/// <summary>Arrival at the work area: the task button and bar appear, the goal arrow goes, and the shop task shows in the sowing levels.</summary>
 public sealed class planeOff : Component
 {
     public SceneObject button = null!;
@@ -16,8 +16,7 @@ public sealed class planeOff : Component
         probar.SetActive(true);
         Object.SetActive(false);
         var controller = Scene.RequireComponent<GamePlayHandler>();
-        controller.Harvester?.Slot(1).SetActive(false);
-        if (controller.startingPointsInt == 2) controller.ShopObjective.SetActive(true);
-        if (controller.startingPointsInt == 7) controller.ShopObjective.SetActive(true);
+        controller.HarvesterParts?.GoalArrow.SetActive(false);
+        if (controller.CurrentLevel is { HasSeedShop: true }) controller.ShopObjective.SetActive(true);
     }
 }

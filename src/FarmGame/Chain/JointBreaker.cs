@@ -2,7 +2,6 @@ using System.Numerics;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 
 namespace FarmGame.Chain;
 
@@ -15,8 +14,8 @@ public sealed class JointBreaker : Component
 {
     private const float ProbeRadius = 0.015f;
     private const float ProbeLength = 10f;
-    private static readonly UiColor Lit = new(255, 235, 4, 255);
-    private static readonly UiColor Unlit = new(0, 0, 0, 255);
+    private static readonly MeshColor Lit = new(255, 235, 4, 255);
+    private static readonly MeshColor Unlit = new(0, 0, 0, 255);
 
     /// <summary>The layers the pointer probe can hit.</summary>
     public uint layerMaskChain;

@@ -5,7 +5,8 @@ namespace FarmGame.Content;
 /// <summary>
 /// One career level as a designer tunes it: the time limit (seconds), the task and its machine, the
 /// start poses of the farmer and the machine, the field (none for a drive), the destination of a drive,
-/// the obstacles, the crop of a harvest, and the objective shown to the player.
+/// the obstacles, the crop of a harvest, the objective shown to the player, and two touches of the
+/// scene: the combine's work lights, and the north gate opened for a route beyond it.
 /// </summary>
 public sealed record CareerLevel(
     int Index,
@@ -25,4 +26,10 @@ public sealed record CareerLevel(
 {
     /// <summary>Patches (or plants) the task counts: the field's, none for a drive.</summary>
     public int PatchCount => Field?.Count ?? 0;
+
+    /// <summary>The machine's work lights and beacon burn through the level.</summary>
+    public bool WorkLights { get; init; }
+
+    /// <summary>The north gate ("ASSET1off") stands open for this level.</summary>
+    public bool OpensNorthGate { get; init; }
 }

@@ -91,8 +91,16 @@ public sealed class CareerLevelTable
 
         return new CareerLevel(i, r.String(at + ".title"), r.String(at + ".objective"), task, vehicle, crop,
             r.Integer(at + ".tractorStyle", 0, 20), r.Number(at + ".time", 20, 600), r.Number(at + ".fuel", 1, 10),
-            ReadPose(r, at + ".farmerStart"), ReadPose(r, at + ".vehicleStart"), field, destination, obstacles);
+            ReadPose(r, at + ".farmerStart"), ReadPose(r, at + ".vehicleStart"), field, destination, obstacles)
+        {
+            WorkLights = Flag(r, i, "workLights"),
+            OpensNorthGate = Flag(r, i, "opensNorthGate"),
+        };
     }
+
+    /// <summary>An optional true/false entry of a level; absent reads as false.</summary>
+    private static bool Flag(ContentReader r, int level, string name) =>
+        r.Root.GetProperty("levels")[level].TryGetProperty(name, out _) && r.Boolean("levels[" + I(level) + "]." + name);
 
     private static float Optional(ContentReader r, int level, string list, int k, string name) =>
         r.Root.GetProperty("levels")[level].GetProperty(list)[k].TryGetProperty(name, out _)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
+using FarmGame.Engine.Rendering;
 
 namespace FarmGame.Models;
 
@@ -40,7 +40,7 @@ public static class BlockLetters
     /// letters <paramref name="height"/> metres tall and <paramref name="depth"/> thick, readable from the
     /// parent's -z side (or from its +z side when <paramref name="readFromPlusZ"/>). Returns the word's group.
     /// </summary>
-    public static SceneObject Write(SceneObject parent, string name, string text, Vector3 center, float height, float depth, UiColor color, bool readFromPlusZ = false)
+    public static SceneObject Write(SceneObject parent, string name, string text, Vector3 center, float height, float depth, MeshColor color, bool readFromPlusZ = false)
     {
         var word = parent.Group(name, center);
         float cell = height / Rows;

@@ -2,7 +2,6 @@ using System.Numerics;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 
 namespace FarmGame.Models;
 
@@ -18,14 +17,14 @@ public static class ChainLinkModel
     public static readonly Vector3 Size = new(0.045f, 0.02f, 0.008f);
 
     /// <summary>A link template posed at <paramref name="position"/> (the first link of a chain goes there).</summary>
-    public static SceneTemplate Template(string name, UiColor color, Vector3 position)
+    public static SceneTemplate Template(string name, MeshColor color, Vector3 position)
     {
         var template = new SceneTemplate(() => Build(name, color));
         template.Object.LocalPosition = position;
         return template;
     }
 
-    public static SceneObject Build(string name, UiColor color)
+    public static SceneObject Build(string name, MeshColor color)
     {
         var link = new SceneObject(name) { Layer = Layer };
         link.Add(new PhysicsBody { Mass = 0.05f, AngularDamping = 0.05f, LinearDamping = 0.01f });

@@ -1,6 +1,6 @@
 using System.Numerics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using P = FarmGame.Models.ModelPalette;
 
 namespace FarmGame.Models;
@@ -11,10 +11,10 @@ namespace FarmGame.Models;
 /// </summary>
 public static class CombineModels
 {
-    public static CombineModel Build(UiColor? bodyColor = null, string name = "Harvester")
+    public static CombineModel Build(MeshColor? bodyColor = null, string name = "Harvester")
     {
-        var c = bodyColor ?? UiColor.Hex(0x3f9a3a);
-        var accent = UiColor.Hex(0xf4c20d);
+        var c = bodyColor ?? MeshColor.Hex(0x3f9a3a);
+        var accent = MeshColor.Hex(0xf4c20d);
         const float frontRadius = 0.85f, frontWidth = 0.6f, frontX = 1.36f, frontZ = 1.5f;
         const float rearRadius = 0.5f, rearWidth = 0.35f, rearX = 0.95f, rearZ = -1.5f;
 
@@ -116,7 +116,7 @@ public static class CombineModels
     }
 
     /// <summary>The 5.2 m cutting table: pan, back wall, side plates, crop dividers, cutter bar, cross auger and reel.</summary>
-    private static (SceneObject Reel, AxisSpinner AxisSpinner) BuildHeader(SceneObject header, UiColor body, UiColor accent)
+    private static (SceneObject Reel, AxisSpinner AxisSpinner) BuildHeader(SceneObject header, MeshColor body, MeshColor accent)
     {
         const float width = 5.2f, half = width * 0.5f;
         header.Box("BackWall", new Vector3(width, 1.0f, 0.15f), body, new Vector3(0, 0.05f, -0.3f));

@@ -1,6 +1,6 @@
 using System.Numerics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using P = FarmGame.Models.ModelPalette;
 
 namespace FarmGame.Models;
@@ -87,7 +87,7 @@ public static class FarmBuildingModels
         float front = depth * 0.5f;
         var door = root.Group("FrontDoor", new Vector3(0, 0, front));
         door.Box("DoorFrame", new Vector3(1.35f, 2.35f, 0.1f), P.Trim, new Vector3(0, 0.45f + 1.1f, 0.05f));
-        door.Box("DoorPanel", new Vector3(1.0f, 2.1f, 0.1f), UiColor.Hex(0x3f7a52), new Vector3(0, 0.45f + 1.05f, 0.1f));
+        door.Box("DoorPanel", new Vector3(1.0f, 2.1f, 0.1f), MeshColor.Hex(0x3f7a52), new Vector3(0, 0.45f + 1.05f, 0.1f));
         door.Box("StepUpper", new Vector3(1.8f, 0.22f, 0.4f), P.Concrete, new Vector3(0, 0.34f, 0.2f));
         door.Box("StepLower", new Vector3(1.8f, 0.22f, 0.75f), P.Concrete, new Vector3(0, 0.11f, 0.38f));
         door.Box("PorchRoof", new Vector3(2.6f, 0.12f, 1.5f), P.RoofTile, new Vector3(0, 2.95f, 0.72f), ModelParts.PitchDegrees(12));
@@ -193,7 +193,7 @@ public static class FarmBuildingModels
         counter.Box("CounterBody", new Vector3(4.0f, 1.0f, 0.6f), P.WoodLight, new Vector3(0, 0.7f, 0));
         counter.Box("CounterPanel", new Vector3(3.0f, 0.55f, 0.06f), P.Leaf, new Vector3(0, 0.7f, 0.31f));
         counter.Box("CounterTop", new Vector3(4.2f, 0.08f, 0.8f), P.Trim, new Vector3(0, 1.24f, 0.05f));
-        var sack = UiColor.Hex(0xd9c08e);
+        var sack = MeshColor.Hex(0xd9c08e);
         counter.Sphere("Sack0", new Vector3(0.5f, 0.6f, 0.4f), sack, new Vector3(-1.3f, 1.55f, 0));
         counter.Sphere("Sack1", new Vector3(0.45f, 0.55f, 0.38f), sack, new Vector3(-0.75f, 1.53f, 0.05f));
         counter.Box("SeedBox", new Vector3(0.6f, 0.3f, 0.45f), P.BarnRed, new Vector3(1.2f, 1.43f, 0));
@@ -213,7 +213,7 @@ public static class FarmBuildingModels
         var sign = root.Group("SignPost", new Vector3(-3.0f, 0, 1.9f));
         sign.Box("Post", new Vector3(0.14f, 2.4f, 0.14f), P.WoodDark, new Vector3(0, 1.2f, 0));
         sign.Box("BoardFrame", new Vector3(1.5f, 0.95f, 0.08f), P.Trim, new Vector3(0, 2.5f, 0));
-        sign.Box("Board", new Vector3(1.3f, 0.75f, 0.12f), UiColor.Hex(0x3d8a45), new Vector3(0, 2.5f, 0));
+        sign.Box("Board", new Vector3(1.3f, 0.75f, 0.12f), MeshColor.Hex(0x3d8a45), new Vector3(0, 2.5f, 0));
         sign.Box("SproutStem", new Vector3(0.06f, 0.4f, 0.04f), P.Trim, new Vector3(0, 2.42f, 0.07f));
         sign.Sphere("SproutLeafRight", new Vector3(0.28f, 0.14f, 0.04f), P.LeafLight, new Vector3(0.14f, 2.62f, 0.08f), ModelParts.RollDegrees(25));
         sign.Sphere("SproutLeafLeft", new Vector3(0.28f, 0.14f, 0.04f), P.LeafLight, new Vector3(-0.14f, 2.58f, 0.08f), ModelParts.RollDegrees(-25));
@@ -226,9 +226,9 @@ public static class FarmBuildingModels
         var root = new SceneObject(name);
         root.Box("Island", new Vector3(1.4f, 0.15f, 1.0f), P.Concrete, new Vector3(0, 0.075f, 0));
         root.Box("Body", new Vector3(0.7f, 1.6f, 0.45f), P.BarnRed, new Vector3(0, 0.95f, 0));
-        root.Box("Display", new Vector3(0.46f, 0.3f, 0.04f), UiColor.Hex(0x1f2d24), new Vector3(0, 1.35f, 0.24f)).Glow(UiColor.Hex(0x1e5a2a));
+        root.Box("Display", new Vector3(0.46f, 0.3f, 0.04f), MeshColor.Hex(0x1f2d24), new Vector3(0, 1.35f, 0.24f)).Glow(MeshColor.Hex(0x1e5a2a));
         root.Box("Stripe", new Vector3(0.72f, 0.12f, 0.47f), P.Trim, new Vector3(0, 0.75f, 0));
-        root.Box("Lightbox", new Vector3(0.8f, 0.32f, 0.52f), P.Trim, new Vector3(0, 1.91f, 0)).Glow(UiColor.Hex(0x3a3a30));
+        root.Box("Lightbox", new Vector3(0.8f, 0.32f, 0.52f), P.Trim, new Vector3(0, 1.91f, 0)).Glow(MeshColor.Hex(0x3a3a30));
         root.Box("Holster", new Vector3(0.1f, 0.3f, 0.16f), P.MetalDark, new Vector3(0.4f, 1.15f, 0.05f));
         root.Box("Nozzle", new Vector3(0.07f, 0.22f, 0.07f), P.Metal, new Vector3(0.42f, 1.3f, 0.12f), ModelParts.PitchDegrees(20));
         root.Beam("HoseDown", new Vector3(0.38f, 1.05f, -0.08f), new Vector3(0.45f, 0.35f, -0.05f), 0.05f, 0.05f, P.MetalDark);

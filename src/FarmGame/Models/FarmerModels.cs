@@ -1,6 +1,6 @@
 using System.Numerics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using P = FarmGame.Models.ModelPalette;
 
 namespace FarmGame.Models;
@@ -15,7 +15,7 @@ public static class FarmerModels
 
     private const float HipY = 0.8f, ShoulderY = 1.3f;
 
-    public static FarmerModel Build(string name = "Farmer", UiColor? shirtColor = null)
+    public static FarmerModel Build(string name = "Farmer", MeshColor? shirtColor = null)
     {
         var shirt = shirtColor ?? P.Shirt;
         var root = new SceneObject(name);
@@ -70,7 +70,7 @@ public static class FarmerModels
     }
 
     /// <summary>An arm pivoted at the shoulder: sleeve, forearm and hand.</summary>
-    private static SceneObject Arm(SceneObject root, string name, float x, UiColor shirt)
+    private static SceneObject Arm(SceneObject root, string name, float x, MeshColor shirt)
     {
         var arm = root.Group(name, new Vector3(x, ShoulderY, 0));
         arm.Box("Sleeve", new Vector3(0.12f, 0.3f, 0.14f), shirt, new Vector3(0, -0.12f, 0));

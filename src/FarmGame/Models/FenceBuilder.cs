@@ -1,6 +1,6 @@
 using System.Numerics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using P = FarmGame.Models.ModelPalette;
 
 namespace FarmGame.Models;
@@ -15,7 +15,7 @@ public static class FenceBuilder
     /// <paramref name="from"/> facing <paramref name="to"/>; its children are the posts "Post0".."PostN"
     /// in order along the line, then "RailLow" and "RailHigh". Static.
     /// </summary>
-    public static SceneObject Build(Vector3 from, Vector3 to, float postSpacing = 2.5f, float height = 1.1f, UiColor? color = null, string name = "Fence")
+    public static SceneObject Build(Vector3 from, Vector3 to, float postSpacing = 2.5f, float height = 1.1f, MeshColor? color = null, string name = "Fence")
     {
         var c = color ?? P.FenceWhite;
         var flat = new Vector3(to.X - from.X, 0, to.Z - from.Z);

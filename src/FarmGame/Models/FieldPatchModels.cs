@@ -1,7 +1,6 @@
 using System.Numerics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using P = FarmGame.Models.ModelPalette;
 
 namespace FarmGame.Models;
@@ -15,14 +14,14 @@ public static class FieldPatchModels
     /// <summary>Height of the soil's top above the ground, in metres; furrow ridges stand 5 cm higher.</summary>
     public const float SoilHeight = 0.05f;
 
-    public static UiColor SoilColor(FieldPatchLook look) => look switch
+    public static MeshColor SoilColor(FieldPatchLook look) => look switch
     {
         FieldPatchLook.Ploughed => P.SoilPloughed,
         FieldPatchLook.Sown => P.SoilSown,
         _ => P.SoilGrass,
     };
 
-    public static UiColor FurrowColor(FieldPatchLook look) => look == FieldPatchLook.Sown ? P.FurrowSown : P.FurrowPloughed;
+    public static MeshColor FurrowColor(FieldPatchLook look) => look == FieldPatchLook.Sown ? P.FurrowSown : P.FurrowPloughed;
 
     /// <summary>A patch <paramref name="width"/> (x) by <paramref name="depth"/> (z) metres, centred on its root at ground level.</summary>
     public static SceneObject Patch(float width, float depth, FieldPatchLook look = FieldPatchLook.Grass, string name = "FieldPatch")

@@ -1,6 +1,6 @@
 using System.Numerics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using P = FarmGame.Models.ModelPalette;
 
 namespace FarmGame.Models;
@@ -16,9 +16,9 @@ public static class ImplementModels
     public const float HitchHeight = 0.55f;
 
     /// <summary>A trailed plough with three mouldboards on a diagonal beam and a depth wheel; about 3.4 m long.</summary>
-    public static ImplementModel Plough(UiColor? frameColor = null, string name = "Plough")
+    public static ImplementModel Plough(MeshColor? frameColor = null, string name = "Plough")
     {
-        var c = frameColor ?? UiColor.Hex(0x2f5fb0);
+        var c = frameColor ?? MeshColor.Hex(0x2f5fb0);
         var root = new SceneObject(name);
         const float ground = -HitchHeight;
         root.Beam("Tongue", new Vector3(0, 0, 0.05f), new Vector3(0, 0.1f, -0.8f), 0.12f, 0.12f, c);
@@ -46,9 +46,9 @@ public static class ImplementModels
     /// heap of seed showing at the top of the hopper; "SpreaderDisc" carries a disabled
     /// <see cref="AxisSpinner"/> to enable while sowing.
     /// </summary>
-    public static ImplementModel SeedSpreader(UiColor? color = null, string name = "SeedSpreader")
+    public static ImplementModel SeedSpreader(MeshColor? color = null, string name = "SeedSpreader")
     {
-        var c = color ?? UiColor.Hex(0xf08a24);
+        var c = color ?? MeshColor.Hex(0xf08a24);
         var root = new SceneObject(name);
         const float ground = -HitchHeight, wheelRadius = 0.38f;
         root.Beam("Tongue", new Vector3(0, 0, 0.05f), new Vector3(0, 0.05f, -1.05f), 0.1f, 0.1f, P.MetalDark);
@@ -76,9 +76,9 @@ public static class ImplementModels
     /// A trailed water sprayer: a tank ("Tank") on two wheels and a folding boom ("Boom", 6 m wide)
     /// at the rear with nozzles ("Nozzle0".."Nozzle6") where the spray effect goes.
     /// </summary>
-    public static ImplementModel WaterSprayer(UiColor? tankColor = null, string name = "WaterSprayer")
+    public static ImplementModel WaterSprayer(MeshColor? tankColor = null, string name = "WaterSprayer")
     {
-        var c = tankColor ?? UiColor.Hex(0xeef0f2);
+        var c = tankColor ?? MeshColor.Hex(0xeef0f2);
         var root = new SceneObject(name);
         const float ground = -HitchHeight, wheelRadius = 0.45f;
         root.Beam("Tongue", new Vector3(0, 0, 0.05f), new Vector3(0, 0.05f, -0.75f), 0.1f, 0.12f, P.MetalDark);
@@ -107,9 +107,9 @@ public static class ImplementModels
     /// A two-wheeled tipping trailer with a 2 × 3.6 m bed. "Bed" pivots about its rear edge: turn it
     /// about its local x (negative tips the front up) to tip the load out.
     /// </summary>
-    public static ImplementModel Trailer(UiColor? color = null, string name = "Trailer")
+    public static ImplementModel Trailer(MeshColor? color = null, string name = "Trailer")
     {
-        var c = color ?? UiColor.Hex(0xc23b2e);
+        var c = color ?? MeshColor.Hex(0xc23b2e);
         var root = new SceneObject(name);
         const float ground = -HitchHeight, wheelRadius = 0.5f;
         float bedFloor = ground + wheelRadius * 2f + 0.12f;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 
 namespace FarmGame.Models;
 
@@ -27,7 +26,7 @@ public static class ModelParts
     }
 
     /// <summary>A child object with one shape; the rotation turns the object itself.</summary>
-    public static SceneObject Part(this SceneObject parent, string name, ShapeKind kind, Vector3 size, UiColor color,
+    public static SceneObject Part(this SceneObject parent, string name, ShapeKind kind, Vector3 size, MeshColor color,
         Vector3 position, Quaternion? rotation = null)
     {
         var o = parent.Group(name, position, rotation);
@@ -35,25 +34,25 @@ public static class ModelParts
         return o;
     }
 
-    public static SceneObject Box(this SceneObject parent, string name, Vector3 size, UiColor color, Vector3 position, Quaternion? rotation = null) =>
+    public static SceneObject Box(this SceneObject parent, string name, Vector3 size, MeshColor color, Vector3 position, Quaternion? rotation = null) =>
         parent.Part(name, ShapeKind.Box, size, color, position, rotation);
 
-    public static SceneObject Sphere(this SceneObject parent, string name, Vector3 size, UiColor color, Vector3 position, Quaternion? rotation = null) =>
+    public static SceneObject Sphere(this SceneObject parent, string name, Vector3 size, MeshColor color, Vector3 position, Quaternion? rotation = null) =>
         parent.Part(name, ShapeKind.Sphere, size, color, position, rotation);
 
-    public static SceneObject Cone(this SceneObject parent, string name, float radius, float height, UiColor color, Vector3 position, Quaternion? rotation = null) =>
+    public static SceneObject Cone(this SceneObject parent, string name, float radius, float height, MeshColor color, Vector3 position, Quaternion? rotation = null) =>
         parent.Part(name, ShapeKind.Cone, new Vector3(radius * 2f, height, radius * 2f), color, position, rotation);
 
     /// <summary>An upright cylinder (axis y) of the given radius and height, centred on the position.</summary>
-    public static SceneObject Cylinder(this SceneObject parent, string name, float radius, float height, UiColor color, Vector3 position, Quaternion? rotation = null) =>
+    public static SceneObject Cylinder(this SceneObject parent, string name, float radius, float height, MeshColor color, Vector3 position, Quaternion? rotation = null) =>
         parent.Part(name, ShapeKind.Cylinder, new Vector3(radius * 2f, height, radius * 2f), color, position, rotation);
 
     /// <summary>A ramp-shaped prism; its top rises along the object's +Z over the full depth.</summary>
-    public static SceneObject Wedge(this SceneObject parent, string name, Vector3 size, UiColor color, Vector3 position, Quaternion? rotation = null) =>
+    public static SceneObject Wedge(this SceneObject parent, string name, Vector3 size, MeshColor color, Vector3 position, Quaternion? rotation = null) =>
         parent.Part(name, ShapeKind.Wedge, size, color, position, rotation);
 
     /// <summary>Adds a shape to the object itself (used where the object must keep an unrotated pose, such as a wheel).</summary>
-    public static MeshShape AddShape(this SceneObject o, ShapeKind kind, Vector3 size, UiColor color, Quaternion? rotation = null)
+    public static MeshShape AddShape(this SceneObject o, ShapeKind kind, Vector3 size, MeshColor color, Quaternion? rotation = null)
     {
         var shape = MeshShape.Make(kind, size, color);
         if (rotation is { } r) shape.Rotation = r;
@@ -61,7 +60,7 @@ public static class ModelParts
     }
 
     /// <summary>Makes the part glow with its own light (lamps, beacons, displays).</summary>
-    public static SceneObject Glow(this SceneObject part, UiColor emission)
+    public static SceneObject Glow(this SceneObject part, MeshColor emission)
     {
         part.Require<MeshShape>().Emission = emission;
         return part;
@@ -110,7 +109,7 @@ public static class ModelParts
     }
 
     /// <summary>Recolours every shape at or below the object.</summary>
-    public static void Recolor(this SceneObject root, UiColor color)
+    public static void Recolor(this SceneObject root, MeshColor color)
     {
         foreach (var c in root.Components) if (c is MeshShape s) s.Color = color;
         foreach (var child in root.Children) child.Recolor(color);
@@ -129,7 +128,7 @@ public static class ModelParts
     /// A straight box beam from one point to another (both in the parent's space): fence rails,
     /// ladder rails, lattice legs, loader arms.
     /// </summary>
-    public static SceneObject Beam(this SceneObject parent, string name, Vector3 from, Vector3 to, float width, float thickness, UiColor color)
+    public static SceneObject Beam(this SceneObject parent, string name, Vector3 from, Vector3 to, float width, float thickness, MeshColor color)
     {
         var along = to - from;
         float length = along.Length();

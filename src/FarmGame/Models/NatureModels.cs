@@ -1,6 +1,6 @@
 using System.Numerics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using P = FarmGame.Models.ModelPalette;
 
 namespace FarmGame.Models;
@@ -18,7 +18,7 @@ public static class NatureModels
     public const int BushVariants = 3;
     public const int CloudVariants = 2;
 
-    private static readonly UiColor CloudGlow = UiColor.Hex(0x58606a);
+    private static readonly MeshColor CloudGlow = MeshColor.Hex(0x58606a);
 
     /// <summary>A leafy tree: 0 round (about 6 m), 1 tall and narrow (about 8 m), 2 a wide apple tree with fruit.</summary>
     public static SceneObject DeciduousTree(int variant = 0, string name = "Tree")
@@ -124,7 +124,7 @@ public static class NatureModels
     }
 
     /// <summary>A rolling hill for the horizon: a half-sunk ellipsoid with a smaller shoulder, radius and height in metres.</summary>
-    public static SceneObject Hill(float radius, float height, UiColor? color = null, string name = "Hill")
+    public static SceneObject Hill(float radius, float height, MeshColor? color = null, string name = "Hill")
     {
         var c = color ?? P.HillFar;
         var root = new SceneObject(name);
@@ -169,7 +169,7 @@ public static class NatureModels
         }
         root.Cylinder("LilyPad0", 0.35f, 0.03f, P.LeafLight, new Vector3(radius * 0.4f, 0.155f, -radius * 0.3f));
         root.Cylinder("LilyPad1", 0.28f, 0.03f, P.Leaf, new Vector3(-radius * 0.3f, 0.155f, radius * 0.45f));
-        root.Sphere("Flower", new Vector3(0.16f, 0.12f, 0.16f), UiColor.Hex(0xf4a6c8), new Vector3(radius * 0.4f, 0.2f, -radius * 0.3f));
+        root.Sphere("Flower", new Vector3(0.16f, 0.12f, 0.16f), MeshColor.Hex(0xf4a6c8), new Vector3(radius * 0.4f, 0.2f, -radius * 0.3f));
         root.Sphere("ShoreStone0", new Vector3(0.6f, 0.35f, 0.5f), P.Rock, new Vector3(-(radius + 0.5f), 0.1f, -0.4f));
         root.Sphere("ShoreStone1", new Vector3(0.45f, 0.28f, 0.4f), P.RockDark, new Vector3(-(radius + 0.4f) * 0.7f, 0.08f, (radius + 0.4f) * 0.7f));
         return root.MarkStatic();

@@ -1,6 +1,6 @@
 using System.Numerics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using P = FarmGame.Models.ModelPalette;
 
 namespace FarmGame.Models;
@@ -48,10 +48,10 @@ public static class PropModels
     }
 
     /// <summary>A 20-foot shipping container (6 m long along z, 2.4 m wide, 2.6 m tall) with ribbed sides and doors at -Z.</summary>
-    public static SceneObject ShippingContainer(UiColor? color = null, string name = "Container")
+    public static SceneObject ShippingContainer(MeshColor? color = null, string name = "Container")
     {
         const float length = 6.06f, width = 2.44f, height = 2.59f;
-        var c = color ?? UiColor.Hex(0x2f7fc1);
+        var c = color ?? MeshColor.Hex(0x2f7fc1);
         var root = new SceneObject(name);
         root.Box("Body", new Vector3(width, height, length), c, new Vector3(0, height * 0.5f, 0));
         root.Box("FrameTop", new Vector3(width + 0.06f, 0.16f, length + 0.06f), c.Scale(0.75f), new Vector3(0, height - 0.08f, 0));
@@ -72,7 +72,7 @@ public static class PropModels
     /// A driving ramp rising along +Z from the ground at z = -length/2 to <paramref name="height"/> at
     /// z = +length/2, with kerbs along both edges and warning stripes at the lip.
     /// </summary>
-    public static SceneObject Ramp(float width = 4f, float height = 1.5f, float length = 6f, UiColor? color = null, string name = "Ramp")
+    public static SceneObject Ramp(float width = 4f, float height = 1.5f, float length = 6f, MeshColor? color = null, string name = "Ramp")
     {
         var c = color ?? P.Wood;
         var root = new SceneObject(name);

@@ -1,6 +1,6 @@
 using System.Numerics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 
 namespace FarmGame.Models;
 
@@ -12,7 +12,7 @@ internal static class Roofs
     /// tilted panels overhang the walls, and a cap covers the ridge. Widths and heights in metres.
     /// </summary>
     public static void Gable(SceneObject parent, float width, float depth, float eaveHeight, float rise,
-        float overhang, float thickness, UiColor gableColor, UiColor roofColor, UiColor? capColor = null)
+        float overhang, float thickness, MeshColor gableColor, MeshColor roofColor, MeshColor? capColor = null)
     {
         float half = width * 0.5f;
         // Wedges rise along their own +Z; a quarter turn about y makes them rise towards the ridge.

@@ -1,6 +1,6 @@
 using System.Numerics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using P = FarmGame.Models.ModelPalette;
 
 namespace FarmGame.Models;
@@ -95,7 +95,7 @@ public static class TractorModels
         if (style.Front == FrontAttachment.Weights)
         {
             bodyGroup.Box("WeightBracket", new Vector3(bonnetWidth * 0.6f, 0.2f, 0.3f), P.MetalDark, new Vector3(0, rf + 0.05f, noseFront + 0.1f));
-            bodyGroup.Box("Weights", new Vector3(bonnetWidth * 1.1f, 0.5f, 0.34f), UiColor.Hex(0x55595e), new Vector3(0, rf + 0.2f, noseFront + 0.4f));
+            bodyGroup.Box("Weights", new Vector3(bonnetWidth * 1.1f, 0.5f, 0.34f), MeshColor.Hex(0x55595e), new Vector3(0, rf + 0.2f, noseFront + 0.4f));
             bodyGroup.Box("WeightSlots", new Vector3(bonnetWidth * 1.12f, 0.06f, 0.3f), P.MetalDark, new Vector3(0, rf + 0.2f, noseFront + 0.4f));
         }
         else if (style.Front == FrontAttachment.Loader)
@@ -181,7 +181,7 @@ public static class TractorModels
     /// A rear mudguard: a flat top and a sloped front plate around the wheel, held by an inner panel
     /// that stands on the housing.
     /// </summary>
-    private static void RearMudguard(SceneObject body, string name, float x, float radius, float width, float bodyHalf, float housingTop, UiColor color)
+    private static void RearMudguard(SceneObject body, string name, float x, float radius, float width, float bodyHalf, float housingTop, MeshColor color)
     {
         var guard = body.Group(name, new Vector3(x, radius, 0));
         float d = radius + 0.08f;
@@ -249,11 +249,11 @@ public static class TractorModels
         }
         for (int s = -1; s <= 1; s += 2)
             body.Box(s > 0 ? "TailLightRight" : "TailLightLeft", new Vector3(0.1f, 0.08f, 0.05f), P.TailLight,
-                new Vector3(s * (style.BodyWidth * 0.5f - 0.1f), housingTop - 0.15f, -0.62f)).Glow(UiColor.Hex(0x401010));
+                new Vector3(s * (style.BodyWidth * 0.5f - 0.1f), housingTop - 0.15f, -0.62f)).Glow(MeshColor.Hex(0x401010));
     }
 
     private static void BuildLoader(SceneObject body, TractorStyle style, float bonnetWidth, float bonnetTop, float bonnetRear, float noseFront,
-        float frontX, float frontWidth, UiColor color)
+        float frontX, float frontWidth, MeshColor color)
     {
         float armX = bonnetWidth * 0.5f + 0.06f;
         var mount = new Vector3(armX, bonnetTop + 0.25f, bonnetRear + 0.1f);

@@ -1,4 +1,4 @@
-using FarmGame.Engine.Ui;
+using FarmGame.Engine.Rendering;
 
 namespace FarmGame.Models;
 
@@ -10,13 +10,13 @@ namespace FarmGame.Models;
 public sealed record TractorStyle
 {
     public required string Name { get; init; }
-    public required UiColor BodyColor { get; init; }
-    public UiColor RimColor { get; init; } = UiColor.Hex(0xf2efe6);
+    public required MeshColor BodyColor { get; init; }
+    public MeshColor RimColor { get; init; } = MeshColor.Hex(0xf2efe6);
     /// <summary>Cab roof, canopy or roll bar.</summary>
-    public UiColor RoofColor { get; init; } = UiColor.Hex(0xf2efe6);
-    public UiColor GrilleColor { get; init; } = UiColor.Hex(0x34383d);
+    public MeshColor RoofColor { get; init; } = MeshColor.Hex(0xf2efe6);
+    public MeshColor GrilleColor { get; init; } = MeshColor.Hex(0x34383d);
     /// <summary>A contrasting band along the bonnet sides; none when null.</summary>
-    public UiColor? StripeColor { get; init; }
+    public MeshColor? StripeColor { get; init; }
     public TractorCab Cab { get; init; } = TractorCab.OpenSeat;
     /// <summary>From the cab front to the grille.</summary>
     public float BonnetLength { get; init; } = 1.5f;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using P = FarmGame.Models.ModelPalette;
 
 namespace FarmGame.Models;
@@ -14,7 +13,7 @@ internal static class WheelParts
     /// (laid along x), the rim and tread lugs are children, so the whole wheel turns as one.
     /// The lugs reach exactly <paramref name="radius"/>; the tyre body sits 3 cm inside them.
     /// </summary>
-    public static SceneObject Wheel(SceneObject parent, string name, Vector3 axleCentre, float radius, float width, UiColor rim, int lugBars)
+    public static SceneObject Wheel(SceneObject parent, string name, Vector3 axleCentre, float radius, float width, MeshColor rim, int lugBars)
     {
         var wheel = parent.Group(name, axleCentre);
         float tyre = radius - 0.03f;

@@ -2,6 +2,7 @@ using System.Globalization;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
+using FarmGame.Progress;
 using FarmGame.Shell;
 
 namespace FarmGame.Selection;
@@ -13,6 +14,8 @@ namespace FarmGame.Selection;
 public sealed class CarSelectionScript : Component
 {
     public const int VideoReward = 50;
+    /// <summary>The panel's click sound, found by name when the video button is pressed.</summary>
+    public const string ButtonClickName = "buttonclick";
 
     public Text cashText = null!;
     public SceneObject BuyButton = null!;
@@ -37,11 +40,9 @@ public sealed class CarSelectionScript : Component
 
     private Engine.Storage.SaveStore Store => Run.Store;
 
-    private static string VehicleKey(int i) => "Bus" + i.ToString(CultureInfo.InvariantCulture) + "Status";
-
     protected override void OnFirstFrame()
     {
-        currentBus = Store.GetInt("SelectedBus", 0);
+        currentBus = Store.GetInt(SaveKeys.SelectedBus, 0);
         if (currentBus < 0 || currentBus >= Cars.Count)
         {
             Run.Log.Info($"Stored vehicle {currentBus} is not in the list of {Cars.Count}; showing vehicle 0");
@@ -56,7 +57,7 @@ public sealed class CarSelectionScript : Component
 
     public void BusStatus(int busNumber)
     {
-        int status = Store.GetInt(VehicleKey(busNumber), 0);
+        int status = Store.GetInt(SaveKeys.BusStatus(busNumber), 0);
         if (busNumber == 0 || status == 1)
         {
             Locked.SetActive(false);
@@ -117,7 +118,7 @@ public sealed class CarSelectionScript : Component
 
     public void BuyButtonClicked()
     {
-        int b = Store.GetInt("UserCash", 0);
+        int b = Store.GetInt(SaveKeys.UserCash, 0);
         if (b < busPrices[currentBus]) NotEnoughCashDialog.SetActive(true);
         else BuyDialog.SetActive(true);
         HideLockedButtons();
@@ -129,9 +130,9 @@ public sealed class CarSelectionScript : Component
         leftButton.SetActive(true);
         rightButton.SetActive(true);
         SelectButton.SetActive(true);
-        Store.SetInt(VehicleKey(currentBus), 1);
-        int b = Store.GetInt("UserCash", 0) - busPrices[currentBus];
-        Store.SetInt("UserCash", b);
+        Store.SetInt(SaveKeys.BusStatus(currentBus), 1);
+        int b = Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), -busPrices[currentBus]);
+        Store.SetInt(SaveKeys.UserCash, b);
         cashText.Value = b.ToString(CultureInfo.InvariantCulture);
         BusPriceText.Value = "";
     }
@@ -150,12 +151,12 @@ public sealed class CarSelectionScript : Component
 
     public void SelectButtonClicked()
     {
-        if (currentBus != 0 && Store.GetInt(VehicleKey(currentBus), 0) != 1)
+        if (currentBus != 0 && Store.GetInt(SaveKeys.BusStatus(currentBus), 0) != 1)
         {
             BuyButtonClicked();
             return;
         }
-        Store.SetInt("SelectedBus", currentBus);
+        Store.SetInt(SaveKeys.SelectedBus, currentBus);
         int m = Store.GetInt(SaveKeys.SelectedMode, 1);
         if (m == GameMode.Career || m == GameMode.Stunt)
         {
@@ -170,7 +171,7 @@ public sealed class CarSelectionScript : Component
 
     public void VideoButtonClicked()
     {
-        Scene.FindActive("buttonclick")?.Get<AudioSource>()?.Play();
+        Scene.FindActive(ButtonClickName)?.Get<AudioSource>()?.Play();
         var ads = Run.Services.Ads;
         if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(Scene, CompleteMethod);
     }
@@ -178,8 +179,8 @@ public sealed class CarSelectionScript : Component
     public void CompleteMethod(bool completed)
     {
         if (!completed) return;
-        int b = Store.GetInt("UserCash", 0) + VideoReward;
-        Store.SetInt("UserCash", b);
+        int b = Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), VideoReward);
+        Store.SetInt(SaveKeys.UserCash, b);
         Run.Log.Info("Vidro dd");
         cashText.Value = b.ToString(CultureInfo.InvariantCulture);
     }

@@ -103,7 +103,7 @@ public sealed class MainMenuHandler : Component
     public void CheckLevels()
     {
         int m = Store.GetInt(SaveKeys.SelectedMode, 1);
-        int u = Store.GetInt(SaveKeys.UnlockKey(m), 1);
+        int u = Progress.LevelLadder.ReadUnlocked(Store, m);
         Run.Log.Info("Selected mode : " + m.ToString(System.Globalization.CultureInfo.InvariantCulture));
         for (int k = 0; k < LevelCount; k++)
         {

@@ -7,6 +7,10 @@ public static class SaveKeys
 {
     public const string SelectedMode = "SelectedMode";
     public const string UserCash = "UserCash";
+    /// <summary>The index of the chosen vehicle.</summary>
+    public const string SelectedBus = "SelectedBus";
+    /// <summary>The career's bonus tally, written by the success dialog and read by nothing.</summary>
+    public const string Coins = "Coins";
     public const string Mute = "mute";
     public const string Controls = "Controls";
     public const string Profile = "Profile";
@@ -18,5 +22,7 @@ public static class SaveKeys
     public const string TotalLevels = "TotalLevels";
 
     public static string LevelKey(int mode) => "SelectedMode" + mode.ToString(CultureInfo.InvariantCulture) + "LevelSelection";
+    /// <summary>Whether vehicle <paramref name="index"/> is bought (1) or not.</summary>
+    public static string BusStatus(int index) => "Bus" + index.ToString(CultureInfo.InvariantCulture) + "Status";
     public static string UnlockKey(int mode) => "SelectedMode" + mode.ToString(CultureInfo.InvariantCulture) + "TotalLevels";
 }

@@ -1,8 +1,9 @@
 using System.Globalization;
-using FarmGame.Engine.Audio;
+using FarmGame.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
+using FarmGame.Progress;
 using FarmGame.Shell;
 
 namespace FarmGame.Stunt;
@@ -31,6 +32,9 @@ public sealed class GamePlayStuntScript : Component
     public Text CompleteUserCash = null!;
     public int levelcash;
 
+    /// <summary>Set when the stored mode was not one of the game's: this load plays and counts stunt course 0.</summary>
+    private bool unknownMode;
+
     /// <summary>The vehicle that drives this load (the entry of <see cref="Tractor"/> shown at start).</summary>
     public SceneObject? ActiveVehicle { get; private set; }
 
@@ -38,12 +42,10 @@ public sealed class GamePlayStuntScript : Component
 
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    private AudioSource? Sound(string name) => Scene.FindActive(name)?.Get<AudioSource>();
-
     protected override void OnFirstFrame()
     {
         Time.TimeScale = 1;
-        int v = Store.GetInt("SelectedBus", 0);
+        int v = Store.GetInt(SaveKeys.SelectedBus, 0);
         if (v < 0 || v >= Tractor.Count)
         {
             Run.Log.Info($"Stored vehicle {v} is not one of the {Tractor.Count} vehicles; driving vehicle 0");
@@ -53,7 +55,16 @@ public sealed class GamePlayStuntScript : Component
         ActiveVehicle.SetActive(true);
 
         int m = Store.GetInt(SaveKeys.SelectedMode, 0);
-        int level = Store.GetInt(SaveKeys.LevelKey(m), 0);
+        int level;
+        if (IsMode(m)) level = Store.GetInt(SaveKeys.LevelKey(m), 0);
+        else
+        {
+            // A mode the menu never stores: play the first course rather than an empty scene, and leave the store alone.
+            Run.Log.Info("Stored mode " + Text(m) + " is not one of the game's modes; playing stunt course 0");
+            unknownMode = true;
+            m = GameMode.Stunt;
+            level = 0;
+        }
         if (m == GameMode.Free)
         {
             FarmENV.SetActive(true);
@@ -61,13 +72,7 @@ public sealed class GamePlayStuntScript : Component
         }
         else if (m == GameMode.Stunt)
         {
-            if (level < 0 || level >= LevelsStunt.Count)
-            {
-                // Only a store changed by other means gets here: play and pay the first course instead.
-                Run.Log.Info($"Stored stunt course {level} is not one of the {LevelsStunt.Count} courses; playing course 0");
-                level = 0;
-                Store.SetInt(SaveKeys.LevelKey(m), 0);
-            }
+            if (!unknownMode) level = LevelLadder.ReadLevel(Store, Run.Log, m, LevelsStunt.Count, LadderNames.Stunt);
             LevelsStunt[level].SetActive(true);
             var start = TractorStartingPointsStunt[level];
             ActiveVehicle.WorldPosition = start.WorldPosition;
@@ -75,14 +80,23 @@ public sealed class GamePlayStuntScript : Component
         }
 
         Run.Services.Analytics.Initialize();
-        Run.Services.Analytics.Progression(ProgressionStatus.Start, "Mode " + Text(m) + " Level " + Text(level));
-        UserCash.Value = Text(Store.GetInt("UserCash", 0));
+        Run.Services.Analytics.Progression(ProgressionStatus.Start, LevelLadder.EventText(m, level));
+        UserCash.Value = Text(Store.GetInt(SaveKeys.UserCash, 0));
+    }
+
+    private static bool IsMode(int m) => m >= GameMode.Career && m <= GameMode.TugOfWar;
+
+    /// <summary>The mode the results count under: the stored one, or stunt when the scene started on a mode the game does not have.</summary>
+    private int ResultMode()
+    {
+        int m = Store.GetInt(SaveKeys.SelectedMode, 1);
+        return unknownMode || !IsMode(m) ? GameMode.Stunt : m;
     }
 
     public void gameCompleteImageFunc()
     {
         GameCompleteImage.SetActive(true);
-        Sound("GameCompleteSound")?.Play();
+        LevelSounds.Find(Scene, LevelSounds.Complete)?.Play();
     }
 
     public void gameFailImageFunc() => GameFailImage.SetActive(true);
@@ -97,46 +111,36 @@ public sealed class GamePlayStuntScript : Component
         Time.TimeScale = 0;
         GameCompleteDialogue.SetActive(true);
         winParticles.SetActive(true);
-        int m = Store.GetInt(SaveKeys.SelectedMode, 1);
-        int level = Store.GetInt(SaveKeys.LevelKey(m), 0);
-        int unlocked = Store.GetInt(SaveKeys.UnlockKey(m), 1);
-        int cash = Store.GetInt("UserCash", 0);
-        int reward = 50 * level + 50;
-        levelcash += reward;
-        Store.SetInt("UserCash", cash + reward);
+        int m = ResultMode();
+        int played = unknownMode ? 0 : LevelLadder.ReadLevel(Store, Run.Log, m, LevelsStunt.Count, LadderNames.Stunt);
+        var win = LevelLadder.Complete(Store, m, played);
+        levelcash = Coins.Add(levelcash, win.Reward);
         CompleteUserCash.Value = Text(levelcash);
-        int next = level + 1;
-        Store.SetInt(SaveKeys.LevelKey(m), next);
-        Run.Log.Info(Text(next));
-        if (unlocked == next) Store.SetInt(SaveKeys.UnlockKey(m), unlocked + 1);
-        if (next == 14) Store.SetInt(SaveKeys.LevelKey(m), 0);
-        Run.Services.Analytics.Progression(ProgressionStatus.Complete, "Mode " + Text(m) + " Level " + Text(next));
+        Run.Log.Info(Text(win.Next));
+        Run.Services.Analytics.Progression(ProgressionStatus.Complete, LevelLadder.EventText(m, win.Next));
     }
 
     public void GameFailFunction()
     {
         Time.TimeScale = 0;
-        Sound("GameFailSound")?.Play();
-        var music = Sound("Bg_Music");
-        if (music != null) music.Enabled = false;
+        LevelSounds.Find(Scene, LevelSounds.Fail)?.Play();
+        LevelSounds.SetMusic(Scene, false);
         GameFailDialogue.SetActive(true);
-        int m = Store.GetInt(SaveKeys.SelectedMode, 1);
-        Run.Services.Analytics.Progression(ProgressionStatus.Fail, "Mode " + Text(m) + " Level " + Text(Store.GetInt(SaveKeys.LevelKey(m), 0)));
+        int m = ResultMode();
+        Run.Services.Analytics.Progression(ProgressionStatus.Fail, LevelLadder.EventText(m, unknownMode ? 0 : Store.GetInt(SaveKeys.LevelKey(m), 0)));
     }
 
     public void pauseBtnClicked()
     {
         Time.TimeScale = 0;
-        var music = Sound("Bg_Music");
-        if (music != null) music.Enabled = false;
+        LevelSounds.SetMusic(Scene, false);
         PauseDialogue.SetActive(true);
     }
 
     public void ResumeBtnClick()
     {
         Time.TimeScale = 1;
-        var music = Sound("Bg_Music");
-        if (music != null) music.Enabled = true;
+        LevelSounds.SetMusic(Scene, true);
         PauseDialogue.SetActive(false);
     }
 

@@ -220,7 +220,12 @@ public class BoardingTests
         c.YesBtnForWheatBuyFunction();
         game.Wait(1.99f);
         AssertFaces(arrow, c.Levels[2].Slot(5).WorldPosition);
-        while (!c.Picked) game.Frame();
+        // The seed loads two seconds after buying: a few frames at most remain, so a regression fails here instead of hanging the run.
+        for (int frame = 0; !c.Picked; frame++)
+        {
+            Assert.True(frame < 60, "the seed was not loaded within a second after the two-second wait");
+            game.Frame();
+        }
         game.Frame();
         AssertFaces(arrow, c.Levels[2].Slot(8).WorldPosition);
     }

@@ -1,4 +1,5 @@
 using FarmGame.Career;
+using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
@@ -35,6 +36,22 @@ public class CareerControllerTests
         Assert.Equal((ProgressionStatus.Complete, $"Mode 1 Level {level + 1}"), game.Events.Last());
         Assert.Equal(level + 1, Controller(game).startingPointsInt);
         Assert.Equal(0f, game.Run.Time.TimeScale);
+    }
+
+    /// <summary>Edited saves: an unlock count below 1 counts as 1, and a balance at the top of an int stays there instead of wrapping negative.</summary>
+    [Theory]
+    [InlineData(0, 0, 50, 2, 30)]
+    [InlineData(-4, 100, 150, 2, 130)]
+    [InlineData(0, 2147483600, int.MaxValue, 2, 2147483630)]
+    [InlineData(1, int.MaxValue, int.MaxValue, 2, int.MaxValue)]
+    public void A_first_level_win_on_an_edited_save_opens_the_second_level_and_holds_the_balance(int unlocked, int cash, int cashAfter, int unlockAfter, int coins)
+    {
+        using var game = CareerFixture.Start(st => CareerFixture.Prepare(st, 0, unlocked, cash));
+        ReachDestination(game, 0);
+        Assert.Equal(cashAfter, game.Store.GetInt("UserCash", -1));
+        Assert.Equal(unlockAfter, game.Store.GetInt("SelectedMode1TotalLevels", -1));
+        Assert.Equal(coins, game.Store.GetInt("Coins", -1));
+        Assert.Equal(1, game.Store.GetInt("SelectedMode1LevelSelection", -1));
     }
 
     [Fact]
@@ -130,6 +147,25 @@ public class CareerControllerTests
         game.Do("expect-text TotalCurrentPointsText 321$", "expect-inactive GameFailDialogue", "expect-inactive GameCompleteDialogue");
         Assert.True(c.isGameStarted);
         Assert.Equal(1, game.Run.Services.Analytics.Initialisations);
+    }
+
+    /// <summary>The level's touches follow its table entry, whatever its number: the task and the two flags.</summary>
+    [Theory]
+    [InlineData(0, CareerTask.Water, true, true)]
+    [InlineData(0, CareerTask.Sow, false, false)]
+    [InlineData(3, CareerTask.Harvest, false, false)]
+    [InlineData(13, CareerTask.Plough, true, false)]
+    [InlineData(1, CareerTask.Plough, false, true)]
+    public void A_levels_gauges_lights_gate_and_shop_come_from_its_table_entry(int level, CareerTask task, bool lights, bool gateOpen)
+    {
+        using var game = CareerFixture.Start(st => CareerFixture.Prepare(st, level, 15),
+            new CareerFixture { EditLevel = l => l.Index == level ? l with { Task = task, WorkLights = lights, OpensNorthGate = gateOpen } : l });
+        var c = Controller(game);
+        Assert.Equal(lights, c.HarvesterParts!.WorkLights.ActiveSelf);
+        Assert.Equal(task == CareerTask.Water, c.WaterFillBar.ActiveSelf);
+        Assert.Equal(!gateOpen, c.ASSET1off.ActiveSelf);
+        Contact.Enter(c.Levels[level].Slot(4), Contact.Tagged(game, CareerTags.Point));
+        Assert.Equal(task == CareerTask.Sow, c.ShopObjective.ActiveSelf);
     }
 
     [Fact]
@@ -310,8 +346,6 @@ public class CareerControllerTests
         using var game = CareerFixture.Start(st => CareerFixture.Prepare(st, 0, 1));
         Controller(game).Harvester!.Require<TestVehicle>().SetRpm(1800);
         game.Frames(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => game.Frames(300)));
     }
 }

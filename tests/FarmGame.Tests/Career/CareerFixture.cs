@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmGame.Career;
+using FarmGame.Content;
 using FarmGame.Engine;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Effects;
@@ -27,6 +28,8 @@ internal sealed class CareerFixture
     public float LevelSeconds = 120f;
     public bool WithCarButtons = true;
     public Action<GamePlayHandler>? Tune;
+    /// <summary>Edits a level's table entry before the stand-in is built (the shipped table otherwise).</summary>
+    public Func<CareerLevel, CareerLevel>? EditLevel;
 
     public static TestGame Start(Action<SaveStore> prepare, CareerFixture? fixture = null, bool runFirstFrame = true)
     {
@@ -69,6 +72,8 @@ internal sealed class CareerFixture
         shop.LocalPosition = new Vector3(-50, 0, 0);
         shop.Add(new persondetecting());
 
+        // The levels' tasks and touches come from the shipped table, so level k here plays as level k of the game.
+        var table = CareerLevelTable.Load();
         for (int l = 0; l < Levels; l++)
         {
             var root = Hidden(s, $"Levels[{l}]");
@@ -76,7 +81,7 @@ internal sealed class CareerFixture
             s.Create("Scenery", root);
             var markers = s.Create("Markers", root);
             foreach (var name in new[] { "1st", "2nd", "2", "buy" })
-                s.Create(name, markers).Add(MeshShape.Make(ShapeKind.Cylinder, Vector3.One, UiColor.White)).Enabled = false;
+                s.Create(name, markers).Add(MeshShape.Make(ShapeKind.Cylinder, Vector3.One, MeshColor.White)).Enabled = false;
             var field = s.Create("Field", root);
             for (int p = 0; p < Patches; p++)
             {
@@ -84,19 +89,21 @@ internal sealed class CareerFixture
                 patch.Tag = PatchTag;
                 patch.LocalPosition = new Vector3(p, 0, 10);
                 patch.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.2f, 0.2f, 0.2f) });
-                patch.Add(MeshShape.Make(ShapeKind.Box, Vector3.One, UiColor.White)).Enabled = false;
+                patch.Add(MeshShape.Make(ShapeKind.Box, Vector3.One, MeshColor.White)).Enabled = false;
             }
             s.Create("Hazards", root);
             var work = s.Create("WorkArea", root);
             work.Add(new planeOff());
             var goal = s.Create("Goal", root);
             goal.LocalPosition = new Vector3(0, 0, 40);
-            root.AddChild(BuildVehicle(s, l));
+            var machine = BuildVehicle(s, l);
+            root.AddChild(machine.Root);
             s.Create("Destination", root).Add(new CompleteScript());
             var sowing = Hidden(s, "SowingField", root);
             sowing.LocalPosition = new Vector3(-30, 0, 0);
 
             c.Levels.Add(root);
+            c.LevelParts.Add(new CareerLevelParts(EditLevel?.Invoke(table[l]) ?? table[l], root, field, goal, sowing, machine));
             c.Objectives.Add(Hidden(s, $"Objectives[{l}]"));
             var cs = s.Create($"StartingPointsForCharacter[{l}]");
             cs.LocalPosition = new Vector3(l * 100 + 5, 1, -5);
@@ -181,7 +188,7 @@ internal sealed class CareerFixture
         return o;
     });
 
-    private static SceneObject BuildVehicle(Scene s, int level)
+    private static CareerMachineParts BuildVehicle(Scene s, int level)
     {
         var v = new SceneObject($"Vehicle[{level}]");
         v.Add(new PhysicsBody { Motion = BodyMotion.Kinematic, UseGravity = false });
@@ -198,7 +205,8 @@ internal sealed class CareerFixture
         var cane = Effect("SugarCaneParticles");
         s.Add(cane.Object);
         header.Add(new HarvesterCutter { WheatParticles = wheat, SugarCaneParticles = cane, CuttinSound = "cut" });
-        Hidden(s, "GoalArrow", v).Add(new ArrowPointing());
+        var arrow = Hidden(s, "GoalArrow", v);
+        arrow.Add(new ArrowPointing());
         s.Create("Wheels", v);
         var boarding = s.Create("Tractors", v);
         boarding.Tag = CareerTags.Tractor1;
@@ -207,15 +215,15 @@ internal sealed class CareerFixture
         var left = s.Create("FurrowLeft", plough).Add(new TrailEmitter());
         var right = s.Create("FurrowRight", plough).Add(new TrailEmitter());
         plough.Add(new PlowingScript { PlowMarks = { left, right } });
-        Hidden(s, "Trailer", v);
-        Hidden(s, "Engine", v);
+        var lights = Hidden(s, "Trailer", v);
+        var engine = Hidden(s, "Engine", v);
         var tool = s.Create("Tool", v);
         var spray = Hidden(s, "Spray", v);
         for (int i = 0; i < 5; i++) s.Create($"Nozzle[{i}]", spray);
-        Hidden(s, "SeedLoad", spray);
-        Hidden(s, "Spray2", v);
+        var load = Hidden(s, "SeedLoad", spray);
+        var spray2 = Hidden(s, "Spray2", v);
         tool.Add(new WaterDetectingScript());
         v.Add(new harvesterFail());
-        return v;
+        return new CareerMachineParts(v, arrow, boarding, lights, engine, spray, spray2, load, header);
     }
 }

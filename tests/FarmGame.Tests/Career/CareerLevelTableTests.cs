@@ -35,6 +35,8 @@ public class CareerLevelTableTests
         Assert.Equal(CareerTask.Sow, table[2].Task);
         Assert.Equal(CareerTask.Sow, table[7].Task);
         Assert.Equal(new[] { 3, 8, 11, 14 }, table.Levels.Where(l => l.Task == CareerTask.Harvest).Select(l => l.Index));
+        Assert.Equal(new[] { 3, 8, 11 }, table.Levels.Where(l => l.WorkLights).Select(l => l.Index));
+        Assert.Equal(new[] { 13, 14 }, table.Levels.Where(l => l.OpensNorthGate).Select(l => l.Index));
     }
 
     public static TheoryData<Action<JsonNode>, string> Faults => new()
@@ -49,6 +51,8 @@ public class CareerLevelTableTests
         { r => r["levels"]![0]!["time"] = 5, "career-levels.json: levels[0].time: must be between 20 and 600" },
         { r => r["levels"]![8]!["crop"] = "Barley", "career-levels.json: levels[8].crop: must be one of Wheat, Corn, SugarCane" },
         { r => r["levels"]![5]!["obstacles"]![0]!["kind"] = "Volcano", "career-levels.json: levels[5].obstacles[0].kind: must be one of" },
+        { r => r["levels"]![3]!["workLights"] = "yes", "career-levels.json: levels[3].workLights: must be true or false" },
+        { r => r["levels"]![0]!["opensNorthGate"] = 1, "career-levels.json: levels[0].opensNorthGate: must be true or false" },
     };
 
     [Theory]

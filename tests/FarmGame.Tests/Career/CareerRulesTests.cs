@@ -1,4 +1,5 @@
 using FarmGame.Career;
+using FarmGame.Content;
 
 namespace FarmGame.Tests.Career;
 
@@ -20,22 +21,7 @@ public class CareerRulesTests
         Assert.Equal(expected, TimeText.ToMinuteSeconds(seconds));
 
     [Theory]
-    [InlineData(PatchProgress.Plough, 10, 8)]
-    [InlineData(PatchProgress.Plough, 20, 15)]
-    [InlineData(PatchProgress.Plough, 50, 36)]
-    [InlineData(PatchProgress.Plough, 100, 71)]
-    [InlineData(PatchProgress.Sow, 10, 9)]
-    [InlineData(PatchProgress.Sow, 20, 17)]
-    [InlineData(PatchProgress.Sow, 50, 41)]
-    [InlineData(PatchProgress.Sow, 100, 81)]
-    [InlineData(PatchProgress.Harvest, 10, 0)]
-    [InlineData(PatchProgress.Harvest, 20, 20)]
-    [InlineData(PatchProgress.Harvest, 50, 49)]
-    [InlineData(PatchProgress.Harvest, 100, 96)]
-    [InlineData(PatchProgress.Water, 10, 0)]
-    [InlineData(PatchProgress.Water, 20, 0)]
-    [InlineData(PatchProgress.Water, 50, 50)]
-    [InlineData(PatchProgress.Water, 100, 99)]
-    public void The_report_that_completes_a_field(float threshold, int patches, int report) =>
-        Assert.Equal(report, PatchProgress.CompletingReport(patches, threshold));
+    [MemberData(nameof(CompletingReports.Rows), MemberType = typeof(CompletingReports))]
+    public void The_report_that_completes_a_field(CareerTask task, int patches, int report) =>
+        Assert.Equal(report, PatchProgress.CompletingReport(patches, CompletingReports.Threshold(task)));
 }

@@ -107,10 +107,14 @@ public class CareerSceneTests
         game.Do("click CloseObjective", "hold S 1");
         Assert.True(Vector3.Distance(start, farmer.WorldPosition) > 1.5f);
         var afterKeys = farmer.WorldPosition;
-        game.Do("press TurnLeft", "wait 0.6", "release TurnLeft", "press WalkForward", "wait 1", "release WalkForward");
+        var walk = farmer.FindDescendant("Farmer")!.Require<FarmGame.Models.WalkAnimator>();
+        game.Do("press TurnLeft", "wait 0.6", "release TurnLeft", "press WalkForward", "wait 1");
+        // Striding, the limbs swing well away from the rest pose; stopped, they settle back to it.
+        Assert.True(walk.Amplitude > 0.5f, $"swing while walking: {walk.Amplitude}");
+        game.Do("release WalkForward", "wait 0.5");
+        Assert.True(walk.Amplitude < 0.05f, $"swing after stopping: {walk.Amplitude}");
         Assert.True(Vector3.Distance(afterKeys, farmer.WorldPosition) > 3f);
         Assert.True(Vector3.Dot(farmer.Up, Vector3.UnitY) > 0.999f);
-        Assert.True(farmer.FindDescendant("Farmer")!.Require<FarmGame.Models.WalkAnimator>().Amplitude >= 0f);
     }
 
     [Fact]
@@ -145,9 +149,7 @@ public class CareerSceneTests
         game.Do("click CloseObjective", "hold W 1.6", "expect-inactive Player");
         game.Run.Input.SetKey(FarmGame.Engine.Input.Key.W, true);
         game.Frames(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(60);
-        long used = GC.GetAllocatedBytesForCurrentThread() - before;
+        long used = Allocations.Steady(() => game.Frames(60));
         game.Run.Input.SetKey(FarmGame.Engine.Input.Key.W, false);
         Assert.Equal(0, used);
         Assert.True(Controller(game).Harvester!.WorldPosition.Z > 12f);

@@ -1,4 +1,5 @@
 using FarmGame.Career;
+using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Effects;
 using FarmGame.Engine.Physics;
@@ -18,13 +19,11 @@ public class FarmingTaskTests
     private static void Board(TestGame game, GamePlayHandler c) =>
         Contact.Enter(c.Player, c.Harvester!.Slot(3));
 
-    public enum Task { Plough, Sow, Harvest, Water }
-
-    private static (string Tag, int VehicleSlot, int Level) Setup(Task task) => task switch
+    private static (string Tag, int VehicleSlot, int Level) Setup(CareerTask task) => task switch
     {
-        Task.Plough => (CareerTags.Plow, 4, 0),
-        Task.Sow => (CareerTags.WheatSeed, 7, 3),
-        Task.Harvest => (CareerTags.Wheat, -1, 4),
+        CareerTask.Plough => (CareerTags.Plow, 4, 0),
+        CareerTask.Sow => (CareerTags.WheatSeed, 7, 3),
+        CareerTask.Harvest => (CareerTags.Wheat, -1, 4),
         _ => (CareerTags.Water, 7, 1),
     };
 
@@ -32,29 +31,14 @@ public class FarmingTaskTests
     private static SceneObject Tool(GamePlayHandler c, int slot) => slot >= 0 ? c.Harvester!.Slot(slot) : c.Harvester!.Slot(0).Slot(0).Slot(0);
 
     [Theory]
-    [InlineData(Task.Plough, 10, 8)]
-    [InlineData(Task.Plough, 20, 15)]
-    [InlineData(Task.Plough, 50, 36)]
-    [InlineData(Task.Plough, 100, 71)]
-    [InlineData(Task.Sow, 10, 9)]
-    [InlineData(Task.Sow, 20, 17)]
-    [InlineData(Task.Sow, 50, 41)]
-    [InlineData(Task.Sow, 100, 81)]
-    [InlineData(Task.Harvest, 10, 0)]
-    [InlineData(Task.Harvest, 20, 20)]
-    [InlineData(Task.Harvest, 50, 49)]
-    [InlineData(Task.Harvest, 100, 96)]
-    [InlineData(Task.Water, 10, 0)]
-    [InlineData(Task.Water, 20, 0)]
-    [InlineData(Task.Water, 50, 50)]
-    [InlineData(Task.Water, 100, 99)]
-    public void A_field_completes_on_the_first_report_whose_earlier_share_reaches_the_tasks_share(Task task, int patches, int completingReport)
+    [MemberData(nameof(CompletingReports.Rows), MemberType = typeof(CompletingReports))]
+    public void A_field_completes_on_the_first_report_whose_earlier_share_reaches_the_tasks_share(CareerTask task, int patches, int completingReport)
     {
         var (tag, slot, level) = Setup(task);
         using var game = CareerFixture.Start(st => CareerFixture.Prepare(st, level, level + 1), new CareerFixture { Patches = patches, PatchTag = tag });
         var c = Controller(game);
         Board(game, c);
-        if (task == Task.Harvest) c.HarvesterBtnClicked();
+        if (task == CareerTask.Harvest) c.HarvesterBtnClicked();
         var tool = Tool(c, slot);
         var field = c.Levels[level].Slot(2).Children.ToArray();
         for (int k = 1; k <= patches; k++)

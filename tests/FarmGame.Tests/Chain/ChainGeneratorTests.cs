@@ -1,8 +1,8 @@
 using System.Numerics;
 using FarmGame.Chain;
 using FarmGame.Engine.Physics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using FarmGame.Models;
 using FarmGame.Tests.Support;
 
@@ -17,7 +17,7 @@ public class ChainGeneratorTests
     {
         var t = new SceneTemplate(() =>
         {
-            var link = ChainLinkModel.Build("Link", UiColor.White);
+            var link = ChainLinkModel.Build("Link", MeshColor.White);
             link.Tag = tag;
             link.Require<BallJoint>().AutoConfigureConnectedAnchor = autoAnchor;
             return link;

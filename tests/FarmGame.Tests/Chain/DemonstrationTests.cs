@@ -3,15 +3,14 @@ using FarmGame.Chain;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using FarmGame.Tests.Support;
 
 namespace FarmGame.Tests.Chain;
 
 public class DemonstrationTests
 {
-    private static readonly UiColor Lit = new(255, 235, 4, 255);
-    private static readonly UiColor Unlit = new(0, 0, 0, 255);
+    private static readonly MeshColor Lit = new(255, 235, 4, 255);
+    private static readonly MeshColor Unlit = new(0, 0, 0, 255);
 
     private static TestGame Lab()
     {

@@ -100,4 +100,18 @@ public class CommandLineTests
             Assert.Contains(option, CommandLine.HelpText);
         Assert.Contains("With --script FILE the script starts after the warm-up", CommandLine.HelpText);
     }
+
+    [Fact]
+    public void Every_declared_option_parses_and_has_a_help_line_of_its_own()
+    {
+        var names = CommandLine.OptionNames.ToList();
+        Assert.Contains("-h", names);
+        var helpLines = CommandLine.HelpText.Split('\n').Select(l => l.TrimStart()).ToList();
+        foreach (var name in names.Where(n => n.StartsWith("--", StringComparison.Ordinal)))
+        {
+            Assert.Contains(helpLines, l => l.StartsWith(name + " ", StringComparison.Ordinal));
+            var result = Parse(name, name == "--screenshot" ? "a.png" : "700");
+            Assert.True(result.Ok || !result.Error!.StartsWith("Unknown option", StringComparison.Ordinal), result.Error);
+        }
+    }
 }

@@ -92,6 +92,21 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains(":2:", error.ToString());
     }
 
+    [Fact]
+    public void A_script_with_bad_lines_exits_1_naming_each_before_anything_is_stored()
+    {
+        // Run line by line, the first two lines would print the entry before the bad ones were met.
+        var script = Script("set-store Probe int 7", "store", "fly 3", "wait", "hold W");
+        Assert.Equal(1, Launch("--headless", "--data-dir", "data", "--script", script));
+        // The game's own log shares standard error; the script's report is the lines naming the file.
+        var lines = error.ToString().Split('\n').Where(l => l.Contains(".txt:", StringComparison.Ordinal)).ToList();
+        Assert.True(lines.Count == 3, error.ToString());
+        Assert.Contains(":3: fly 3:", lines[0]);
+        Assert.Contains(":4: wait:", lines[1]);
+        Assert.Contains(":5: hold W:", lines[2]);
+        Assert.DoesNotContain("Probe", output.ToString());
+    }
+
     [Theory]
     [InlineData(null, null, 600)]
     [InlineData(7, null, 7)]

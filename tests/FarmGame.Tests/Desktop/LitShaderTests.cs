@@ -16,25 +16,46 @@ public class LitShaderTests
         {
             // A language that writes 0,5 for a half would break the shader's numbers.
             CultureInfo.CurrentCulture = new CultureInfo("de-DE");
-            var terms = LightTerms.From(new SceneLighting { Ambient = 0.5f });
+            var terms = LightTerms.From(new SceneLighting { Ambient = 0.5f, SunDirection = new Vector3(0.3f, -1f, 0.2f), FogColor = new(200, 150, 100, 255) });
             string source = LitShader.Fragment(terms);
-            var constants = Regex.Matches(source, @"const vec3 (\w+) = vec3\(([^)]*)\);");
-            Assert.Equal(7, constants.Count);
-            foreach (Match c in constants)
-            {
-                var parts = c.Groups[2].Value.Split(", ");
-                Assert.Equal(3, parts.Length);
-                Assert.All(parts, p => Assert.Matches(@"^-?\d+\.\d+$", p));
-            }
-            // Half ambient: the flat term is half the mean of the ground and sky ambient colours.
-            var flat = constants.Single(c => c.Groups[1].Value == "lightFlat").Groups[2].Value.Split(", ")
-                .Select(p => float.Parse(p, CultureInfo.InvariantCulture)).ToArray();
-            Assert.Equal(0.5f * 0.5f * (0.74f + 1.16f), flat[0], 4);
+            var written = Regex.Matches(source, @"const vec3 \w+ = vec3\(([^)]*)\);")
+                .Select(c => c.Groups[1].Value.Split(", "))
+                .Select(parts =>
+                {
+                    Assert.Equal(3, parts.Length);
+                    Assert.All(parts, p => Assert.Matches(@"^-?\d+\.\d+$", p));
+                    var n = parts.Select(p => float.Parse(p, CultureInfo.InvariantCulture)).ToArray();
+                    return new Vector3(n[0], n[1], n[2]);
+                })
+                .ToList();
+            // Every term the shader adds up is in it, read back as written.
+            Vector3[] expected = [terms.SunDir, terms.FillDir, terms.Flat, terms.Up, terms.Sun, terms.Fill, terms.FogColor];
+            Assert.Equal(expected.Length, written.Count);
+            foreach (var term in expected)
+                Assert.Contains(written, w => Vector3.Distance(w, term) < 1e-5f);
         }
         finally
         {
             CultureInfo.CurrentCulture = before;
         }
+    }
+
+    [Fact]
+    public void Ambient_trades_sunlight_for_light_from_all_round_that_is_brighter_from_the_sky()
+    {
+        LightTerms At(float ambient) => LightTerms.From(new SceneLighting { Ambient = ambient });
+        var none = At(0f);
+        var half = At(0.5f);
+        var full = At(1f);
+
+        Assert.Equal((Vector3.Zero, Vector3.Zero), (none.Flat, none.Up));
+        Assert.Equal((Vector3.Zero, Vector3.Zero), (full.Sun, full.Fill));
+        Assert.True(none.Sun.X > 0f && none.Fill.X > 0f, none.ToString());
+        // The all-round light grows in step with the ambient share, the sun's falls in step.
+        Assert.True(Vector3.Distance(half.Flat, 0.5f * full.Flat) < 1e-6f, $"{half.Flat} against {full.Flat}");
+        Assert.True(Vector3.Distance(half.Sun, 0.5f * none.Sun) < 1e-6f, $"{half.Sun} against {none.Sun}");
+        // Faces turned up get more of it than faces turned down, in every channel.
+        Assert.True(full.Up.X > 0f && full.Up.Y > 0f && full.Up.Z > 0f, full.Up.ToString());
     }
 
     [Fact]

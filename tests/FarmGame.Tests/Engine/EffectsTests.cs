@@ -163,9 +163,10 @@ public class EffectsTests
         loop.Play();
         trail.Emitting = true;
         for (int i = 0; i < 120; i++) { trail.Object.WorldPosition += new Vector3(0.1f, 0, 0); game.Frame(); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 240; i++) { trail.Object.WorldPosition += new Vector3(0.1f, 0, 0); game.Frame(); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() =>
+        {
+            for (int i = 0; i < 240; i++) { trail.Object.WorldPosition += new Vector3(0.1f, 0, 0); game.Frame(); }
+        }));
         Assert.Equal(40, loop.ParticleCount);
         Assert.Equal(64, trail.PointCount);
     }

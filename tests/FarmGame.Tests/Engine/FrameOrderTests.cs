@@ -49,10 +49,10 @@ public class FrameOrderTests
             {
                 case Moment.FirstFrame: ctl.OnFirstFrameAction = _ => x.SetActive(true); break;
                 case Moment.Frame: ctl.OnFrameAction = _ => x.SetActive(true); break;
-                case Moment.ScheduledCall: ctl.OnFirstFrameAction = c => c.Invoke(nameof(HookRecorder.Ping), 0f); ctl.OnFrameAction = null; break;
+                case Moment.ScheduledCall:
+                    ctl.OnFrameAction = c => { if (c.FrameDeltas.Count == 1) c.Scene.Scheduler.Schedule(c, "show", () => x.SetActive(true), 0f); };
+                    break;
             }
-            if (moment == Moment.ScheduledCall)
-                ctl.OnFrameAction = c => { if (c.FrameDeltas.Count == 1) c.Scene.Scheduler.Schedule(c, "show", () => x.SetActive(true), 0f); };
         });
         game.Frame();
         Assert.Equal(expectedInFrame, log);
@@ -111,17 +111,19 @@ public class FrameOrderTests
             var a = s.Create("A").Add(new HookRecorder(new List<string>()));
             a.OnFirstFrameAction = c =>
             {
-                c.Scene.Scheduler.Schedule(c, "late", () => order.Add($"late@{c.Time.GameTime:0.00}"), 0.5f);
+                c.Scene.Scheduler.Schedule(c, "late", () => order.Add($"late@{c.Time.GameTime:0.00}"), 0.26f);
                 c.Scene.Scheduler.Schedule(c, "early", () => order.Add($"early@{c.Time.GameTime:0.00}"), 0.25f);
             };
         });
-        // A single long frame makes both due at once; they still run in due order, each once.
+        // Long frames (0.1 s, the longest one counts) make both due in the same frame; they still run
+        // in due order, not in the order asked for, each once.
         game.Frame();
         game.Frame(0.1f); game.Frame(0.1f); game.Frame(0.1f); game.Frame(0.1f); game.Frame(0.1f); game.Frame(0.1f);
         Assert.Equal(2, order.Count);
         Assert.StartsWith("early@", order[0]);
         Assert.StartsWith("late@", order[1]);
         Assert.True(double.Parse(order[0][6..], System.Globalization.CultureInfo.InvariantCulture) >= 0.25);
+        Assert.Equal(order[0][6..], order[1][5..]);
     }
 
     private static System.Collections.IEnumerator Ticker(List<double> stamps, Time time)

@@ -60,10 +60,12 @@ public class SceneActivityTests
         });
         game.Frame();
         foreach (var o in objects) { o.SetActive(false); o.SetActive(true); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < 20; round++)
-            foreach (var o in objects) { o.SetActive(false); o.SetActive(true); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(22, objects[3].Slot(0).Require<CountsHooks>().Enables);
+        int rounds = 0;
+        Assert.Equal(0, Allocations.Steady(() =>
+        {
+            for (int round = 0; round < 20; round++, rounds++)
+                foreach (var o in objects) { o.SetActive(false); o.SetActive(true); }
+        }));
+        Assert.Equal(2 + rounds, objects[3].Slot(0).Require<CountsHooks>().Enables);
     }
 }

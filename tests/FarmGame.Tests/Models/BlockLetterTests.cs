@@ -1,6 +1,6 @@
 using System.Numerics;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
+using FarmGame.Engine.Rendering;
 using FarmGame.Models;
 using FarmGame.Tests.Support;
 
@@ -15,7 +15,7 @@ public class BlockLetterTests
     {
         Assert.Equal(cells, BlockLetters.WidthInCells(word));
         var root = new SceneObject("Sign");
-        var sign = BlockLetters.Write(root, "Word", word, new Vector3(0, 5, 0), 0.5f, 0.04f, UiColor.White);
+        var sign = BlockLetters.Write(root, "Word", word, new Vector3(0, 5, 0), 0.5f, 0.04f, MeshColor.White);
         var bounds = ModelBounds.Of(sign);
         Assert.InRange(bounds.Size.X, cells * 0.1f - 0.001f, cells * 0.1f + 0.001f);
         Assert.InRange(bounds.Size.Y, 0.499f, 0.501f);
@@ -26,8 +26,8 @@ public class BlockLetterTests
     public void Written_for_the_far_side_the_word_starts_at_the_other_end()
     {
         var root = new SceneObject("Sign");
-        var front = BlockLetters.Write(root, "Front", "FINISH", Vector3.Zero, 0.5f, 0.04f, UiColor.White);
-        var back = BlockLetters.Write(root, "Back", "FINISH", Vector3.Zero, 0.5f, 0.04f, UiColor.White, readFromPlusZ: true);
+        var front = BlockLetters.Write(root, "Front", "FINISH", Vector3.Zero, 0.5f, 0.04f, MeshColor.White);
+        var back = BlockLetters.Write(root, "Back", "FINISH", Vector3.Zero, 0.5f, 0.04f, MeshColor.White, readFromPlusZ: true);
         // The F's top bar is the first stroke: on the left seen from -z, on the right (+x negative) seen from +z.
         Assert.True(front.Children[0].LocalPosition.X < -1f);
         Assert.True(back.Children[0].LocalPosition.X > 1f);

@@ -1,4 +1,4 @@
-using FarmGame.Engine.Ui;
+using FarmGame.Engine.Rendering;
 using FarmGame.Models;
 
 namespace FarmGame.Tests.Models;
@@ -22,7 +22,7 @@ public class FieldAndCropModelTests
     [Fact]
     public void The_three_patch_looks_have_different_soil()
     {
-        var colors = new HashSet<UiColor>();
+        var colors = new HashSet<MeshColor>();
         foreach (var look in Enum.GetValues<FieldPatchLook>()) Assert.True(colors.Add(FieldPatchModels.SoilColor(look)));
     }
 

@@ -1,12 +1,12 @@
-using FarmGame.Engine.Services;
 using System.Numerics;
+using FarmGame.Bench;
+using FarmGame.Chain.Setup;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Models;
+using FarmGame.Engine.Services;
 using FarmGame.Gallery;
 using FarmGame.Gallery.Setup;
-using FarmGame.Chain.Setup;
-using FarmGame.Bench;
+using FarmGame.Models;
 
 namespace FarmGame.Tests.Models;
 

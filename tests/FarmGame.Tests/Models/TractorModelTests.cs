@@ -1,5 +1,5 @@
-using FarmGame.Engine.Ui;
 using System.Numerics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Models;
 
@@ -60,7 +60,7 @@ public class TractorModelTests
     public void Catalogue_tractors_all_look_different()
     {
         Assert.True(TractorCatalog.Count >= 11);
-        var colors = new HashSet<UiColor>();
+        var colors = new HashSet<MeshColor>();
         var names = new HashSet<string>();
         foreach (var style in TractorCatalog.Styles)
         {

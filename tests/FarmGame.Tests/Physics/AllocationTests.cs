@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Ropes;
+using FarmGame.Tests.Support;
 
 namespace FarmGame.Tests.Physics;
 
@@ -38,26 +39,10 @@ public class AllocationTests
             shuttle.MovePosition(new Vector3(2.5f * MathF.Sin(tick * 0.1f), 1, 0));
         };
         h.Frames(240);
-        Assert.Equal(0, SteadyWindowBytes(() => { for (int i = 0; i < 240; i++) h.World.Step(1f / 60f); }));
+        Assert.Equal(0, Allocations.Steady(() => { for (int i = 0; i < 240; i++) h.World.Step(1f / 60f); }));
         // Whole frames too: the rope draws its segments in the late-frame hook.
-        Assert.Equal(0, SteadyWindowBytes(() => h.Frames(120)));
+        Assert.Equal(0, Allocations.Steady(() => h.Frames(120)));
         Assert.True(h.Scene.Find("Zone")!.Require<TriggerCounter>().Enters >= 8, "the zone reported crossings during the measurement");
-    }
-
-    /// <summary>
-    /// Bytes allocated by the quietest of three runs of a window. A per-step allocation shows in every
-    /// run; a one-off (the runtime recompiling a hot method under load) cannot spoil all three.
-    /// </summary>
-    private static long SteadyWindowBytes(Action window)
-    {
-        long least = long.MaxValue;
-        for (int attempt = 0; attempt < 3 && least > 0; attempt++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            window();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
     }
 }
 

@@ -85,13 +85,15 @@ public class TitleMenuTests
         Assert.Equal(new[] { 3, 6 }, opened);
     }
 
+    // A count below 1 opens the first level anyway: an edited save never locks every level.
     [Theory]
     [InlineData(1, 1)]
     [InlineData(5, 5)]
     [InlineData(14, 14)]
     [InlineData(15, 14)]
-    [InlineData(0, 0)]
-    [InlineData(-3, 0)]
+    [InlineData(0, 1)]
+    [InlineData(-3, 1)]
+    [InlineData(int.MinValue, 1)]
     public void Stored_unlock_counts_unlock_exactly_that_many_level_buttons(int stored, int expectedUnlocked)
     {
         var store = SaveStore.InMemory();

@@ -34,6 +34,19 @@ public class StuntSceneTests
         Assert.True(Playing(game, "Bg_Music"));
     }
 
+    /// <summary>Edited saves: a balance near the top of an int holds there, a negative one is paid into, an unlock count below 1 counts as 1.</summary>
+    [Theory]
+    [InlineData(2147483600, 0, int.MaxValue, 2)]
+    [InlineData(int.MaxValue, 1, int.MaxValue, 2)]
+    [InlineData(-100, -5, -50, 2)]
+    public void A_win_on_an_edited_save_holds_the_balance_and_opens_the_next_course(int cash, int unlocked, int cashAfter, int unlockedAfter)
+    {
+        using var game = StuntLevel(0, unlocked, cash);
+        DriveInto(game, 0, "Goal");
+        game.Wait(3.1f);
+        game.Do($"expect-store UserCash {cashAfter}", "expect-store SelectedMode2LevelSelection 1", $"expect-store SelectedMode2TotalLevels {unlockedAfter}", "expect-text CompleteUserCash 50");
+    }
+
     [Theory]
     [InlineData(0, "FallZone")]
     [InlineData(2, "Water")]
@@ -140,15 +153,30 @@ public class StuntSceneTests
         Assert.True(Controller(game).FarmENV.FindDescendant("Barn") != null, "the farm is built when free mode shows it");
     }
 
-    [Fact]
-    public void With_no_mode_stored_nothing_is_shown_and_the_start_reports_mode_0()
+    /// <summary>No stored mode (read as 0) or one the menu never stores: course 0 of stunt mode plays and pays, and the mode is left as it was.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_stored_mode_outside_the_games_modes_plays_stunt_course_0_without_writing_the_mode(int? stored)
     {
-        using var game = Start(_ => { });
+        using var game = Start(st =>
+        {
+            if (stored is int m) st.SetInt("SelectedMode", m);
+            st.SetInt("SelectedMode2LevelSelection", 5);
+        });
+        Assert.True(game.IsActive("LevelsStunt[0]"));
+        Assert.All(Enumerable.Range(1, 13), l => Assert.False(game.IsActive($"LevelsStunt[{l}]")));
         game.Do("expect-inactive FarmENV");
-        Assert.All(Enumerable.Range(0, 14), l => Assert.False(game.IsActive($"LevelsStunt[{l}]")));
-        Assert.Equal((ProgressionStatus.Start, "Mode 0 Level 0"), game.Events.Last());
-        Controller(game).GameFailFunction();
-        Assert.Equal((ProgressionStatus.Fail, "Mode 1 Level 0"), game.Events.Last());
+        Assert.Single(game.Run.Log.Lines, l => l.Contains("is not one of the game's modes"));
+        Assert.Equal((ProgressionStatus.Start, "Mode 2 Level 0"), game.Events.Last());
+        DriveInto(game, 0, "Goal");
+        game.Wait(3.1f);
+        game.Do("expect-store UserCash 50", "expect-store SelectedMode2LevelSelection 1", "expect-store SelectedMode2TotalLevels 2");
+        Assert.Equal((ProgressionStatus.Complete, "Mode 2 Level 1"), game.Events.Last());
+        Assert.Equal(stored ?? 1234, game.Store.GetInt("SelectedMode", 1234));
     }
 
     [Theory]

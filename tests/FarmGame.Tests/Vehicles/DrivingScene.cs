@@ -1,10 +1,10 @@
 using System.Numerics;
+using FarmGame.Driving;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
-using FarmGame.Driving;
+using FarmGame.Tests.Support;
 using FarmGame.TestTrack;
 using FarmGame.TestTrack.Setup;
-using FarmGame.Tests.Support;
 
 namespace FarmGame.Tests.Vehicles;
 

@@ -3,8 +3,8 @@ using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
-using FarmGame.Ui;
 using FarmGame.Tests.Support;
+using FarmGame.Ui;
 
 namespace FarmGame.Tests.Vehicles;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
+using FarmGame.Tests.Support;
 using FarmGame.TestTrack;
 using FarmGame.TestTrack.Setup;
-using FarmGame.Tests.Support;
 
 namespace FarmGame.Tests.Vehicles;
 

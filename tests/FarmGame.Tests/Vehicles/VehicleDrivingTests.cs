@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
+using FarmGame.Tests.Support;
 using FarmGame.TestTrack;
 using FarmGame.TestTrack.Setup;
 
@@ -293,8 +294,6 @@ public class VehicleDrivingTests
         Hold(d, Key.W);
         Hold(d, Key.D);
         d.Wait(2f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        d.Wait(4f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => d.Wait(4f)));
     }
 }

@@ -42,7 +42,7 @@ internal sealed class CareerCamera : Component
         }
         else
         {
-            bool combine = Controller.Harvester is { } machine && machine.Slot(3).Tag == CareerTags.Harvester;
+            bool combine = Controller.HarvesterParts is { IsCombine: true };
             Rig.Views.Add(combine ? CombineChase : WorkChase);
             Rig.Views.Add(CameraRigView.Chase);
             Rig.Views.Add(CameraRigView.High);

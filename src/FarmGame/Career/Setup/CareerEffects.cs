@@ -3,7 +3,6 @@ using FarmGame.Engine.Audio;
 using FarmGame.Engine.Effects;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using P = FarmGame.Models.ModelPalette;
 
 namespace FarmGame.Career.Setup;
@@ -11,6 +10,9 @@ namespace FarmGame.Career.Setup;
 /// <summary>The career scene's effects: chaff where a plant is cut, spray, seed, exhaust, furrows and the guidance arrows and markers.</summary>
 internal static class CareerEffects
 {
+    /// <summary>The guide arrows' gold, the same as the HUD's gold.</summary>
+    public static readonly MeshColor ArrowGold = MeshColor.Hex(0xf6c343);
+
     /// <summary>A burst of straw chaff (wheat and corn) that plays as soon as a copy enters the scene.</summary>
     public static SceneTemplate Chaff(string name) => new(() =>
     {
@@ -60,7 +62,7 @@ internal static class CareerEffects
     });
 
     /// <summary>A steady stream of spray from a nozzle, falling to the ground.</summary>
-    public static ParticleEmitter Spray(SceneObject o, UiColor color) => o.Add(new ParticleEmitter
+    public static ParticleEmitter Spray(SceneObject o, MeshColor color) => o.Add(new ParticleEmitter
     {
         Mode = ParticleMode.Loop,
         PlayOnEnable = true,
@@ -99,8 +101,8 @@ internal static class CareerEffects
         Drag = 0.6f,
         StartSize = 0.16f,
         EndSize = 0.55f,
-        StartColor = UiColor.Hex(0x6b6b6b, 170),
-        EndColor = UiColor.Hex(0xb0b0b0, 0),
+        StartColor = MeshColor.Hex(0x6b6b6b, 170),
+        EndColor = MeshColor.Hex(0xb0b0b0, 0),
     });
 
     /// <summary>A furrow ribbon behind a plough share.</summary>
@@ -118,7 +120,7 @@ internal static class CareerEffects
     /// A floating arrow (its tip along +Z) that guidance components turn toward a target: flat, so seen
     /// from a follow camera above and behind it reads as an arrow on the ground's plane.
     /// </summary>
-    public static SceneObject Arrow(Scene scene, string name, SceneObject parent, Vector3 at, float scale, UiColor color)
+    public static SceneObject Arrow(Scene scene, string name, SceneObject parent, Vector3 at, float scale, MeshColor color)
     {
         var arrow = scene.Create(name, parent);
         arrow.LocalPosition = at;
@@ -140,7 +142,7 @@ internal static class CareerEffects
     }
 
     /// <summary>A waypoint marker: a glowing see-through column of light; its own shape is the one the walk shows and hides.</summary>
-    public static SceneObject Marker(Scene scene, string name, SceneObject parent, Vector3 at, UiColor color, bool shown)
+    public static SceneObject Marker(Scene scene, string name, SceneObject parent, Vector3 at, MeshColor color, bool shown)
     {
         var marker = scene.Create(name, parent);
         marker.LocalPosition = at;

@@ -18,7 +18,7 @@ internal static class CareerFarmer
     {
         var player = scene.Create("Player");
         player.Tag = CareerTags.Player;
-        var arrow = CareerEffects.Arrow(scene, "VehicleArrow", player, new Vector3(0, 2.7f, 0), 0.9f, Theme.Gold);
+        var arrow = CareerEffects.Arrow(scene, "VehicleArrow", player, new Vector3(0, 2.7f, 0), 0.9f, CareerEffects.ArrowGold);
         arrow.Add(new personPointingOnVehicle());
         var figure = FarmerModels.Build("Farmer");
         player.AddChild(figure.Root);

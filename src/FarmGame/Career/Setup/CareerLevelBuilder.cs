@@ -5,7 +5,6 @@ using FarmGame.Content;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using FarmGame.Models;
 using P = FarmGame.Models.ModelPalette;
 
@@ -86,6 +85,7 @@ internal static class CareerLevelBuilder
         foreach (var o in level.Obstacles) BuildObstacle(scene, scenery, hazards, o);
 
         c.Levels.Add(root);
+        c.LevelParts.Add(new CareerLevelParts(level, root, field, goal, sowing, machine.Parts));
         c.Objectives.Add(CareerHud.ObjectiveCard(scene, hud, level));
         var farmerStart = scene.Create("StartingPointsForCharacter[" + k + "]", starts);
         farmerStart.LocalPosition = level.FarmerStart.Position + new Vector3(0, 0.02f, 0);
@@ -99,11 +99,11 @@ internal static class CareerLevelBuilder
         root.SetActive(false);
     }
 
-    private static UiColor Theme(int which) => which switch
+    private static MeshColor Theme(int which) => which switch
     {
-        0 => UiColor.Hex(0xf6c343),
-        1 => UiColor.Hex(0x6ee06e),
-        _ => UiColor.Hex(0x5ec8ff),
+        0 => MeshColor.Hex(0xf6c343),
+        1 => MeshColor.Hex(0x6ee06e),
+        _ => MeshColor.Hex(0x5ec8ff),
     };
 
     private static SceneObject TaskButton(CareerHudParts hud, CareerTask task) => task switch
@@ -169,7 +169,7 @@ internal static class CareerLevelBuilder
                 case CareerTask.Water:
                     patch.Tag = CareerTags.Water;
                     patch.Add(new BoxCollider { IsTrigger = true, Size = volume, Center = new Vector3(0, 0.22f, 0) });
-                    patch.Add(new MeshShape { Kind = ShapeKind.Box, Size = tile, Offset = new Vector3(0, 0.115f, 0), Color = UiColor.Hex(0x3e2a1b) }).Enabled = false;
+                    patch.Add(new MeshShape { Kind = ShapeKind.Box, Size = tile, Offset = new Vector3(0, 0.115f, 0), Color = MeshColor.Hex(0x3e2a1b) }).Enabled = false;
                     patch.Box("SeedlingA", new Vector3(0.16f, 0.2f, 0.16f), P.LeafLight, new Vector3(-grid.Across * 0.22f, 0.2f, 0));
                     patch.Box("SeedlingB", new Vector3(0.16f, 0.2f, 0.16f), P.Leaf, new Vector3(grid.Across * 0.22f, 0.2f, grid.Along * 0.2f));
                     break;

@@ -1,14 +1,13 @@
 using System.Numerics;
 using FarmGame.Career;
 using FarmGame.Content;
+using FarmGame.Driving;
 using FarmGame.Engine.Effects;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
 using FarmGame.Models;
-using FarmGame.Driving;
 using FarmGame.Ui;
 using P = FarmGame.Models.ModelPalette;
 
@@ -30,7 +29,7 @@ internal static class CareerMachines
     /// <summary>How far the boarding shape reaches beyond the chassis, in metres: the farmer touches it first.</summary>
     private const float BoardingMargin = 0.45f;
 
-    public sealed record Machine(SceneObject Root, VehicleController Controller, SceneObject Tool, SceneObject? Header);
+    public sealed record Machine(SceneObject Root, VehicleController Controller, SceneObject Tool, SceneObject? Header, CareerMachineParts Parts);
 
     public static Machine Build(Scene scene, CareerLevel level, CareerHudParts hud)
     {
@@ -51,7 +50,7 @@ internal static class CareerMachines
         // Slot 0: the body (chassis); slot 2: the wheels.
         var bodyPart = model.Root.Slot(0);
         root.AddChild(bodyPart);
-        var arrow = CareerEffects.Arrow(scene, "GoalArrow", root, new Vector3(0, bounds.Max.Y + 1.6f, 0.5f), 1.6f, Theme.Gold);
+        var arrow = CareerEffects.Arrow(scene, "GoalArrow", root, new Vector3(0, bounds.Max.Y + 1.6f, 0.5f), 1.6f, CareerEffects.ArrowGold);
         arrow.SetActive(false);
         arrow.Add(new ArrowPointing());
         var wheels = scene.Create("Wheels", root);
@@ -112,7 +111,7 @@ internal static class CareerMachines
         // Slots 8 and 9: the working effects (the sprayer's or spreader's volume rides on slot 8).
         var work = scene.Create("Work", root);
         var work2 = scene.Create("Work2", root);
-        BuildWorkEffects(scene, level, hitch, work, work2, hud);
+        var load = BuildWorkEffects(scene, level, hitch, work, work2, hud);
         work.SetActive(false);
         work2.SetActive(false);
 
@@ -160,7 +159,7 @@ internal static class CareerMachines
         // Parked until boarded: the career rules make the body dynamic when the farmer climbs in.
         root.Require<PhysicsBody>().Motion = BodyMotion.Kinematic;
         root.Add(new harvesterFail());
-        return new Machine(root, controller, tool, header);
+        return new Machine(root, controller, tool, header, new CareerMachineParts(root, arrow, boarding, extras, engine, work, work2, load, header));
     }
 
     private static void BuildImplement(Scene scene, CareerLevel level, SceneObject tool)
@@ -178,7 +177,7 @@ internal static class CareerMachines
                         tool.AddChild(plough);
                         plough.LocalPosition = new Vector3(-bed * 0.5f + (f + 0.5f) * bed / frames + 0.55f, 0, 0);
                     }
-                    tool.Box("Toolbar", new Vector3(bed, 0.14f, 0.16f), UiColor.Hex(0x2f5fb0), new Vector3(0, 0.1f, -0.85f));
+                    tool.Box("Toolbar", new Vector3(bed, 0.14f, 0.16f), MeshColor.Hex(0x2f5fb0), new Vector3(0, 0.1f, -0.85f));
                     var volume = scene.Create("PloughVolume", tool);
                     volume.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(bed, 0.5f, 1.6f), Center = new Vector3(0, -ImplementModels.HitchHeight + 0.4f, -2.2f) });
                     var marks = new List<TrailEmitter>();
@@ -214,7 +213,8 @@ internal static class CareerMachines
         }
     }
 
-    private static void BuildWorkEffects(Scene scene, CareerLevel level, Vector3 hitch, SceneObject work, SceneObject work2, CareerHudParts hud)
+    /// <summary>Fills the two working effects; returns the seed load (slot 5 of the first, after its five nozzles).</summary>
+    private static SceneObject BuildWorkEffects(Scene scene, CareerLevel level, Vector3 hitch, SceneObject work, SceneObject work2, CareerHudParts hud)
     {
         float bed = level.Field?.BedWidth ?? 3f;
         bool spray = level.Vehicle == CareerVehicleKind.SprayerTractor;
@@ -222,7 +222,7 @@ internal static class CareerMachines
         float behind = spray ? -3.4f : -2.2f;
         work.LocalPosition = new Vector3(0, 0, hitch.Z);
         work2.LocalPosition = new Vector3(0, 0, hitch.Z);
-        var color = spray ? UiColor.Hex(0xcdeeff, 170) : P.WheatEar;
+        var color = spray ? MeshColor.Hex(0xcdeeff, 170) : P.WheatEar;
         for (int i = 0; i < 5; i++)
         {
             var nozzle = scene.Create("Nozzle" + i, work);
@@ -248,5 +248,6 @@ internal static class CareerMachines
             work.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(bed, 0.5f, 1.6f), Center = new Vector3(0, 0.4f, behind) });
             work.Add(new WaterDetectingScript { proBar = hud.ProgressPanel });
         }
+        return load;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmGame.Audio;
 using FarmGame.Career;
 using FarmGame.Content;
 using FarmGame.Engine.Audio;
@@ -42,7 +43,7 @@ public static class CareerSceneBuilder
         move.Keys.Add(new AnimationKey(1.2f, new Vector3(0f, 3f, -3f), new Vector3(12f, 0f, 0f)));
         move.Keys.Add(new AnimationKey(3.5f, new Vector3(0f, 7f, -7f), new Vector3(20f, 0f, 0f)));
 
-        c.GameCompleteSound = scene.Create("GameCompleteSound").Add(new AudioSource { Clip = "cheer", Volume = 0.9f });
+        c.GameCompleteSound = scene.Create(LevelSounds.Complete).Add(new AudioSource { Clip = "cheer", Volume = 0.9f });
         c.GameCompleteSoundClip = "cheer";
         scene.Create(GamePlayHandler.FailSoundName).Add(new AudioSource { Clip = "fail", Volume = 0.9f });
         scene.Create(GamePlayHandler.MusicName).Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.3f });

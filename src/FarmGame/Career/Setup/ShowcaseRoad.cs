@@ -3,7 +3,6 @@ using FarmGame.Career;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using FarmGame.Models;
 using P = FarmGame.Models.ModelPalette;
 
@@ -40,7 +39,7 @@ internal static class ShowcaseRoad
         var ridge = scene.Create("ShowcaseRidge", farm);
         ridge.LocalPosition = new Vector3(FirstSegment.X, topY * 0.5f, topZ + run * 0.5f);
         ridge.LocalRotation = Pose.FromHeading(180f);
-        ridge.Add(new MeshShape { Kind = ShapeKind.Wedge, Size = new Vector3(46f, topY, run), Color = UiColor.Hex(0x8a9a6a), Static = true });
+        ridge.Add(new MeshShape { Kind = ShapeKind.Wedge, Size = new Vector3(46f, topY, run), Color = MeshColor.Hex(0x8a9a6a), Static = true });
         Add(farm, NatureModels.Hill(90f, topY + 20f, P.HillFar), new Vector3(FirstSegment.X + 20f, 0, topZ - 40f));
         Add(farm, NatureModels.Hill(120f, topY * 0.6f, P.HillFar), new Vector3(FirstSegment.X + 90f, 0, topZ + run * 0.4f));
         Add(farm, NatureModels.Hill(100f, topY * 0.45f, P.HillNear), new Vector3(FirstSegment.X - 70f, 0, topZ + run * 0.2f));

@@ -18,9 +18,9 @@ namespace FarmGame.Chain.Setup;
 public static class PhysicsLabSceneBuilder
 {
     private const float Top = 1.2f;
-    private static readonly UiColor Steel = UiColor.Hex(0xb8c2cc);
-    private static readonly UiColor DarkSteel = UiColor.Hex(0x6d7a86);
-    private static readonly UiColor Brass = UiColor.Hex(0xc9a13b);
+    private static readonly MeshColor Steel = MeshColor.Hex(0xb8c2cc);
+    private static readonly MeshColor DarkSteel = MeshColor.Hex(0x6d7a86);
+    private static readonly MeshColor Brass = MeshColor.Hex(0xc9a13b);
 
     public static void Build(Scene scene)
     {
@@ -31,23 +31,23 @@ public static class PhysicsLabSceneBuilder
         var camera = scene.Create("LabCamera");
         camera.LocalPosition = new Vector3(0.08f, 0.98f, -1.3f);
         camera.LocalRotation = Pose.FromEuler(4f, 0, 0);
-        camera.Add(new CameraView { FieldOfView = 45f, Near = 0.02f, Far = 50f, SkyTop = UiColor.Hex(0x3c4a5c), SkyHorizon = UiColor.Hex(0x8797a8) });
+        camera.Add(new CameraView { FieldOfView = 45f, Near = 0.02f, Far = 50f, SkyTop = MeshColor.Hex(0x3c4a5c), SkyHorizon = MeshColor.Hex(0x8797a8) });
         camera.Add(new JointBreaker { layerMaskChain = 1u << ChainLinkModel.Layer });
 
         var floor = scene.Create("Floor");
         floor.LocalPosition = new Vector3(0, -0.05f, 0.3f);
         floor.Add(new BoxCollider { Size = new Vector3(4, 0.1f, 4) });
-        floor.Add(MeshShape.Make(ShapeKind.Box, new Vector3(4, 0.1f, 4), UiColor.Hex(0x7d8b6a)));
+        floor.Add(MeshShape.Make(ShapeKind.Box, new Vector3(4, 0.1f, 4), MeshColor.Hex(0x7d8b6a)));
         floor.Get<MeshShape>()!.Static = true;
 
         var beam = scene.Create("Beam");
         beam.LocalPosition = new Vector3(0.08f, Top + 0.03f, 0);
-        beam.Add(MeshShape.Make(ShapeKind.Box, new Vector3(1.3f, 0.03f, 0.03f), UiColor.Hex(0x5e3b1c)));
+        beam.Add(MeshShape.Make(ShapeKind.Box, new Vector3(1.3f, 0.03f, 0.03f), MeshColor.Hex(0x5e3b1c)));
         foreach (float x in new[] { -0.55f, 0.71f })
         {
             var post = scene.Create("Post", beam);
             post.LocalPosition = new Vector3(x - 0.08f, -(Top + 0.03f) / 2f, 0);
-            post.Add(MeshShape.Make(ShapeKind.Box, new Vector3(0.03f, Top + 0.03f, 0.03f), UiColor.Hex(0x5e3b1c)));
+            post.Add(MeshShape.Make(ShapeKind.Box, new Vector3(0.03f, Top + 0.03f, 0.03f), MeshColor.Hex(0x5e3b1c)));
         }
 
         BuildChain(scene, "HangingChain", new Vector3(-0.3f, Top, 0), Steel, DarkSteel, fixedEnd: false);
@@ -74,7 +74,7 @@ public static class PhysicsLabSceneBuilder
     }
 
     /// <summary>A chain builder whose two alternating templates stand at the top of the chain.</summary>
-    private static ChainGenerator BuildChain(Scene scene, string name, Vector3 top, UiColor even, UiColor odd, bool fixedEnd)
+    private static ChainGenerator BuildChain(Scene scene, string name, Vector3 top, MeshColor even, MeshColor odd, bool fixedEnd)
     {
         var holder = scene.Create(name);
         holder.LocalPosition = top;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using FarmGame.Models;
 
 namespace FarmGame.Gallery.Setup;
@@ -60,7 +59,7 @@ public static class ModelGallerySceneBuilder
         }
         var farmer = FarmerModels.Build();
         Place(scene, farmer.Root, 1, 3.5f, -6f, 200f);
-        var walker = FarmerModels.Build("WalkingFarmer", UiColor.Hex(0x3f7fc1));
+        var walker = FarmerModels.Build("WalkingFarmer", MeshColor.Hex(0x3f7fc1));
         Place(scene, walker.Root, 1, 6f, -6f, 150f);
         walker.Root.Add(new WalkAnimator { Speed = 1.4f });
         tour.AddStation("tractors 0-5", Group(0, new Vector3(0, 6f, -20f)), Group(0, new Vector3(0, 1.0f, 0)));
@@ -156,7 +155,7 @@ public static class ModelGallerySceneBuilder
         Place(scene, PropModels.Crate(), g, -11f, 0f, 15f);
         Place(scene, PropModels.Crate(0.7f, "SmallCrate"), g, -9.6f, 0.3f, 40f);
         Place(scene, PropModels.ShippingContainer(null), g, -7.5f, 4f, 190f);
-        Place(scene, PropModels.ShippingContainer(UiColor.Hex(0xc8462f), "RedContainer"), g, -3.5f, 4.5f, 175f);
+        Place(scene, PropModels.ShippingContainer(MeshColor.Hex(0xc8462f), "RedContainer"), g, -3.5f, 4.5f, 175f);
         Place(scene, PropModels.Ramp(), g, 3f, 3f, 60f);
         var bridge = PropModels.BridgeSegment(4f, 4f);
         Place(scene, bridge, g, 10f, 3f, 180f);

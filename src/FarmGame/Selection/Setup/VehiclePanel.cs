@@ -3,8 +3,8 @@ using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
-using FarmGame.Ui;
 using FarmGame.Selection;
+using FarmGame.Ui;
 using static FarmGame.Ui.UiFactory;
 
 namespace FarmGame.Selection.Setup;
@@ -18,7 +18,7 @@ internal static class VehiclePanel
         var panel = Stretch(scene, canvas, "CarMenuButtons");
         var sel = new CarSelectionScript { cashText = cashText, MainMenuButtons = mainButtons, CarMenuButtons = panel };
 
-        var click = scene.Create("buttonclick");
+        var click = scene.Create(CarSelectionScript.ButtonClickName);
         sel.ButtonClick = click.Add(new AudioSource { Clip = "click", Volume = 0.8f });
 
         Label(scene, panel, "CarPanelTitle", "Choose Your Tractor", Top, new Vector2(0, 100), new Vector2(800, 60), Theme.Heading, Theme.Gold, pivot: Top);

@@ -1,11 +1,11 @@
-using FarmGame.Selection.Setup;
 using System.Numerics;
 using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
-using FarmGame.Ui;
+using FarmGame.Selection.Setup;
 using FarmGame.Shell;
+using FarmGame.Ui;
 using static FarmGame.Ui.UiFactory;
 
 namespace FarmGame.Shell.Setup;

@@ -1,9 +1,8 @@
-using FarmGame.Selection.Setup;
 using System.Numerics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using FarmGame.Models;
+using FarmGame.Selection.Setup;
 
 namespace FarmGame.Shell.Setup;
 
@@ -31,8 +30,8 @@ internal static class MenuBackdrop
 
         var platform = scene.Create("TurntablePlatform");
         platform.LocalPosition = TurntableAt;
-        platform.Add(new MeshShape { Kind = ShapeKind.Cylinder, Size = new Vector3(6f, 0.24f, 6f), Offset = new Vector3(0, 0.12f, 0), Color = UiColor.Hex(0xd9c7a0), Static = true });
-        platform.Add(new MeshShape { Kind = ShapeKind.Cylinder, Size = new Vector3(6.4f, 0.12f, 6.4f), Offset = new Vector3(0, 0.06f, 0), Color = UiColor.Hex(0x8a6a44), Static = true });
+        platform.Add(new MeshShape { Kind = ShapeKind.Cylinder, Size = new Vector3(6f, 0.24f, 6f), Offset = new Vector3(0, 0.12f, 0), Color = MeshColor.Hex(0xd9c7a0), Static = true });
+        platform.Add(new MeshShape { Kind = ShapeKind.Cylinder, Size = new Vector3(6.4f, 0.12f, 6.4f), Offset = new Vector3(0, 0.06f, 0), Color = MeshColor.Hex(0x8a6a44), Static = true });
         var turntable = scene.Create("Turntable", platform);
         turntable.LocalPosition = new Vector3(0, 0.24f, 0);
         turntable.LocalRotation = Pose.FromHeading(200);

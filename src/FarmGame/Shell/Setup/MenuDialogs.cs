@@ -2,8 +2,8 @@ using System.Numerics;
 using FarmGame.Content;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
-using FarmGame.Ui;
 using FarmGame.Shell;
+using FarmGame.Ui;
 using static FarmGame.Ui.UiFactory;
 
 namespace FarmGame.Shell.Setup;

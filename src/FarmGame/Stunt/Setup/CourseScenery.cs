@@ -1,7 +1,6 @@
 using System.Numerics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using FarmGame.Models;
 using P = FarmGame.Stunt.Setup.CoursePalette;
 
@@ -96,7 +95,7 @@ internal static class CourseScenery
             stand.Add(new MeshShape { Kind = ShapeKind.Box, Size = new Vector3(0.3f, 6.6f, 0.3f), Offset = new Vector3(side * 8f, 3.3f, 7.4f), Color = P.Steel, Static = true });
     }
 
-    private static void Flag(Scene scene, SceneObject parent, Vector3 at, UiColor colour)
+    private static void Flag(Scene scene, SceneObject parent, Vector3 at, MeshColor colour)
     {
         var flag = scene.Create("Flag", parent);
         flag.LocalPosition = at;
@@ -110,7 +109,7 @@ internal static class CourseScenery
         stack.LocalPosition = at;
         for (int i = 0; i < 4; i++)
         {
-            var colour = i % 2 == 0 ? UiColor.Hex(0x24262b) : (n % 2 == 0 ? P.RailCap : P.Rail);
+            var colour = i % 2 == 0 ? MeshColor.Hex(0x24262b) : (n % 2 == 0 ? P.RailCap : P.Rail);
             stack.Add(new MeshShape { Kind = ShapeKind.Cylinder, Size = new Vector3(1.2f, 0.42f, 1.2f), Offset = new Vector3(0, 0.21f + i * 0.42f, 0), Color = colour, Static = true });
         }
     }

@@ -4,7 +4,6 @@ using FarmGame.Content;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using FarmGame.Models;
 using FarmGame.Stunt;
 using P = FarmGame.Stunt.Setup.CoursePalette;
@@ -122,7 +121,7 @@ internal static class StuntCourseBuilder
     private enum DeckLook { Road, Chevrons, Planks, None }
 
     /// <summary>A straight slab from <paramref name="at"/> over <paramref name="length"/> metres (level), rising by <paramref name="rise"/>.</summary>
-    private static SceneObject Deck(Scene scene, SceneObject parent, PathFrame at, float length, float rise, float width, UiColor colour, bool rails, DeckLook look, float thickness = DeckThickness, float lateral = 0)
+    private static SceneObject Deck(Scene scene, SceneObject parent, PathFrame at, float length, float rise, float width, MeshColor colour, bool rails, DeckLook look, float thickness = DeckThickness, float lateral = 0)
     {
         float slope = MathF.Sqrt(length * length + rise * rise);
         float pitch = MathF.Atan2(rise, length);
@@ -168,7 +167,7 @@ internal static class StuntCourseBuilder
             Deco(scene, wall, "WallStripe", new Vector3((k - 1.5f) * width / 4, 0, -0.21f), Identity, new Vector3(width / 8, 1.4f, 0.02f), P.RailCap);
     }
 
-    private static void Arch(Scene scene, SceneObject parent, PathFrame at, float width, UiColor banner, string name)
+    private static void Arch(Scene scene, SceneObject parent, PathFrame at, float width, MeshColor banner, string name)
     {
         var arch = scene.Create(name, parent);
         arch.LocalPosition = at.Position;
@@ -180,7 +179,7 @@ internal static class StuntCourseBuilder
         bool finish = banner == P.Checker;
         Deco(scene, arch, "Beam", new Vector3(0, 5.0f, 0), Identity, new Vector3(span, 1.2f, 0.3f), banner);
         // The banner says what it is on both faces, so it reads from the approach and in the mirror of the chase camera's view.
-        var letters = finish ? UiColor.White : P.RailCap;
+        var letters = finish ? MeshColor.White : P.RailCap;
         string word = finish ? "FINISH" : "START";
         BlockLetters.Write(arch, "BannerFront", word, new Vector3(0, 5.0f, -0.17f), 0.7f, 0.04f, letters);
         BlockLetters.Write(arch, "BannerBack", word, new Vector3(0, 5.0f, 0.17f), 0.7f, 0.04f, letters, readFromPlusZ: true);
@@ -191,7 +190,7 @@ internal static class StuntCourseBuilder
                 float x = (k - 4.5f) * span / 10;
                 for (int face = -1; face <= 1; face += 2)
                 {
-                    Deco(scene, arch, "Check", new Vector3(x, 5.0f + (k % 2 == 0 ? 0.5f : -0.5f), face * 0.17f), Identity, new Vector3(span / 10, 0.2f, 0.02f), UiColor.White);
+                    Deco(scene, arch, "Check", new Vector3(x, 5.0f + (k % 2 == 0 ? 0.5f : -0.5f), face * 0.17f), Identity, new Vector3(span / 10, 0.2f, 0.02f), MeshColor.White);
                 }
             }
         else
@@ -208,7 +207,7 @@ internal static class StuntCourseBuilder
             {
                 bool dark = (k + row) % 2 == 0;
                 var p = at.Position + at.Right * ((k + 0.5f) * size - width / 2) + at.Forward * ((row - 0.5f) * size) + new Vector3(0, 0.013f, 0);
-                Deco(scene, parent, "FinishSquare", p, at.Rotation, new Vector3(size, 0.02f, size), dark ? P.Checker : UiColor.White);
+                Deco(scene, parent, "FinishSquare", p, at.Rotation, new Vector3(size, 0.02f, size), dark ? P.Checker : MeshColor.White);
             }
     }
 
@@ -422,7 +421,7 @@ internal static class StuntCourseBuilder
 
     // ---------- primitives ----------
 
-    private static SceneObject Solid(Scene scene, SceneObject parent, string name, Vector3 position, Quaternion rotation, Vector3 size, UiColor colour, bool visible = true)
+    private static SceneObject Solid(Scene scene, SceneObject parent, string name, Vector3 position, Quaternion rotation, Vector3 size, MeshColor colour, bool visible = true)
     {
         var o = scene.Create(name, parent);
         o.LocalPosition = position;
@@ -432,7 +431,7 @@ internal static class StuntCourseBuilder
         return o;
     }
 
-    private static SceneObject Deco(Scene scene, SceneObject parent, string name, Vector3 position, Quaternion rotation, Vector3 size, UiColor colour, ShapeKind kind = ShapeKind.Box, bool isStatic = true)
+    private static SceneObject Deco(Scene scene, SceneObject parent, string name, Vector3 position, Quaternion rotation, Vector3 size, MeshColor colour, ShapeKind kind = ShapeKind.Box, bool isStatic = true)
     {
         var o = scene.Create(name, parent);
         o.LocalPosition = position;

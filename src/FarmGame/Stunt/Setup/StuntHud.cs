@@ -1,8 +1,8 @@
 using System.Numerics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
-using FarmGame.Ui;
 using FarmGame.Stunt;
+using FarmGame.Ui;
 using static FarmGame.Ui.UiFactory;
 
 namespace FarmGame.Stunt.Setup;

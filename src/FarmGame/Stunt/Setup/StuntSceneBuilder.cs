@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using FarmGame.Audio;
 using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using FarmGame.Stunt;
 
 namespace FarmGame.Stunt.Setup;
@@ -53,9 +53,9 @@ public static class StuntSceneBuilder
         Ground(scene);
         StuntVehicles.BuildCamera(scene);
 
-        scene.Create("GameCompleteSound").Add(new AudioSource { Clip = "cheer", Volume = 0.9f });
-        scene.Create("GameFailSound").Add(new AudioSource { Clip = "fail", Volume = 0.9f });
-        scene.Create("Bg_Music").Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.35f });
+        scene.Create(LevelSounds.Complete).Add(new AudioSource { Clip = "cheer", Volume = 0.9f });
+        scene.Create(LevelSounds.Fail).Add(new AudioSource { Clip = "fail", Volume = 0.9f });
+        scene.Create(LevelSounds.Music).Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.35f });
 
         var hud = StuntHud.Build(scene, c, names);
         c.GameButtons.Add(hud.DrivingControls);
@@ -71,7 +71,7 @@ public static class StuntSceneBuilder
     {
         var ground = scene.Create("Ground");
         ground.LocalPosition = new Vector3(0, -0.5f, 0);
-        ground.Add(new MeshShape { Kind = ShapeKind.Box, Size = new Vector3(1200, 1, 1200), Color = UiColor.Hex(0x7cbf4a), Static = true });
+        ground.Add(new MeshShape { Kind = ShapeKind.Box, Size = new Vector3(1200, 1, 1200), Color = MeshColor.Hex(0x7cbf4a), Static = true });
         ground.Add(new BoxCollider { Size = new Vector3(1200, 1, 1200) });
     }
 }

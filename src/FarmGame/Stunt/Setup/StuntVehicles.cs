@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using FarmGame.Content;
+using FarmGame.Driving;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
 using FarmGame.Models;
-using FarmGame.Driving;
 using FarmGame.Stunt;
 
 namespace FarmGame.Stunt.Setup;

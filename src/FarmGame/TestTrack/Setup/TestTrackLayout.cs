@@ -2,7 +2,6 @@ using System.Numerics;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 using FarmGame.Models;
 using P = FarmGame.Models.ModelPalette;
 
@@ -67,7 +66,7 @@ public static class TestTrackLayout
         Slope(scene, "SlopeDown", new Vector3(HillX, 0f, HillTopZ + HillTopLength + HillLength * 0.5f), HillWidth, HillHeight, HillLength, 180f, P.GrassDark);
     }
 
-    private static void Slope(Scene scene, string name, Vector3 foot, float width, float height, float length, float heading, UiColor color)
+    private static void Slope(Scene scene, string name, Vector3 foot, float width, float height, float length, float heading, MeshColor color)
     {
         var o = scene.Create(name);
         o.WorldPosition = foot;
@@ -81,7 +80,7 @@ public static class TestTrackLayout
             o.Add(new MeshShape { Kind = ShapeKind.Box, Size = new Vector3(0.25f, 0.12f, slope), Offset = new Vector3(s * (width * 0.5f - 0.125f), height * 0.5f + 0.06f, 0f), Rotation = tilt, Color = P.Trim, Static = true });
     }
 
-    private static void Deck(Scene scene, string name, Vector3 foot, Vector3 size, UiColor color)
+    private static void Deck(Scene scene, string name, Vector3 foot, Vector3 size, MeshColor color)
     {
         var o = scene.Create(name);
         o.WorldPosition = foot;

@@ -1,11 +1,11 @@
 using System.Numerics;
+using FarmGame.Driving;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
 using FarmGame.Models;
-using FarmGame.Driving;
 using FarmGame.Ui;
 using static FarmGame.Ui.UiFactory;
 using P = FarmGame.Models.ModelPalette;
@@ -57,7 +57,7 @@ public static class TestTrackSceneBuilder
             var wp = scene.Create($"Waypoint{i}", root);
             wp.WorldPosition = TestTrackLayout.Lap[i];
             // A marker cone beside the line, so the lap can be seen.
-            wp.Add(new MeshShape { Kind = ShapeKind.Cone, Size = new Vector3(0.6f, 0.9f, 0.6f), Offset = new Vector3(0f, 0.45f, 0f), Color = UiColor.Hex(0xf08c2e), Static = true });
+            wp.Add(new MeshShape { Kind = ShapeKind.Cone, Size = new Vector3(0.6f, 0.9f, 0.6f), Offset = new Vector3(0f, 0.45f, 0f), Color = MeshColor.Hex(0xf08c2e), Static = true });
             points.Add(wp);
         }
         return points;

@@ -1,4 +1,4 @@
-namespace FarmGame.Engine.Scenes;
+namespace FarmGame.Engine.Diagnostics;
 
 /// <summary>A component that measures something of its own during --bench and prints it after the host's figures, one name=value a line.</summary>
 public interface IBenchFigures

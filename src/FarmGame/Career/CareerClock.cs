@@ -1,0 +1,34 @@
+namespace FarmGame.Career;
+
+/// <summary>
+/// The level clock's text as the player sees it: it changes only when the shown whole second does, and
+/// every whole second of the level's limit is built once, so the running clock allocates nothing.
+/// </summary>
+public sealed class CareerClock
+{
+    /// <summary>Longest limit whose texts are built ahead, in seconds; a longer one builds its texts as it goes.</summary>
+    public const int MaxPreparedSeconds = 3600;
+
+    private string[] texts = Array.Empty<string>();
+    private int shownSeconds;
+    private bool shown;
+
+    /// <summary>Builds the texts from 0 up to <paramref name="limitSeconds"/>, once per limit.</summary>
+    public void Prepare(float limitSeconds)
+    {
+        int seconds = float.IsFinite(limitSeconds) ? (int)Math.Clamp(limitSeconds, 0f, MaxPreparedSeconds) : 0;
+        if (texts.Length == seconds + 1) return;
+        texts = new string[seconds + 1];
+        for (int s = 0; s <= seconds; s++) texts[s] = TimeText.ToMinuteSeconds(s);
+    }
+
+    /// <summary>The text to show with <paramref name="remainingSeconds"/> left, or null when the shown second has not changed.</summary>
+    public string? Changed(float remainingSeconds)
+    {
+        int whole = TimeText.TruncateSeconds(remainingSeconds);
+        if (shown && whole == shownSeconds) return null;
+        shown = true;
+        shownSeconds = whole;
+        return whole >= 0 && whole < texts.Length ? texts[whole] : TimeText.ToMinuteSeconds(remainingSeconds);
+    }
+}

@@ -1,0 +1,78 @@
+using FarmGame.Engine.Services;
+using FarmGame.Engine.Storage;
+using FarmGame.Progress;
+
+namespace FarmGame.Tests.Progress;
+
+public class LevelLadderTests
+{
+    [Theory]
+    // played, unlocked -> next (the event's figure), reward, stored level key, unlock count
+    [InlineData(0, 1, 1, 50, 1, 2)]       // first level, first win: the second level opens
+    [InlineData(0, 5, 1, 50, 1, 5)]       // replayed level: nothing new opens
+    [InlineData(4, 5, 5, 250, 5, 6)]      // the last open level: the next one opens
+    [InlineData(3, 5, 4, 200, 4, 5)]      // an open level below the last: nothing new opens
+    [InlineData(5, 3, 6, 300, 6, 3)]      // a level past the open ones (an edited key): nothing opens
+    [InlineData(12, 14, 13, 650, 13, 14)] // the second-last course
+    [InlineData(13, 14, 14, 700, 0, 15)]  // the last stunt course: the key wraps to 0
+    [InlineData(13, 15, 14, 700, 0, 15)]  // the last stunt course replayed
+    [InlineData(14, 15, 15, 750, 15, 16)] // career level 14: stores 15, which the next read turns to 0
+    public void A_win(int played, int unlocked, int next, int reward, int storedLevel, int nowUnlocked) =>
+        Assert.Equal(new LevelWin(next, reward, storedLevel, nowUnlocked), LevelLadder.Win(played, unlocked));
+
+    [Theory]
+    [InlineData(null, 1, 1)]
+    [InlineData(3, 3, 3)]
+    [InlineData(0, 1, 1)]
+    [InlineData(-7, 1, 1)]
+    [InlineData(int.MinValue, 1, 1)]
+    public void A_stored_unlock_count_below_1_reads_as_1_and_is_not_written(int? stored, int read, int kept)
+    {
+        using var store = SaveStore.InMemory();
+        if (stored is int s) store.SetInt("SelectedMode2TotalLevels", s);
+        Assert.Equal(read, LevelLadder.ReadUnlocked(store, 2));
+        Assert.Equal(stored ?? kept, store.GetInt("SelectedMode2TotalLevels", kept));
+    }
+
+    [Theory]
+    [InlineData(15)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void A_stored_index_outside_the_table_plays_level_0_writes_0_first_and_logs_once(int stored)
+    {
+        using var store = SaveStore.InMemory();
+        var log = new GameLog();
+        store.SetInt("SelectedMode1LevelSelection", stored);
+        Assert.Equal(0, LevelLadder.ReadLevel(store, log, 1, 15, LadderNames.Career));
+        Assert.Equal(0, store.GetInt("SelectedMode1LevelSelection", -99));
+        Assert.Single(log.Lines);
+        Assert.Contains($"Stored career level {stored} is not one of the 15 levels; playing level 0", log.Lines[0]);
+        Assert.Equal(0, LevelLadder.ReadLevel(store, log, 1, 15, LadderNames.Career));
+        Assert.Single(log.Lines);
+    }
+
+    [Theory]
+    // cash before, played, unlocked -> cash after, level key, unlock count
+    [InlineData(0, 0, 1, 50, 1, 2)]
+    [InlineData(100, 13, 14, 800, 0, 15)]
+    [InlineData(-500, 2, 9, -350, 3, 9)]                          // a negative balance is kept and paid into
+    [InlineData(int.MaxValue - 20, 0, 1, int.MaxValue, 1, 2)]     // the balance holds at the top instead of wrapping
+    [InlineData(2147483600, 0, 1, int.MaxValue, 1, 2)]
+    public void Completing_pays_moves_the_key_and_opens_the_next_level_in_the_store(int cash, int played, int unlocked, int cashAfter, int key, int unlockedAfter)
+    {
+        using var store = SaveStore.InMemory();
+        store.SetInt("UserCash", cash);
+        store.SetInt("SelectedMode2TotalLevels", unlocked);
+        var win = LevelLadder.Complete(store, 2, played);
+        Assert.Equal(LevelLadder.Win(played, unlocked), win);
+        Assert.Equal(cashAfter, store.GetInt("UserCash", 0));
+        Assert.Equal(key, store.GetInt("SelectedMode2LevelSelection", -99));
+        Assert.Equal(unlockedAfter, store.GetInt("SelectedMode2TotalLevels", -99));
+    }
+
+    [Theory]
+    [InlineData(1, 0, "Mode 1 Level 0")]
+    [InlineData(2, 14, "Mode 2 Level 14")]
+    [InlineData(-1, -3, "Mode -1 Level -3")]
+    public void The_event_text(int mode, int level, string text) => Assert.Equal(text, LevelLadder.EventText(mode, level));
+}
