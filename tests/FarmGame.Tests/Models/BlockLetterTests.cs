@@ -1,6 +1,6 @@
 using System.Numerics;
-using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Rendering;
+using FarmGame.Engine.Scenes;
 using FarmGame.Models;
 using FarmGame.Tests.Support;
 
