@@ -31,6 +31,60 @@ public class CareerSceneTests
     public static IEnumerable<object[]> AllLevels() => Enumerable.Range(0, 15).Select(l => new object[] { l });
 
     [Theory]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void Once_the_seed_is_bought_the_goal_arrow_points_at_the_field_to_sow(int level)
+    {
+        using var game = Level(level, cash: 100);
+        var c = Controller(game);
+        var arrow = c.HarvesterParts!.GoalArrow;
+        arrow.SetActive(true);
+        c.YesBtnForWheatBuyFunction();
+        game.Wait(2.2f);
+        Assert.True(c.Picked);
+        var field = c.CurrentLevel!.Goal.WorldPosition;
+        var toField = field - arrow.WorldPosition;
+        toField.Y = 0;
+        var aim = arrow.Forward;
+        aim.Y = 0;
+        float degrees = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(toField), Vector3.Normalize(aim)), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(degrees < 3f, $"the arrow points {degrees:0} degrees away from the field");
+        Assert.True(Vector3.Distance(c.CurrentLevel.SowingField.WorldPosition, field) < 0.5f, "the sowing field stands on its field");
+    }
+
+    [Theory]
+    [InlineData(false, GamePlayHandler.ShopTaskEmpty)]
+    [InlineData(true, GamePlayHandler.ShopTaskLoaded)]
+    public void Arriving_at_the_sowing_field_the_shop_task_says_whether_the_seed_is_on_board(bool bought, string says)
+    {
+        using var game = Level(2, cash: 100);
+        var c = Controller(game);
+        if (bought)
+        {
+            c.YesBtnForWheatBuyFunction();
+            game.Wait(2.2f);
+        }
+        Contact.Enter(game.Scene.Require("Levels[2]").FindDescendant("ArrivalVolume")!, c.Harvester!.Slot(7));
+        game.Do("expect-active ShopObjective", $"expect-text ShopObjectiveText \"{says}\"");
+    }
+
+    [Fact]
+    public void Walking_away_from_the_counter_closes_the_seed_shop_and_buys_nothing()
+    {
+        using var game = Level(2, cash: 100);
+        var c = Controller(game);
+        var counter = game.Scene.Require("ShopCounter");
+        Contact.Enter(counter, c.Player);
+        game.Do("click BuyBtnForWheat", "expect-active SeedShopDialog");
+        Contact.Leave(counter, c.Player);
+        game.Frame();
+        game.Do("expect-inactive SeedShopDialog");
+        Assert.NotNull(game.Try("click YesBtnForWheatBuyFunction"));
+        game.Do("expect-store UserCash 100");
+        Assert.False(c.Picked);
+    }
+
+    [Theory]
     [MemberData(nameof(AllLevels))]
     public void Every_level_root_and_its_machine_keep_the_slot_layout(int level)
     {

@@ -58,7 +58,7 @@ internal static class CareerHud
 
         var shopTask = Panel(scene, canvas, "ShopObjective", Top, new Vector2(0, 182), new Vector2(560, 48), Theme.DarkGreen, 1f, Theme.Cream, pivot: Top);
         shopTask.Get<UiElement>()!.BlocksPointer = false;
-        Label(scene, shopTask, "ShopObjectiveText", "Seed loaded: switch the spreader on over the rows", Center, Vector2.Zero, new Vector2(540, 40), Theme.Small, Theme.Cream);
+        c.ShopObjectiveText = Label(scene, shopTask, "ShopObjectiveText", GamePlayHandler.ShopTaskLoaded, Center, Vector2.Zero, new Vector2(540, 40), Theme.Small, Theme.Cream);
         shopTask.SetActive(false);
         c.ShopObjective = shopTask;
 
@@ -191,6 +191,7 @@ internal static class CareerHud
             TurnLeft = left,
             TurnRight = right,
             LevelTitle = title,
+            SeedShopDialog = confirm.Root,
         };
     }
 
