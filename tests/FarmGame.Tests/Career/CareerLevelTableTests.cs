@@ -53,6 +53,8 @@ public class CareerLevelTableTests
         { r => r["levels"]![5]!["obstacles"]![0]!["kind"] = "Volcano", "career-levels.json: levels[5].obstacles[0].kind: must be one of" },
         { r => r["levels"]![3]!["workLights"] = "yes", "career-levels.json: levels[3].workLights: must be true or false" },
         { r => r["levels"]![0]!["opensNorthGate"] = 1, "career-levels.json: levels[0].opensNorthGate: must be true or false" },
+        { r => r["levels"]![6]!["fuelPerSecond"] = 0.5, "career-levels.json: levels[6].fuelPerSecond: must be between 0.001 and 0.2" },
+        { r => r["levels"]![6]!["fuelPerSecond"] = "lots", "career-levels.json: levels[6].fuelPerSecond" },
     };
 
     [Theory]

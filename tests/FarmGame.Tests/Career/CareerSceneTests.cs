@@ -31,6 +31,37 @@ public class CareerSceneTests
     public static IEnumerable<object[]> AllLevels() => Enumerable.Range(0, 15).Select(l => new object[] { l });
 
     [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_level_starts_with_a_full_gauge_that_falls_with_the_first_metres(int level)
+    {
+        using var game = Level(level);
+        var c = Controller(game);
+        var vehicle = c.Harvester!.GetInChildren<VehicleController>()!;
+        Assert.Equal(1f, c.Fuelbar.FillAmount);
+        Contact.Enter(c.Player, c.Harvester.Slot(3));
+        game.Do("hold W 2");
+        Assert.InRange(c.Fuelbar.FillAmount, 0f, 0.99f);
+        Assert.Equal(vehicle.Fuel, c.Fuelbar.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(14)]
+    public void Driving_round_in_circles_at_full_throttle_runs_the_tank_dry_before_the_clock(int level)
+    {
+        using var game = Level(level);
+        var c = Controller(game);
+        Contact.Enter(c.Player, c.Harvester!.Slot(3));
+        var vehicle = c.Harvester.GetInChildren<VehicleController>()!;
+        for (int second = 0; second < 200 && !c.isGameFail && !c.isGameComp; second++) game.Do("hold W+D 1");
+        Assert.True(c.isGameFail, "the level did not fail");
+        Assert.Equal(0f, vehicle.Fuel);
+        Assert.True(c.currentTime > 0f, "the clock ran out before the tank");
+        game.Do("expect-active GameFailDialogue");
+    }
+
+    [Theory]
     [InlineData(2)]
     [InlineData(7)]
     public void Once_the_seed_is_bought_the_goal_arrow_points_at_the_field_to_sow(int level)
