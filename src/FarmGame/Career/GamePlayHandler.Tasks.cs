@@ -38,6 +38,8 @@ public sealed partial class GamePlayHandler
     public Text? ShopObjectiveText;
     public SceneObject NotEnoughCashDialogue = null!;
     public SceneObject MessageAfterBuyingDialogue = null!;
+    /// <summary>"FIELD DONE!", shown in the second between the last worked patch and the result dialog.</summary>
+    public SceneObject? FieldDoneBanner;
 
     // ---------- patch reports ----------
 
@@ -66,6 +68,8 @@ public sealed partial class GamePlayHandler
             CareerAudio.PlayOnce(GameCompleteSound, GameCompleteSoundClip);
             CarButtonsOff();
             OnlyButtonsOff();
+            // The controls go as the camera pulls back: the banner and the fanfare say why.
+            FieldDoneBanner?.SetActive(true);
             var body = TractorsBody;
             if (body != null) body.IsKinematic = true;
             var move = DriveCamera.Get<Animation>();

@@ -256,6 +256,7 @@ public sealed partial class GamePlayHandler : Component
         var rig = Scene.FindActive(CameraRigName) ?? Scene.Find(CameraRigName);
         var listener = rig?.GetInChildren<AudioListener>();
         if (listener != null) listener.Enabled = false;
+        FieldDoneBanner?.SetActive(false);
         GameCompleteDialogue.SetActive(true);
         winParticles.SetActive(true);
         CoinCollectionFunction();

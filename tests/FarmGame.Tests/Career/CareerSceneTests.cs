@@ -61,6 +61,24 @@ public class CareerSceneTests
         game.Do("expect-active GameFailDialogue");
     }
 
+    [Fact]
+    public void The_last_worked_patch_shows_field_done_for_the_second_before_the_result_and_the_confetti_falls_behind_the_dialog()
+    {
+        using var game = Level(0);
+        var c = Controller(game);
+        for (int i = 0; i < 100 && !c.isGameComp; i++) c.PlowFunction();
+        Assert.True(c.isGameComp);
+        game.Frame();
+        game.Do("expect-active FieldDoneBanner", "expect-inactive GameCompleteDialogue", "expect-inactive CarButtons[0]");
+        game.Wait(1.1f);
+        game.Do("expect-inactive FieldDoneBanner", "expect-active GameCompleteDialogue", "expect-active winParticles");
+        // Drawn in child order: the confetti comes after the dialog's shade and before its box, so it never covers the text.
+        var dialog = game.Scene.Require("GameCompleteDialogue");
+        var confetti = game.Scene.Require("winParticles");
+        Assert.Same(dialog, confetti.Parent);
+        Assert.True(dialog.Children.ToList().IndexOf(confetti) < dialog.Children.ToList().IndexOf(dialog.FindChild("GameCompleteDialogueBox")!));
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(7)]

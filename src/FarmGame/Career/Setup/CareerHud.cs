@@ -156,7 +156,9 @@ internal static class CareerHud
         // ---- results ----
         var main = Canvas(scene, "MainCanvas", 40);
         c.MainCanvas = main;
-        var complete = Dialog(scene, main, "GameCompleteDialogue", "Level Complete!", Icon.Trophy, Theme.Gold);
+        c.FieldDoneBanner = FieldDoneBanner(scene, main);
+        var complete = Dialog(scene, main, "GameCompleteDialogue", "Level Complete!", Icon.Trophy, Theme.Gold,
+            root => c.winParticles = ConfettiBurst.Build(scene, root, "winParticles"));
         c.GameCompletePointsText = Label(scene, complete.Box, "GameCompletePointsText", "", Top, new Vector2(0, 160), new Vector2(560, 44), Theme.Body, Theme.Cream, pivot: Top);
         Label(scene, complete.Box, "PaidLabel", "Coins paid", Top, new Vector2(0, 206), new Vector2(500, 34), Theme.Small, Theme.Cream, pivot: Top);
         c.completeRewardText = CoinAmount(scene, complete.Box, "PaidRow", "PaidCoin", "completeRewardText", 240);
@@ -169,7 +171,6 @@ internal static class CareerHud
         DialogButton(scene, fail.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -130, c.MainMenuBtnClicked);
         DialogButton(scene, fail.Box, "RetryBtnClicked", "Retry", Icon.Retry, Theme.Green, 130, c.RetryBtnClicked);
         c.GameFailDialogue = fail.Root;
-        c.winParticles = ConfettiBurst.Build(scene, main, "winParticles");
         main.SetActive(false);
 
         canvas.Add(new CareerLevelTitle { Controller = c, Label = title });
@@ -271,14 +272,28 @@ internal static class CareerHud
 
     internal readonly record struct DialogParts(SceneObject Root, SceneObject Box);
 
-    private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor)
+    /// <param name="behindBox">Builds what is drawn over the dialog's shade but under its box (the confetti).</param>
+    private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor,
+        Action<SceneObject>? behindBox = null)
     {
         var root = Stretch(scene, canvas, name, Theme.Shade, blocksPointer: true);
+        behindBox?.Invoke(root);
         var box = Panel(scene, root, name + "Box", Center, new Vector2(0, 20), new Vector2(660, 440), Theme.PanelLight, 0.1f, Theme.Gold);
         Picture(scene, box, name + "Badge", Top, new Vector2(0, -46), new Vector2(100, 100), icon, iconColor, Theme.Panel, pivot: Top);
         Label(scene, box, name + "Title", title, Top, new Vector2(0, 74), new Vector2(600, 70), 54, Theme.Gold, pivot: Top);
         root.SetActive(false);
         return new DialogParts(root, box);
+    }
+
+    /// <summary>The moment between the last worked patch and the result: a banner over the field while the camera pulls back.</summary>
+    private static SceneObject FieldDoneBanner(Scene scene, SceneObject canvas)
+    {
+        var banner = Panel(scene, canvas, "FieldDoneBanner", Center, new Vector2(0, -150), new Vector2(560, 110), Theme.Green, 1f, Theme.Cream, shade: 0.3f);
+        banner.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, banner, "FieldDoneIcon", Left, new Vector2(62, 0), new Vector2(76, 76), Icon.Check, Theme.Cream, Theme.Green.Scale(0.7f), pivot: Center);
+        Label(scene, banner, "FieldDoneText", "FIELD DONE!", Center, new Vector2(40, 0), new Vector2(440, 96), 52, Theme.Cream);
+        banner.SetActive(false);
+        return banner;
     }
 
     /// <summary>Centre to centre distance of a row of three dialog buttons: a clear gap between them.</summary>
