@@ -54,6 +54,14 @@ public sealed partial class GamePlayHandler : Component
     public Text completeRewardText = null!;
     public Text GameCompletePointsText = null!;
     public Text TimeText = null!;
+    /// <summary>The clock's colour, and its colour in the last seconds.</summary>
+    public UiColor ClockColor = UiColor.White, ClockWarningColor = UiColor.White;
+    /// <summary>Ticks each second of the last ten.</summary>
+    public AudioSource? ClockTick;
+    /// <summary>The failure dialog's line saying why the level was lost.</summary>
+    public Text? FailReasonText;
+    /// <summary>Why the level was lost; the first cause noted wins.</summary>
+    public CareerFailCause? FailCause { get; private set; }
     public Image Fuelbar = null!;
     public Image Rpmbar = null!;
     public SceneObject FillBar = null!;
@@ -193,7 +201,7 @@ public sealed partial class GamePlayHandler : Component
             ShowClock();
         }
 
-        if (currentTime < 0 && isGameStarted) GameFailFunction();
+        if (currentTime < 0 && isGameStarted) FailFor(CareerFailCause.TimeUp);
 
         if (waterBtnBool && !isGameFail)
         {
@@ -201,6 +209,7 @@ public sealed partial class GamePlayHandler : Component
             tank.FillAmount = CareerGauges.Tank(tank.FillAmount, dt);
             if (CareerGauges.TankRunsDry(tank.FillAmount, WaterCount))
             {
+                NoteFailCause(CareerFailCause.TankEmpty);
                 Invoke(nameof(GameFailFunction), 0.2f);
                 isGameFail = true;
                 waterBtnBool = false;
@@ -219,7 +228,7 @@ public sealed partial class GamePlayHandler : Component
             Fuelbar.FillAmount = CareerGauges.Fuel(vehicle.Fuel);
             if (Fuelbar.FillAmount == 0f && !isGameFail)
             {
-                GameFailFunction();
+                FailFor(CareerFailCause.FuelEmpty);
                 isGameFail = true;
             }
             Rpmbar.FillAmount = CareerGauges.Rpm(vehicle.EngineRpm);
@@ -229,7 +238,12 @@ public sealed partial class GamePlayHandler : Component
     private void ShowClock()
     {
         var text = clock.Changed(currentTime);
-        if (text != null) TimeText.Value = text;
+        if (text == null) return;
+        TimeText.Value = text;
+        // The last seconds: the clock turns red and ticks with every second it shows.
+        bool low = CareerClock.IsRunningOut(currentTime);
+        TimeText.Color = low ? ClockWarningColor : ClockColor;
+        if (low) ClockTick?.Play();
     }
 
     private VehicleController? HarvesterController()
@@ -278,6 +292,21 @@ public sealed partial class GamePlayHandler : Component
         CurrentCoins += 30;
         GameCompletePointsText.Value = "Reward = " + Number(CurrentCoins) + "$";
         Store.SetInt(SaveKeys.Coins, Coins.Add(TotalCoins, CurrentCoins));
+    }
+
+    /// <summary>Notes why the level is being lost (the first cause counts) and shows it on the failure dialog.</summary>
+    public void NoteFailCause(CareerFailCause cause)
+    {
+        if (FailCause != null) return;
+        FailCause = cause;
+        if (FailReasonText != null) FailReasonText.Value = CareerFailReasons.Text(cause);
+    }
+
+    /// <summary>Loses the level for this reason.</summary>
+    public void FailFor(CareerFailCause cause)
+    {
+        NoteFailCause(cause);
+        GameFailFunction();
     }
 
     public void GameFailFunction()

@@ -31,7 +31,7 @@ public sealed class HarvesterCutter : Component
         if (other.Tag == CareerTags.Fail && !isGameFail)
         {
             var controller = Scene.RequireComponent<GamePlayHandler>();
-            controller.GameFailFunction();
+            controller.FailFor(CareerFailReasons.OfHazard(other.Object.Name));
             controller.CarButtonsOff();
             controller.OnlyButtonsOff();
             isGameFail = true;

@@ -20,7 +20,7 @@ public sealed class PersonFailOnWater : Component
         if (other.Tag == CareerTags.Fail && !isGameFail)
         {
             var controller = Scene.RequireComponent<GamePlayHandler>();
-            controller.GameFailFunction();
+            controller.FailFor(CareerFailReasons.OfHazard(other.Object.Name));
             controller.CarButtonsOff();
             isGameFail = true;
         }

@@ -14,7 +14,7 @@ public sealed class harvesterFail : Component
     {
         if (other.Tag != CareerTags.Fail || isGameFail) return;
         var controller = Scene.RequireComponent<GamePlayHandler>();
-        controller.GameFailFunction();
+        controller.FailFor(CareerFailReasons.OfHazard(other.Object.Name));
         controller.CarButtonsOff();
         controller.OnlyButtonsOff();
         isGameFail = true;

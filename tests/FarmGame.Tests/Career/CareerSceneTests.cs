@@ -58,8 +58,45 @@ public class CareerSceneTests
         Assert.True(c.isGameFail, "the level did not fail");
         Assert.Equal(0f, vehicle.Fuel);
         Assert.True(c.currentTime > 0f, "the clock ran out before the tank");
-        game.Do("expect-active GameFailDialogue");
+        game.Do("expect-active GameFailDialogue", $"expect-text FailHint \"{CareerFailReasons.Text(CareerFailCause.FuelEmpty)}\"");
     }
+
+    [Fact]
+    public void Time_up_says_so_on_the_failure_dialog_after_the_clock_turns_red_and_ticks()
+    {
+        using var game = Level(4);
+        var c = Controller(game);
+        var tick = c.ClockTick!;
+        game.Wait(50f - 11.5f);
+        Assert.Equal(c.ClockColor, c.TimeText.Color);
+        Assert.False(tick.IsPlaying);
+        game.Wait(1.1f);
+        game.Do("expect-text TimeText \"0 : 10\"");
+        Assert.Equal(c.ClockWarningColor, c.TimeText.Color);
+        Assert.NotEqual(c.ClockColor, c.ClockWarningColor);
+        Assert.True(tick.IsPlaying);
+        game.Wait(11f);
+        Assert.True(c.isGameFail || !c.isGameStarted);
+        game.Do("expect-active GameFailDialogue", $"expect-text FailHint \"{CareerFailReasons.Text(CareerFailCause.TimeUp)}\"");
+        Assert.Equal(CareerFailCause.TimeUp, c.FailCause);
+    }
+
+    [Fact]
+    public void Walking_into_the_pond_says_so_on_the_failure_dialog()
+    {
+        using var game = Level(5);
+        var c = Controller(game);
+        Contact.Enter(c.Player, game.Scene.Require("Levels[5]").FindDescendant("PondWater")!);
+        game.Frame();
+        game.Do("expect-active GameFailDialogue", $"expect-text FailHint \"{CareerFailReasons.Text(CareerFailCause.Water)}\"");
+    }
+
+    [Theory]
+    [InlineData("PondWater", CareerFailCause.Water)]
+    [InlineData("DitchWater", CareerFailCause.Water)]
+    [InlineData("RockEdge", CareerFailCause.Crash)]
+    public void A_hazard_volume_names_its_cause(string volume, CareerFailCause cause) =>
+        Assert.Equal(cause, CareerFailReasons.OfHazard(volume));
 
     [Fact]
     public void The_last_worked_patch_shows_field_done_for_the_second_before_the_result_and_the_confetti_falls_behind_the_dialog()

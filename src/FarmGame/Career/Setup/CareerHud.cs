@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using FarmGame.Career;
 using FarmGame.Content;
+using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Stunt.Setup;
@@ -30,6 +31,9 @@ internal static class CareerHud
         clock.Get<UiElement>()!.BlocksPointer = false;
         Picture(scene, clock, "ClockIcon", Left, new Vector2(34, 0), new Vector2(44, 44), Icon.Clock, Theme.Cream, pivot: Center);
         c.TimeText = Label(scene, clock, "TimeText", "", Right, new Vector2(-22, 0), new Vector2(120, 50), 34, Theme.Cream, TextAlign.Right, pivot: new Vector2(1, 0.5f));
+        c.ClockColor = Theme.Cream;
+        c.ClockWarningColor = Theme.Red;
+        c.ClockTick = clock.Add(new AudioSource { Clip = "click", Volume = 0.9f });
 
         var coins = Panel(scene, canvas, "CoinPanel", TopLeft, new Vector2(228, 20), new Vector2(200, 64), Theme.Panel, 1f, Theme.Gold);
         coins.Get<UiElement>()!.BlocksPointer = false;
@@ -167,7 +171,7 @@ internal static class CareerHud
         c.GameCompleteDialogue = complete.Root;
 
         var fail = Dialog(scene, main, "GameFailDialogue", "Level Failed", Icon.Close, Theme.Red);
-        Label(scene, fail.Box, "FailHint", "Mind the clock, the fuel, the tank and the water. Have another go!", Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        c.FailReasonText = Label(scene, fail.Box, "FailHint", "Mind the clock, the fuel, the tank and the water. Have another go!", Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
         DialogButton(scene, fail.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -130, c.MainMenuBtnClicked);
         DialogButton(scene, fail.Box, "RetryBtnClicked", "Retry", Icon.Retry, Theme.Green, 130, c.RetryBtnClicked);
         c.GameFailDialogue = fail.Root;
