@@ -315,8 +315,7 @@ public sealed partial class GamePlayHandler : Component
         LevelSounds.Find(Scene, FailSoundName)?.Play();
         PauseBtn.SetActive(false);
         TutorialBtn.SetActive(false);
-        CarButtonsOff();
-        OnlyButtonsOff();
+        ResultLayerOverTheView();
         LevelSounds.SetMusic(Scene, false);
         isGameStarted = false;
         GameFailDialogue.SetActive(true);
@@ -352,6 +351,17 @@ public sealed partial class GamePlayHandler : Component
     public void CharacterButtonsOff()
     {
         foreach (var b in CharacterButtons) b.SetActive(false);
+    }
+
+    /// <summary>
+    /// A lost level's screen: the controls and the HUD go and the result layer comes, over the view the
+    /// player had (the farmer where he stood, or the machine), so the camera does not cut elsewhere.
+    /// </summary>
+    public void ResultLayerOverTheView()
+    {
+        foreach (var b in CarButtons) b.SetActive(false);
+        MainCanvas.SetActive(true);
+        foreach (var c in Canvas) c.SetActive(false);
     }
 
     /// <summary>The end-of-level view: the camera rig shown, the farmer and the level's controls hidden, the result layer shown.</summary>

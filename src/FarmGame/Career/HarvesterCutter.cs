@@ -32,8 +32,6 @@ public sealed class HarvesterCutter : Component
         {
             var controller = Scene.RequireComponent<GamePlayHandler>();
             controller.FailFor(CareerFailReasons.OfHazard(other.Object.Name));
-            controller.CarButtonsOff();
-            controller.OnlyButtonsOff();
             isGameFail = true;
         }
         if (other.Tag == CareerTags.SugarCane)

@@ -21,7 +21,6 @@ public sealed class PersonFailOnWater : Component
         {
             var controller = Scene.RequireComponent<GamePlayHandler>();
             controller.FailFor(CareerFailReasons.OfHazard(other.Object.Name));
-            controller.CarButtonsOff();
             isGameFail = true;
         }
         if (other.Tag == CareerTags.Complete && !isGameComp)

@@ -15,8 +15,6 @@ public sealed class harvesterFail : Component
         if (other.Tag != CareerTags.Fail || isGameFail) return;
         var controller = Scene.RequireComponent<GamePlayHandler>();
         controller.FailFor(CareerFailReasons.OfHazard(other.Object.Name));
-        controller.CarButtonsOff();
-        controller.OnlyButtonsOff();
         isGameFail = true;
     }
 }

@@ -82,6 +82,21 @@ public class CareerSceneTests
     }
 
     [Fact]
+    public void A_failure_on_foot_keeps_the_camera_on_the_farmer()
+    {
+        using var game = Level(4);
+        var c = Controller(game);
+        var rig = game.Scene.RequireComponent<CameraRig>();
+        game.Wait(49.5f);
+        var eye = rig.CameraObject.WorldPosition;
+        game.Wait(1f);
+        Assert.True(c.isGameFail || !c.isGameStarted);
+        game.Do("expect-active GameFailDialogue", "expect-active Player");
+        Assert.Same(c.Player, rig.Following);
+        Assert.True(Vector3.Distance(eye, rig.CameraObject.WorldPosition) < 0.5f, "the camera cut away at the failure");
+    }
+
+    [Fact]
     public void Walking_into_the_pond_says_so_on_the_failure_dialog()
     {
         using var game = Level(5);
