@@ -4,6 +4,7 @@ using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Effects;
 using FarmGame.Engine.Physics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Vehicles;
@@ -104,6 +105,32 @@ public class CareerSceneTests
         Contact.Enter(c.Player, game.Scene.Require("Levels[5]").FindDescendant("PondWater")!);
         game.Frame();
         game.Do("expect-active GameFailDialogue", $"expect-text FailHint \"{CareerFailReasons.Text(CareerFailCause.Water)}\"");
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(6f, 0f)]
+    [InlineData(12f, 0.5f)]
+    [InlineData(18f, 1f)]
+    [InlineData(60f, 1f)]
+    public void A_marker_fades_out_as_the_camera_comes_close(float metres, float share) =>
+        Assert.Equal(share, FadeNearCamera.Share(metres, 6f, 18f), 3);
+
+    [Fact]
+    public void The_vehicle_marker_is_whole_from_afar_and_gone_with_the_camera_beside_it()
+    {
+        using var game = Level(0);
+        var marker = game.Scene.Require("Levels[0]").FindDescendant(TractorEnter.FirstMarker)!;
+        var shape = marker.Require<MeshShape>();
+        game.Frame();
+        var rig = game.Scene.RequireComponent<CameraRig>();
+        float far = Vector3.Distance(rig.CameraObject.WorldPosition, marker.WorldPosition);
+        Assert.True(far > 18f, $"the camera starts {far:0} m from the marker");
+        Assert.Equal(90, shape.Color.A);
+        var c = Controller(game);
+        c.Player.WorldPosition = marker.WorldPosition - new Vector3(0, 0, 2f);
+        game.Wait(2f);
+        Assert.True(shape.Color.A < 30, $"the marker still shows at alpha {shape.Color.A} with the camera beside it");
     }
 
     [Theory]
