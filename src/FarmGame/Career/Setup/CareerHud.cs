@@ -48,7 +48,10 @@ internal static class CareerHud
         var progress = Bar(scene, canvas, "ProgressPanel", "FillBar", "FIELD", new Vector2(0, 98), Theme.Green, Icon.Tractor);
         c.FillBar = progress.Slot(2);
         progress.SetActive(false);
-        var tank = Bar(scene, canvas, "TankPanel", "WaterFillBar", "TANK", new Vector2(0, 148), Theme.Blue, Icon.Fuel);
+        // The tank's bar fills as the water is used, so it says so; a red mark shows where the tank runs dry.
+        var tank = Bar(scene, canvas, "TankPanel", "WaterFillBar", "USED", new Vector2(0, 148), Theme.Blue, Icon.Fuel);
+        var dryMark = Group(scene, tank, "TankDryMark", Left, new Vector2(130 + 310 * CareerGauges.TankDry, 0), new Vector2(4, 30), Center);
+        dryMark.Add(new Image { Color = Theme.Red });
         c.WaterFillBar = tank.Slot(2);
         c.WaterFillBar.SetActive(false);
         tank.SetActive(false);
@@ -118,10 +121,12 @@ internal static class CareerHud
         seedOff.Object.SetActive(false);
         seedButtons.SetActive(false);
 
-        var badge = Panel(scene, drive, "PloughBadge", BottomRight, new Vector2(-340, -40), new Vector2(160, 160), Theme.Panel, 0.3f, Theme.Gold);
-        badge.Get<UiElement>()!.BlocksPointer = false;
-        Picture(scene, badge, "PloughIcon", Top, new Vector2(0, 18), new Vector2(70, 70), Icon.Tractor, Theme.Gold, pivot: Top);
-        Label(scene, badge, "PloughText", "PLOUGH\nDOWN", Bottom, new Vector2(0, -12), new Vector2(150, 60), Theme.Small, Theme.Cream, wrap: true, pivot: Bottom);
+        // A status line, not a button: a flat see-through strip with no rim, over the pedals' corner.
+        var badge = Group(scene, drive, "PloughBadge", BottomRight, new Vector2(-330, -60), new Vector2(260, 56));
+        badge.Add(new Image { Color = UiColor.Hex(0x10240f, 150), Roundness = 0.5f });
+        var lamp = Group(scene, badge, "PloughLamp", Left, new Vector2(26, 0), new Vector2(16, 16), Center);
+        lamp.Add(new Image { Color = Theme.Green, Roundness = 1f });
+        Label(scene, badge, "PloughText", "PLOUGH DOWN", Left, new Vector2(46, 0), new Vector2(200, 40), Theme.Small, Theme.Cream, TextAlign.Left, pivot: new Vector2(0, 0.5f));
         badge.SetActive(false);
         drive.SetActive(false);
 
@@ -269,7 +274,9 @@ internal static class CareerHud
     {
         var face = Stretch(scene, button, name);
         face.Add(new Image { Color = color, Roundness = 0.3f, Outline = Theme.Cream, Shade = 0.2f });
-        Label(scene, face, name + "Caption", caption, Center, new Vector2(0, -14), new Vector2(150, 50), 34, Theme.Cream);
+        // Long captions ("SPRAYING") get a smaller size so they stay inside the button.
+        float size = MathF.Min(34f, 140f / (caption.Length * CoinRowCentering.FigureWidthEm));
+        Label(scene, face, name + "Caption", caption, Center, new Vector2(0, -14), new Vector2(150, 50), size, Theme.Cream);
         Label(scene, face, name + "Hint", hint, Center, new Vector2(0, 30), new Vector2(150, 30), Theme.Small - 4, Theme.Cream.WithAlpha(220));
         return face;
     }
