@@ -33,6 +33,7 @@ internal sealed class GameSession : IDisposable
         var log = new GameLog(error);
         var store = SaveStore.Open(options.DataDirectory, log);
         if (store.RecoveryNotice != null) log.Info(store.RecoveryNotice);
+        if (store.NotKept != null) log.Info(store.NotKept.Title + ": " + store.NotKept.Message + " " + store.NotKept.FilePath);
         var clock = new SystemClock();
         bool repeatable = options.Headless || options.ScriptPath != null;
         var services = new GameServices

@@ -67,8 +67,9 @@ public abstract class Component
     internal void CallPhysicsStep() => OnPhysicsStep();
     internal void CallLateFrame() => OnLateFrame();
     internal void CallDestroy() => OnDestroy();
-    internal void CallTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
-    internal void CallTriggerLeave(Physics.Collider other) => OnTriggerLeave(other);
+    // A scene being left reports no more contacts, even within the physics step that asked for the load.
+    internal void CallTriggerEnter(Physics.Collider other) { if (Object.Scene?.IsHalted != true) OnTriggerEnter(other); }
+    internal void CallTriggerLeave(Physics.Collider other) { if (Object.Scene?.IsHalted != true) OnTriggerLeave(other); }
 
     /// <summary>Schedules this component's parameterless operation by name after a delay in game time; runs once, never cancelled.</summary>
     public void Invoke(string operation, float delaySeconds) =>

@@ -41,6 +41,19 @@ public sealed class Scene
     public UiSystem Ui { get; }
     public IScenePhysics? Physics { get; set; }
     public bool IsLoaded { get; private set; }
+
+    /// <summary>
+    /// Set when a load of another scene was asked for: from then on this scene runs no physics step,
+    /// hook, trigger report, scheduled call or routine, whatever the time scale.
+    /// </summary>
+    public bool IsHalted { get; private set; }
+
+    internal void Halt()
+    {
+        IsHalted = true;
+        Scheduler.Halted = true;
+        Routines.Halted = true;
+    }
     public IReadOnlyList<SceneObject> Roots => roots;
 
     /// <summary>Length of one physics step in seconds (settable per scene; reset to 1/60 on load).</summary>
@@ -277,6 +290,7 @@ public sealed class Scene
         for (int i = 0; i < firstFrameQueue.Count; i++)
         {
             var c = firstFrameQueue[i];
+            if (IsHalted) { c.FirstFramePending = false; continue; }
             c.FirstFramePending = false;
             if (c.FirstFrameDone || !c.IsActiveAndEnabled || c.Object.Scene != this) continue;
             c.FirstFrameDone = true;
@@ -287,13 +301,13 @@ public sealed class Scene
 
     internal void RunPhysics()
     {
-        if (Run.Time.TimeScale <= 0) return;
+        if (Run.Time.TimeScale <= 0 || IsHalted) return;
         physicsAccumulator += (double)Run.Time.UnscaledDeltaTime * Run.Time.TimeScale;
         int steps = 0;
         // The accumulator runs on scaled game time: at time scale 0 no step is due.
         while (physicsAccumulator + 1e-6 >= fixedStep && steps < MaxStepsPerFrame)
         {
-            if (Run.Time.TimeScale <= 0) break;
+            if (Run.Time.TimeScale <= 0 || IsHalted) break;
             physicsAccumulator -= fixedStep;
             steps++;
             FlushFirstFrame();
@@ -316,7 +330,7 @@ public sealed class Scene
     public void RunPhysicsHooks()
     {
         RebuildOrderIfDirty();
-        for (int i = 0; i < physicsOrdered.Count; i++)
+        for (int i = 0; i < physicsOrdered.Count && !IsHalted; i++)
         {
             var c = physicsOrdered[i];
             if (c.FirstFrameDone && c.IsActiveAndEnabled) c.CallPhysicsStep();
@@ -327,7 +341,7 @@ public sealed class Scene
     {
         FlushFirstFrame();
         RebuildOrderIfDirty();
-        for (int i = 0; i < ordered.Count; i++)
+        for (int i = 0; i < ordered.Count && !IsHalted; i++)
         {
             var c = ordered[i];
             if (c.FirstFrameDone && c.IsActiveAndEnabled) c.CallFrame();
@@ -344,7 +358,7 @@ public sealed class Scene
     {
         FlushFirstFrame();
         RebuildOrderIfDirty();
-        for (int i = 0; i < ordered.Count; i++)
+        for (int i = 0; i < ordered.Count && !IsHalted; i++)
         {
             var c = ordered[i];
             if (c.FirstFrameDone && c.IsActiveAndEnabled) c.CallLateFrame();

@@ -4,7 +4,8 @@ namespace FarmGame.Engine.Scenes;
 
 /// <summary>
 /// Loads scenes by identifier. A load asked for during a frame happens at the end of that frame;
-/// the last request wins. An identifier with no scene stays on the current scene and logs one line.
+/// the last request wins, and from the request on the current scene runs nothing more. Every scene
+/// starts with the time scale at 1. An identifier with no scene stays on the current scene and logs one line.
 /// </summary>
 public sealed class SceneDirector
 {
@@ -26,8 +27,15 @@ public sealed class SceneDirector
     public bool Has(string id) => builders.ContainsKey(id);
     public IEnumerable<string> Identifiers => builders.Keys;
 
-    /// <summary>Asks for a load at the end of this frame.</summary>
-    public void LoadScene(string id) => requested = id;
+    /// <summary>
+    /// Asks for a load at the end of this frame. The current scene is done from here: a button that leaves
+    /// a paused level must not let that level's pending result run in the rest of the frame.
+    /// </summary>
+    public void LoadScene(string id)
+    {
+        requested = id;
+        if (builders.ContainsKey(id)) Current?.Halt();
+    }
 
     /// <summary>Loads at once (start-up and tests, outside a frame).</summary>
     public void LoadNow(string id)
@@ -47,6 +55,8 @@ public sealed class SceneDirector
             return;
         }
         Current?.Unload();
+        // A result or a pause in the old scene may have stopped time; no scene starts paused.
+        run.Time.TimeScale = 1;
         var scene = new Scene(run, id);
         build(scene);
         Current = scene;

@@ -15,6 +15,10 @@ public sealed class Analytics
     private readonly string? path;
     private readonly IClock clock;
     private readonly GameLog log;
+    private bool failed;
+
+    /// <summary>A JSON-lines reader takes every line on its own, the first one too: no byte-order mark.</summary>
+    private static readonly UTF8Encoding Utf8NoMark = new(encoderShouldEmitUTF8Identifier: false);
 
     public Analytics(string? dataDirectory, IClock clock, GameLog log)
     {
@@ -36,7 +40,13 @@ public sealed class Analytics
         var line = JsonSerializer.Serialize(new Dictionary<string, string> { ["time"] = stamp, ["status"] = word, ["text"] = text });
         log.Info($"Progression {word}: {text}");
         if (path == null) return;
-        try { File.AppendAllText(path, line + "\n", Encoding.UTF8); }
-        catch (IOException e) { log.Info($"Analytics line not written ({e.Message})"); }
+        try { File.AppendAllText(path, line + "\n", Utf8NoMark); }
+        catch (Exception e)
+        {
+            // Analytics never stops the game: one line in the log for the run, later lines tried quietly.
+            if (failed) return;
+            failed = true;
+            log.Info($"Analytics lines are not written ({e.Message})");
+        }
     }
 }

@@ -1,162 +1,232 @@
+using System.Diagnostics;
 using System.Globalization;
 using FarmGame.Engine.Services;
-using Microsoft.Data.Sqlite;
 
 namespace FarmGame.Engine.Storage;
 
 /// <summary>
-/// The saved state: 32-bit integers and strings under case-sensitive names in one SQLite file.
-/// Every write is its own committed transaction (WAL), so a write that returned survives a killed process.
-/// A file that cannot be read is moved aside, never overwritten, and the game starts fresh.
+/// The saved state: 32-bit integers and strings under case-sensitive names. Values live in memory and
+/// every change is handed to the save file at once. A file that is not a save is kept aside whole and
+/// a fresh one started; a file that cannot be used now is left alone and the game plays on in memory.
+/// A write the disk refuses keeps its value and is tried again with the next write. Neither ever stops
+/// the game; both are told to the player through the notices.
 /// </summary>
 public sealed class SaveStore : IDisposable
 {
     public const string FileName = "save.db";
 
-    private readonly SqliteConnection connection;
-    private readonly SqliteCommand readCommand, writeIntCommand, writeStringCommand;
-    private readonly SqliteParameter readName, writeIntName, writeIntValue, writeStringName, writeStringValue;
+    /// <summary>After another program's lock made a write wait, the file is left alone this long, so play does not stall on every write.</summary>
+    public const double LockedRetrySeconds = 5;
 
-    private SaveStore(SqliteConnection connection, string? path)
+    private readonly Dictionary<string, SaveEntry> entries = new(StringComparer.Ordinal);
+    private readonly List<SaveEntry> unwritten = new();
+    private readonly List<SaveEntry> one = new(1);
+    private readonly ISaveFile? file;
+    private readonly SaveLock? saveLock;
+    private readonly GameLog? log;
+    private long lockedUntil;
+
+    private SaveStore(ISaveFile? file, string? path, IEnumerable<SaveEntry> initial, GameLog? log, SaveLock? saveLock)
     {
-        this.connection = connection;
+        this.file = file;
+        this.log = log;
+        this.saveLock = saveLock;
         FilePath = path;
-        Execute("PRAGMA journal_mode=WAL;");
-        Execute("PRAGMA synchronous=NORMAL;");
-        // BINARY collation keeps "TotalLevels" and "totalLevels" apart.
-        Execute("CREATE TABLE IF NOT EXISTS entries (name TEXT PRIMARY KEY COLLATE BINARY NOT NULL, int_value INTEGER, text_value TEXT) WITHOUT ROWID;");
-        // Touch the table so a damaged file fails here, at open, and not in the middle of play.
-        Execute("SELECT count(*) FROM entries;");
-
-        readCommand = connection.CreateCommand();
-        readCommand.CommandText = "SELECT int_value, text_value FROM entries WHERE name = $name;";
-        readName = readCommand.Parameters.Add("$name", SqliteType.Text);
-
-        writeIntCommand = connection.CreateCommand();
-        writeIntCommand.CommandText = "INSERT INTO entries(name, int_value, text_value) VALUES($name, $value, NULL) ON CONFLICT(name) DO UPDATE SET int_value = excluded.int_value, text_value = NULL;";
-        writeIntName = writeIntCommand.Parameters.Add("$name", SqliteType.Text);
-        writeIntValue = writeIntCommand.Parameters.Add("$value", SqliteType.Integer);
-
-        writeStringCommand = connection.CreateCommand();
-        writeStringCommand.CommandText = "INSERT INTO entries(name, int_value, text_value) VALUES($name, NULL, $value) ON CONFLICT(name) DO UPDATE SET text_value = excluded.text_value, int_value = NULL;";
-        writeStringName = writeStringCommand.Parameters.Add("$name", SqliteType.Text);
-        writeStringValue = writeStringCommand.Parameters.Add("$value", SqliteType.Blob);
+        foreach (var e in initial) entries[e.Name] = e;
     }
 
     /// <summary>Where the file lives; null for an in-memory store.</summary>
     public string? FilePath { get; }
 
-    /// <summary>Set when a damaged save file was moved aside at open: the player is told once.</summary>
-    public string? RecoveryNotice { get; private set; }
+    /// <summary>Set when a damaged save was kept aside at open and a fresh one started: the player is told once.</summary>
+    public SaveNotice? Recovery { get; private set; }
 
-    /// <summary>An empty store that lives only as long as this object (tests).</summary>
-    public static SaveStore InMemory()
-    {
-        var c = new SqliteConnection("Data Source=:memory:");
-        c.Open();
-        return new SaveStore(c, null);
-    }
+    /// <summary>Where the damaged save was kept, when one was.</summary>
+    public string? KeptAsidePath { get; private set; }
 
-    /// <summary>Opens (or creates) the save in a data folder; a damaged file is moved aside with a timestamp.</summary>
-    public static SaveStore Open(string dataDirectory, GameLog log, DateTime? now = null)
+    /// <summary>Set while progress is not reaching the disk (the save could not be opened, or a write failed); cleared when writes go through again.</summary>
+    public SaveNotice? NotKept { get; private set; }
+
+    /// <summary>Counts the times progress stopped reaching the disk, so a notice can be shown once for each.</summary>
+    public int NotKeptCount { get; private set; }
+
+    /// <summary>The recovery notice as one line (the developer log and older callers).</summary>
+    public string? RecoveryNotice => Recovery == null ? null : Recovery.Message + " " + Recovery.FilePath;
+
+    /// <summary>True while every value is on disk.</summary>
+    public bool IsKeepingProgress => file != null && NotKept == null;
+
+    /// <summary>An empty store on an in-memory database (tests).</summary>
+    public static SaveStore InMemory() => new(SqliteSaveFile.InMemory(), null, Array.Empty<SaveEntry>(), null, null);
+
+    /// <summary>
+    /// Opens the save in a data folder, never throwing: the save itself; a fresh save after keeping a file
+    /// that is not a save aside with a timestamp; or, when the file cannot be used now, the values that
+    /// could be read, kept in memory with a notice.
+    /// </summary>
+    public static SaveStore Open(string dataDirectory, GameLog log, DateTime? now = null, ISaveDisk? disk = null)
     {
-        Directory.CreateDirectory(dataDirectory);
+        disk ??= new SqliteSaveDisk();
         var path = Path.Combine(dataDirectory, FileName);
-        try
+        try { Directory.CreateDirectory(dataDirectory); }
+        catch (Exception e) { return InMemoryOnly(path, SaveFault.Reason(e), Array.Empty<SaveEntry>(), log, null); }
+
+        var saveLock = SaveLock.Take(dataDirectory, out bool inUse);
+        if (inUse)
         {
-            return OpenFile(path);
+            // The other copy is writing it: read what it holds, touch nothing.
+            var seen = disk.Inspect(path);
+            return InMemoryOnly(path, "another copy of the game is using it", seen.Entries, log, saveLock);
         }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
+
+        var found = disk.Inspect(path);
+        if (found.Kind == SaveFileKind.Unavailable) return InMemoryOnly(path, found.Reason, found.Entries, log, saveLock);
+
+        if (found.Kind == SaveFileKind.StrayWal)
         {
-            SqliteConnection.ClearAllPools();
+            var strays = AsidePath(dataDirectory, now);
+            try { disk.MoveCompanionsAside(path, strays); }
+            catch (Exception e)
+            {
+                log.Info($"Save file has a stray WAL ({found.Reason}) that could not be moved aside ({e.Message})");
+                return InMemoryOnly(path, "a file beside it does not belong to it and could not be moved aside (" + SaveFault.Reason(e) + ")", found.Entries, log, saveLock);
+            }
+            // The save itself is whole: nothing of the player's is lost, so this goes to the log only.
+            log.Info($"Save file had a WAL beside it that does not belong to it ({found.Reason}); kept it as {strays}-wal and opened the save");
+        }
+
+        string? aside = null;
+        if (found.Kind == SaveFileKind.NotASave)
+        {
+            aside = AsidePath(dataDirectory, now);
+            try { disk.MoveAside(path, aside); }
+            catch (Exception e)
+            {
+                log.Info($"Save file is not a save ({found.Reason}) and could not be moved aside ({e.Message})");
+                return InMemoryOnly(path, "it is damaged and could not be moved aside (" + SaveFault.Reason(e) + ")", Array.Empty<SaveEntry>(), log, saveLock);
+            }
+            log.Info($"Save file could not be read ({found.Reason}); kept it as {aside} and started a fresh save");
+        }
+
+        ISaveFile opened;
+        try { opened = disk.OpenForWriting(path); }
+        catch (Exception e)
+        {
+            log.Info($"Save file could not be opened for writing ({e.Message})");
+            return InMemoryOnly(path, SaveFault.Reason(e, dataDirectory), found.Entries, log, saveLock);
+        }
+
+        IReadOnlyList<SaveEntry> stored;
+        try { stored = opened.ReadAll(); }
+        catch (Exception e)
+        {
+            opened.Dispose();
+            log.Info($"Save file could not be read after opening ({e.Message})");
+            return InMemoryOnly(path, SaveFault.Reason(e), found.Entries, log, saveLock);
+        }
+        var store = new SaveStore(opened, path, stored, log, saveLock);
+        if (aside != null)
+        {
+            store.KeptAsidePath = aside;
+            store.Recovery = new SaveNotice("A fresh save was started",
+                "Your saved progress could not be read, so a fresh one was started. The old file is kept, unchanged, at:", aside);
+        }
+        return store;
+    }
+
+    private static SaveStore InMemoryOnly(string path, string reason, IEnumerable<SaveEntry> readable, GameLog log, SaveLock? saveLock)
+    {
+        log.Info($"Save file {path} cannot be used now ({reason}); playing without keeping progress");
+        var store = new SaveStore(null, path, readable, log, saveLock);
+        store.ReportNotKept("The save cannot be opened right now: " + reason + ".");
+        return store;
+    }
+
+    private static string AsidePath(string dataDirectory, DateTime? now)
+    {
 #pragma warning disable RS0030 // opening the save happens before any run (and its clock) exists
-            var stamp = (now ?? DateTime.UtcNow).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = (now ?? DateTime.UtcNow).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
 #pragma warning restore RS0030
-            var aside = Path.Combine(dataDirectory, $"save-damaged-{stamp}.db");
-            for (int n = 2; File.Exists(aside); n++) aside = Path.Combine(dataDirectory, $"save-damaged-{stamp}-{n}.db");
-            File.Move(path, aside);
-            foreach (var extra in new[] { "-wal", "-shm" })
-                if (File.Exists(path + extra)) File.Move(path + extra, aside + extra);
-            log.Info($"Save file could not be read ({e.Message}); kept it as {aside} and started a fresh save");
-            var store = OpenFile(path);
-            store.RecoveryNotice = $"Your save could not be read, so a fresh one was started. The old file is kept at {aside}";
-            return store;
-        }
+        var aside = Path.Combine(dataDirectory, $"save-damaged-{stamp}.db");
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = Path.Combine(dataDirectory, $"save-damaged-{stamp}-{n}.db");
+        return aside;
     }
 
-    private static SaveStore OpenFile(string path)
+    private void ReportNotKept(string what)
     {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString());
+        NotKept = new SaveNotice("Progress is not being saved",
+            what + " You can keep playing, but progress will not be kept until this is fixed. The save is:", FilePath ?? "(memory)");
+        NotKeptCount++;
+    }
+
+    // ---------- reads and writes ----------
+
+    public int GetInt(string name, int defaultValue) =>
+        entries.TryGetValue(name, out var e) && e.IntValue is int v ? v : defaultValue;
+
+    public string GetString(string name, string defaultValue) =>
+        entries.TryGetValue(name, out var e) && e.StringValue is string s ? s : defaultValue;
+
+    public void SetInt(string name, int value) => Put(new SaveEntry(name, value, null));
+
+    public void SetString(string name, string value) => Put(new SaveEntry(name, null, value));
+
+    private void Put(SaveEntry entry)
+    {
+        entries[entry.Name] = entry;
+        if (file == null) return;
+        if (unwritten.Count == 0)
+        {
+            one.Clear();
+            one.Add(entry);
+            if (!TryWrite(one)) unwritten.Add(entry);
+            return;
+        }
+        for (int i = unwritten.Count - 1; i >= 0; i--)
+            if (unwritten[i].Name == entry.Name) unwritten.RemoveAt(i);
+        unwritten.Add(entry);
+        if (TryWrite(unwritten)) unwritten.Clear();
+    }
+
+    private bool TryWrite(List<SaveEntry> batch)
+    {
+        if (Stopwatch.GetTimestamp() < lockedUntil) return false;
         try
         {
-            c.Open();
-            return new SaveStore(c, path);
+            file!.Write(batch);
         }
-        catch
+        catch (Exception e)
         {
-            c.Dispose();
-            throw;
+            if (e is Microsoft.Data.Sqlite.SqliteException { SqliteErrorCode: SaveFault.Busy or SaveFault.Locked })
+                lockedUntil = Stopwatch.GetTimestamp() + (long)(LockedRetrySeconds * Stopwatch.Frequency);
+            if (NotKept == null)
+            {
+                log?.Info($"Save write failed ({e.Message}); the value is kept in memory and written with the next change");
+                ReportNotKept("The game could not write to its save: " + SaveFault.Reason(e, FilePath == null ? null : Path.GetDirectoryName(FilePath)) + ".");
+            }
+            return false;
         }
-    }
-
-    public int GetInt(string name, int defaultValue)
-    {
-        readName.Value = name;
-        using var r = readCommand.ExecuteReader();
-        if (!r.Read() || r.IsDBNull(0)) return defaultValue;
-        return unchecked((int)r.GetInt64(0));
-    }
-
-    public string GetString(string name, string defaultValue)
-    {
-        readName.Value = name;
-        using var r = readCommand.ExecuteReader();
-        if (!r.Read() || r.IsDBNull(1)) return defaultValue;
-        return ReadText(r, 1);
-    }
-
-    public void SetInt(string name, int value)
-    {
-        writeIntName.Value = name;
-        writeIntValue.Value = value;
-        writeIntCommand.ExecuteNonQuery();
-    }
-
-    public void SetString(string name, string value)
-    {
-        writeStringName.Value = name;
-        // Kept as UTF-8 bytes: text binding would cut a name at an embedded NUL.
-        writeStringValue.Value = System.Text.Encoding.UTF8.GetBytes(value);
-        writeStringCommand.ExecuteNonQuery();
+        if (NotKept != null)
+        {
+            log?.Info("Save writes go through again; progress is kept");
+            NotKept = null;
+        }
+        return true;
     }
 
     /// <summary>Every entry in name order (the script's "store" command).</summary>
     public List<SaveEntry> All()
     {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT name, int_value, text_value FROM entries ORDER BY name COLLATE BINARY;";
-        using var r = cmd.ExecuteReader();
-        var list = new List<SaveEntry>();
-        while (r.Read())
-            list.Add(new SaveEntry(r.GetString(0), r.IsDBNull(1) ? null : unchecked((int)r.GetInt64(1)), r.IsDBNull(2) ? null : ReadText(r, 2)));
+        var list = new List<SaveEntry>(entries.Values);
+        list.Sort(static (a, b) => string.CompareOrdinal(a.Name, b.Name));
         return list;
-    }
-
-    private static string ReadText(SqliteDataReader r, int column) =>
-        r.GetFieldType(column) == typeof(byte[]) ? System.Text.Encoding.UTF8.GetString(r.GetFieldValue<byte[]>(column)) : r.GetString(column);
-
-    private void Execute(string sql)
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
     }
 
     public void Dispose()
     {
-        readCommand.Dispose();
-        writeIntCommand.Dispose();
-        writeStringCommand.Dispose();
-        connection.Dispose();
+        // One last try for values the disk refused during play.
+        if (unwritten.Count > 0) { lockedUntil = 0; if (TryWrite(unwritten)) unwritten.Clear(); }
+        file?.Dispose();
+        saveLock?.Dispose();
     }
 }

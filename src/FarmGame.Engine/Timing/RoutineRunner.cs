@@ -17,6 +17,9 @@ public sealed class RoutineRunner
 
     public int Count => running.Count + started.Count;
 
+    /// <summary>Set when the scene is being left: no further routine step runs.</summary>
+    internal bool Halted { get; set; }
+
     public Routine Start(Component owner, IEnumerator body)
     {
         var r = new Routine(owner, body) { ResumeAt = time.GameTime };
@@ -43,7 +46,7 @@ public sealed class RoutineRunner
         if (started.Count > 0) { running.AddRange(started); started.Clear(); }
         for (int i = 0; i < running.Count; i++)
         {
-            if (time.TimeScale <= 0) break;
+            if (time.TimeScale <= 0 || Halted) break;
             var r = running[i];
             if (r.Finished || r.ResumeAt > time.GameTime + 1e-9) continue;
             Advance(r);

@@ -18,6 +18,9 @@ public sealed class Scheduler
 
     public int PendingCount => pending.Count;
 
+    /// <summary>Set when the scene is being left: no further call runs.</summary>
+    internal bool Halted { get; set; }
+
     public IEnumerable<(string Operation, double Due)> Pending => pending.Select(e => (e.Operation, e.Due));
 
     public void Schedule(Component owner, string operation, Action call, float delaySeconds)
@@ -29,7 +32,7 @@ public sealed class Scheduler
     /// <summary>Runs every call that is due. The time scale is checked before each: once a call stops time, the rest wait.</summary>
     internal void RunDue()
     {
-        while (pending.Count > 0 && time.TimeScale > 0)
+        while (pending.Count > 0 && time.TimeScale > 0 && !Halted)
         {
             int best = -1;
             for (int i = 0; i < pending.Count; i++)

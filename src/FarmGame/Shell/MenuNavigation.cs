@@ -14,6 +14,7 @@ public sealed class MenuNavigation : Component
     public MainMenuHandler Menu = null!;
     public SceneObject MainMenuButtons = null!;
     public SceneObject CarMenuButtons = null!;
+    public DailyReward.RealTimeScript? Chest;
 
     /// <summary>A mode button: store the mode, then choose a vehicle (which leads on to the levels or to free driving).</summary>
     public void OpenMode(int mode)
@@ -54,10 +55,15 @@ public sealed class MenuNavigation : Component
         if (Menu.LoadingImg.ActiveInHierarchy) return;
         if (LevelLockPanel.ActiveSelf) CloseLevelMap();
         else if (Menu.RateUsDialog.ActiveSelf) Menu.RateUsDialog.SetActive(false);
+        else if (ChestOpenOnTop()) Chest!.Back();
         else if (SettingsPanel.ActiveSelf) CloseSettings();
         else if (LevelPanel.ActiveSelf) CloseLevels();
         else if (CarMenuButtons.ActiveSelf && !AnyDialogOpen()) CarMenuButtons.Scene!.FindComponent<Selection.CarSelectionScript>()?.BackButtonClicked();
     }
+
+    /// <summary>The chest is open and not under the profile dialog or the privacy notice, which must be answered first.</summary>
+    private bool ChestOpenOnTop() =>
+        Chest != null && Chest.ChestDialouge.ActiveSelf && !Menu.ProfileDialouge.ActiveSelf && !Menu.privacyPolicyDialouge.ActiveSelf;
 
     private bool AnyDialogOpen()
     {

@@ -21,8 +21,19 @@ public static class SaveKeys
     /// <summary>Lock count of the level-lock panel; nothing in the game writes it.</summary>
     public const string TotalLevels = "TotalLevels";
 
+    /// <summary>Daily chest: slots unlocked in the current cycle, 0 to 7.</summary>
+    public const string ChestUnlocked = "collect";
+    /// <summary>Daily chest: slots collected in the current cycle, 0 to 7.</summary>
+    public const string ChestCollected = "CollectClick";
+    /// <summary>Daily chest: start of the current period in local clock ticks, as unsigned decimal text.</summary>
+    public const string LastChestOpen = "LastChestOpen";
+    /// <summary>Expiry date-time of a timer-locked object; the name includes the angle brackets.</summary>
+    public const string ObjectNameTimer = "<objectnametimer>";
+
     public static string LevelKey(int mode) => "SelectedMode" + mode.ToString(CultureInfo.InvariantCulture) + "LevelSelection";
     /// <summary>Whether vehicle <paramref name="index"/> is bought (1) or not.</summary>
     public static string BusStatus(int index) => "Bus" + index.ToString(CultureInfo.InvariantCulture) + "Status";
     public static string UnlockKey(int mode) => "SelectedMode" + mode.ToString(CultureInfo.InvariantCulture) + "TotalLevels";
+    /// <summary>State of daily chest slot <paramref name="slot"/> (1 to 7): 0 locked, 2 ready, 1 collected.</summary>
+    public static string ChestSlot(int slot) => "click" + slot.ToString(CultureInfo.InvariantCulture) + "rewrd";
 }

@@ -389,6 +389,7 @@ public class CareerSceneTests
         using var game = TestGame.Real();
         game.Store.SetInt("SetProfile", 1);
         game.Store.SetInt("SetPrivacyPolicy", 1);
+        DailyChestState.CollectedToday(game);
         game.Load(SceneIds.MainMenu);
         game.Wait(3.5f);
         game.Do("click SelectMode(1)", "click SelectButtonClicked", "expect-active locks[1]", "click LevelSelectionBtn(0)", "wait 2");

@@ -191,7 +191,8 @@ public class FrameOrderTests
         run.Director.LoadNow("first");
         log.Clear();
         run.Frame(1f / 60f);
-        Assert.Equal(new[] { "A:first", "A:physics", "A:frame", "A:late", "A:disable", "A:destroy", "T:create", "T:enable" }, log);
+        // From the request on, the old scene runs nothing more: no late hook after the frame hook that asked.
+        Assert.Equal(new[] { "A:first", "A:physics", "A:frame", "A:disable", "A:destroy", "T:create", "T:enable" }, log);
         Assert.Equal("third", run.Director.CurrentId);
         // The old scene's pending call went with it.
         for (int i = 0; i < 90; i++) run.Frame(1f / 60f);
@@ -218,7 +219,8 @@ public class FrameOrderTests
         game.Load("test");
         Assert.Equal(7, game.Run.Shared.Get<Counter>().Value);
         Assert.True(game.Run.Audio.Paused);
-        Assert.Equal(0, game.Run.Time.TimeScale);
+        // The time scale is not one of them: every scene starts unpaused.
+        Assert.Equal(1, game.Run.Time.TimeScale);
         Assert.Equal(0, TestGame.WithScene(s => s.Create("A")).Run.Shared.Get<Counter>().Value);
     }
 

@@ -110,7 +110,7 @@ public class TitleMenuTests
         store.SetInt("SelectedMode1TotalLevels", 6);
         store.SetInt("SelectedMode2TotalLevels", 2);
         using var game = StartMenu(store);
-        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5");
+        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click CrossClick");
         game.Click("SelectMode(1)");
         Assert.Equal(6, Enumerable.Range(0, 14).Count(k => LevelUnlocked(game, k)));
         game.Click("BackButtonClicked");
@@ -131,6 +131,7 @@ public class TitleMenuTests
         game.Store.SetInt("SetProfile", 1);
         game.Store.SetInt("SetPrivacyPolicy", 1);
         game.Store.SetInt("SelectedMode1TotalLevels", 14);
+        DailyChestState.CollectedToday(game);
         game.Load(SceneIds.MainMenu);
         game.Wait(3.5f);
         loads = seen;
@@ -210,6 +211,7 @@ public class TitleMenuTests
         using var game = TestGame.Real();
         game.Store.SetInt("SetProfile", 1);
         game.Store.SetInt("SetPrivacyPolicy", 1);
+        DailyChestState.CollectedToday(game);
         game.Load(SceneIds.MainMenu);
         game.Wait(3.5f);
         game.Click("LoadMode");
@@ -279,7 +281,7 @@ public class TitleMenuTests
     public void Sound_toggle_pauses_all_audio_and_the_choice_is_restored_at_the_next_start()
     {
         using var game = StartMenu();
-        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5");
+        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click CrossClick");
         game.Click("SoundBtnClicked");
         Assert.True(game.Run.Audio.Paused);
         Assert.Equal(1, game.Store.GetInt("mute", -1));
@@ -300,7 +302,7 @@ public class TitleMenuTests
     public void The_steering_choice_is_stored_set_in_the_kit_and_restored()
     {
         using var game = StartMenu();
-        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click OpenSettings", "click SteeringBtnClicked");
+        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click CrossClick", "click OpenSettings", "click SteeringBtnClicked");
         Assert.Equal(1, game.Store.GetInt("Controls", -1));
         Assert.Equal(OnScreenControlMode.SteeringWheel, game.Run.Shared.Get<VehicleKitSettings>().ControlMode);
         Assert.True(game.Scene.Require("SteeringBtnClicked").Slot(0).ActiveSelf);
@@ -318,7 +320,7 @@ public class TitleMenuTests
     public void Store_links_open_configured_pages_and_the_cross_promotion_is_reported()
     {
         using var game = StartMenu();
-        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click RateUs", "click MoreApps", "click cpSkyvane");
+        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click CrossClick", "click RateUs", "click MoreApps", "click cpSkyvane");
         var settings = game.Run.Shared.Require<FarmGame.Content.GameSettings>();
         Assert.Equal(new[]
         {
@@ -339,7 +341,7 @@ public class TitleMenuTests
         store.SetInt("TotalLevels", 3);
         store.SetInt("totalLevels", 9);
         using var game = StartMenu(store);
-        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click SelectMode(1)", "click SelectButtonClicked", "click OpenLevelMap");
+        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click CrossClick", "click SelectMode(1)", "click SelectButtonClicked", "click OpenLevelMap");
         var panel = game.Scene.Require("LevelLockPanel");
         var locks = panel.Require<LevelSelectionScript>().locks;
         Assert.Equal(new[] { false, false, false }, locks.Take(3).Select(l => l.ActiveSelf));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmGame.Content;
+using FarmGame.DailyReward.Setup;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
@@ -22,7 +23,7 @@ public static class MainMenuSceneBuilder
         var (drift, turntable) = MenuBackdrop.Build(scene);
 
         var music = scene.Create("MenuMusic");
-        music.Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.45f });
+        var musicSource = music.Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.45f });
 
         var controller = scene.Create("MainMenu");
         var menu = new MainMenuHandler();
@@ -45,15 +46,22 @@ public static class MainMenuSceneBuilder
         selection.LevelMenuButtons = nav.LevelPanel;
         MenuPanels.BuildSettingsPanel(scene, canvas, menu, nav);
         MenuPanels.BuildLevelLockPanel(scene, canvas, nav);
+        // The chest lies under the first-run dialogs and the rating prompt, over the menu's panels.
+        var chest = ChestDialog.Build(scene, canvas, musicSource, menu.CashText);
+        ChestButton.Build(scene, mainButtons, chest, BottomRight, new Vector2(-184, -20));
+        nav.Chest = chest;
         menu.RateUsDialog = MenuDialogs.BuildRateDialog(scene, canvas);
         menu.ProfileDialouge = MenuDialogs.BuildProfileDialog(scene, canvas, menu);
         menu.privacyPolicyDialouge = MenuDialogs.BuildPrivacyNotice(scene, canvas, menu, settings);
+        // Above the first-run dialogs, under the loading screens.
+        var saveNotices = SaveNoticeDialogs.Build(scene, canvas, controller);
         menu.LoadingImg = MenuDialogs.BuildLoadingOverlay(scene, canvas);
         menu.StartChotiLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartChotiLoadingDialouge", 0.9f, longScreen: false);
         menu.StartLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartLoadingDialouge", 3f, longScreen: true);
 
         var shades = canvas.Add(new DialogShadeStack());
-        shades.Dialogs.AddRange(new[] { menu.RateUsDialog, menu.ProfileDialouge, menu.privacyPolicyDialouge });
+        shades.Dialogs.AddRange(new[] { chest.ChestDialouge, menu.RateUsDialog, menu.ProfileDialouge, menu.privacyPolicyDialouge });
+        shades.Dialogs.AddRange(saveNotices);
 
         // The controller goes last, so every object it refers to exists when it is enabled at load.
         controller.Add(menu);

@@ -1,0 +1,22 @@
+namespace FarmGame.Engine.Storage;
+
+/// <summary>What a look at the save file found.</summary>
+public enum SaveFileKind
+{
+    /// <summary>No file yet, or an empty one: a fresh save starts in its place and nothing is lost.</summary>
+    Fresh,
+    /// <summary>Our save, at a layout version this game reads.</summary>
+    Ours,
+    /// <summary>Not our save: not a database, damaged, another layout, a folder. Kept aside whole.</summary>
+    NotASave,
+    /// <summary>Our save, with a WAL beside it that does not belong to it (read with it, the save is no save): the WAL is kept aside.</summary>
+    StrayWal,
+    /// <summary>Possibly our save, but it cannot be read now (locked, no permission, an I/O error, a newer version). Never touched.</summary>
+    Unavailable,
+}
+
+/// <summary>The verdict on the save file, the reason in words a player can read, and any entries that could be read.</summary>
+public sealed record SaveInspection(SaveFileKind Kind, string Reason, IReadOnlyList<SaveEntry> Entries)
+{
+    public static SaveInspection Fresh() => new(SaveFileKind.Fresh, "", Array.Empty<SaveEntry>());
+}
