@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using FarmGame.Content;
 using FarmGame.Engine.Content;
@@ -37,6 +38,26 @@ public class CareerLevelTableTests
         Assert.Equal(new[] { 3, 8, 11, 14 }, table.Levels.Where(l => l.Task == CareerTask.Harvest).Select(l => l.Index));
         Assert.Equal(new[] { 3, 8, 11 }, table.Levels.Where(l => l.WorkLights).Select(l => l.Index));
         Assert.Equal(new[] { 13, 14 }, table.Levels.Where(l => l.OpensNorthGate).Select(l => l.Index));
+    }
+
+    [Fact]
+    public void Each_level_has_its_own_place_or_its_own_field()
+    {
+        var table = Read(Shipped());
+        for (int a = 0; a < 15; a++)
+            for (int b = a + 1; b < 15; b++)
+            {
+                var la = table[a];
+                var lb = table[b];
+                bool samePlace = Vector3.Distance(la.VehicleStart.Position, lb.VehicleStart.Position) < 12f
+                    && Vector3.Distance(la.FarmerStart.Position, lb.FarmerStart.Position) < 12f;
+                // The two seed levels both start by the farm shop, and sow fields of their own shape.
+                if (!samePlace || (la.Task == CareerTask.Sow && lb.Task == CareerTask.Sow)) continue;
+                // Starting together, they must go to a field or a destination somewhere else.
+                bool otherField = la.Field is { } fa && lb.Field is { } fb && Vector3.Distance(fa.Center, fb.Center) > 15f;
+                bool otherPlace = la.Destination is { } da && lb.Destination is { } db && Vector3.Distance(da.Position, db.Position) > 30f;
+                Assert.True(otherField || otherPlace, $"levels {a} and {b} start at the same place and work the same field");
+            }
     }
 
     public static TheoryData<Action<JsonNode>, string> Faults => new()
