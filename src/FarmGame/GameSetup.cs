@@ -12,6 +12,7 @@ using FarmGame.Shell.Setup;
 using FarmGame.Stunt.Setup;
 using FarmGame.TestTrack;
 using FarmGame.TestTrack.Setup;
+using FarmGame.TugOfWar.Setup;
 
 namespace FarmGame;
 
@@ -27,12 +28,15 @@ public static class GameSetup
         run.Shared.Set(VehicleCatalog.Load(contentFolder));
         run.Shared.Set(StuntCourseCatalog.Load(contentFolder));
         run.Shared.Set(CareerLevelTable.Load(contentFolder));
+        run.Shared.Set(EnvironmentCatalog.Load(contentFolder));
+        run.Shared.Set(TugOfWarTuning.Load(contentFolder));
         run.Shared.Set(DailyReward.DailyRewardTable.Load(contentFolder));
         services.Ads.VideoSeconds = settings.VideoSeconds;
         if (!settings.VideoAvailable) services.Ads.Available = false;
         run.Director.Register(SceneIds.MainMenu, MainMenuSceneBuilder.Build);
         run.Director.Register(SceneIds.Career, CareerSceneBuilder.Build);
         run.Director.Register(SceneIds.StuntAndFree, StuntSceneBuilder.Build);
+        run.Director.Register(SceneIds.TugOfWar, TugOfWarSceneBuilder.Build);
         run.Director.Register(ModelGallerySceneBuilder.SceneId, ModelGallerySceneBuilder.Build);
         run.Director.Register(SceneIds.PhysicsLab, PhysicsLabSceneBuilder.Build);
         run.Director.Register(SceneIds.BenchPhysics, PhysicsBenchSceneBuilder.Build);

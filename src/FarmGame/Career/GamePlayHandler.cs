@@ -195,13 +195,17 @@ public sealed partial class GamePlayHandler : Component
     {
         float dt = Time.DeltaTime;
 
+        // A clock that counts down onto exactly 0 has run out too; only a limit that was 0 from the
+        // start never counts and never fails.
+        bool ranOut = false;
         if (isGameStarted && currentTime > 0)
         {
             currentTime -= dt;
             ShowClock();
+            ranOut = currentTime <= 0;
         }
 
-        if (currentTime < 0 && isGameStarted) FailFor(CareerFailCause.TimeUp);
+        if ((currentTime < 0 || ranOut) && isGameStarted) FailFor(CareerFailCause.TimeUp);
 
         if (waterBtnBool && !isGameFail)
         {

@@ -167,6 +167,7 @@ public sealed class CarSelectionScript : Component
         {
             Run.Director.LoadScene(SceneIds.StuntAndFree);
         }
+        // In the tug-of-war menu, choosing only stores the vehicle.
     }
 
     public void VideoButtonClicked()

@@ -32,8 +32,6 @@ public sealed class MainMenuHandler : Component
     public SceneObject StartChotiLoadingDialouge = null!;
     public SceneObject SteeringBtn = null!;
     public SceneObject LeftRightBtn = null!;
-    /// <summary>Shown for a moment when a mode's scene is not in this build yet.</summary>
-    public MenuToast? Toast;
 
     // Read at scene start.
     public int MuteStatus;
@@ -72,10 +70,7 @@ public sealed class MainMenuHandler : Component
         Run.Audio.Paused = mute;
         SoundStatus();
 
-        int c = Store.GetInt(SaveKeys.ShowRateDialog, 1);
-        int r = Store.GetInt(SaveKeys.AlreadyRated, 0);
-        if (r == 0 && c % 3 == 0) ShowRateDialog();
-        Store.SetInt(SaveKeys.ShowRateDialog, unchecked(c + 1));
+        if (RatePrompt.CountMenuStart(Store)) ShowRateDialog();
 
         MainProfileName.Value = Store.GetString(SaveKeys.Profile, "No Name");
 
@@ -141,22 +136,14 @@ public sealed class MainMenuHandler : Component
             LoadingImg.SetActive(false);
             return;
         }
-        if (!LoadIfBuilt(id)) LoadingImg.SetActive(false);
+        Run.Director.LoadScene(id);
     }
 
+    /// <summary>The tug-of-war button: the scene opens on its own menu panel.</summary>
     public void LoadMode()
     {
         Store.SetInt(SaveKeys.SelectedMode, GameMode.TugOfWar);
-        LoadIfBuilt(SceneIds.TugOfWar);
-    }
-
-    /// <summary>Loads a mode's scene; one this build does not have yet leaves the player on the menu with a note.</summary>
-    private bool LoadIfBuilt(string id)
-    {
-        Run.Director.LoadScene(id);
-        if (Run.Director.Has(id)) return true;
-        Toast?.Show("This mode is coming soon!");
-        return false;
+        TugOfWar.TugOfWarMenuFlow.EnterMenu(Run);
     }
 
     public void SoundBtnClicked()

@@ -1,6 +1,7 @@
 using FarmGame.Career;
 using FarmGame.Content;
 using FarmGame.Engine.Audio;
+using FarmGame.Engine.Automation;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
@@ -203,6 +204,18 @@ public class CareerControllerTests
         using var game = CareerFixture.Start(st => CareerFixture.Prepare(st, 0, 1), new CareerFixture { LevelSeconds = 0f });
         game.Wait(5f);
         game.Do("expect-text TimeText clock", "expect-inactive GameFailDialogue");
+    }
+
+    [Fact]
+    public void A_clock_that_counts_down_onto_exactly_zero_fails_the_level()
+    {
+        using var game = CareerFixture.Start(st => CareerFixture.Prepare(st, 0, 1));
+        Controller(game).currentTime = ScriptRunner.FrameSeconds;
+        game.Frame();
+        Assert.Equal(0f, Controller(game).currentTime);
+        game.Do("expect-active GameFailDialogue", "expect-text TimeText \"0 : 00\"");
+        game.Wait(1f);
+        Assert.Single(game.Events, e => e.Status == ProgressionStatus.Fail);
     }
 
     [Fact]

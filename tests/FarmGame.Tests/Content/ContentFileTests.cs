@@ -10,7 +10,7 @@ public sealed class ContentFileTests : IDisposable
     public ContentFileTests()
     {
         Directory.CreateDirectory(folder);
-        foreach (var f in new[] { GameSettings.FileName, VehicleCatalog.FileName, StuntCourseCatalog.FileName })
+        foreach (var f in new[] { GameSettings.FileName, VehicleCatalog.FileName, StuntCourseCatalog.FileName, CareerLevelTable.FileName, EnvironmentCatalog.FileName, TugOfWarTuning.FileName })
             File.Copy(Path.Combine(ContentReader.DefaultFolder, f), Path.Combine(folder, f));
     }
 
@@ -29,6 +29,9 @@ public sealed class ContentFileTests : IDisposable
         Assert.False(string.IsNullOrWhiteSpace(settings.GameStoreId));
         Assert.True(VehicleCatalog.Load(folder).Count >= 11);
         Assert.Equal(14, StuntCourseCatalog.Load(folder).Count);
+        Assert.True(EnvironmentCatalog.Load(folder).Count >= 4);
+        Assert.Equal(0, EnvironmentCatalog.Load(folder).Environments[0].Price);
+        Assert.True(TugOfWarTuning.Load(folder).TearThreshold > 0);
     }
 
     public static TheoryData<string, Func<string, string>, string> Faults => new()
@@ -51,6 +54,12 @@ public sealed class ContentFileTests : IDisposable
         { StuntCourseCatalog.FileName, s => s.Replace("{ \"kind\": \"road\", \"length\": 35 },", "{ \"kind\": \"road\", \"length\": 90 }, { \"kind\": \"road\", \"length\": 90 }, { \"kind\": \"road\", \"length\": 90 }, { \"kind\": \"road\", \"length\": 90 }, { \"kind\": \"road\", \"length\": 90 }, { \"kind\": \"road\", \"length\": 90 }, { \"kind\": \"road\", \"length\": 90 },"), "stunt-courses.json: courses[8].segments: the path is" },
         { StuntCourseCatalog.FileName, s => s.Replace("\"name\": \"Grand Finale\",", "\"title\": \"Grand Finale\","), "stunt-courses.json: courses[13].name: missing" },
         { StuntCourseCatalog.FileName, s => s.Replace("\"angle\": 90, \"radius\": 14", "\"angle\": 2, \"radius\": 14"), "stunt-courses.json: courses[3].segments[2].angle: a turn of 2° is no turn" },
+        { EnvironmentCatalog.FileName, s => s.Replace("\"look\": \"snow\"", "\"look\": \"moon\""), "environments.json: environments[2].look: must be one of farm, desert, snow, evening" },
+        { EnvironmentCatalog.FileName, s => s.Replace("\"look\": \"snow\"", "\"look\": \"2\""), "environments.json: environments[2].look: must be one of" },
+        { EnvironmentCatalog.FileName, s => s.Replace("\"price\": 300,", "\"price\": -1,"), "environments.json: environments[1].price: must be between" },
+        { EnvironmentCatalog.FileName, _ => "{ \"environments\": [] }", "environments.json: environments: must list at least one environment" },
+        { TugOfWarTuning.FileName, s => s.Replace("\"tearThreshold\": 3000", "\"tearThreshold\": 0"), "tugofwar.json: rope.tearThreshold: must be between" },
+        { TugOfWarTuning.FileName, s => s.Replace("\"gapSeconds\": 4.2,", ""), "tugofwar.json: rival.gapSeconds: missing" },
     };
 
     [Theory]

@@ -206,7 +206,7 @@ public class TitleMenuTests
     }
 
     [Fact]
-    public void A_mode_whose_scene_is_not_built_yet_keeps_the_player_on_the_menu()
+    public void The_tug_of_war_button_opens_the_tug_of_war_menu_panel_with_no_match_running()
     {
         using var game = TestGame.Real();
         game.Store.SetInt("SetProfile", 1);
@@ -215,10 +215,13 @@ public class TitleMenuTests
         game.Load(SceneIds.MainMenu);
         game.Wait(3.5f);
         game.Click("LoadMode");
-        game.Wait(2f);
-        Assert.Equal(SceneIds.MainMenu, game.Run.Director.CurrentId);
-        Assert.False(game.IsActive("LoadingImg"));
-        Assert.True(game.IsActive("MenuToast"));
+        game.Wait(1f);
+        Assert.Equal(SceneIds.TugOfWar, game.Run.Director.CurrentId);
+        Assert.Equal(4, game.Store.GetInt("SelectedMode", 0));
+        Assert.True(game.IsActive("MainMenuButtons"));
+        Assert.False(game.IsActive("ObjectiveDialog"));
+        Assert.False(game.IsActive("GameplayScript"));
+        Assert.DoesNotContain(game.Events, e => e.Text.StartsWith("Mode 4", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -36,8 +36,6 @@ public static class MainMenuSceneBuilder
         BuildBottomRow(scene, mainButtons, menu);
         BuildTopBar(scene, canvas, menu, nav);
         nav.MainMenuButtons = mainButtons;
-        // Before the panels and dialogs, so a note still on show is drawn under a dialog that opens over it.
-        menu.Toast = MenuDialogs.BuildToast(scene, canvas);
 
         var selection = VehiclePanel.Build(scene, canvas, turntable, menu.CashText, mainButtons);
         nav.CarMenuButtons = selection.CarMenuButtons;

@@ -96,14 +96,4 @@ internal static class MenuDialogs
         screen.SetActive(false);
         return screen;
     }
-
-    public static MenuToast BuildToast(Scene scene, SceneObject canvas)
-    {
-        var toast = Panel(scene, canvas, "MenuToast", Bottom, new Vector2(0, -110), new Vector2(560, 64), Theme.Panel, 1f, Theme.Gold);
-        toast.Get<UiElement>()!.BlocksPointer = false;
-        var label = Label(scene, toast, "MenuToastText", "", Center, Vector2.Zero, new Vector2(540, 50), Theme.Body, Theme.Cream);
-        var component = toast.Add(new MenuToast { Label = label });
-        toast.SetActive(false);
-        return component;
-    }
 }

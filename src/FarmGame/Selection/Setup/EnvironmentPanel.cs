@@ -1,0 +1,95 @@
+using System.Numerics;
+using FarmGame.Content;
+using FarmGame.Engine.Audio;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
+using FarmGame.Selection;
+using FarmGame.Ui;
+using static FarmGame.Ui.UiFactory;
+
+namespace FarmGame.Selection.Setup;
+
+/// <summary>
+/// The environment selection panel: one card per environment of content/environments.json, side by
+/// side, each a button "envBtnClicked(i)" whose first three children are its label, lock and tick
+/// (the order the selection reads them by), then a little painted view of the place and its name.
+/// </summary>
+internal static class EnvironmentPanel
+{
+    private const float CardWidth = 270, CardHeight = 330;
+
+    public static ENVselectionScript Build(Scene scene, SceneObject canvas, Text cashText, SceneObject mainButtons)
+    {
+        var catalog = scene.Run.Shared.Require<EnvironmentCatalog>();
+        var panel = Stretch(scene, canvas, "ENVMenuButtons", Theme.Shade, blocksPointer: true);
+        var sel = new ENVselectionScript { cashText = cashText, MainMenuButtons = mainButtons, EnvMenuButtons = panel };
+        sel.ButtonClick = scene.Create("EnvButtonClick", panel).Add(new AudioSource { Clip = "click", Volume = 0.8f });
+
+        Label(scene, panel, "EnvPanelTitle", "Choose Your Arena", Top, new Vector2(0, 100), new Vector2(800, 60), Theme.Heading, Theme.Gold, pivot: Top);
+        Label(scene, panel, "EnvPanelHint", "Tap an arena to play there. Locked ones are bought with coins or a free video.", Top, new Vector2(0, 156), new Vector2(1000, 36), Theme.Small, Theme.Cream, pivot: Top);
+
+        int n = catalog.Count;
+        for (int i = 0; i < n; i++)
+        {
+            int index = i;
+            var entry = catalog.Environments[i];
+            float x = (i - (n - 1) / 2f) * (CardWidth + 24);
+            var card = Button(scene, panel, $"envBtnClicked({i})", Center, new Vector2(x, 40), new Vector2(CardWidth, CardHeight), Theme.PanelLight, () =>
+            {
+                sel.envBtnClicked(index);
+                sel.OfferVideo(index);
+            }, roundness: 0.12f);
+            card.Object.Get<Image>()!.Outline = Theme.Gold;
+            // Slot 0: the label, slot 1: the lock, slot 2: the tick.
+            var label = Label(scene, card.Object, "Label", "", Bottom, new Vector2(0, -14), new Vector2(CardWidth - 20, 64), Theme.Body, Theme.Gold, pivot: Bottom);
+            label.Wrap = false;
+            var lockMark = Group(scene, card.Object, "Lock", TopLeft, new Vector2(12, 12), new Vector2(58, 58));
+            lockMark.Add(new Image { Color = UiColor.Hex(0x000000, 170), Roundness = 1f, Icon = Icon.Lock, IconColor = Theme.Gold });
+            var tick = Group(scene, card.Object, "Tick", TopRight, new Vector2(-12, 12), new Vector2(58, 58));
+            tick.Add(new Image { Color = Theme.Green, Roundness = 1f, Icon = Icon.Check, IconColor = Theme.Cream, Outline = Theme.Cream });
+            tick.SetActive(false);
+            // The painted view and the name hang under the label, so they draw before the lock and the tick.
+            Preview(scene, label.Object, entry.Look);
+            Label(scene, label.Object, "Name", entry.Name, Top, new Vector2(0, -54), new Vector2(CardWidth - 20, 40), Theme.Body, Theme.Cream, pivot: Top);
+            sel.ENV.Add(card.Object);
+            sel.EnvPrices.Add(entry.Price);
+        }
+
+        Button(scene, panel, "BackButtonClicked", BottomLeft, new Vector2(20, -20), new Vector2(180, 64), Theme.Red, sel.BackButtonClicked, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f);
+
+        sel.BuyDialog = VehiclePanel.Dialog(scene, panel, "BuyDialog", "Buy this arena?", "It is yours to play in from now on.",
+            ("YesButtonClickedBuyDialog", "Yes", Theme.Green, (Action)sel.YesButtonClickedBuyDialog),
+            ("NoButtonClickedBuyDialog", "No", Theme.Red, sel.NoButtonClickedBuyDialog));
+        sel.NotEnoughCashDialog = VehiclePanel.Dialog(scene, panel, "NotEnoughCashDialog", "Not enough coins!", "Win matches to earn more.",
+            ("OkButtonNotEnoughCash", "OK", Theme.Green, (Action)sel.OkButtonNotEnoughCash));
+        sel.InternetDialouge = VehiclePanel.Dialog(scene, panel, "InternetDialouge", "No video right now", "There is no video to watch at the moment. Try again later.",
+            ("OkButtonInternetDialouge", "OK", Theme.Green, (Action)sel.OkButtonInternetDialouge));
+
+        panel.Add(sel);
+        panel.SetActive(false);
+        return sel;
+    }
+
+    /// <summary>A small painted view of the place: sky, far hills, ground, and the sun or moon.</summary>
+    private static void Preview(Scene scene, SceneObject card, EnvironmentLook look)
+    {
+        var (sky, horizon, hills, ground, sun) = look switch
+        {
+            EnvironmentLook.Desert => (0x3f8fd6u, 0xf6dcaau, 0xc9733fu, 0xe3c48au, 0xfff2b0u),
+            EnvironmentLook.Snow => (0x8fa9c2u, 0xd9e2eau, 0xe9eff4u, 0xf4f8fbu, 0xf4f8fbu),
+            EnvironmentLook.Evening => (0x3a3d78u, 0xf2a25fu, 0x4d6b3au, 0x55803au, 0xff8a3au),
+            _ => (0x4f9fe0u, 0xcfe8f7u, 0x6fb046u, 0x7cbf4au, 0xfff4b0u),
+        };
+        // Placed from the label's top edge: 18 below the card's top, 170 high.
+        var view = Group(scene, card, "Preview", Top, new Vector2(0, -234), new Vector2(CardWidth - 36, 170), Top);
+        view.Add(new Image { Color = UiColor.Hex(sky), Roundness = 0.15f, Shade = -0.6f });
+        var glow = Group(scene, view, "Horizon", Bottom, new Vector2(0, -60), new Vector2(CardWidth - 36, 40), Bottom);
+        glow.Add(new Image { Color = UiColor.Hex(horizon), Roundness = 0 });
+        var sunDisc = Group(scene, view, "Sun", TopRight, new Vector2(-34, look == EnvironmentLook.Evening ? 70 : 22), new Vector2(40, 40));
+        sunDisc.Add(new Image { Color = UiColor.Hex(sun), Roundness = 1f });
+        var hill = Group(scene, view, "Hills", Bottom, new Vector2(-30, -44), new Vector2(200, 56), Bottom);
+        hill.Add(new Image { Color = UiColor.Hex(hills), Roundness = 1f });
+        var land = Group(scene, view, "Ground", Bottom, Vector2.Zero, new Vector2(CardWidth - 36, 62), Bottom);
+        land.Add(new Image { Color = UiColor.Hex(ground), Roundness = 0.15f, Shade = 0.2f });
+    }
+}

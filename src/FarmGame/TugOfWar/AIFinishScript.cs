@@ -1,0 +1,24 @@
+using FarmGame.Engine.Physics;
+using FarmGame.Engine.Scenes;
+
+namespace FarmGame.TugOfWar;
+
+/// <summary>The rival's finish line: the rival's tractor crossing it loses the match, once, unless the rope already tore.</summary>
+public sealed class AIFinishScript : Component
+{
+    public const string AIPlayerTag = "AIPlayer";
+
+    private TugFlags Flags => Run.Shared.Get<TugFlags>();
+
+    /// <summary>The line has fired in this scene (shared by the class).</summary>
+    public bool isWin { get => Flags.aiLineFired; set => Flags.aiLineFired = value; }
+
+    protected override void OnFirstFrame() => isWin = false;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != AIPlayerTag || isWin || Flags.isloss) return;
+        Scene.RequireComponent<GameplayScript>().ShowGameOver();
+        isWin = true;
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using FarmGame.Engine.Scenes;
+
+namespace FarmGame.TugOfWar.Setup;
+
+/// <summary>
+/// The follow camera's target: the point between the two tractors, turned to a fixed heading across
+/// the lane, so the camera watches the pull from the side and keeps both tractors and the rope in view.
+/// </summary>
+internal sealed class RopeMiddle : Component
+{
+    public SceneObject A = null!;
+    public SceneObject B = null!;
+    public float HeadingDegrees = 90f;
+    public float Height = 1f;
+
+    protected override void OnCreate() => Place();
+
+    protected override void OnFrame() => Place();
+
+    private void Place()
+    {
+        var mid = (A.WorldPosition + B.WorldPosition) * 0.5f;
+        Object.WorldPosition = new Vector3(mid.X, Height, mid.Z);
+        Object.WorldRotation = Pose.FromHeading(HeadingDegrees);
+    }
+}

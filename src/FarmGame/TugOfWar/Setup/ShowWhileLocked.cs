@@ -1,0 +1,12 @@
+using FarmGame.Engine.Scenes;
+using FarmGame.Shell;
+
+namespace FarmGame.TugOfWar.Setup;
+
+/// <summary>Shows its object (the win dialog's new-vehicle button) only while that vehicle is still locked.</summary>
+internal sealed class ShowWhileLocked : Component
+{
+    public int Vehicle;
+
+    protected override void OnEnable() => Object.SetActive(Run.Store.GetInt(SaveKeys.BusStatus(Vehicle), 0) != 1);
+}

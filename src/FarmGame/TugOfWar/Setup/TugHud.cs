@@ -1,0 +1,198 @@
+using System.Numerics;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
+using FarmGame.Engine.Vehicles;
+using FarmGame.Ui;
+using static FarmGame.Ui.UiFactory;
+
+namespace FarmGame.TugOfWar.Setup;
+
+/// <summary>
+/// The match's screen: level and pause at the top left, the two distance meters at the top, coins and
+/// the surge bonus at the top right, the signal lights, the rope-strain gauge and the RPM bar, the
+/// pull and brake pedals at the bottom right, the drag hint, the surge sign and the result banners.
+/// </summary>
+internal sealed class TugHud
+{
+    /// <summary>The HUD's panels are opaque, so the 3D scene is not shaded behind them.</summary>
+    private static readonly UiColor HudPanel = Theme.Panel.WithAlpha(255);
+
+    public SceneObject Canvas { get; private set; } = null!;
+    public SceneObject TopBar { get; private set; } = null!;
+    public SceneObject Meters { get; private set; } = null!;
+    public SceneObject Pedals { get; private set; } = null!;
+    public SceneObject PlayerGasButton { get; private set; } = null!;
+    public Button RaceButton { get; private set; } = null!;
+    public Button BrakeButton { get; private set; } = null!;
+    public PedalControl RacePedal { get; private set; } = null!;
+    public PedalControl BrakePedal { get; private set; } = null!;
+    public Button PauseButton { get; private set; } = null!;
+    /// <summary>Shows the drag hint again.</summary>
+    public Button HelpButton { get; private set; } = null!;
+    public OnScreenDrivingControls Controls { get; private set; } = null!;
+    public Text LevelText { get; private set; } = null!;
+    public Text UserCash { get; private set; } = null!;
+    public Text CoinsCounterText { get; private set; } = null!;
+    public Slider PlayerSlider { get; private set; } = null!;
+    public Slider AIPlayerSlider { get; private set; } = null!;
+    public Image RpmBar { get; private set; } = null!;
+    public Image StrainGauge { get; private set; } = null!;
+    public SceneObject SurgeSign { get; private set; } = null!;
+    public SceneObject DragTutorial { get; private set; } = null!;
+    public SceneObject Signal { get; private set; } = null!;
+    public List<SceneObject> Signals { get; } = new();
+    public SceneObject CompImage { get; private set; } = null!;
+    public SceneObject FailImage { get; private set; } = null!;
+
+    public static TugHud Build(Scene scene)
+    {
+        var hud = new TugHud();
+        var canvas = Canvas(scene, "HUD");
+        hud.Canvas = canvas;
+
+        var top = Stretch(scene, canvas, "TopBar");
+        hud.TopBar = top;
+        hud.PauseButton = Button(scene, top, "pausebuttonclicked", TopLeft, new Vector2(20, 20), new Vector2(72, 72), Theme.Panel, null, roundness: 1f);
+        var pauseImage = hud.PauseButton.Object.Get<Image>()!;
+        pauseImage.Icon = Icon.Pause;
+        pauseImage.IconColor = Theme.Cream;
+        pauseImage.Outline = Theme.Gold;
+        hud.HelpButton = Button(scene, top, "tutorialMode", TopLeft, new Vector2(20, 104), new Vector2(72, 72), Theme.Panel, null, roundness: 1f);
+        var helpImage = hud.HelpButton.Object.Get<Image>()!;
+        helpImage.Icon = Icon.Info;
+        helpImage.IconColor = Theme.Cream;
+        helpImage.Outline = Theme.Gold;
+        var level = Panel(scene, top, "LevelPanel", TopLeft, new Vector2(106, 20), new Vector2(190, 72), HudPanel, 1f, Theme.Gold);
+        level.Get<UiElement>()!.BlocksPointer = false;
+        hud.LevelText = Label(scene, level, "LevelText", "Level 1", Center, Vector2.Zero, new Vector2(180, 60), 34, Theme.Gold);
+
+        var cash = Panel(scene, top, "CashPanel", TopRight, new Vector2(-20, 20), new Vector2(220, 64), HudPanel, 1f, Theme.Gold);
+        cash.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, cash, "CoinIcon", Left, new Vector2(34, 0), new Vector2(46, 46), Icon.Coin, Theme.Gold, pivot: Center);
+        hud.UserCash = Label(scene, cash, "UserCash", "0", Right, new Vector2(-22, 0), new Vector2(140, 50), 32, Theme.Gold, TextAlign.Right, pivot: new Vector2(1, 0.5f));
+
+        hud.BuildMeters(scene, canvas);
+        hud.BuildSignals(scene, canvas);
+        hud.BuildPedals(scene, canvas);
+
+        hud.SurgeSign = Panel(scene, canvas, "SurgeSign", Top, new Vector2(0, 196), new Vector2(520, 62), Theme.Red, 1f, Theme.Cream, shade: 0.2f);
+        hud.SurgeSign.Get<UiElement>()!.BlocksPointer = false;
+        Label(scene, hud.SurgeSign, "SurgeSignText", "RIVAL SURGE!  EASE OFF!", Center, Vector2.Zero, new Vector2(500, 56), 32, Theme.Cream);
+        hud.SurgeSign.Add(new Blink());
+        hud.SurgeSign.SetActive(false);
+
+        hud.DragTutorial = Panel(scene, canvas, "DragTutorial", Center, new Vector2(-120, 150), new Vector2(700, 150), HudPanel, 0.2f, Theme.Gold);
+        Picture(scene, hud.DragTutorial, "DragTutorialIcon", Left, new Vector2(64, 0), new Vector2(84, 84), Icon.ArrowUp, Theme.Gold, Theme.Green.Scale(0.8f), pivot: Center);
+        Label(scene, hud.DragTutorial, "DragTutorialText",
+            "Hold PULL (or W) to drag the rival to your green line.\nLet go when the rope glows red, or it will snap!",
+            Left, new Vector2(118, 0), new Vector2(560, 130), Theme.Small + 2, Theme.Cream, TextAlign.Left, wrap: true, pivot: new Vector2(0, 0.5f));
+        var hide = hud.DragTutorial.Add(new DeactivateImage());
+        hud.DragTutorial.Add(new Button { OnClick = hide.DeActive, ClickSound = "" });
+        hud.DragTutorial.SetActive(false);
+
+        hud.CompImage = Banner(scene, canvas, "CompImage", "YOU WIN!", Theme.Green, Icon.Trophy);
+        hud.FailImage = Banner(scene, canvas, "FailImage", "YOU LOSE!", Theme.Red, Icon.Close);
+        hud.FailImage.Add(new FailBannerText { Label = hud.FailImage.FindChild("FailImageText")!.Require<Text>() });
+        hud.DragTutorial.Add(new HideOnResult { Hint = hide, CompImage = hud.CompImage, FailImage = hud.FailImage });
+        return hud;
+    }
+
+    private void BuildMeters(Scene scene, SceneObject canvas)
+    {
+        var meters = Panel(scene, canvas, "Meters", Top, new Vector2(0, 20), new Vector2(560, 150), HudPanel, 0.2f, Theme.Gold);
+        meters.Get<UiElement>()!.BlocksPointer = false;
+        Meters = meters;
+        Label(scene, meters, "MetersTitle", "Distance to the finish line", Top, new Vector2(0, 8), new Vector2(520, 30), Theme.Small, Theme.Cream.WithAlpha(220), pivot: Top);
+        PlayerSlider = Meter(scene, meters, "PlayerSlider", "YOU", 46, Theme.Green);
+        AIPlayerSlider = Meter(scene, meters, "AIPlayerSlider", "RIVAL", 84, Theme.Red);
+
+        var strain = Group(scene, meters, "StrainRow", Top, new Vector2(0, 118), new Vector2(520, 24), Top);
+        Label(scene, strain, "StrainLabel", "ROPE", Left, Vector2.Zero, new Vector2(86, 24), Theme.Small - 2, Theme.Cream, TextAlign.Left, pivot: new Vector2(0, 0.5f));
+        var track = Group(scene, strain, "StrainTrack", Left, new Vector2(96, 0), new Vector2(420, 18), new Vector2(0, 0.5f));
+        track.Add(new Image { Color = UiColor.Hex(0x000000, 140), Roundness = 1f });
+        var fill = Group(scene, track, "StrainGauge", Center, Vector2.Zero, new Vector2(420, 18));
+        StrainGauge = fill.Add(new Image { Color = Theme.Gold, Roundness = 1f, FillMethod = FillMethod.Horizontal, FillAmount = 0 });
+        // The mark where the rope turns dangerous.
+        var mark = Group(scene, track, "StrainDanger", Left, new Vector2(420 * RopeStrain.DangerShare, 0), new Vector2(4, 26), Center);
+        mark.Add(new Image { Color = Theme.Cream, Roundness = 0 });
+
+        var coins = Panel(scene, TopBar, "BonusPanel", TopRight, new Vector2(-20, 96), new Vector2(220, 56), HudPanel, 1f, Theme.Gold);
+        coins.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, coins, "BonusIcon", Left, new Vector2(30, 0), new Vector2(40, 40), Icon.Star, Theme.Gold, pivot: Center);
+        Label(scene, coins, "BonusLabel", "Bonus", Left, new Vector2(58, 0), new Vector2(90, 44), Theme.Small, Theme.Cream, TextAlign.Left, pivot: new Vector2(0, 0.5f));
+        CoinsCounterText = Label(scene, coins, "CoinsCounterText", "0", Right, new Vector2(-20, 0), new Vector2(80, 44), 30, Theme.Gold, TextAlign.Right, pivot: new Vector2(1, 0.5f));
+    }
+
+    private static Slider Meter(Scene scene, SceneObject parent, string name, string caption, float y, UiColor color)
+    {
+        var row = Group(scene, parent, name + "Row", Top, new Vector2(0, y), new Vector2(520, 30), Top);
+        Label(scene, row, name + "Caption", caption, Left, Vector2.Zero, new Vector2(86, 30), Theme.Small, color.Scale(1.2f), TextAlign.Left, pivot: new Vector2(0, 0.5f));
+        var o = Group(scene, row, name, Left, new Vector2(96, 0), new Vector2(420, 22), new Vector2(0, 0.5f));
+        return o.Add(new Slider { Interactable = false, ShowHandle = false, FillColor = color, TrackColor = UiColor.Hex(0x000000, 140) });
+    }
+
+    private void BuildSignals(Scene scene, SceneObject canvas)
+    {
+        var post = Panel(scene, canvas, "Signal", Center, new Vector2(0, -90), new Vector2(360, 130), UiColor.Hex(0x1c1e21), 0.5f, Theme.Gold, shade: 0.3f);
+        post.Get<UiElement>()!.BlocksPointer = false;
+        var colours = new[] { UiColor.Hex(0xff3b30), UiColor.Hex(0xffcc00), UiColor.Hex(0x34e05a) };
+        for (int i = 0; i < 3; i++)
+        {
+            var socket = Group(scene, post, "Socket", Center, new Vector2((i - 1) * 112, 0), new Vector2(96, 96));
+            socket.Add(new Image { Color = colours[i].Scale(0.25f), Roundness = 1f, Outline = UiColor.Hex(0x000000) });
+            var lamp = Group(scene, socket, TugTractors.Indexed("Signals", i), Center, Vector2.Zero, new Vector2(88, 88));
+            lamp.Add(new Image { Color = colours[i], Roundness = 1f, Outline = Theme.Cream });
+            lamp.SetActive(false);
+            Signals.Add(lamp);
+        }
+        post.SetActive(false);
+        Signal = post;
+    }
+
+    private void BuildPedals(Scene scene, SceneObject canvas)
+    {
+        var pedals = Stretch(scene, canvas, "Pedals");
+        Pedals = pedals;
+        var gasGroup = Stretch(scene, pedals, "PlayerGasButton");
+        PlayerGasButton = gasGroup;
+
+        var rpm = Panel(scene, gasGroup, "RpmPanel", BottomRight, new Vector2(-330, -36), new Vector2(60, 230), HudPanel, 0.4f, Theme.Gold);
+        rpm.Get<UiElement>()!.BlocksPointer = false;
+        Label(scene, rpm, "RpmLabel", "RPM", Top, new Vector2(0, 6), new Vector2(60, 24), Theme.Small - 6, Theme.Cream, pivot: Top);
+        var rpmTrack = Group(scene, rpm, "RpmTrack", Bottom, new Vector2(0, -12), new Vector2(26, 182), Bottom);
+        rpmTrack.Add(new Image { Color = UiColor.Hex(0x000000, 150), Roundness = 1f });
+        var rpmFill = Group(scene, rpmTrack, "RPMSlider", Center, Vector2.Zero, new Vector2(26, 182));
+        RpmBar = rpmFill.Add(new Image { Color = Theme.Orange, Roundness = 1f, FillMethod = FillMethod.Vertical, FillAmount = 0 });
+
+        (RaceButton, RacePedal) = Pedal(scene, gasGroup, "raceBtn", PedalKind.Gas, new Vector2(-40, -36), new Vector2(150, 230), Theme.Green, "PULL");
+        RaceButton.Object.SetActive(false);
+        (BrakeButton, BrakePedal) = Pedal(scene, gasGroup, "brakeBtn", PedalKind.Brake, new Vector2(-204, -36), new Vector2(110, 110), Theme.Red, "BRAKE");
+        Controls = pedals.Add(new OnScreenDrivingControls { GasPedal = RacePedal, BrakePedal = BrakePedal });
+        gasGroup.SetActive(false);
+    }
+
+    private static (Button, PedalControl) Pedal(Scene scene, SceneObject parent, string name, PedalKind kind, Vector2 position, Vector2 size, UiColor color, string caption)
+    {
+        var b = Button(scene, parent, name, BottomRight, position, size, color, null, roundness: 0.3f);
+        b.ClickSound = "";
+        var image = b.Object.Get<Image>()!;
+        image.Outline = Theme.Cream;
+        for (int i = 0; i < 3; i++)
+        {
+            var ridge = Group(scene, b.Object, name + " Ridge", Center, new Vector2(0, -size.Y * 0.24f + i * size.Y * 0.15f), new Vector2(size.X * 0.62f, 10));
+            ridge.Add(new Image { Color = color.Scale(0.62f), Roundness = 1f });
+        }
+        Label(scene, b.Object, name + " Caption", caption, Bottom, new Vector2(0, -10), new Vector2(size.X, 34), kind == PedalKind.Gas ? Theme.Body : Theme.Small, Theme.Cream, pivot: Bottom);
+        return (b, b.Object.Add(new PedalControl { Kind = kind, UpColor = color, DownColor = color.Scale(0.68f) }));
+    }
+
+    private static SceneObject Banner(Scene scene, SceneObject canvas, string name, string text, UiColor color, Icon icon)
+    {
+        var banner = Panel(scene, canvas, name, Center, new Vector2(0, -138), new Vector2(640, 116), color, 1f, Theme.Cream, shade: 0.3f);
+        banner.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, banner, name + "Icon", Left, new Vector2(66, 0), new Vector2(80, 80), icon, Theme.Cream, color.Scale(0.7f), pivot: Center);
+        Label(scene, banner, name + "Text", text, Center, new Vector2(44, 0), new Vector2(520, 100), 50, Theme.Cream);
+        banner.SetActive(false);
+        return banner;
+    }
+}
