@@ -19,6 +19,19 @@ namespace FarmGame;
 /// <summary>Creates a run of the game with its settings and every scene registered; hosts and tests start here.</summary>
 public static class GameSetup
 {
+    /// <summary>Every scene of the game by its identifier, in the order --help lists them.</summary>
+    public static readonly (string Id, Action<Engine.Scenes.Scene> Build)[] Scenes =
+    [
+        (SceneIds.MainMenu, MainMenuSceneBuilder.Build),
+        (SceneIds.Career, CareerSceneBuilder.Build),
+        (SceneIds.StuntAndFree, StuntSceneBuilder.Build),
+        (SceneIds.TugOfWar, TugOfWarSceneBuilder.Build),
+        (ModelGallerySceneBuilder.SceneId, ModelGallerySceneBuilder.Build),
+        (SceneIds.PhysicsLab, PhysicsLabSceneBuilder.Build),
+        (SceneIds.BenchPhysics, PhysicsBenchSceneBuilder.Build),
+        (TestTrackSceneBuilder.SceneId, TestTrackSceneBuilder.Build),
+    ];
+
     /// <summary>Throws <see cref="Engine.Content.ContentError"/> naming the file and entry when a table is missing or malformed.</summary>
     public static GameRun CreateRun(GameServices services, string? contentFolder = null)
     {
@@ -30,17 +43,12 @@ public static class GameSetup
         run.Shared.Set(CareerLevelTable.Load(contentFolder));
         run.Shared.Set(EnvironmentCatalog.Load(contentFolder));
         run.Shared.Set(TugOfWarTuning.Load(contentFolder));
+        Shell.PlayerSettings.Load(run);
         run.Shared.Set(DailyReward.DailyRewardTable.Load(contentFolder));
         services.Ads.VideoSeconds = settings.VideoSeconds;
+        services.Ads.Showcase = Ui.RewardedVideoShowcase.Build;
         if (!settings.VideoAvailable) services.Ads.Available = false;
-        run.Director.Register(SceneIds.MainMenu, MainMenuSceneBuilder.Build);
-        run.Director.Register(SceneIds.Career, CareerSceneBuilder.Build);
-        run.Director.Register(SceneIds.StuntAndFree, StuntSceneBuilder.Build);
-        run.Director.Register(SceneIds.TugOfWar, TugOfWarSceneBuilder.Build);
-        run.Director.Register(ModelGallerySceneBuilder.SceneId, ModelGallerySceneBuilder.Build);
-        run.Director.Register(SceneIds.PhysicsLab, PhysicsLabSceneBuilder.Build);
-        run.Director.Register(SceneIds.BenchPhysics, PhysicsBenchSceneBuilder.Build);
-        run.Director.Register(TestTrackSceneBuilder.SceneId, TestTrackSceneBuilder.Build);
+        foreach (var (id, build) in Scenes) run.Director.Register(id, build);
         return run;
     }
 }

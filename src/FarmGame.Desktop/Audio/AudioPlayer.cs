@@ -1,7 +1,9 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using FarmGame.Engine;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Services;
 using Raylib_cs;
 
 namespace FarmGame.Desktop.Audio;
@@ -10,6 +12,8 @@ namespace FarmGame.Desktop.Audio;
 /// Plays the scene's sound sources and the run's one-shot sounds through raylib. Looping sources stream
 /// their clip so the loop has no gap; others play a copy of the clip of their own. Without an audio
 /// device everything stays silent, but non-looping sources still finish after their clip's length.
+/// The clips are made on a worker thread while the game starts and taken in as they come; a sound
+/// asked for before its clip is ready is not heard.
 /// </summary>
 internal sealed unsafe class AudioPlayer : IDisposable
 {
@@ -48,27 +52,52 @@ internal sealed unsafe class AudioPlayer : IDisposable
     private readonly Dictionary<AudioSource, Voice> voices = new();
     private readonly Action<string> log;
     private readonly HashSet<string> unknownLogged = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<(string Name, short[] Pcm, byte[]? Wav)> made = new();
+    private readonly Task making;
     private Scene? scene;
     private long frame;
+    /// <summary>The run's audio state, for the player's music and effects volumes.</summary>
+    private AudioSystem? system;
 
-    public AudioPlayer(Action<string> log)
+    public AudioPlayer(Action<string> log, BackgroundWork? work = null)
     {
         this.log = log;
         Raylib.InitAudioDevice();
         device = Raylib.IsAudioDeviceReady();
         if (!device) log("No audio device: the game runs silent");
-        foreach (var name in SoundSynth.ClipNames)
+        bool encodeLoops = device;
+        work?.Begin();
+        making = Task.Run(() =>
         {
-            var pcm = SoundSynth.Make(name)!;
-            var clip = new Clip { Name = name, Seconds = pcm.Length / (float)SoundSynth.SampleRate };
-            if (device) Load(clip, pcm);
-            clips[name] = clip;
+            try
+            {
+                foreach (var name in SoundSynth.ClipNames)
+                {
+                    var pcm = SoundSynth.Make(name)!;
+                    var wav = encodeLoops && SoundSynth.IsLoopable(name) ? WavFile.Encode(pcm, SoundSynth.SampleRate) : null;
+                    made.Enqueue((name, pcm, wav));
+                }
+            }
+            finally { work?.End(); }
+        });
+    }
+
+    /// <summary>Takes in the clips the worker has made since the last frame.</summary>
+    private void TakeMadeClips()
+    {
+        while (made.TryDequeue(out var m))
+        {
+            var clip = new Clip { Name = m.Name, Seconds = m.Pcm.Length / (float)SoundSynth.SampleRate };
+            if (device) Load(clip, m.Pcm, m.Wav);
+            clips[m.Name] = clip;
         }
     }
 
+    private bool StillMaking => !making.IsCompleted || !made.IsEmpty;
+
     public bool HasDevice => device;
 
-    private static void Load(Clip clip, short[] pcm)
+    private static void Load(Clip clip, short[] pcm, byte[]? wav)
     {
         fixed (short* data = pcm)
         {
@@ -78,9 +107,9 @@ internal sealed unsafe class AudioPlayer : IDisposable
         if (!Raylib.IsSoundValid(clip.Sound)) return;
         clip.OneShots = new Sound[OneShotVoices];
         for (int i = 0; i < OneShotVoices; i++) clip.OneShots[i] = Raylib.LoadSoundAlias(clip.Sound);
-        if (SoundSynth.IsLoopable(clip.Name))
+        if (wav != null)
         {
-            var bytes = WavFile.Encode(pcm, SoundSynth.SampleRate);
+            var bytes = wav;
             clip.Wav = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
             bytes.CopyTo(new Span<byte>(clip.Wav, bytes.Length));
             clip.WavLength = bytes.Length;
@@ -90,6 +119,8 @@ internal sealed unsafe class AudioPlayer : IDisposable
     /// <summary>Brings playback in line with the scene after a frame; <paramref name="seconds"/> is the frame's real length.</summary>
     public void Sync(GameRun run, float seconds)
     {
+        if (!made.IsEmpty) TakeMadeClips();
+        system = run.Audio;
         var current = run.Director.Current;
         if (!ReferenceEquals(current, scene))
         {
@@ -100,9 +131,8 @@ internal sealed unsafe class AudioPlayer : IDisposable
         bool paused = run.Audio.Paused;
         if (current != null)
         {
-            var comps = current.OrderedComponents;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is AudioSource source) SyncSource(source, paused, seconds);
+            var sources = current.ComponentsOf<AudioSource>();
+            for (int i = 0; i < sources.Count; i++) SyncSource(sources[i], paused, seconds);
         }
         // Sources that left the scene (destroyed objects) fall silent.
         foreach (var pair in voices)
@@ -210,10 +240,10 @@ internal sealed unsafe class AudioPlayer : IDisposable
         else { Raylib.StopSound(voice.Sound); Raylib.PlaySound(voice.Sound); }
     }
 
-    private static void Levels(Voice voice, AudioSource source)
+    private void Levels(Voice voice, AudioSource source)
     {
         if (!voice.Loaded) return;
-        float volume = Math.Clamp(source.Volume, 0f, 1f);
+        float volume = system?.VolumeFor(source.Clip, source.Volume) ?? Math.Clamp(source.Volume, 0f, 1f);
         float pitch = Math.Clamp(source.Pitch, 0.05f, 4f);
         if (volume != voice.Volume)
         {
@@ -241,13 +271,14 @@ internal sealed unsafe class AudioPlayer : IDisposable
         if (clip == null || clip.OneShots.Length == 0) return;
         var sound = clip.OneShots[clip.NextOneShot];
         clip.NextOneShot = (clip.NextOneShot + 1) % clip.OneShots.Length;
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(sound, system?.VolumeFor(name, volume) ?? Math.Clamp(volume, 0f, 1f));
         Raylib.PlaySound(sound);
     }
 
     private Clip? Find(string name)
     {
         if (clips.TryGetValue(name, out var clip)) return clip;
+        if (StillMaking && Array.IndexOf(SoundSynth.ClipNames, name) >= 0) return null;
         if (name.Length > 0 && unknownLogged.Add(name)) log($"No sound named '{name}'");
         return null;
     }
@@ -269,6 +300,8 @@ internal sealed unsafe class AudioPlayer : IDisposable
 
     public void Dispose()
     {
+        making.Wait();
+        TakeMadeClips();
         ReleaseVoices();
         foreach (var clip in clips.Values)
         {
@@ -277,6 +310,6 @@ internal sealed unsafe class AudioPlayer : IDisposable
             if (clip.Wav != null) NativeMemory.Free(clip.Wav);
         }
         clips.Clear();
-        Raylib.CloseAudioDevice();
+        if (device) Raylib.CloseAudioDevice();
     }
 }

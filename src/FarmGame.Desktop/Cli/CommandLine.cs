@@ -42,6 +42,7 @@ public static class CommandLine
             v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? o with { ScreenshotPath = Absolute(v, cwd) } : throw new UsageError($"--screenshot needs a .png file name, got '{v}'.")),
         Switch("--bench", "measure frame statistics and print them, one per line", o => o with { Bench = true }),
         Switch("--no-video", "the rewarded video reports that no video is available", o => o with { NoVideo = true }),
+        Switch("--verbose", "print the log's lines on the console too\n(they always go to <data-dir>/game.log)", o => o with { Verbose = true }),
     ];
 
     public static string HelpText { get; } = $$"""
@@ -50,6 +51,9 @@ public static class CommandLine
         Usage: FarmGame [options]
 
         {{OptionHelp()}}
+
+        Scene ids for --scene:
+          {{SceneList()}}
 
         Runs with --headless, --script, --frames or --bench step the game at a fixed 1/60 s a frame,
         so they repeat exactly. A headless run with neither --script nor --frames runs 600 frames.
@@ -62,11 +66,16 @@ public static class CommandLine
         (waiting for the picture to be finished and shown).
 
         Keys: arrows/WASD drive, Space brakes, C changes the camera, Esc pauses, F3 shows frame
-        statistics, Print Screen saves a screenshot into <data-dir>/screenshots.
+        statistics, Print Screen saves a screenshot into <data-dir>/screenshots, F11 or Alt+Enter
+        switches fullscreen. In menus the arrows or Tab move the focus and Enter presses.
 
         Exit codes: 0 done, 1 the script failed (or the window or content could not load), 2 bad command
         line or unknown scene.
         """;
+
+    /// <summary>The scene identifiers --scene takes, quoted where they hold spaces.</summary>
+    private static string SceneList() =>
+        string.Join(", ", GameSetup.Scenes.Select(s => s.Id).Append(Hosting.RenderCheckScene.Id).Select(id => id.Contains(' ') ? $"\"{id}\"" : id));
 
     /// <summary>The options' names as typed on the command line, aliases included.</summary>
     public static IEnumerable<string> OptionNames => Options.SelectMany(d => d.Alias == null ? [d.Name] : new[] { d.Name, d.Alias });

@@ -24,6 +24,8 @@ public sealed record LaunchOptions
     public bool Bench { get; init; }
     /// <summary>The rewarded-video stand-in reports that no video is available.</summary>
     public bool NoVideo { get; init; }
+    /// <summary>Diagnostic lines go to the console as well as to the log file.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>Automated runs step the game at the fixed 1/60 s so they repeat exactly.</summary>
     public bool FixedStep => Headless || Bench || ScriptPath != null || Frames != null;

@@ -1,3 +1,4 @@
+using FarmGame.Content;
 using FarmGame.Desktop.Cli;
 using FarmGame.Engine;
 using FarmGame.Engine.Content;
@@ -30,10 +31,10 @@ internal sealed class GameSession : IDisposable
     public static GameSession? Create(LaunchOptions options, TextWriter error, out int failureCode)
     {
         failureCode = 0;
-        var log = new GameLog(error);
+        var log = GameLog.ForDataFolder(options.DataDirectory, error, options.Verbose, () => DateTime.Now);
         var store = SaveStore.Open(options.DataDirectory, log);
-        if (store.RecoveryNotice != null) log.Info(store.RecoveryNotice);
-        if (store.NotKept != null) log.Info(store.NotKept.Title + ": " + store.NotKept.Message + " " + store.NotKept.FilePath);
+        if (store.RecoveryNotice != null) log.Notice(store.RecoveryNotice);
+        if (store.NotKept != null) log.Notice(store.NotKept.Title + ": " + store.NotKept.Message + " " + store.NotKept.FilePath);
         var clock = new SystemClock();
         bool repeatable = options.Headless || options.ScriptPath != null;
         var services = new GameServices
@@ -57,6 +58,7 @@ internal sealed class GameSession : IDisposable
             failureCode = 1;
             return null;
         }
+        if (services.Platform is DesktopPlatform desktop) desktop.WebAddresses = run.Shared.Require<GameSettings>().WebAddresses();
         run.Director.Register(RenderCheckScene.Id, RenderCheckScene.Build);
         var scene = options.Scene ?? SceneIds.MainMenu;
         if (!run.Director.Has(scene))

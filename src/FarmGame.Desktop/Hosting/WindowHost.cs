@@ -7,6 +7,7 @@ using FarmGame.Desktop.Rendering;
 using FarmGame.Desktop.Ui;
 using FarmGame.Engine;
 using FarmGame.Engine.Diagnostics;
+using FarmGame.Engine.Input;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
@@ -38,25 +39,26 @@ internal static class WindowHost
 
         var run = session.Run;
         var log = run.Log;
-        Raylib.SetTraceLogLevel(options.Bench ? TraceLogLevel.Error : TraceLogLevel.Warning);
+        // The glyphs are rasterised on a worker while the window opens.
+        var rasterising = FontSet.StartRasterising();
+        NativeLogs.RouteTo(log, options.Bench ? TraceLogLevel.Error : TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!options.Bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, "Farm Tractor");
+        var display = new DisplayControl(run, options);
+        var (width, height) = display.StartSize();
+        Raylib.InitWindow(width, height, "Farm Tractor");
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("Could not open the game window.");
+            FontSet.Discard(rasterising.Result);
             return 1;
         }
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Bench ? 0 : 60);
-        if (options.Fullscreen)
-        {
-            int monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            Raylib.ToggleFullscreen();
-        }
+        WindowIcon.Set();
+        display.AfterOpen();
 
         // raylib's own F12 capture writes into the working folder: point that at the screenshots folder.
         // Every path the game uses was made absolute before this.
@@ -70,11 +72,11 @@ internal static class WindowHost
             log.Info($"Screenshots folder {session.ScreenshotsDirectory} is not usable ({e.Message})");
         }
 
-        var fonts = new FontSet(log.Info);
+        var fonts = new FontSet(log.Info, rasterising.Result);
         var renderer = new SceneRenderer();
         var painter = new UiPainter(fonts);
-        var audio = new AudioPlayer(log.Info);
-        var input = new WindowInput();
+        var audio = new AudioPlayer(log.Info, run.Shared.Get<FarmGame.Engine.Services.BackgroundWork>());
+        var input = new WindowInput(log.Info);
         var stats = new StatsOverlay();
         try
         {
@@ -82,12 +84,14 @@ internal static class WindowHost
             run.Input.ScreenHeight = Raylib.GetScreenHeight();
             WarmUp(run, renderer, painter);
             session.LoadStartScene();
-            var loop = new Loop(session, options, renderer, painter, audio, input, stats, fonts, output, error);
+            var loop = new Loop(session, options, renderer, painter, audio, input, stats, fonts, display, output, error);
             return loop.Run(makeScript);
         }
         finally
         {
+            display.Keep();
             audio.Dispose();
+            input.Dispose();
             painter.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
@@ -138,13 +142,16 @@ internal static class WindowHost
         private readonly WindowInput input;
         private readonly StatsOverlay stats;
         private readonly FontSet fonts;
+        private readonly DisplayControl display;
         private readonly TextWriter output, error;
+        private bool wasFocused = true;
         private Scene? statsScene;
         private long lastSteps, lastTicks;
 
         public Loop(GameSession session, LaunchOptions options, SceneRenderer renderer, UiPainter painter, AudioPlayer audio,
-            WindowInput input, StatsOverlay stats, FontSet fonts, TextWriter output, TextWriter error)
+            WindowInput input, StatsOverlay stats, FontSet fonts, DisplayControl display, TextWriter output, TextWriter error)
         {
+            this.display = display;
             this.session = session;
             this.options = options;
             this.renderer = renderer;
@@ -183,7 +190,7 @@ internal static class WindowHost
                 input.Poll();
 
                 // The bench's script starts after the warm-up, so its frames are the measured ones.
-                if (options.Bench && scriptWanted && script == null && frames == warmup) script = makeScript();
+                if (options.Bench && scriptWanted && script == null && frames == warmup && warmup == 0) script = makeScript();
                 if (script != null && !script.BeforeFrame()) { scriptEnded = true; break; }
 
                 if (script == null) input.Fill(run.Input);
@@ -194,8 +201,12 @@ internal static class WindowHost
                     run.Input.ScreenHeight = Raylib.GetScreenHeight();
                     input.DiscardCharacters();
                 }
-                if (input.Pressed(KeyboardKey.F3)) stats.Visible = !stats.Visible;
-                bool printScreen = input.Pressed(KeyboardKey.PrintScreen);
+                // The host's own keys, from the window or from a script alike.
+                if (run.Input.WasPressed(Key.F3)) stats.Visible = !stats.Visible;
+                bool printScreen = run.Input.WasPressed(Key.PrintScreen);
+                display.HandleKeys(run.Input);
+                display.Apply();
+                QuietWhileAway();
 
                 float dt = options.FixedStep ? FixedFrameSeconds : Raylib.GetFrameTime();
                 if (options.Bench) BenchBeforeFrame(run.Director.Current);
@@ -241,6 +252,8 @@ internal static class WindowHost
                     {
                         measured = 0;
                         drawCallSum = benchSteps = benchTicks = submitTicks = presentTicks = 0;
+                        // The script is read and checked before the first measured frame, not during it.
+                        if (scriptWanted && script == null) script = makeScript();
                         allocStart = GC.GetAllocatedBytesForCurrentThread();
                     }
                 }
@@ -280,6 +293,19 @@ internal static class WindowHost
                 return 1;
             }
             return 0;
+        }
+
+        /// <summary>
+        /// In the background the game goes quiet (and a level pauses itself, through the pause button the
+        /// focus loss presses); its sound comes back with the focus, the level stays paused until the player resumes.
+        /// </summary>
+        private void QuietWhileAway()
+        {
+            bool focused = Raylib.IsWindowFocused();
+            if (focused == wasFocused) return;
+            wasFocused = focused;
+            if (audio.HasDevice) Raylib.SetMasterVolume(focused ? 1f : 0f);
+            session.Run.Log.Info(focused ? "Window focused: sound back on" : "Window in the background: sound off");
         }
 
         /// <summary>Clears, draws the 3D scene and the UI; the frame stays open for screenshots and the overlay.</summary>

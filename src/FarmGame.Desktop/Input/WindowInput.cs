@@ -9,10 +9,11 @@ namespace FarmGame.Desktop.Input;
 /// <summary>
 /// Copies the window's keyboard, mouse and gamepad into the run's input state before each frame.
 /// Key codes of <see cref="Key"/> equal raylib's, so keys map by value. Quick taps are never lost:
-/// key presses come from raylib's queue, and a click that went down and up between two frames is
-/// replayed as a press this frame and a release the next.
+/// key presses come from raylib's queue, and a click that went down and up between two frames (which
+/// raylib's button state never shows; the X server's raw events do) is replayed as a press one frame
+/// and a release the next.
 /// </summary>
-internal sealed class WindowInput
+internal sealed class WindowInput : IDisposable
 {
     private const int QueueCapacity = 64;
     /// <summary>Stick travel ignored around the centre (worn sticks rest slightly off centre).</summary>
@@ -28,7 +29,11 @@ internal sealed class WindowInput
         (RayButton.MiddleLeft, EngineButton.Select), (RayButton.MiddleRight, EngineButton.Start),
     };
 
+    private static readonly Key[] RepeatingKeys = { Key.Backspace, Key.Up, Key.Down, Key.Left, Key.Right, Key.Tab };
+
     private readonly Key[] keys;
+    private readonly RawMouseClicks rawClicks;
+    private int rawPresses, unseenRawPresses;
     private readonly int[] pressedQueue = new int[QueueCapacity];
     private readonly bool[] isGameKey = new bool[512];
     private int queued;
@@ -37,8 +42,9 @@ internal sealed class WindowInput
     // Triggers report -1 at rest, but some drivers report 0 until first touched: trust a trigger only once seen at rest.
     private bool leftTriggerSeen, rightTriggerSeen;
 
-    public WindowInput()
+    public WindowInput(Action<string> log)
     {
+        rawClicks = new RawMouseClicks(log);
         var all = Enum.GetValues<Key>();
         var list = new List<Key>(all.Length);
         foreach (var k in all)
@@ -46,27 +52,21 @@ internal sealed class WindowInput
         keys = list.ToArray();
     }
 
-    /// <summary>Keys pressed this frame per raylib's queue, for the host's own keys (F3, Print Screen).</summary>
-    public ReadOnlySpan<int> PressedThisFrame => pressedQueue.AsSpan(0, queued);
-
     /// <summary>Reads raylib's queues; call once a frame even when the game's input comes from a script, so they never back up.</summary>
     public void Poll()
     {
         queued = 0;
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if (queued < QueueCapacity) pressedQueue[queued++] = k;
+        rawPresses = rawClicks.TakeLeftPresses();
     }
+
+    public void Dispose() => rawClicks.Dispose();
 
     /// <summary>Throws away typed characters (while a script, not the window, drives the game).</summary>
     public void DiscardCharacters()
     {
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) { }
-    }
-
-    public bool Pressed(KeyboardKey key)
-    {
-        for (int i = 0; i < queued; i++) if (pressedQueue[i] == (int)key) return true;
-        return false;
     }
 
     /// <summary>Fills the run's input from the window (after <see cref="Poll"/>).</summary>
@@ -79,7 +79,7 @@ internal sealed class WindowInput
         if (!focused)
         {
             // Keys let go while the window is in the background never reach us: let go of everything now.
-            if (wasFocused) input.ReleaseAll();
+            if (wasFocused) { input.ReleaseAll(); input.NoteFocusLost(); }
             wasFocused = false;
             for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) { }
             pendingRelease = false;
@@ -96,8 +96,9 @@ internal sealed class WindowInput
             int k = pressedQueue[i];
             if (k > 0 && k < isGameKey.Length && isGameKey[k] && !input.WasPressed((Key)k)) input.QueueKeyPress((Key)k);
         }
-        // Held Backspace repeats, as text fields expect.
-        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.QueueKeyPress(Key.Backspace);
+        // Held Backspace repeats, as text fields expect, and held arrows and Tab walk the focus along.
+        for (int i = 0; i < RepeatingKeys.Length; i++)
+            if (Raylib.IsKeyPressedRepeat((KeyboardKey)RepeatingKeys[i])) input.QueueKeyPress(RepeatingKeys[i]);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.TypeCharacter(c);
 
@@ -109,13 +110,17 @@ internal sealed class WindowInput
         var pos = Raylib.GetMousePosition();
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        // A raw press that raylib showed neither this frame nor the last was a click over before a frame saw
+        // it. One frame's grace, because a raw event can reach us just before raylib reads the same press.
+        bool quickClick = unseenRawPresses > 0 && !pressed && !down && Raylib.IsCursorOnScreen();
+        unseenRawPresses = pressed || down ? 0 : rawPresses;
         if (pendingRelease)
         {
             // The release of last frame's quick click; a new press waits for the next frame.
             input.SetPointer(pos, false);
             pendingRelease = false;
         }
-        else if (pressed || (down && !input.PointerDown))
+        else if (pressed || (down && !input.PointerDown) || quickClick)
         {
             input.SetPointer(pos, true);
             if (!down) pendingRelease = true;

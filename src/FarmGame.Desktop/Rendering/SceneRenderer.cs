@@ -64,14 +64,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SceneLighting? lighting = null;
         IReadOnlyList<Component>? comps = scene?.OrderedComponents;
         PrepareFor(scene);
-        if (comps != null)
+        if (scene != null)
         {
-            for (int i = 0; i < comps.Count; i++)
+            var cameras = scene.ComponentsOf<CameraView>();
+            for (int i = 0; i < cameras.Count; i++)
             {
-                var c = comps[i];
-                if (c is CameraView cv && cv.IsActiveAndEnabled && (camera == null || cv.Depth > camera.Depth)) camera = cv;
-                else if (lighting == null && c is SceneLighting sl && sl.IsActiveAndEnabled) lighting = sl;
+                var cv = cameras[i];
+                if (cv.IsActiveAndEnabled && (camera == null || cv.Depth > camera.Depth)) camera = cv;
             }
+            var lights = scene.ComponentsOf<SceneLighting>();
+            for (int i = 0; i < lights.Count && lighting == null; i++)
+                if (lights[i].IsActiveAndEnabled) lighting = lights[i];
         }
 
         if (camera == null)

@@ -7,6 +7,8 @@ namespace FarmGame.Desktop.Ui;
 /// from an atlas close to its size and stays crisp; raylib's built-in font when the files are missing.
 /// The sizes' glyph pictures are copied into one sheet, so texts of every size draw from one texture and
 /// the UI goes out in a few draw calls (each one costs the software renderer tens of microseconds).
+/// Rasterising the glyphs is plain CPU work: <see cref="StartRasterising"/> does it on a worker thread
+/// while the window opens, and the constructor only uploads the sheet.
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
 {
@@ -33,13 +35,38 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>The shared glyph sheet; fonts drawing from it are freed piece by piece, the sheet once.</summary>
     private Texture2D sheet;
 
-    public FontSet(Action<string> log)
+    /// <summary>The glyph pictures of every size, rasterised but not yet uploaded (made on any thread).</summary>
+    internal sealed class Raster
+    {
+        public readonly List<(Font Font, Image Atlas, bool Bold)> Fonts = new();
+    }
+
+    /// <summary>Starts rasterising the fonts on a worker thread; hand the result to the constructor.</summary>
+    public static Task<Raster> StartRasterising() => Task.Run(Rasterise);
+
+    private static Raster Rasterise()
     {
         var codepoints = GameCodepoints();
-        var loaded = new List<(Font Font, bool Bold)>();
-        Load(RegularPath, RegularSizes, false, codepoints, loaded);
-        Load(BoldPath, BoldSizes, true, codepoints, loaded);
-        PackSheet(loaded);
+        var raster = new Raster();
+        Rasterise(RegularPath, RegularSizes, false, codepoints, raster);
+        Rasterise(BoldPath, BoldSizes, true, codepoints, raster);
+        return raster;
+    }
+
+    /// <summary>Frees rasterised fonts that will not be uploaded (the window did not open).</summary>
+    public static void Discard(Raster raster)
+    {
+        foreach (var (font, atlas, _) in raster.Fonts)
+        {
+            Raylib.UnloadImage(atlas);
+            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+        }
+        raster.Fonts.Clear();
+    }
+
+    public FontSet(Action<string> log, Raster raster)
+    {
+        var loaded = Upload(raster);
         foreach (var (font, isBold) in loaded)
             (isBold ? bold : regular).Add(new FontAtlas(font, isBold, 0f, owned: true));
         if (regular.Count == 0)
@@ -66,33 +93,66 @@ internal sealed unsafe class FontSet : IDisposable
         return list.ToArray();
     }
 
-    private static void Load(string path, int[] sizes, bool isBold, int[] codepoints, List<(Font, bool)> into)
+    /// <summary>What raylib's own font loading does before its upload: the glyphs at one size, packed into an atlas picture.</summary>
+    private static void Rasterise(string path, int[] sizes, bool isBold, int[] codepoints, Raster into)
     {
         if (!File.Exists(path)) return;
+        var data = File.ReadAllBytes(path);
         foreach (var size in sizes)
         {
-            var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(font) || font.Texture.Id == 0) continue;
-            // The font's own texture stays for raylib's text drawing (the statistics overlay).
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
-            into.Add((font, isBold));
+            var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = TtfPadding };
+            Image atlas;
+            fixed (byte* bytes = data)
+            fixed (int* points = codepoints)
+            {
+                font.Glyphs = Raylib.LoadFontData(bytes, data.Length, size, points, codepoints.Length, FontType.Default);
+                if (font.Glyphs == null) continue;
+                Rectangle* recs = null;
+                atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, TtfPadding, 0);
+                font.Recs = recs;
+            }
+            into.Fonts.Add((font, atlas, isBold));
         }
     }
 
+    /// <summary>raylib's padding around each glyph in a font atlas.</summary>
+    private const int TtfPadding = 4;
+
     /// <summary>
-    /// Copies the fonts' glyph pictures onto one sheet in shelves, tallest first, and points those fonts
-    /// at it: their own textures are freed and their glyph rectangles moved to where the pictures went.
-    /// Fonts with very large pictures keep their own textures.
+    /// Copies the fonts' atlas pictures onto one sheet in shelves, tallest first, and points those fonts at
+    /// it with their glyph rectangles moved to where the pictures went; fonts with very large pictures get
+    /// textures of their own. The pictures are freed.
     /// </summary>
-    private void PackSheet(List<(Font Font, bool Bold)> fonts)
+    private List<(Font Font, bool Bold)> Upload(Raster raster)
     {
-        var parts = fonts.Select(f => f.Font.Texture.Format == PixelFormat.UncompressedGrayAlpha
-            ? (f.Font.Texture.Width, f.Font.Texture.Height) : (0, 0)).ToArray();
+        var fonts = raster.Fonts;
+        var parts = fonts.Select(f => f.Atlas.Format == PixelFormat.UncompressedGrayAlpha
+            ? (f.Atlas.Width, f.Atlas.Height) : (0, 0)).ToArray();
         var places = Shelves(parts, out int height);
         var order = Enumerable.Range(0, fonts.Count).Where(i => places[i] != null).ToList();
-        if (order.Count < 2) return;
+        if (order.Count < 2) order.Clear();
+        var result = new List<(Font Font, bool Bold)>();
+        for (int i = 0; i < fonts.Count; i++)
+        {
+            if (order.Contains(i)) continue;
+            var font = fonts[i].Font;
+            font.Texture = Raylib.LoadTextureFromImage(fonts[i].Atlas);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
+            fonts[i] = (font, fonts[i].Atlas, fonts[i].Bold);
+        }
+        if (order.Count > 0) PackSheet(fonts, order, places, height);
+        foreach (var (font, atlas, isBold) in fonts)
+        {
+            Raylib.UnloadImage(atlas);
+            if (font.Texture.Id != 0) result.Add((font, isBold));
+            else Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+        }
+        return result;
+    }
 
+    private void PackSheet(List<(Font Font, Image Atlas, bool Bold)> fonts, List<int> order, (int X, int Y)?[] places, int height)
+    {
         // Two bytes a pixel, as the fonts' own pictures are: the glyph's brightness and coverage.
         const int Bytes = 2;
         var image = new Image { Width = SheetWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
@@ -100,14 +160,12 @@ internal sealed unsafe class FontSet : IDisposable
         new Span<byte>(image.Data, SheetWidth * height * Bytes).Clear();
         foreach (int i in order)
         {
-            var glyphs = Raylib.LoadImageFromTexture(fonts[i].Font.Texture);
-            if (glyphs.Format != PixelFormat.UncompressedGrayAlpha) Raylib.ImageFormat(ref glyphs, PixelFormat.UncompressedGrayAlpha);
+            var glyphs = fonts[i].Atlas;
             var (px, py) = places[i]!.Value;
             var from = new ReadOnlySpan<byte>(glyphs.Data, glyphs.Width * glyphs.Height * Bytes);
             var to = new Span<byte>(image.Data, SheetWidth * height * Bytes);
             for (int row = 0; row < glyphs.Height; row++)
                 from.Slice(row * glyphs.Width * Bytes, glyphs.Width * Bytes).CopyTo(to.Slice(((py + row) * SheetWidth + px) * Bytes));
-            Raylib.UnloadImage(glyphs);
         }
         sheet = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -116,8 +174,7 @@ internal sealed unsafe class FontSet : IDisposable
 
         foreach (int i in order)
         {
-            var (font, isBold) = fonts[i];
-            Raylib.UnloadTexture(font.Texture);
+            var (font, atlas, isBold) = fonts[i];
             var (px, py) = places[i]!.Value;
             for (int g = 0; g < font.GlyphCount; g++)
             {
@@ -125,7 +182,7 @@ internal sealed unsafe class FontSet : IDisposable
                 font.Recs[g].Y += py;
             }
             font.Texture = sheet;
-            fonts[i] = (font, isBold);
+            fonts[i] = (font, atlas, isBold);
         }
     }
 

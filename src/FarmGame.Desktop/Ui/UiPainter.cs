@@ -1,7 +1,9 @@
 using System.Numerics;
+using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using Raylib_cs;
+using GamepadButton = FarmGame.Engine.Input.GamepadButton;
 using UiImage = FarmGame.Engine.Ui.Image;
 
 namespace FarmGame.Desktop.Ui;
@@ -25,6 +27,14 @@ internal sealed unsafe class UiPainter : IDisposable
     private static readonly Color FieldFocus = new(58, 143, 216, 255);
     private static readonly Color DarkInk = new(34, 34, 34, 255);
     private static readonly Color Placeholder = new(140, 140, 140, 255);
+    private static readonly Color Selection = new(58, 143, 216, 110);
+    private static readonly Color FocusRing = new(255, 214, 92, 255);
+    private static readonly Color FocusInner = new(255, 255, 255, 230);
+    private static readonly Color FocusShadow = new(25, 20, 10, 170);
+    private static readonly Color HintBox = new(20, 20, 20, 215);
+    private static readonly Color HintInk = new(255, 244, 214, 255);
+    /// <summary>Key hints' type size in reference units.</summary>
+    private const float HintFontSize = 18f;
 
     private readonly FontSet fonts;
     private readonly Painter2D painter = new();
@@ -33,6 +43,7 @@ internal sealed unsafe class UiPainter : IDisposable
     private readonly Vector2[] clipped = new Vector2[ShapeGeometry.MaxRoundedRectPoints * 2 + 8];
     private readonly Dictionary<Component, TextLayout> layouts = new();
     private readonly Dictionary<Component, TextLayout> placeholders = new();
+    private readonly Dictionary<string, TextLayout> hints = new();
     private Scene? layoutScene;
     /// <summary>Where drawing starts in this frame's order: everything before it is hidden (see <see cref="HidesScene"/>).</summary>
     private int firstVisible;
@@ -125,6 +136,8 @@ internal sealed unsafe class UiPainter : IDisposable
         Rlgl.DisableBackfaceCulling();
         for (int i = firstVisible; i < order.Count; i++)
             if (!Covered(i, order[i].Rect, covers)) DrawElement(order[i], seconds);
+        if (ui.LastDevice != InputDevice.Pointer) DrawKeyHints(ui, order);
+        if (ui.ShowsFocus) DrawFocus(ui.Focus.Focused!, seconds);
         painter.Flush();
         Rlgl.EnableBackfaceCulling();
         DrawCalls = painter.Draws;
@@ -222,6 +235,62 @@ internal sealed unsafe class UiPainter : IDisposable
             bool dim = owner != null && !owner.Interactable;
             DrawText(text, x, y, w, h, dim);
         }
+    }
+
+    // ---------- focus and key hints ----------
+
+    /// <summary>A gold ring round the focused button, breathing gently so the eye finds it.</summary>
+    private void DrawFocus(Button button, double seconds)
+    {
+        var r = button.Rect;
+        float pulse = 0.5f + 0.5f * MathF.Sin((float)(seconds * 5.0));
+        float gap = (4f + 2f * pulse) * scale;
+        float x = r.X * scale - gap, y = r.Y * scale - gap, w = r.Width * scale + 2 * gap, h = r.Height * scale + 2 * gap;
+        float roundness = button.Object.Get<UiImage>()?.Roundness ?? 0.35f;
+        float radius = Math.Clamp(roundness, 0f, 1f) * MathF.Min(w, h) / 2f;
+        float line = MathF.Max(3f, 6f * scale);
+        // A dark edge outside the gold keeps the ring visible over light buttons and the bright farm alike.
+        float edge = MathF.Max(1f, 2f * scale);
+        painter.Box(x - edge, y - edge, w + 2 * edge, h + 2 * edge, radius + edge, FocusShadow, FocusShadow, line + 2 * edge);
+        painter.Box(x, y, w, h, radius, FocusRing, FocusRing, line);
+        painter.Box(x + line, y + line, w - 2 * line, h - 2 * line, MathF.Max(0f, radius - line), FocusInner, FocusInner, MathF.Max(1f, 2f * scale));
+    }
+
+    /// <summary>
+    /// While keys or a pad were used last, each button that can be reached and has a key shows it in a
+    /// small tag at its top right corner; a dialog's way back shows Esc (or B).
+    /// </summary>
+    private void DrawKeyHints(UiSystem ui, IReadOnlyList<UiElement> order)
+    {
+        bool pad = ui.LastDevice == InputDevice.Gamepad;
+        for (int i = 0; i < order.Count; i++)
+        {
+            var b = order[i].Object.Get<Button>();
+            if (b == null || !b.CanBePressed) continue;
+            string hint = pad
+                ? b.PadShortcut is GamepadButton p ? KeyNames.For(p) : b.PadHint ?? (b.IsCancel ? KeyNames.For(GamepadButton.FaceRight) : "")
+                : b.Shortcut != Key.None ? KeyNames.For(b.Shortcut) : b.KeyHint ?? (b.IsCancel ? KeyNames.For(Key.Escape) : "");
+            if (hint.Length == 0 || !UiSystem.Reachable(b, order)) continue;
+            DrawHint(hint, order[i].Rect);
+        }
+    }
+
+    private void DrawHint(string hint, UiRect button)
+    {
+        float px = HintFontSize * scale;
+        if (!(px >= 1f)) return;
+        var atlas = fonts.Pick(px, true);
+        if (!hints.TryGetValue(hint, out var layout))
+        {
+            layout = new TextLayout();
+            hints[hint] = layout;
+        }
+        if (!layout.IsCurrent(0, px, 0f, atlas)) layout.Build(hint, singleLine: true, px, 0f, atlas, atlas, 0);
+        float h = px * 1.45f, w = MathF.Max(h, layout.EndX + px * 0.9f);
+        float x = button.Right * scale - w * 0.75f, y = button.Y * scale - h * 0.35f;
+        painter.RoundedRect(x, y, w, h, h / 2f, HintBox);
+        painter.Box(x, y, w, h, h / 2f, FocusRing, FocusRing, MathF.Max(1f, 1.5f * scale));
+        DrawLayout(layout, atlas, px, x, y, w, h, TextAlign.Center, 0f, HintInk, false);
     }
 
     // ---------- images ----------
@@ -418,6 +487,8 @@ internal sealed unsafe class UiPainter : IDisposable
 
         // Long text scrolls so its end (where typing happens) stays in view.
         float scroll = value.Length > 0 && layout.EndX > iw ? iw - layout.EndX : 0f;
+        if (field.AllSelected && value.Length > 0)
+            painter.Rect(ix + scroll, y + (h - px * 1.2f) / 2f, MathF.Min(layout.EndX, iw - scroll), px * 1.2f, Selection);
         DrawLayout(layout, atlas!, px, ix, y, iw, h, TextAlign.Left, scroll, value.Length > 0 ? ink : Placeholder, false);
 
         if (field.Focused && ((long)(seconds / CaretBlink) & 1) == 0)

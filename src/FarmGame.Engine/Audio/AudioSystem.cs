@@ -5,8 +5,24 @@ public sealed class AudioSystem
 {
     private readonly List<(string Clip, float Volume)> oneShots = new(8);
 
+    /// <summary>The clip that plays as music; every other clip is a sound effect.</summary>
+    public const string MusicClip = "music";
+
+    private float musicVolume = 1f, effectsVolume = 1f;
+
     /// <summary>True pauses every sound source of every scene until cleared.</summary>
     public bool Paused { get; set; }
+
+    /// <summary>The player's music volume, 0..1, applied on top of each source's own.</summary>
+    public float MusicVolume { get => musicVolume; set => musicVolume = Clamp01(value); }
+    /// <summary>The player's volume for everything but music, 0..1.</summary>
+    public float EffectsVolume { get => effectsVolume; set => effectsVolume = Clamp01(value); }
+
+    /// <summary>The volume a clip plays at: its own volume scaled by the player's music or effects volume.</summary>
+    public float VolumeFor(string clip, float volume) =>
+        Clamp01(volume) * (string.Equals(clip, MusicClip, StringComparison.Ordinal) ? musicVolume : effectsVolume);
+
+    private static float Clamp01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
 
     public IReadOnlyList<(string Clip, float Volume)> PendingOneShots => oneShots;
 

@@ -20,7 +20,14 @@ public sealed class ScriptRunner
     private readonly string sourceName;
     private readonly TextWriter output;
     private readonly bool windowed;
-    private readonly IEnumerator<bool> steps;
+    // Parsed and checked before the first frame, so carrying out a command allocates nothing: the
+    // commands, each hold's keys, and each command's words after the first (or the first two) as one text.
+    private readonly List<ScriptCommand> commands = new();
+    private readonly Key[]?[] heldKeys;
+    private readonly string[] afterFirst;
+    private int next;
+    private int framesLeft;
+    private Key[]? holding;
     private bool ended;
 
     public ScriptRunner(GameRun run, IReadOnlyList<string> lines, string sourceName, TextWriter output, bool windowed)
@@ -29,7 +36,6 @@ public sealed class ScriptRunner
         this.sourceName = sourceName;
         this.output = output;
         this.windowed = windowed;
-        var commands = new List<ScriptCommand>();
         var problems = new List<string>();
         // The whole file is checked before the first frame, so every bad line is reported at once.
         for (int i = 0; i < lines.Count; i++)
@@ -47,7 +53,15 @@ public sealed class ScriptRunner
             commands.Add(c);
         }
         if (problems.Count > 0) Failure = string.Join(Environment.NewLine, problems);
-        steps = Failure == null ? Run(commands).GetEnumerator() : Enumerable.Empty<bool>().GetEnumerator();
+        if (Failure != null) commands.Clear();
+        heldKeys = new Key[]?[commands.Count];
+        afterFirst = new string[commands.Count];
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var args = commands[i].Args;
+            if (commands[i].Verb == "hold") heldKeys[i] = HoldKeys(commands[i]).ToArray();
+            afterFirst[i] = args.Count > 2 ? string.Join(' ', args.Skip(1)) : args.Count == 2 ? args[1] : "";
+        }
     }
 
     /// <summary>Why the script stopped early, naming the line; null while all goes well.</summary>
@@ -55,6 +69,8 @@ public sealed class ScriptRunner
     /// <summary>A PNG path the host should write after drawing this frame.</summary>
     public string? PendingScreenshot { get; private set; }
     public int FramesRun { get; private set; }
+    /// <summary>The line of the command now running (0 before the first).</summary>
+    public int CurrentLine => next > 0 ? commands[next - 1].LineNumber : 0;
 
     public void ScreenshotTaken() => PendingScreenshot = null;
 
@@ -63,7 +79,7 @@ public sealed class ScriptRunner
     {
         if (ended) return false;
         bool more;
-        try { more = steps.MoveNext(); }
+        try { more = NextFrame(); }
         catch (ScriptFailure f) { Failure = f.Message; more = false; }
         if (!more) { ended = true; run.Input.ReleaseAll(); return false; }
         FramesRun++;
@@ -78,27 +94,29 @@ public sealed class ScriptRunner
         return runner.Failure;
     }
 
-    private IEnumerable<bool> Run(List<ScriptCommand> commands)
+    /// <summary>Carries out commands until one asks for a frame; false at the end of the script.</summary>
+    private bool NextFrame()
     {
-        foreach (var c in commands)
+        while (true)
         {
-            IEnumerable<bool> frames;
-            try { frames = Execute(c); }
-            catch (ScriptFailure f) { throw Fail(c, f.Message); }
-            using var e = frames.GetEnumerator();
-            while (true)
+            if (framesLeft > 0)
             {
-                bool has;
-                try { has = e.MoveNext(); }
-                catch (ScriptFailure f) { throw Fail(c, f.Message); }
-                catch (Exception ex) when (ex is InvalidOperationException or FormatException or ArgumentException or System.Reflection.TargetInvocationException)
-                {
-                    var inner = ex is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : ex;
-                    throw Fail(c, $"{inner.GetType().Name}: {inner.Message}");
-                }
-                if (!has) break;
-                yield return true;
+                framesLeft--;
+                // Keep held keys down even if a frame let go (a scene load releases nothing, but be sure).
+                if (holding != null)
+                    for (int i = 0; i < holding.Length; i++) if (!run.Input.IsDown(holding[i])) run.Input.SetKey(holding[i], true);
+                return true;
             }
+            if (holding != null)
+            {
+                for (int i = 0; i < holding.Length; i++) run.Input.SetKey(holding[i], false);
+                holding = null;
+            }
+            if (next >= commands.Count) return false;
+            int index = next++;
+            var c = commands[index];
+            try { framesLeft = Execute(c, index); }
+            catch (ScriptFailure f) { throw Fail(c, f.Message); }
         }
     }
 
@@ -108,26 +126,30 @@ public sealed class ScriptRunner
 
     private Scene CurrentScene => run.Director.Current ?? throw Problem("no scene is loaded");
 
-    private IEnumerable<bool> Execute(ScriptCommand c)
+    /// <summary>Carries out one command; returns how many frames it runs before the next one.</summary>
+    private int Execute(ScriptCommand c, int index)
     {
         switch (c.Verb)
         {
-            case "wait": return Frames(FramesFor(Seconds(c, 0)));
+            case "wait": return FramesFor(Seconds(c, 0));
             // A tap takes a frame, as it does for a player: what the click shows gets its first frame before the next command.
-            case "click": Click(NameArg(c)); return Frames(1);
-            case "press": FindButton(NameArg(c), mustBeInteractable: true).Press(); return Frames(1);
-            case "release": FindButton(NameArg(c), mustBeInteractable: false).Release(); return Frames(1);
-            case "type": Type(c); return None;
-            case "hold": return Hold(c);
-            case "call": Call(c); return None;
-            case "expect-scene": ExpectScene(SceneArg(c)); return None;
-            case "expect-active": ExpectActive(NameArg(c), true); return None;
-            case "expect-inactive": ExpectActive(NameArg(c), false); return None;
-            case "expect-text": ExpectText(c); return None;
-            case "expect-store": ExpectStore(c); return None;
-            case "set-store": SetStore(c); return None;
-            case "pose": Pose(NameArg(c)); return None;
-            case "store": PrintStore(); return None;
+            case "click": Click(NameArg(c)); return 1;
+            case "press": FindButton(NameArg(c), mustBeInteractable: true).Press(); return 1;
+            case "release": FindButton(NameArg(c), mustBeInteractable: false).Release(); return 1;
+            case "type": Type(c); return 0;
+            case "hold": return Hold(c, index);
+            // A tap as quick as a key or pad button can be: pressed and let go between two frames.
+            case "key": TapKey(c); return 1;
+            case "pad": TapPad(c); return 1;
+            case "call": Call(c); return 0;
+            case "expect-scene": ExpectScene(SceneArg(c)); return 0;
+            case "expect-active": ExpectActive(NameArg(c), true); return 0;
+            case "expect-inactive": ExpectActive(NameArg(c), false); return 0;
+            case "expect-text": ExpectText(c, index); return 0;
+            case "expect-store": ExpectStore(c, index); return 0;
+            case "set-store": SetStore(c); return 0;
+            case "pose": Pose(NameArg(c)); return 0;
+            case "store": PrintStore(); return 0;
             case "screenshot": return Screenshot(c);
             default: throw UnknownCommand(c);
         }
@@ -145,6 +167,8 @@ public sealed class ScriptRunner
             case "click" or "press" or "release" or "expect-active" or "expect-inactive" or "pose": NameArg(c); break;
             case "type" or "store": break;
             case "hold": HoldKeys(c); Seconds(c, 1); break;
+            case "key": KeyArg(c); break;
+            case "pad": PadArg(c); break;
             case "call": CallTarget(c); break;
             case "expect-scene": SceneArg(c); break;
             case "expect-text": NameAndValue(c, "an object name and a text"); break;
@@ -156,14 +180,6 @@ public sealed class ScriptRunner
     }
 
     private static ScriptFailure UnknownCommand(ScriptCommand c) => Problem($"unknown command '{c.Verb}'");
-
-    private static readonly bool[] NoFrames = Array.Empty<bool>();
-    private static IEnumerable<bool> None => NoFrames;
-
-    private static IEnumerable<bool> Frames(int count)
-    {
-        for (int i = 0; i < count; i++) yield return true;
-    }
 
     private static int FramesFor(float seconds) => (int)MathF.Round(seconds / FrameSeconds);
 
@@ -185,9 +201,11 @@ public sealed class ScriptRunner
     {
         var scene = CurrentScene;
         Button? inactive = null;
-        foreach (var comp in scene.OrderedComponents)
+        var buttons = scene.ComponentsOf<Button>();
+        for (int i = 0; i < buttons.Count; i++)
         {
-            if (comp is not Button b || b.Object.Name != name) continue;
+            var b = buttons[i];
+            if (b.Object.Name != name) continue;
             if (!b.IsActiveAndEnabled) { inactive ??= b; continue; }
             if (mustBeInteractable && !b.Interactable) throw Problem($"button '{name}' is not interactable");
             return b;
@@ -217,11 +235,14 @@ public sealed class ScriptRunner
         field.Append(text);
     }
 
-    private IEnumerable<bool> Hold(ScriptCommand c)
+    private int Hold(ScriptCommand c, int index)
     {
-        var keys = HoldKeys(c);
+        // The keys were read and checked before the first frame.
+        var keys = heldKeys[index] ?? HoldKeys(c).ToArray();
         int frames = FramesFor(Seconds(c, 1));
-        return HoldFrames(keys, frames);
+        for (int i = 0; i < keys.Length; i++) run.Input.SetKey(keys[i], true);
+        holding = keys;
+        return frames;
     }
 
     private static List<Key> HoldKeys(ScriptCommand c)
@@ -236,22 +257,23 @@ public sealed class ScriptRunner
         return keys;
     }
 
-    private IEnumerable<bool> HoldFrames(List<Key> keys, int frames)
+    private void TapKey(ScriptCommand c) => run.Input.QueueKeyPress(KeyArg(c));
+
+    private void TapPad(ScriptCommand c) => run.Input.QueueGamepadPress(PadArg(c));
+
+    private static Key KeyArg(ScriptCommand c)
     {
-        foreach (var k in keys) run.Input.SetKey(k, true);
-        try
-        {
-            for (int i = 0; i < frames; i++)
-            {
-                // Keep them held even if a frame let go (a scene load releases nothing, but be sure).
-                foreach (var k in keys) if (!run.Input.IsDown(k)) run.Input.SetKey(k, true);
-                yield return true;
-            }
-        }
-        finally
-        {
-            foreach (var k in keys) run.Input.SetKey(k, false);
-        }
+        if (c.Args.Count != 1) throw Problem("expected one key, as in: key ENTER");
+        if (!TryKey(c.Args[0], out var k)) throw Problem($"unknown key '{c.Args[0]}'");
+        return k;
+    }
+
+    private static GamepadButton PadArg(ScriptCommand c)
+    {
+        if (c.Args.Count != 1) throw Problem("expected one gamepad button, as in: pad FaceDown");
+        if (!Enum.TryParse<GamepadButton>(c.Args[0], ignoreCase: true, out var b) || b == GamepadButton.Count || !Enum.IsDefined(b))
+            throw Problem($"unknown gamepad button '{c.Args[0]}' (FaceDown, FaceRight, FaceLeft, FaceUp, DpadUp, DpadRight, DpadDown, DpadLeft, LeftShoulder, RightShoulder, Select, Start)");
+        return b;
     }
 
     /// <summary>Key names as the desktop keyboard names them, without prefix, any case: W, UP, SPACE, LEFT_SHIFT.</summary>
@@ -323,17 +345,18 @@ public sealed class ScriptRunner
         if (isActive != active) throw Problem($"'{name}' is {(isActive ? "active" : "inactive")}");
     }
 
-    private void ExpectText(ScriptCommand c)
+    private void ExpectText(ScriptCommand c, int index)
     {
-        var (name, expected) = NameAndValue(c, "an object name and a text");
+        // Checked before the first frame: a name, and its text joined then.
+        var (name, expected) = (c.Args[0], afterFirst[index]);
         var o = CurrentScene.FindActive(name) ?? CurrentScene.Find(name) ?? throw Problem($"no object named '{name}'");
         var shown = o.Get<Text>()?.Value ?? o.Get<TextField>()?.Text ?? throw Problem($"'{name}' shows no text");
         if (shown != expected) throw Problem($"'{name}' shows {JsonSerializer.Serialize(shown)}, not {JsonSerializer.Serialize(expected)}");
     }
 
-    private void ExpectStore(ScriptCommand c)
+    private void ExpectStore(ScriptCommand c, int index)
     {
-        var (name, expected) = NameAndValue(c, "an entry name and a value");
+        var (name, expected) = (c.Args[0], afterFirst[index]);
         var entry = run.Store.All().FirstOrDefault(e => e.Name == name);
         if (entry.Name == null) throw Problem($"the store has no entry '{name}'");
         var actual = entry.IntValue?.ToString(CultureInfo.InvariantCulture) ?? entry.StringValue ?? "";
@@ -382,16 +405,16 @@ public sealed class ScriptRunner
         }
     }
 
-    private IEnumerable<bool> Screenshot(ScriptCommand c)
+    private int Screenshot(ScriptCommand c)
     {
         var file = FileArg(c);
         if (!windowed)
         {
             output.WriteLine($"screenshot {file} skipped: headless run");
-            return None;
+            return 0;
         }
         PendingScreenshot = Path.GetFullPath(file);
         // One frame so the host draws and writes it.
-        return Frames(1);
+        return 1;
     }
 }

@@ -77,6 +77,15 @@ public sealed class ContentReader
         return s;
     }
 
+    /// <summary>A web address (http or https, with a host): the only kind the game hands to the desktop's opener.</summary>
+    public string WebAddress(string path)
+    {
+        var s = String(path);
+        if (!Uri.TryCreate(s, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp) || uri.Host.Length == 0)
+            throw new ContentError(File, path, $"must be a web address starting with https://, found '{s}'");
+        return s;
+    }
+
     public float Number(string path, float min = float.MinValue, float max = float.MaxValue)
     {
         var e = Get(path);

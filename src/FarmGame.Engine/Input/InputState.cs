@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly bool[] released = new bool[KeySlots];
     private readonly bool[] padDown = new bool[(int)GamepadButton.Count];
     private readonly bool[] padPressed = new bool[(int)GamepadButton.Count];
+    private readonly bool[] padReleased = new bool[(int)GamepadButton.Count];
     private readonly List<int> typed = new(16);
     private readonly List<Key> keyPresses = new(16);
 
@@ -33,8 +34,17 @@ public sealed class InputState
     public float RightTrigger { get; set; }
     public bool GamepadConnected { get; set; }
 
+    /// <summary>The window lost the focus this frame (the player switched to another program).</summary>
+    public bool FocusLost { get; private set; }
+
+    public void NoteFocusLost() => FocusLost = true;
+
+    /// <summary>The device the player touched last: on-screen focus and key hints show only for keys and pad.</summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Pointer;
+
     public void SetPointer(Vector2 position, bool isDown)
     {
+        if (position != PointerPosition || (isDown && !PointerDown)) LastDevice = InputDevice.Pointer;
         PointerPosition = position;
         if (isDown && !PointerDown) PointerPressed = true;
         if (!isDown && PointerDown) PointerReleased = true;
@@ -45,7 +55,7 @@ public sealed class InputState
     {
         int k = (int)key;
         if (k <= 0 || k >= KeySlots) return;
-        if (isDown && !down[k]) { pressed[k] = true; keyPresses.Add(key); }
+        if (isDown && !down[k]) { pressed[k] = true; keyPresses.Add(key); LastDevice = InputDevice.Keyboard; }
         if (!isDown && down[k]) released[k] = true;
         down[k] = isDown;
     }
@@ -57,13 +67,31 @@ public sealed class InputState
         if (k <= 0 || k >= KeySlots) return;
         pressed[k] = true;
         keyPresses.Add(key);
+        LastDevice = InputDevice.Keyboard;
     }
+
+    /// <summary>Takes a key press out of this frame, once the UI has acted on it, so no later hook acts on it again.</summary>
+    public void ConsumePress(Key key)
+    {
+        int k = (int)key;
+        if (k > 0 && k < KeySlots) pressed[k] = false;
+    }
+
+    public void ConsumePress(GamepadButton button) => padPressed[(int)button] = false;
 
     public void SetGamepadButton(GamepadButton button, bool isDown)
     {
         int b = (int)button;
-        if (isDown && !padDown[b]) padPressed[b] = true;
+        if (isDown && !padDown[b]) { padPressed[b] = true; LastDevice = InputDevice.Gamepad; }
+        if (!isDown && padDown[b]) padReleased[b] = true;
         padDown[b] = isDown;
+    }
+
+    /// <summary>A pad button pressed and let go between two frames (as an automation tap sends it).</summary>
+    public void QueueGamepadPress(GamepadButton button)
+    {
+        padPressed[(int)button] = true;
+        LastDevice = InputDevice.Gamepad;
     }
 
     public void TypeCharacter(int codepoint) => typed.Add(codepoint);
@@ -73,6 +101,18 @@ public sealed class InputState
     public bool WasReleased(Key key) => (int)key > 0 && (int)key < KeySlots && released[(int)key];
     public bool IsDown(GamepadButton b) => padDown[(int)b];
     public bool WasPressed(GamepadButton b) => padPressed[(int)b];
+    public bool WasReleased(GamepadButton b) => padReleased[(int)b];
+
+    /// <summary>Whether anything was pressed this frame: a key, the pointer or a gamepad button.</summary>
+    public bool AnyPressed
+    {
+        get
+        {
+            if (PointerPressed || keyPresses.Count > 0) return true;
+            for (int i = 0; i < padPressed.Length; i++) if (padPressed[i]) return true;
+            return false;
+        }
+    }
 
     /// <summary>Characters typed this frame, as Unicode code points.</summary>
     public IReadOnlyList<int> TypedCharacters => typed;
@@ -85,16 +125,19 @@ public sealed class InputState
         Array.Clear(pressed);
         Array.Clear(released);
         Array.Clear(padPressed);
+        Array.Clear(padReleased);
         typed.Clear();
         keyPresses.Clear();
         PointerPressed = false;
         PointerReleased = false;
+        FocusLost = false;
     }
 
     /// <summary>Lets go of every key and the pointer (focus lost, script step ended).</summary>
     public void ReleaseAll()
     {
         for (int k = 0; k < KeySlots; k++) if (down[k]) { down[k] = false; released[k] = true; }
+        for (int b = 0; b < padDown.Length; b++) if (padDown[b]) { padDown[b] = false; padReleased[b] = true; }
         if (PointerDown) { PointerDown = false; PointerReleased = true; }
     }
 }

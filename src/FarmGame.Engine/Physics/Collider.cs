@@ -47,6 +47,8 @@ public abstract class Collider : Component
     internal ColliderShape? Shape;
     internal Vector3 SoloPosition;
     internal Quaternion SoloRotation;
+    /// <summary>Whether the object may have moved since its solo body was last posed.</summary>
+    internal PoseWatch SoloPose;
 
     protected sealed override void OnEnable() => PhysicsWorld.For(Scene).Register(this);
 

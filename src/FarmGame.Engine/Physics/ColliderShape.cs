@@ -23,4 +23,7 @@ internal sealed class ColliderShape : TransformedShape
     public int OwnerId { get; }
 
     public bool IsTrigger { get; }
+
+    /// <summary>Goes up each time the world moves the shape's own body to its object's new pose.</summary>
+    public int PoseStamp { get; set; }
 }

@@ -49,10 +49,14 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     private readonly uint[] layerMasks = new uint[32];
     private readonly Dictionary<long, int> ignoredPairs = new();
     private readonly object pairGate = new();
+    private readonly RestingPairs restingPairs = new();
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private readonly DynamicTree.SweepCastFilterPre sweepFilter;
     private HashSet<long> pairsNow = new();
     private HashSet<long> pairsBefore = new();
+    private const int PairsPerTrigger = 4;
+    private int triggerCount;
+    private int reservedPairs;
     private int nextBodyId = 1;
     private long substepTicks;
     private bool disposed;
@@ -213,11 +217,14 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         for (int i = 0; i < solos.Count; i++)
         {
             var c = solos[i];
+            // Most static colliders and triggers never move: their world pose is worked out only when a pose above them changed.
+            if (!c.SoloPose.Changed(c.Object)) continue;
             var pos = c.Object.WorldPosition;
             var rot = c.Object.WorldRotation;
             if (pos == c.SoloPosition && rot == c.SoloRotation) continue;
             c.SoloBody!.Position = pos.ToJ();
             c.SoloBody.Orientation = rot.ToJ();
+            c.Shape!.PoseStamp++;
             c.SoloPosition = pos;
             c.SoloRotation = rot;
         }
@@ -549,7 +556,24 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         c.Shape = shape;
         c.SoloPosition = pos;
         c.SoloRotation = rot;
+        c.SoloPose.Reset();
         solos.Add(c);
+        if (c.IsTrigger) ReservePairs(++triggerCount);
+    }
+
+    /// <summary>
+    /// Room for a few pairs per trigger (a crop meets the ground, the field's area and its bed's border),
+    /// made while the scene is built, so the sets do not grow during play as a machine enters a field.
+    /// </summary>
+    private void ReservePairs(int triggers)
+    {
+        int want = triggers * PairsPerTrigger;
+        if (want <= reservedPairs) return;
+        reservedPairs = want * 2;
+        pairsNow.EnsureCapacity(reservedPairs);
+        pairsBefore.EnsureCapacity(reservedPairs);
+        enters.Capacity = Math.Max(enters.Capacity, reservedPairs);
+        leaves.Capacity = Math.Max(leaves.Capacity, reservedPairs);
     }
 
     private void Detach(Collider c)
@@ -661,6 +685,24 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
 
     private static int LayerOf(ColliderShape s) => Math.Clamp(s.Collider.Object.Layer, 0, 31);
 
+    /// <summary>
+    /// A trigger pair that has not moved since its narrow phase last ran gets that same answer again,
+    /// recorded as the narrow phase would have; true when nothing more need be worked out.
+    /// </summary>
+    private bool Recalled(ColliderShape a, ColliderShape b)
+    {
+        if (MultiThread || !RestingPairs.BothStill(a, b)) return false;
+        if (!restingPairs.TryRecall(a, b, out bool met)) return false;
+        if (met) RecordMeeting(a, b);
+        return true;
+    }
+
+    private void RecordMeeting(ColliderShape a, ColliderShape b)
+    {
+        if (a.IsTrigger) RecordPair(a.Collider.Id, b.Collider.Id);
+        if (b.IsTrigger) RecordPair(b.Collider.Id, a.Collider.Id);
+    }
+
     private bool Meet(ColliderShape a, ColliderShape b)
     {
         if (a.OwnerId == b.OwnerId) return false;
@@ -771,7 +813,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         {
             var a = proxyA as ColliderShape;
             var b = proxyB as ColliderShape;
-            if (a != null && b != null) return owner.Meet(a, b);
+            if (a != null && b != null) return owner.Meet(a, b) && !owner.Recalled(a, b);
             if (proxyA is not RigidBodyShape || proxyB is not RigidBodyShape) return true;
             // Kit bodies without colliders (rope elements) meet only solid fixed geometry.
             var collider = a ?? b;
@@ -787,8 +829,8 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
             if (!triggerA && !triggerB) return inner == null || inner.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
             if (penetration >= 0 && a != null && b != null)
             {
-                if (triggerA) owner.RecordPair(a.Collider.Id, b.Collider.Id);
-                if (triggerB) owner.RecordPair(b.Collider.Id, a.Collider.Id);
+                owner.RecordMeeting(a, b);
+                if (!owner.MultiThread && RestingPairs.BothStill(a, b)) owner.restingPairs.Meet(a, b);
             }
             return false;
         }

@@ -51,12 +51,17 @@ public abstract class Component
     protected virtual void OnTriggerLeave(Physics.Collider other) { }
     protected virtual void OnDestroy() { }
 
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> physicsStepHooks = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ComponentHooks> hooksByType = new();
 
-    /// <summary>Whether a component type overrides <see cref="OnPhysicsStep"/> (worked out once per type).</summary>
-    internal static bool HasPhysicsStepHook(Type type) => physicsStepHooks.GetOrAdd(type, static t =>
-        t.GetMethod(nameof(OnPhysicsStep), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)
-            ?.DeclaringType != typeof(Component));
+    /// <summary>The per-frame hooks a component type overrides (worked out once per type).</summary>
+    internal static ComponentHooks HooksOf(Type type) => hooksByType.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(OnPhysicsStep)) ? ComponentHooks.PhysicsStep : ComponentHooks.None)
+        | (Overrides(t, nameof(OnFrame)) ? ComponentHooks.Frame : ComponentHooks.None)
+        | (Overrides(t, nameof(OnLateFrame)) ? ComponentHooks.LateFrame : ComponentHooks.None));
+
+    private static bool Overrides(Type type, string hook) =>
+        type.GetMethod(hook, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)
+            ?.DeclaringType != typeof(Component);
 
     // The scene calls the hooks through these, so game components override plain protected methods.
     internal void CallCreate() => OnCreate();

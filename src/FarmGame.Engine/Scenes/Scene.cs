@@ -18,7 +18,18 @@ public sealed class Scene
 
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> ordered = new();
+    // The components that override each per-frame hook, in scene order: a frame visits these, not
+    // every component of the scene.
     private readonly List<Component> physicsOrdered = new();
+    private readonly List<Component> frameOrdered = new();
+    private readonly List<Component> lateOrdered = new();
+    // Components by type, in scene order, each list rebuilt when first asked for after a structural change.
+    private readonly Dictionary<Type, IComponentsOfType> byType = new();
+    // Objects by name, in scene order (depth-first), rebuilt when first asked for after a structural change or a rename.
+    private readonly Dictionary<string, List<SceneObject>> byName = new();
+    private readonly List<List<SceneObject>> spareNameLists = new();
+    private bool namesDirty = true;
+    private int structureVersion;
     private readonly List<Component> firstFrameQueue = new();
     private readonly List<SceneObject> destroyQueue = new();
     private bool structureDirty = true;
@@ -90,14 +101,31 @@ public sealed class Scene
         if (!destroyQueue.Contains(o)) destroyQueue.Add(o);
     }
 
-    internal void AddRootInternal(SceneObject o) { if (!roots.Contains(o)) roots.Add(o); structureDirty = true; }
-    internal void RemoveRoot(SceneObject o) { roots.Remove(o); structureDirty = true; }
-    internal void MarkStructureDirty() => structureDirty = true;
+    internal void AddRootInternal(SceneObject o) { if (!roots.Contains(o)) roots.Add(o); MarkStructureDirty(); }
+    internal void RemoveRoot(SceneObject o) { roots.Remove(o); MarkStructureDirty(); }
+
+    internal void MarkStructureDirty()
+    {
+        structureDirty = true;
+        namesDirty = true;
+        LayoutVersion++;
+    }
+
+    internal void OnRenamed() => namesDirty = true;
+
+    /// <summary>An object was shown or hidden (in the hierarchy or not).</summary>
+    internal void MarkActivityChanged() => LayoutVersion++;
+
+    /// <summary>
+    /// Goes up whenever what the UI draws may have changed: objects added, moved, shown or hidden,
+    /// components switched on or off, canvases re-sorted. Caches of the scene's layout compare it.
+    /// </summary>
+    public int LayoutVersion { get; private set; }
 
     internal void OnAttached(SceneObject o)
     {
         AssignScene(o, this);
-        structureDirty = true;
+        MarkStructureDirty();
         if (IsLoaded && o.ActiveInHierarchy) ActivateSubtree(o);
     }
 
@@ -105,13 +133,14 @@ public sealed class Scene
     {
         if (IsLoaded && wasActive) DeactivateSubtree(o);
         AssignScene(o, null);
-        structureDirty = true;
+        MarkStructureDirty();
     }
 
     private static void AssignScene(SceneObject o, Scene? scene)
     {
         o.Scene = scene;
-        foreach (var c in o.Children) AssignScene(c, scene);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) AssignScene(children[i], scene);
     }
 
     // ---------- lookups ----------
@@ -119,15 +148,42 @@ public sealed class Scene
     /// <summary>The scene's single component of type T (the first in scene order, preferring active ones).</summary>
     public T? FindComponent<T>() where T : class
     {
+        var all = ComponentsOf<T>();
+        for (int i = 0; i < all.Count; i++)
+            if (((Component)(object)all[i]).Object.ActiveInHierarchy) return all[i];
+        return all.Count > 0 ? all[0] : null;
+    }
+
+    /// <summary>
+    /// Every component of type T in scene order, active or not: a list the scene keeps and brings up to
+    /// date after structural changes, so asking every frame costs a look-up, not a walk of the scene.
+    /// </summary>
+    public IReadOnlyList<T> ComponentsOf<T>() where T : class
+    {
         RebuildOrderIfDirty();
-        T? inactive = null;
-        foreach (var c in ordered)
-            if (c is T t)
-            {
-                if (c.Object.ActiveInHierarchy) return t;
-                inactive ??= t;
-            }
-        return inactive;
+        if (!byType.TryGetValue(typeof(T), out var list))
+        {
+            list = new ComponentsOfType<T>();
+            byType.Add(typeof(T), list);
+        }
+        var typed = (ComponentsOfType<T>)list;
+        if (typed.Version != structureVersion) typed.Rebuild(ordered, structureVersion);
+        return typed.Items;
+    }
+
+    private interface IComponentsOfType { }
+
+    private sealed class ComponentsOfType<T> : IComponentsOfType where T : class
+    {
+        public readonly List<T> Items = new();
+        public int Version = -1;
+
+        public void Rebuild(List<Component> ordered, int version)
+        {
+            Items.Clear();
+            for (int i = 0; i < ordered.Count; i++) if (ordered[i] is T t) Items.Add(t);
+            Version = version;
+        }
     }
 
     public T RequireComponent<T>() where T : class =>
@@ -135,32 +191,49 @@ public sealed class Scene
 
     public List<T> FindComponents<T>() where T : class
     {
-        RebuildOrderIfDirty();
-        var list = new List<T>();
-        foreach (var c in ordered) if (c is T t) list.Add(t);
-        return list;
+        return new List<T>(ComponentsOf<T>());
     }
 
     /// <summary>An object active in the hierarchy with this name, depth-first in scene order.</summary>
     public SceneObject? FindActive(string name)
     {
-        foreach (var r in roots) { var hit = FindActiveBelow(r, name); if (hit != null) return hit; }
-        return null;
-    }
-
-    private static SceneObject? FindActiveBelow(SceneObject o, string name)
-    {
-        if (!o.ActiveSelf) return null;
-        if (o.Name == name) return o;
-        foreach (var c in o.Children) { var hit = FindActiveBelow(c, name); if (hit != null) return hit; }
+        var named = Named(name);
+        if (named == null) return null;
+        for (int i = 0; i < named.Count; i++) if (named[i].ActiveInHierarchy) return named[i];
         return null;
     }
 
     /// <summary>Any object of this name, active or not.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var r in roots) { var hit = r.FindDescendant(name); if (hit != null) return hit; }
-        return null;
+        var named = Named(name);
+        return named is { Count: > 0 } ? named[0] : null;
+    }
+
+    /// <summary>The objects of this name in scene order (depth-first), or null when there is none.</summary>
+    private List<SceneObject>? Named(string name)
+    {
+        if (namesDirty)
+        {
+            namesDirty = false;
+            foreach (var pair in byName) { pair.Value.Clear(); spareNameLists.Add(pair.Value); }
+            byName.Clear();
+            for (int i = 0; i < roots.Count; i++) IndexNames(roots[i]);
+        }
+        return byName.TryGetValue(name, out var list) ? list : null;
+    }
+
+    private void IndexNames(SceneObject o)
+    {
+        if (!byName.TryGetValue(o.Name, out var list))
+        {
+            if (spareNameLists.Count > 0) { list = spareNameLists[^1]; spareNameLists.RemoveAt(spareNameLists.Count - 1); }
+            else list = new List<SceneObject>();
+            byName.Add(o.Name, list);
+        }
+        list.Add(o);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) IndexNames(children[i]);
     }
 
     public SceneObject Require(string name) =>
@@ -189,7 +262,7 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component c)
     {
-        structureDirty = true;
+        MarkStructureDirty();
         if (!IsLoaded || !c.Object.ActiveInHierarchy) return;
         if (!c.Created) { c.Created = true; c.CallCreate(); }
         if (c.IsActiveAndEnabled && !c.LiveEnabled) EnableNow(c);
@@ -197,6 +270,7 @@ public sealed class Scene
 
     internal void OnComponentEnabledChanged(Component c)
     {
+        LayoutVersion++;
         if (!IsLoaded || c.Removed || !c.Object.ActiveInHierarchy) return;
         if (c.Enabled && !c.LiveEnabled) EnableNow(c);
         else if (!c.Enabled && c.LiveEnabled) { c.LiveEnabled = false; c.CallDisable(); }
@@ -274,11 +348,21 @@ public sealed class Scene
     {
         if (!structureDirty) return;
         structureDirty = false;
+        structureVersion++;
         ordered.Clear();
-        foreach (var r in roots) CollectAll(r, ordered);
-        // Most components have no physics-step hook; the fixed step visits only those that do.
+        for (int i = 0; i < roots.Count; i++) CollectAll(roots[i], ordered);
+        // Most components have none of the per-frame hooks; each hook's pass visits only those that have it.
         physicsOrdered.Clear();
-        foreach (var c in ordered) if (Component.HasPhysicsStepHook(c.GetType())) physicsOrdered.Add(c);
+        frameOrdered.Clear();
+        lateOrdered.Clear();
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            var c = ordered[i];
+            var hooks = Component.HooksOf(c.GetType());
+            if ((hooks & ComponentHooks.PhysicsStep) != 0) physicsOrdered.Add(c);
+            if ((hooks & ComponentHooks.Frame) != 0) frameOrdered.Add(c);
+            if ((hooks & ComponentHooks.LateFrame) != 0) lateOrdered.Add(c);
+        }
     }
 
     // ---------- the frame ----------
@@ -341,9 +425,9 @@ public sealed class Scene
     {
         FlushFirstFrame();
         RebuildOrderIfDirty();
-        for (int i = 0; i < ordered.Count && !IsHalted; i++)
+        for (int i = 0; i < frameOrdered.Count && !IsHalted; i++)
         {
-            var c = ordered[i];
+            var c = frameOrdered[i];
             if (c.FirstFrameDone && c.IsActiveAndEnabled) c.CallFrame();
         }
     }
@@ -358,9 +442,9 @@ public sealed class Scene
     {
         FlushFirstFrame();
         RebuildOrderIfDirty();
-        for (int i = 0; i < ordered.Count && !IsHalted; i++)
+        for (int i = 0; i < lateOrdered.Count && !IsHalted; i++)
         {
-            var c = ordered[i];
+            var c = lateOrdered[i];
             if (c.FirstFrameDone && c.IsActiveAndEnabled) c.CallLateFrame();
         }
     }
@@ -397,7 +481,7 @@ public sealed class Scene
         roots.Remove(o);
         AssignScene(o, null);
         MarkDestroyed(o);
-        structureDirty = true;
+        MarkStructureDirty();
     }
 
     private static void MarkDestroyed(SceneObject o)
@@ -409,7 +493,7 @@ public sealed class Scene
     /// <summary>Takes one component off its object at once; its disable and destroy hooks run if it had started.</summary>
     internal void OnComponentRemoving(Component c)
     {
-        structureDirty = true;
+        MarkStructureDirty();
         if (c.LiveEnabled) { c.LiveEnabled = false; c.CallDisable(); }
         if (c.Created) c.CallDestroy();
     }

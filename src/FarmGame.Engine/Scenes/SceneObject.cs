@@ -16,10 +16,23 @@ public sealed class SceneObject
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private bool activeSelf = true;
+    // Kept up to date on every activation and re-parenting, so the frame's many activity checks
+    // read a field instead of walking up the parents.
+    private bool activeInHierarchy = true;
+    private string name;
 
-    public SceneObject(string name) { Name = name; }
+    public SceneObject(string name) { this.name = name; }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (name == value) return;
+            name = value;
+            Scene?.OnRenamed();
+        }
+    }
     public string Tag { get; set; } = Untagged;
     /// <summary>0..31; cameras and sweeps select layers by mask.</summary>
     public int Layer { get; set; }
@@ -42,16 +55,27 @@ public sealed class SceneObject
     // ---------- activity ----------
 
     public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => activeSelf && (Parent == null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     /// <summary>Shows or hides the object and everything below it; hooks of the affected components run at once.</summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
-        bool wasActive = ActiveInHierarchy;
+        bool wasActive = activeInHierarchy;
         activeSelf = value;
-        bool isActive = ActiveInHierarchy;
+        RefreshHierarchyActivity();
+        bool isActive = activeInHierarchy;
+        Scene?.MarkActivityChanged();
         if (wasActive != isActive) Scene?.OnActivityChanged(this, isActive);
+    }
+
+    /// <summary>Works out this object's activity in the hierarchy from its parent's, and below it where it changed.</summary>
+    private void RefreshHierarchyActivity()
+    {
+        bool value = activeSelf && (Parent == null || Parent.activeInHierarchy);
+        if (value == activeInHierarchy) return;
+        activeInHierarchy = value;
+        for (int i = 0; i < children.Count; i++) children[i].RefreshHierarchyActivity();
     }
 
     // ---------- hierarchy ----------
@@ -70,13 +94,15 @@ public sealed class SceneObject
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'");
 
         var worldPos = WorldPosition; var worldRot = WorldRotation;
-        bool wasActive = ActiveInHierarchy;
+        bool wasActive = activeInHierarchy;
         var oldScene = Scene;
 
         if (Parent != null) Parent.children.Remove(this);
         else oldScene?.RemoveRoot(this);
         Parent = parent;
+        poseVersion++;
         if (parent != null) parent.children.Add(this);
+        RefreshHierarchyActivity();
 
         var newScene = parent != null ? parent.Scene : oldScene;
         if (parent == null && oldScene != null) oldScene.AddRootInternal(this);
@@ -98,7 +124,7 @@ public sealed class SceneObject
 
     public SceneObject? FindChild(string name)
     {
-        foreach (var c in children) if (c.Name == name) return c;
+        for (int i = 0; i < children.Count; i++) if (children[i].Name == name) return children[i];
         return null;
     }
 
@@ -106,7 +132,7 @@ public sealed class SceneObject
     public SceneObject? FindDescendant(string name)
     {
         if (Name == name) return this;
-        foreach (var c in children) { var hit = c.FindDescendant(name); if (hit != null) return hit; }
+        for (int i = 0; i < children.Count; i++) { var hit = children[i].FindDescendant(name); if (hit != null) return hit; }
         return null;
     }
 
@@ -177,14 +203,19 @@ public sealed class SceneObject
 
     // ---------- pose ----------
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; poseVersion++; } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); poseVersion++; } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; poseVersion++; } }
+
+    private int poseVersion;
+
+    /// <summary>Goes up with every change of the local pose and every move to another parent (see <see cref="PoseWatch"/>).</summary>
+    internal int PoseVersion => poseVersion;
 
     public Vector3 WorldPosition
     {
         get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        set { localPosition = Parent == null ? value : Parent.InverseTransformPoint(value); poseVersion++; }
     }
 
     public Quaternion WorldRotation

@@ -1,12 +1,11 @@
-using System.Numerics;
 using FarmGame.Engine.Scenes;
-using FarmGame.Engine.Ui;
 
 namespace FarmGame.Engine.Services;
 
 /// <summary>
-/// The rewarded-video stand-in: a full-screen overlay with a countdown and a close button. The
-/// completion callback gets true only when the countdown ran to its end; closing early gives false.
+/// The rewarded-video stand-in: a short in-game showcase (what it shows is the game's, given as
+/// <see cref="Showcase"/>) with the reward, a countdown and a skip button. The completion callback
+/// gets true only when it ran to its end; skipping (the button, Esc or the pad's back button) gives false.
 /// Availability is a setting, so the "no video" path can be played.
 /// </summary>
 public sealed class AdService
@@ -15,9 +14,7 @@ public sealed class AdService
     public const string CloseButtonName = "CloseRewardedVideo";
 
     private readonly GameLog log;
-    private SceneObject? overlay;
-    private Text? countdown;
-    private Image? progress;
+    private IVideoShowcase? showcase;
     private Action<bool>? completion;
     private float remaining;
 
@@ -26,16 +23,21 @@ public sealed class AdService
     /// <summary>Whether a video can be had (a setting: off plays the "no video" path).</summary>
     public bool Available { get; set; } = true;
     /// <summary>Length of the stand-in video in real seconds.</summary>
-    public float VideoSeconds { get; set; } = 5f;
+    public float VideoSeconds { get; set; } = 15f;
     public bool Initialized { get; private set; }
-    public bool IsShowing => overlay != null && overlay.Scene != null;
+    /// <summary>Builds the video in a scene (the scene, the reward's text, what skipping calls); without one no video can be had.</summary>
+    public Func<Scene, string, Action, IVideoShowcase>? Showcase { get; set; }
+    public bool IsShowing => showcase != null && showcase.Root.Scene != null;
 
     public void Initialize() => Initialized = true;
 
-    public bool IsRewardedVideoAvailable() => Available && !IsShowing;
+    public bool IsRewardedVideoAvailable() => Available && Showcase != null && !IsShowing;
 
-    /// <summary>Shows the overlay in the given scene; the callback runs on the main thread at the start of a frame.</summary>
-    public void ShowRewardedVideo(Scene scene, Action<bool> onFinished)
+    /// <summary>
+    /// Shows the video in the given scene; the callback runs on the main thread at the start of a frame.
+    /// <paramref name="reward"/> tells the player what watching to the end brings.
+    /// </summary>
+    public void ShowRewardedVideo(Scene scene, Action<bool> onFinished, string reward = "Watch to the end for your reward")
     {
         if (!IsRewardedVideoAvailable())
         {
@@ -45,60 +47,28 @@ public sealed class AdService
         }
         completion = onFinished;
         remaining = VideoSeconds;
-        overlay = BuildOverlay(scene);
+        showcase = Showcase!(scene, reward, () => Finish(false));
         log.Info("Rewarded video started");
     }
 
-    /// <summary>Advances the countdown by real time (a video plays on while the game is paused).</summary>
+    /// <summary>Advances the video by real time (a video plays on while the game is paused).</summary>
     public void Update(float realSeconds)
     {
-        if (overlay == null) return;
-        if (overlay.Scene == null) { overlay = null; completion = null; return; }
+        if (showcase == null) return;
+        if (showcase.Root.Scene == null) { showcase = null; completion = null; return; }
         remaining -= Math.Clamp(realSeconds, 0f, 0.1f);
         if (remaining <= 0) { Finish(true); return; }
-        countdown!.Value = $"Reward in {(int)MathF.Ceiling(remaining)} s";
-        progress!.FillAmount = 1f - remaining / VideoSeconds;
+        showcase.Show(1f - remaining / VideoSeconds, remaining);
     }
 
     private void Finish(bool watched)
     {
         var done = completion;
-        var o = overlay;
-        overlay = null;
+        var shown = showcase;
+        showcase = null;
         completion = null;
-        o?.Scene?.Destroy(o);
-        o?.SetActive(false);
+        shown?.End();
         log.Info(watched ? "Rewarded video watched to the end" : "Rewarded video closed early");
         done?.Invoke(watched);
-    }
-
-    private SceneObject BuildOverlay(Scene scene)
-    {
-        var root = scene.Create(OverlayName);
-        root.Add(new Canvas { SortOrder = 1000 });
-        var shade = scene.Create("VideoBackdrop", root);
-        shade.Add(new UiElement { BlocksPointer = true }).Fill();
-        shade.Add(new Image { Color = UiColor.Hex(0x101820, 245), Roundness = 0 });
-
-        var screen = scene.Create("VideoScreen", root);
-        screen.Add(new UiElement()).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(760, 420));
-        screen.Add(new Image { Color = UiColor.Hex(0x2f6f3e), Roundness = 0.06f, Icon = Icon.Video, IconColor = UiColor.Hex(0xffffff, 120) });
-        var title = scene.Create("VideoTitle", screen);
-        title.Add(new UiElement()).Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(700, 50), new Vector2(0.5f, 0f));
-        title.Add(new Text { Value = "Sponsored video", FontSize = 34 });
-
-        var bar = scene.Create("VideoProgress", root);
-        bar.Add(new UiElement()).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(760, 14));
-        progress = bar.Add(new Image { Color = UiColor.Hex(0xf5c542), FillMethod = FillMethod.Horizontal, FillAmount = 0, Roundness = 1f });
-
-        var count = scene.Create("VideoCountdown", root);
-        count.Add(new UiElement()).Place(new Vector2(0.5f, 0.5f), new Vector2(0, 265), new Vector2(600, 44));
-        countdown = count.Add(new Text { Value = $"Reward in {(int)MathF.Ceiling(VideoSeconds)} s", FontSize = 30 });
-
-        var close = scene.Create(CloseButtonName, root);
-        close.Add(new UiElement()).Place(new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(56, 56), new Vector2(1f, 0f));
-        close.Add(new Image { Color = UiColor.Hex(0x000000, 160), Roundness = 1f, Icon = Icon.Close });
-        close.Add(new Button { OnClick = () => Finish(false) });
-        return root;
     }
 }

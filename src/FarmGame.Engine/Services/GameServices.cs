@@ -32,5 +32,9 @@ public sealed class GameServices : IDisposable
         };
     }
 
-    public void Dispose() => Store.Dispose();
+    public void Dispose()
+    {
+        Store.Dispose();
+        Log.Dispose();
+    }
 }

@@ -136,7 +136,8 @@ public sealed class SaveStore : IDisposable
 
     private static SaveStore InMemoryOnly(string path, string reason, IEnumerable<SaveEntry> readable, GameLog log, SaveLock? saveLock)
     {
-        log.Info($"Save file {path} cannot be used now ({reason}); playing without keeping progress");
+        // A fault the player must hear of even with a quiet console.
+        log.Notice($"Save file {path} cannot be used now ({reason}); playing without keeping progress");
         var store = new SaveStore(null, path, readable, log, saveLock);
         store.ReportNotKept("The save cannot be opened right now: " + reason + ".");
         return store;

@@ -1,3 +1,5 @@
+using FarmGame.Engine.Input;
+
 namespace FarmGame.Engine.Ui;
 
 /// <summary>
@@ -13,6 +15,24 @@ public sealed class Button : UiComponent
     public Action? OnRelease { get; set; }
     /// <summary>Sound played on a click; empty for none.</summary>
     public string ClickSound { get; set; } = "click";
+
+    /// <summary>The way back of its layer: Esc or the pad's east button presses it while it can be reached.</summary>
+    public bool IsCancel { get; set; }
+    /// <summary>A level's pause button: pressed for the player when the window loses the focus, if it can be reached.</summary>
+    public bool IsPause { get; set; }
+    /// <summary>Takes the keyboard focus first when its layer opens (else the first button in reading order does).</summary>
+    public bool PreferredFocus { get; set; }
+    /// <summary>A key that presses the button while it can be reached (held keys hold it); None for none.</summary>
+    public Key Shortcut { get; set; }
+    /// <summary>A gamepad button that does the same; null for none.</summary>
+    public GamepadButton? PadShortcut { get; set; }
+
+    /// <summary>
+    /// The key (and pad control) shown on a button that the keyboard or pad works another way, as the
+    /// driving keys do the pedals' work: a hint only, it presses nothing. Null for none.
+    /// </summary>
+    public string? KeyHint { get; set; }
+    public string? PadHint { get; set; }
 
     public bool IsHeld { get; private set; }
     public bool IsHovered { get; internal set; }

@@ -20,6 +20,8 @@ public sealed class UiElement : Component
 
     /// <summary>Hit tests stop at this element (a panel behind a dialog swallows clicks).</summary>
     public bool BlocksPointer { get; set; }
+    /// <summary>For a blocking overlay: the buttons under it that still take presses (null: none).</summary>
+    public Func<Button, bool>? LetsThrough { get; set; }
 
     /// <summary>The element's rectangle in canvas reference units.</summary>
     public UiRect Rect

@@ -180,9 +180,9 @@ public sealed class CameraRig : Component
             var current = following.Get<VehicleController>();
             if (current is { IsPlayerDriven: true }) return following;
         }
-        var comps = Scene.OrderedComponents;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is VehicleController v && v.IsPlayerDriven) return v.Object;
+        var vehicles = Scene.ComponentsOf<VehicleController>();
+        for (int i = 0; i < vehicles.Count; i++)
+            if (vehicles[i].IsPlayerDriven) return vehicles[i].Object;
         return null;
     }
 }

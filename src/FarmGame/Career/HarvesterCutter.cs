@@ -19,7 +19,15 @@ public sealed class HarvesterCutter : Component
     public string CuttinSound = "";
     public bool isGameFail;
 
-    protected override void OnFirstFrame() => isGameFail = false;
+    /// <summary>Chaff copies made ahead of the harvest: about as many bursts as are alive at once at full speed.</summary>
+    public const int PreparedBursts = 12;
+
+    protected override void OnFirstFrame()
+    {
+        isGameFail = false;
+        (wheatBursts ??= new BurstPool(WheatParticles)).Prepare(Scene, PreparedBursts);
+        (caneBursts ??= new BurstPool(SugarCaneParticles)).Prepare(Scene, PreparedBursts);
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -53,11 +61,12 @@ public sealed class HarvesterCutter : Component
         if (sound != null) sound.Enabled = false;
     }
 
+    private BurstPool? wheatBursts, caneBursts;
+
     private void Burst(SceneTemplate effect, SceneObject plant)
     {
-        var copy = effect.Spawn(Scene);
-        copy.WorldPosition = plant.WorldPosition;
-        copy.WorldRotation = Quaternion.Identity;
+        var pool = effect == SugarCaneParticles ? caneBursts ??= new BurstPool(effect) : wheatBursts ??= new BurstPool(effect);
+        pool.PlayAt(Scene, plant.WorldPosition);
     }
 
     private void Cut(SceneObject plant)

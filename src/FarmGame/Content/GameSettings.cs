@@ -8,6 +8,9 @@ public sealed record GameSettings(
     string PublisherStoreName,
     string PromotedGameStoreId,
     string PromotedGameTitle,
+    string GameWebUrl,
+    string PublisherWebUrl,
+    string PromotedGameWebUrl,
     string PrivacyTitle,
     string PrivacyText,
     string PrivacyUrl,
@@ -16,6 +19,14 @@ public sealed record GameSettings(
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The store links as the phone's store names them, each with the web address a desktop opens instead.</summary>
+    public IReadOnlyDictionary<string, string> WebAddresses() => new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        [StoreLinks.GamePage(GameStoreId)] = GameWebUrl,
+        [StoreLinks.PublisherSearch(PublisherStoreName)] = PublisherWebUrl,
+        [StoreLinks.GamePage(PromotedGameStoreId)] = PromotedGameWebUrl,
+    };
+
     public static GameSettings Load(string? folder = null) => Read(ContentReader.Load(Path.Combine(folder ?? ContentReader.DefaultFolder, FileName)));
 
     public static GameSettings Read(ContentReader r) => new(
@@ -23,6 +34,9 @@ public sealed record GameSettings(
         r.String("storeLinks.publisherStoreName"),
         r.String("storeLinks.promotedGameStoreId"),
         r.String("storeLinks.promotedGameTitle"),
+        r.WebAddress("storeLinks.gameWebUrl"),
+        r.WebAddress("storeLinks.publisherWebUrl"),
+        r.WebAddress("storeLinks.promotedGameWebUrl"),
         r.String("privacyNotice.title"),
         r.String("privacyNotice.text"),
         r.String("privacyNotice.url"),

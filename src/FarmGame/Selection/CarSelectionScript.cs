@@ -174,7 +174,7 @@ public sealed class CarSelectionScript : Component
     {
         Scene.FindActive(ButtonClickName)?.Get<AudioSource>()?.Play();
         var ads = Run.Services.Ads;
-        if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(Scene, CompleteMethod);
+        if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(Scene, CompleteMethod, "Watch to the end: +" + VideoReward.ToString(CultureInfo.InvariantCulture) + " coins");
     }
 
     public void CompleteMethod(bool completed)

@@ -196,13 +196,13 @@ public sealed class MainMenuHandler : Component
 
     public void Exit() => Run.QuitRequested = true;
 
-    public void MoreApps() => Run.Services.Platform.OpenUrl("market://search?q=pub:" + Settings.PublisherStoreName);
+    public void MoreApps() => Run.Services.Platform.OpenUrl(StoreLinks.PublisherSearch(Settings.PublisherStoreName));
 
-    public void RateUs() => Run.Services.Platform.OpenUrl("market://details?id=" + Settings.GameStoreId);
+    public void RateUs() => Run.Services.Platform.OpenUrl(StoreLinks.GamePage(Settings.GameStoreId));
 
     public void cpSkyvane()
     {
-        Run.Services.Platform.OpenUrl("market://details?id=" + Settings.PromotedGameStoreId);
+        Run.Services.Platform.OpenUrl(StoreLinks.GamePage(Settings.PromotedGameStoreId));
         Run.Services.Analytics.Progression(ProgressionStatus.Start, "CP " + Settings.PromotedGameTitle);
     }
 }

@@ -1,10 +1,9 @@
-using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 
 namespace FarmGame.Shell;
 
-/// <summary>Opens and closes the title menu's panels; Esc (or the gamepad's back button) closes the topmost one.</summary>
+/// <summary>Opens and closes the title menu's panels. Esc and the pad's east button press the topmost panel's way back (its cancel button).</summary>
 public sealed class MenuNavigation : Component
 {
     public SceneObject LevelPanel = null!;
@@ -46,28 +45,5 @@ public sealed class MenuNavigation : Component
     {
         Menu.profileInputText.Text = Menu.MainProfileName.Value;
         Menu.ProfileDialouge.SetActive(true);
-    }
-
-    protected override void OnFrame()
-    {
-        var input = Run.Input;
-        if (!input.WasPressed(Key.Escape) && !input.WasPressed(GamepadButton.FaceRight)) return;
-        if (Menu.LoadingImg.ActiveInHierarchy) return;
-        if (LevelLockPanel.ActiveSelf) CloseLevelMap();
-        else if (Menu.RateUsDialog.ActiveSelf) Menu.RateUsDialog.SetActive(false);
-        else if (ChestOpenOnTop()) Chest!.Back();
-        else if (SettingsPanel.ActiveSelf) CloseSettings();
-        else if (LevelPanel.ActiveSelf) CloseLevels();
-        else if (CarMenuButtons.ActiveSelf && !AnyDialogOpen()) CarMenuButtons.Scene!.FindComponent<Selection.CarSelectionScript>()?.BackButtonClicked();
-    }
-
-    /// <summary>The chest is open and not under the profile dialog or the privacy notice, which must be answered first.</summary>
-    private bool ChestOpenOnTop() =>
-        Chest != null && Chest.ChestDialouge.ActiveSelf && !Menu.ProfileDialouge.ActiveSelf && !Menu.privacyPolicyDialouge.ActiveSelf;
-
-    private bool AnyDialogOpen()
-    {
-        var sel = Scene.FindComponent<Selection.CarSelectionScript>();
-        return sel != null && (sel.BuyDialog.ActiveSelf || sel.NotEnoughCashDialog.ActiveSelf);
     }
 }

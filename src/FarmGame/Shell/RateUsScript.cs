@@ -18,7 +18,7 @@ public sealed class RateUsScript : Component
         for (int k = 0; k < Math.Min(no, Stars.Count); k++) Stars[k].SetActive(true);
         if (no > 3)
         {
-            Run.Services.Platform.OpenUrl("market://details?id=" + Run.Shared.Require<GameSettings>().GameStoreId);
+            Run.Services.Platform.OpenUrl(StoreLinks.GamePage(Run.Shared.Require<GameSettings>().GameStoreId));
             Run.Store.SetInt(SaveKeys.AlreadyRated, 1);
             return;
         }

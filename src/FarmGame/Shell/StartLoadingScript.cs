@@ -9,5 +9,7 @@ public sealed class StartLoadingScript : Component
     {
         Run.Shared.Get<MainMenuShared>().loadingVal = 1;
         Object.SetActive(false);
+        // Start-up is timed to this line: the title menu takes input from here on.
+        Run.Log.Info("Title menu ready");
     }
 }

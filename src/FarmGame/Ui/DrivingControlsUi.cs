@@ -21,16 +21,29 @@ public static class DrivingControlsUi
 
         controls.GasPedal = Pedal(scene, root, "GasPedal", PedalKind.Gas, new Vector2(-40, -36), new Vector2(118, 196), Theme.Green, "GAS");
         controls.BrakePedal = Pedal(scene, root, "BrakePedal", PedalKind.Brake, new Vector2(-182, -36), new Vector2(132, 132), Theme.Red, "BRAKE");
+        // The driving keys do these buttons' work; the hints say which.
+        Hint(controls.GasPedal.Object, "W", "RT");
+        Hint(controls.BrakePedal.Object, "Space", "B");
 
         var buttons = Group(scene, root, "SteerButtons", BottomLeft, new Vector2(36, -36), new Vector2(300, 140));
         controls.SteerLeftButton = Arrow(scene, buttons, "SteerLeft", Left, Icon.ArrowLeft);
         controls.SteerRightButton = Arrow(scene, buttons, "SteerRight", Right, Icon.ArrowRight);
         controls.ButtonsGroup = buttons;
+        Hint(controls.SteerLeftButton.Object, "A", "Stick");
+        Hint(controls.SteerRightButton.Object, "D", "Stick");
 
         var wheelGroup = Group(scene, root, "SteerWheelGroup", BottomLeft, new Vector2(36, -28), new Vector2(250, 250));
         controls.Wheel = Wheel(scene, wheelGroup);
         controls.WheelGroup = wheelGroup;
         return controls;
+    }
+
+    /// <summary>Shows the key and pad control that do a button's work, on the button, while they are in use.</summary>
+    public static void Hint(SceneObject button, string key, string pad)
+    {
+        var b = button.Require<Button>();
+        b.KeyHint = key;
+        b.PadHint = pad;
     }
 
     private static PedalControl Pedal(Scene scene, SceneObject parent, string name, PedalKind kind, Vector2 position, Vector2 size, UiColor color, string caption)

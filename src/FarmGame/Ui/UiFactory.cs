@@ -85,7 +85,8 @@ public static class UiFactory
     {
         var o = Group(scene, parent, name, anchor, position, size, pivot);
         o.Add(new Image { Color = color, Roundness = roundness, Shade = 0.18f, Outline = color.Scale(0.6f), Icon = caption == null ? icon : Icon.None });
-        var b = o.Add(new Button { OnClick = onClick });
+        // A button showing the close mark is its dialog's way back: Esc and the pad's east button press it.
+        var b = o.Add(new Button { OnClick = onClick, IsCancel = icon == Icon.Close });
         if (caption != null)
         {
             if (icon != Icon.None)

@@ -347,6 +347,16 @@ public class CareerSceneTests
     }
 
     [Fact]
+    public void The_level_pauses_itself_when_the_window_loses_the_focus()
+    {
+        using var game = Level(0);
+        game.Run.Input.NoteFocusLost();
+        game.Frame();
+        game.Do("expect-active PauseDialog");
+        Assert.Equal(0f, game.Run.Time.TimeScale);
+    }
+
+    [Fact]
     public void Esc_pauses_with_the_dialog_and_a_second_press_resumes()
     {
         using var game = Level(0);

@@ -37,12 +37,15 @@ public class FieldVolumeTests
         Contact.Enter(cutter, plant);
         Assert.False(plant.ActiveSelf);
         Assert.Equal(1f, c.PlowingCount);
-        var copies = game.Scene.Roots.Where(r => r.Name == effect).ToList();
         Assert.Equal(before + 1, Spawned(game, effect));
-        var copy = copies.Last();
+        var copy = game.Scene.Roots.Single(r => r.Name == effect && r.ActiveSelf);
         Assert.Equal(plant.WorldPosition, copy.WorldPosition);
         Assert.Equal(Quaternion.Identity, copy.WorldRotation);
-        Assert.Equal(1, copy.Require<ParticleEmitter>().PlayCount);
+        var burst = copy.Require<ParticleEmitter>();
+        Assert.Equal(1, burst.PlayCount);
+        // The copy is placed before it plays, so the chaff starts at the cut plant.
+        Assert.NotEqual(0, burst.ParticleCount);
+        foreach (var p in burst.Particles) Assert.True(Vector3.Distance(p.Position, plant.WorldPosition) < 1f, $"a particle starts at {p.Position}");
         Assert.Equal(templatePlays, template.PlayCount - templateBefore);
         var sound = game.Scene.Require(HarvesterCutter.CuttingSoundName).Require<AudioSource>();
         Assert.True(sound.Enabled);

@@ -38,8 +38,10 @@ public sealed class ContentFileTests : IDisposable
     {
         { GameSettings.FileName, s => s.Replace("\"gameStoreId\"", "\"gameStoreIdentifier\""), "settings.json: storeLinks.gameStoreId: missing" },
         { GameSettings.FileName, s => s.Replace("\"available\": true", "\"available\": \"yes\""), "settings.json: rewardedVideo.available: must be true or false" },
-        { GameSettings.FileName, s => s.Replace("\"seconds\": 5", "\"seconds\": 0"), "settings.json: rewardedVideo.seconds: must be between" },
+        { GameSettings.FileName, s => s.Replace("\"seconds\": 15", "\"seconds\": 0"), "settings.json: rewardedVideo.seconds: must be between" },
         { GameSettings.FileName, s => s[..(s.Length / 2)], "settings.json: line" },
+        { GameSettings.FileName, s => s.Replace("\"https://furrowworks.example/games\"", "\"file:///etc/passwd\""), "settings.json: storeLinks.publisherWebUrl: must be a web address" },
+        { GameSettings.FileName, s => s.Replace("\"https://furrowworks.example/games/skyvane\"", "\"market://details?id=x\""), "settings.json: storeLinks.promotedGameWebUrl: must be a web address" },
         { VehicleCatalog.FileName, s => s.Replace("\"price\": 500,", "\"price\": -5,"), "vehicles.json: vehicles[1].price: must be between" },
         { VehicleCatalog.FileName, s => s.Replace("\"speed\": 0.45,", "\"speed\": 1.45,"), "vehicles.json: vehicles[1].speed: must be between 0 and 1" },
         { VehicleCatalog.FileName, s => s.Replace("\"name\": \"Blue Harvest\",", ""), "vehicles.json: vehicles[2].name: missing" },

@@ -303,6 +303,21 @@ public class DailyChestTests
         Assert.True(MusicOn(game));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Enter_or_the_gamepads_south_button_collects_the_ready_slot_the_open_chest_focuses(bool gamepad)
+    {
+        using var game = Menu();
+        Assert.True(game.IsActive("ChestDialouge"));
+        if (gamepad) game.Run.Input.SetGamepadButton(GamepadButton.FaceDown, true);
+        else game.Run.Input.QueueKeyPress(Key.Enter);
+        game.Frame();
+        if (gamepad) { game.Run.Input.SetGamepadButton(GamepadButton.FaceDown, false); game.Frame(); }
+        Assert.True(game.IsActive("Collected"));
+        AssertSlotLooks(game, 1, "collected");
+    }
+
     [Fact]
     public void Esc_leaves_the_chest_alone_while_the_profile_dialog_lies_over_it()
     {

@@ -102,6 +102,15 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Help_lists_every_scene_id_and_verbose_is_an_option()
+    {
+        foreach (var (id, _) in FarmGame.GameSetup.Scenes) Assert.Contains(id, CommandLine.HelpText);
+        Assert.Contains(FarmGame.Desktop.Hosting.RenderCheckScene.Id, CommandLine.HelpText);
+        Assert.True(Parse("--verbose").Options!.Verbose);
+        Assert.False(Parse().Options!.Verbose);
+    }
+
+    [Fact]
     public void Every_declared_option_parses_and_has_a_help_line_of_its_own()
     {
         var names = CommandLine.OptionNames.ToList();

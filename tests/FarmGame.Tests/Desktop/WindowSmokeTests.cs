@@ -18,24 +18,15 @@ public sealed class WindowSmokeTests : IDisposable
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 
-    private static string? XvfbRun()
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (dir.Length == 0) continue;
-            var candidate = Path.Combine(dir, "xvfb-run");
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
-    }
-
     /// <summary>Runs the built game (next to this test assembly) under xvfb-run; returns exit code and both outputs.</summary>
-    private (int Code, string Output, string Error) RunGame(params string[] gameArgs)
+    private (int Code, string Output, string Error) RunGame(params string[] gameArgs) => RunGameOn("1280x720x24", gameArgs);
+
+    /// <summary>The same on a virtual screen of the given size (WIDTHxHEIGHTxDEPTH).</summary>
+    private (int Code, string Output, string Error) RunGameOn(string screen, params string[] gameArgs)
     {
-        var xvfb = XvfbRun();
+        var xvfb = VirtualScreen.Tool("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed, so no virtual display can be had for the window test (apt-get install xvfb)");
-        var dll = Path.Combine(AppContext.BaseDirectory, "FarmGame.Desktop.dll");
-        Assert.True(File.Exists(dll), $"the game is not built next to the tests: {dll}");
+        var dll = VirtualScreen.GameDll();
         var info = new ProcessStartInfo(xvfb!)
         {
             RedirectStandardOutput = true,
@@ -43,7 +34,7 @@ public sealed class WindowSmokeTests : IDisposable
             UseShellExecute = false,
             WorkingDirectory = folder,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", dll }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-s", "-screen 0 " + screen, "dotnet", dll }) info.ArgumentList.Add(a);
         foreach (var a in gameArgs) info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
@@ -113,5 +104,58 @@ public sealed class WindowSmokeTests : IDisposable
             Assert.True(double.TryParse(line[(name.Length + 1)..], System.Globalization.CultureInfo.InvariantCulture, out var v) && v >= 0, line);
         }
         Assert.True(double.Parse(lines.Single(l => l.StartsWith("fps_median=")).Split('=')[1], System.Globalization.CultureInfo.InvariantCulture) > 0);
+    }
+
+    [SkippableFact]
+    public void Without_a_sound_device_the_console_stays_quiet_and_the_log_file_has_the_lines()
+    {
+        var data = Path.Combine(folder, "data");
+        var (code, output, err) = RunGame("--data-dir", data, "--frames", "30");
+        Assert.True(code == 0, $"exit {code}: {err}");
+        Assert.Equal("", output + err);
+        var log = File.ReadAllText(Path.Combine(data, "game.log"));
+        Assert.Contains("Progression start: MainMenu", log);
+        // This machine has no sound card; where one exists the line is simply not there.
+        if (!Directory.Exists("/dev/snd")) Assert.Contains("No audio device", log);
+    }
+
+    [SkippableFact]
+    public void With_verbose_the_log_lines_reach_the_console_too()
+    {
+        var (code, output, err) = RunGame("--data-dir", Path.Combine(folder, "data"), "--frames", "30", "--verbose");
+        Assert.True(code == 0, $"exit {code}: {err}");
+        Assert.Contains("Progression start: MainMenu", output + err);
+    }
+
+    [SkippableFact]
+    public void F11_from_a_script_fills_a_1920_by_1080_screen_and_Alt_Enter_brings_the_window_back()
+    {
+        File.WriteAllLines(Path.Combine(folder, "full.txt"), new[]
+        {
+            "wait 0.5", "key F11", "wait 0.5", "screenshot full.png",
+            // Past the start-up screen the first-run notice is up, its button focused: Alt+Enter's Enter must not press it.
+            "wait 3", "expect-active privacyPolicyDialouge",
+            "hold LEFT_ALT+ENTER 0.05", "wait 0.5", "screenshot windowed.png", "expect-active privacyPolicyDialouge",
+        });
+        var (code, _, err) = RunGameOn("1920x1080x24", "--data-dir", Path.Combine(folder, "data"), "--script", "full.txt");
+        Assert.True(code == 0, $"exit {code}: {err}");
+        var full = PngImage.Read(Path.Combine(folder, "full.png"));
+        Assert.Equal((1920, 1080), (full.Width, full.Height));
+        Assert.True(full.DistinctColours() > 200, "the fullscreen picture looks blank");
+        var windowed = PngImage.Read(Path.Combine(folder, "windowed.png"));
+        Assert.Equal((1280, 720), (windowed.Width, windowed.Height));
+    }
+
+    [SkippableFact]
+    public void Print_Screen_works_from_a_script()
+    {
+        File.WriteAllLines(Path.Combine(folder, "keys.txt"), new[] { "wait 0.3", "key PRINTSCREEN", "wait 0.2" });
+        var data = Path.Combine(folder, "data");
+        var (code, _, err) = RunGame("--data-dir", data, "--script", "keys.txt", "--verbose");
+        Assert.True(code == 0, $"exit {code}: {err}");
+        var shots = Directory.GetFiles(Path.Combine(data, "screenshots"), "*.png");
+        var png = PngImage.Read(Assert.Single(shots));
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        Assert.Contains("Screenshot saved", File.ReadAllText(Path.Combine(data, "game.log")));
     }
 }

@@ -29,7 +29,7 @@ public partial class EngineLayeringTests
         ["Rendering"] = ["Colors", "Scenes"],
         ["Ropes"] = ["Physics", "Rendering", "Scenes"],
         ["Scenes"] = ["Physics", "Services", "Timing", "Ui"],
-        ["Services"] = ["Scenes", "Storage", "Ui"],
+        ["Services"] = ["Scenes", "Storage"],
         ["Storage"] = ["Services"],
         ["Timing"] = ["Scenes"],
         ["Ui"] = ["Colors", "Input", "Scenes"],

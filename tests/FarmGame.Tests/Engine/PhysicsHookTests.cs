@@ -37,8 +37,8 @@ public class PhysicsHookTests
         });
         game.Frame();
         Assert.Equal(new[] { "A", "derived B" }, log);
-        Assert.True(Component.HasPhysicsStepHook(typeof(Stepper)));
-        Assert.False(Component.HasPhysicsStepHook(typeof(Bystander)));
+        Assert.Equal(ComponentHooks.PhysicsStep, Component.HooksOf(typeof(Stepper)));
+        Assert.Equal(ComponentHooks.None, Component.HooksOf(typeof(Bystander)));
 
         log.Clear();
         late.Add(new Stepper { Log = log });

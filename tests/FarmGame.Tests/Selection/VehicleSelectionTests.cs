@@ -152,10 +152,31 @@ public class VehicleSelectionTests
     public void Each_video_watched_to_the_end_pays_exactly_50_and_one_closed_early_pays_nothing()
     {
         using var game = OpenPanel(coins: 7);
-        game.Do("click VideoButtonClicked", "expect-active RewardedVideo", "wait 5.2", "expect-store UserCash 57", "expect-text CashText 57");
-        game.Do("click VideoButtonClicked", "wait 2", "click CloseRewardedVideo", "wait 5", "expect-store UserCash 57");
-        game.Do("click VideoButtonClicked", "wait 5.2", "expect-store UserCash 107");
+        game.Do("click VideoButtonClicked", "expect-active RewardedVideo", "wait 14.8", "expect-store UserCash 7", "wait 0.4", "expect-store UserCash 57", "expect-text CashText 57");
+        game.Do("click VideoButtonClicked", "wait 2", "click CloseRewardedVideo", "wait 15", "expect-store UserCash 57");
+        game.Do("click VideoButtonClicked", "wait 15.2", "expect-store UserCash 107");
         Assert.Contains("Vidro dd", game.Run.Log.Lines);
+    }
+
+    [Fact]
+    public void The_video_flies_a_camera_over_the_scene_with_the_menu_hidden_and_gives_the_menu_back()
+    {
+        using var game = OpenPanel(coins: 7);
+        var menuCanvas = game.Scene.Require("MenuCanvas").Require<FarmGame.Engine.Ui.Canvas>();
+        game.Do("click VideoButtonClicked", "wait 1");
+        var camera = game.Scene.Require(FarmGame.Ui.RewardedVideoShowcase.CameraName);
+        var top = game.Scene.FindComponents<FarmGame.Engine.Rendering.CameraView>().Where(c => c.IsActiveAndEnabled).MaxBy(c => c.Depth)!;
+        Assert.Same(camera, top.Object);
+        Assert.False(menuCanvas.Enabled);
+        var before = camera.WorldPosition;
+        game.Wait(3f);
+        Assert.True(System.Numerics.Vector3.Distance(before, camera.WorldPosition) > 2f, "the camera should be flying");
+        // The video's frames allocate nothing, the countdown's change of second included.
+        Assert.Equal(0, Allocations.Steady(() => game.Wait(1.5f)));
+        game.Do("expect-text VideoReward \"Watch to the end: +50 coins\"", "click CloseRewardedVideo");
+        Assert.True(menuCanvas.Enabled);
+        Assert.Null(game.Scene.FindActive(FarmGame.Ui.RewardedVideoShowcase.CameraName));
+        game.Do("expect-store UserCash 7", "expect-active CarMenuButtons");
     }
 
     [Fact]
@@ -163,8 +184,11 @@ public class VehicleSelectionTests
     {
         using var game = OpenPanel(coins: 7);
         game.Run.Services.Ads.Available = false;
-        game.Do("click VideoButtonClicked", "wait 6", "expect-store UserCash 7");
+        // The button is hidden; its handler, reached anyway, asks and gets no video.
+        game.Do("wait 0.1", "expect-inactive VideoButtonClicked", "call CarSelectionScript.VideoButtonClicked", "wait 16", "expect-store UserCash 7");
         Assert.Null(game.Scene.FindActive("RewardedVideo"));
+        game.Run.Services.Ads.Available = true;
+        game.Do("wait 0.1", "expect-active VideoButtonClicked");
     }
 
     [Theory]

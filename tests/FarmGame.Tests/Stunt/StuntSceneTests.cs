@@ -211,6 +211,21 @@ public class StuntSceneTests
         Assert.Equal(0f, game.Run.Time.TimeScale);
     }
 
+    [Fact]
+    public void The_course_pauses_itself_when_the_window_loses_the_focus_and_stays_paused()
+    {
+        using var game = StuntLevel(0, 1);
+        game.Run.Input.NoteFocusLost();
+        game.Frame();
+        game.Do("expect-active PauseDialogue");
+        Assert.Equal(0f, game.Run.Time.TimeScale);
+        // A second trip away does not resume it: that is the player's choice.
+        game.Run.Input.NoteFocusLost();
+        game.Frame();
+        game.Do("expect-active PauseDialogue", "click ResumeBtnClick", "expect-inactive PauseDialogue");
+        Assert.Equal(1f, game.Run.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(11, "Stored vehicle 11 is not one of the 11 vehicles")]
     [InlineData(-1, "Stored vehicle -1 is not one of the 11 vehicles")]

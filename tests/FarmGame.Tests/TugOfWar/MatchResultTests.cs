@@ -141,6 +141,32 @@ public class MatchResultTests
         Assert.Single(game.Events, e => e.Status == ProgressionStatus.Fail);
     }
 
+    [Theory]
+    [InlineData("MyPlayerCar", "GameCompleteDialog", "NextButtonClicked")]
+    [InlineData("MyAICar", "GameFailDialog", "RestartButtonClicked")]
+    public void The_result_dialog_opens_with_the_focus_on_going_on(string crosser, string dialog, string focused)
+    {
+        using var game = TugPlay.Match();
+        TugPlay.Release(game);
+        Unhitch(game);
+        TugPlay.CrossLine(game, crosser);
+        game.Wait(6f);
+        Assert.True(game.IsActive(dialog));
+        game.Frame();
+        Assert.Equal(focused, game.Scene.Ui.Focus.Focused?.Object.Name);
+    }
+
+    [Fact]
+    public void The_pause_dialog_opens_with_the_focus_on_resume()
+    {
+        using var game = TugPlay.Match();
+        TugPlay.Release(game);
+        game.Do("key ESCAPE", "expect-active PauseDialog");
+        game.Frame();
+        Assert.Equal("ResumeButtonClicked", game.Scene.Ui.Focus.Focused?.Object.Name);
+        game.Do("key ENTER", "expect-inactive PauseDialog");
+    }
+
     [Fact]
     public void The_players_line_still_wins_after_the_rivals_line_fired()
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using FarmGame.Career;
 using FarmGame.Content;
 using FarmGame.Engine.Audio;
+using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Stunt.Setup;
@@ -58,6 +59,10 @@ internal static class CareerHud
 
         var pause = IconButton(scene, canvas, "PauseBtnClick", TopRight, new Vector2(-20, 20), Icon.Pause, () => { });
         var objective = IconButton(scene, canvas, "TutorialBtnClick", TopRight, new Vector2(-104, 20), Icon.Info, c.TutorialBtnClick);
+        pause.IsPause = true;
+        // Esc and Start pause through the level's own shortcut; the hint says so.
+        DrivingControlsUi.Hint(pause.Object, "Esc", "Start");
+        Keys(objective, Key.O, GamepadButton.Select);
         c.PauseBtn = pause.Object;
         c.TutorialBtn = objective.Object;
         pause.Object.SetActive(false);
@@ -77,7 +82,12 @@ internal static class CareerHud
         var back = HoldButton(scene, pad, "WalkBack", Bottom, Vector2.Zero, Icon.ArrowDown);
         var left = HoldButton(scene, pad, "TurnLeft", Left, Vector2.Zero, Icon.ArrowLeft);
         var right = HoldButton(scene, pad, "TurnRight", Right, Vector2.Zero, Icon.ArrowRight);
+        DrivingControlsUi.Hint(forward.Object, "W", "Stick");
+        DrivingControlsUi.Hint(back.Object, "S", "Stick");
+        DrivingControlsUi.Hint(left.Object, "A", "Stick");
+        DrivingControlsUi.Hint(right.Object, "D", "Stick");
         var entry = Button(scene, walk, "CarEntryButtonClicked", BottomRight, new Vector2(-40, -40), new Vector2(250, 84), Theme.Green, c.CarEntryButtonClicked, "Get in", Icon.Tractor, Theme.Body, roundness: 1f);
+        Keys(entry, Key.E, GamepadButton.FaceLeft);
         entry.Object.SetActive(false);
 
         // ---- driving controls ----
@@ -90,12 +100,15 @@ internal static class CareerHud
         c.Fuelbar = Gauge(scene, gauges, "Fuelbar", new Vector2(58, 20), Theme.Gold);
         Label(scene, gauges, "RpmLabel", "RPM", TopLeft, new Vector2(12, 54), new Vector2(44, 30), Theme.Small - 4, Theme.Cream);
         c.Rpmbar = Gauge(scene, gauges, "Rpmbar", new Vector2(58, 62), Theme.Orange);
-        Button(scene, drive, "CarExitButtonClicked", TopRight, new Vector2(-20, 104), new Vector2(196, 60), Theme.Orange, c.CarExitButtonClicked, "Get out", Icon.Person, Theme.Body, roundness: 1f);
+        Keys(Button(scene, drive, "CarExitButtonClicked", TopRight, new Vector2(-20, 104), new Vector2(196, 60), Theme.Orange, c.CarExitButtonClicked, "Get out", Icon.Person, Theme.Body, roundness: 1f),
+            Key.E, GamepadButton.FaceLeft);
 
         var cutter = Button(scene, drive, "HarvesterBtnClicked", BottomRight, new Vector2(-340, -40), new Vector2(160, 160), Theme.Gold, null, roundness: 0.3f);
         cutter.OnPress = c.HarvesterBtnClicked;
         cutter.OnRelease = c.HarvesterBtnClickedUp;
         cutter.ClickSound = "";
+        // Held like the button: the cutter runs while the key or pad button is down.
+        Keys(cutter, Key.F, GamepadButton.RightShoulder);
         c.HarvesterButtonOn = Face(scene, cutter.Object, "HarvesterButtonOn", "CUT", "hold", Theme.Gold);
         c.HarvesterButtonOff = Face(scene, cutter.Object, "HarvesterButtonOff", "CUTTING", "let go to stop", Theme.Red);
         c.HarvesterButtonOff.SetActive(false);
@@ -106,6 +119,8 @@ internal static class CareerHud
         Face(scene, waterOn.Object, "WaterOnFace", "SPRAY", "switch on", Theme.Blue);
         var waterOff = Button(scene, waterButtons, "WaterBtnClickedOfff", Center, Vector2.Zero, new Vector2(160, 160), Theme.Red, c.WaterBtnClickedOfff, roundness: 0.3f);
         Face(scene, waterOff.Object, "WaterOffFace", "SPRAYING", "switch off", Theme.Red);
+        Keys(waterOn, Key.R, GamepadButton.LeftShoulder);
+        Keys(waterOff, Key.R, GamepadButton.LeftShoulder);
         c.WaterButtonOn = waterOn.Object;
         c.WaterButtonOff = waterOff.Object;
         waterOff.Object.SetActive(false);
@@ -116,6 +131,8 @@ internal static class CareerHud
         Face(scene, seedOn.Object, "SeedOnFace", "SOW", "switch on", Theme.Green);
         var seedOff = Button(scene, seedButtons, "WheatBtnClickedOfff", Center, Vector2.Zero, new Vector2(160, 160), Theme.Red, c.WheatBtnClickedOfff, roundness: 0.3f);
         Face(scene, seedOff.Object, "SeedOffFace", "SOWING", "switch off", Theme.Red);
+        Keys(seedOn, Key.R, GamepadButton.LeftShoulder);
+        Keys(seedOff, Key.R, GamepadButton.LeftShoulder);
         c.WheatSeedButtonOn = seedOn.Object;
         c.WheatSeedButtonOff = seedOff.Object;
         seedOff.Object.SetActive(false);
@@ -132,12 +149,15 @@ internal static class CareerHud
 
         // ---- shop dialogs ----
         var buy = Button(scene, walk, "BuyBtnForWheat", Bottom, new Vector2(0, -40), new Vector2(300, 84), Theme.Gold, null, "Buy seed  50$", Icon.Cart, Theme.Body, roundness: 1f);
+        Keys(buy, Key.B, GamepadButton.FaceDown);
         c.BuyBtnForWheat = buy.Object;
         buy.Object.SetActive(false);
         var confirm = Dialog(scene, canvas, "SeedShopDialog", "Seed Shop", Icon.Cart, Theme.Gold);
         Label(scene, confirm.Box, "SeedShopQuestion", "Buy seed for 50$?", Top, new Vector2(0, 170), new Vector2(560, 60), 36, Theme.Cream, pivot: Top);
         DialogButton(scene, confirm.Box, "SeedShopNo", "No", Icon.Close, Theme.Red, -130, () => confirm.Root.SetActive(false));
-        DialogButton(scene, confirm.Box, "YesBtnForWheatBuyFunction", "Yes", Icon.Check, Theme.Green, 130, () => { confirm.Root.SetActive(false); c.YesBtnForWheatBuyFunction(); });
+        // As on the vehicle panel, the keys start on yes: the player pressed buy a moment ago.
+        DialogButton(scene, confirm.Box, "YesBtnForWheatBuyFunction", "Yes", Icon.Check, Theme.Green, 130, () => { confirm.Root.SetActive(false); c.YesBtnForWheatBuyFunction(); })
+            .PreferredFocus = true;
         buy.OnClick = () => confirm.Root.SetActive(true);
 
         var poor = Dialog(scene, canvas, "NotEnoughCashDialogue", "Not Enough Coins", Icon.Coin, Theme.Gold);
@@ -158,7 +178,9 @@ internal static class CareerHud
         Label(scene, paused.Box, "PauseHint", "The clock waits for you, farmer.", Top, new Vector2(0, 180), new Vector2(540, 60), Theme.Body, Theme.Cream, pivot: Top);
         DialogButton(scene, paused.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -DialogButtonSpacing, c.MainMenuBtnClicked);
         DialogButton(scene, paused.Box, "RetryBtnClicked", "Restart", Icon.Retry, Theme.Orange, 0, c.RetryBtnClicked);
-        DialogButton(scene, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, DialogButtonSpacing, () => { c.ResumeBtnClick(); paused.Root.SetActive(false); });
+        // The keys and pad start on the way on: resume when paused, next after a win, retry after a failure.
+        DialogButton(scene, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, DialogButtonSpacing, () => { c.ResumeBtnClick(); paused.Root.SetActive(false); })
+            .PreferredFocus = true;
         pause.OnClick = () => { c.PauseBtnClick(); paused.Root.SetActive(true); };
         scene.Create("PauseShortcut").Add(new CareerPauseShortcut { Controller = c, PauseDialog = paused.Root });
 
@@ -172,13 +194,13 @@ internal static class CareerHud
         Label(scene, complete.Box, "PaidLabel", "Coins paid", Top, new Vector2(0, 206), new Vector2(500, 34), Theme.Small, Theme.Cream, pivot: Top);
         c.completeRewardText = CoinAmount(scene, complete.Box, "PaidRow", "PaidCoin", "completeRewardText", 240);
         DialogButton(scene, complete.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -130, c.MainMenuBtnClicked);
-        DialogButton(scene, complete.Box, "NextLevelBtnClicked", "Next", Icon.Next, Theme.Green, 130, c.NextLevelBtnClicked);
+        DialogButton(scene, complete.Box, "NextLevelBtnClicked", "Next", Icon.Next, Theme.Green, 130, c.NextLevelBtnClicked).PreferredFocus = true;
         c.GameCompleteDialogue = complete.Root;
 
         var fail = Dialog(scene, main, "GameFailDialogue", "Level Failed", Icon.Close, Theme.Red);
         c.FailReasonText = Label(scene, fail.Box, "FailHint", "Mind the clock, the fuel, the tank and the water. Have another go!", Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
         DialogButton(scene, fail.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -130, c.MainMenuBtnClicked);
-        DialogButton(scene, fail.Box, "RetryBtnClicked", "Retry", Icon.Retry, Theme.Green, 130, c.RetryBtnClicked);
+        DialogButton(scene, fail.Box, "RetryBtnClicked", "Retry", Icon.Retry, Theme.Green, 130, c.RetryBtnClicked).PreferredFocus = true;
         c.GameFailDialogue = fail.Root;
         main.SetActive(false);
 
@@ -214,7 +236,8 @@ internal static class CareerHud
         Label(scene, card, "ObjectiveTitle", "Level " + (level.Index + 1).ToString(CultureInfo.InvariantCulture) + ": " + level.Title, TopLeft, new Vector2(104, 22), new Vector2(570, 44), Theme.Heading - 8, Theme.Gold, TextAlign.Left);
         Label(scene, card, "ObjectiveTime", "Time limit " + TimeText.ToMinuteSeconds(level.TimeLimit), TopLeft, new Vector2(106, 66), new Vector2(400, 28), Theme.Small, Theme.Cream.WithAlpha(210), TextAlign.Left);
         Label(scene, card, "ObjectiveText", level.Objective, TopLeft, new Vector2(28, 104), new Vector2(644, 84), Theme.Small + 1, Theme.Cream, TextAlign.Left, wrap: true);
-        Button(scene, card, "CloseObjective", Bottom, new Vector2(0, -16), new Vector2(210, 52), Theme.Green, () => card.SetActive(false), "Let's go", Icon.Check, Theme.Small + 2, roundness: 1f);
+        Keys(Button(scene, card, "CloseObjective", Bottom, new Vector2(0, -16), new Vector2(210, 52), Theme.Green, () => card.SetActive(false), "Let's go", Icon.Check, Theme.Small + 2, roundness: 1f),
+            Key.Enter, GamepadButton.FaceDown);
         card.SetActive(false);
         return card;
     }
@@ -247,6 +270,13 @@ internal static class CareerHud
         track.Add(new Image { Color = UiColor.Hex(0x000000, 130), Roundness = 1f });
         var fill = Group(scene, parent, name, TopLeft, at, new Vector2(222, 16));
         return fill.Add(new Image { Color = color, Roundness = 1f, FillMethod = FillMethod.Horizontal, FillAmount = 1f });
+    }
+
+    /// <summary>A task button's key and pad button, shown on it as a hint while keys or a pad are in use.</summary>
+    private static void Keys(Button button, Key key, GamepadButton pad)
+    {
+        button.Shortcut = key;
+        button.PadShortcut = pad;
     }
 
     private static Button IconButton(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 at, Icon icon, Action onClick)
@@ -310,6 +340,6 @@ internal static class CareerHud
     /// <summary>Centre to centre distance of a row of three dialog buttons: a clear gap between them.</summary>
     private const float DialogButtonSpacing = 206f;
 
-    private static void DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action onClick) =>
+    private static Button DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action onClick) =>
         Button(scene, box, name, Bottom, new Vector2(x, -30), new Vector2(186, 70), color, onClick, caption, icon, Theme.Body, roundness: 1f);
 }

@@ -97,6 +97,8 @@ public static class ChestDialog
         Label(scene, card, "RewardCoins", reward.Coins.ToString(CultureInfo.InvariantCulture), Center, new Vector2(0, 30), new Vector2(136, 40), 34, Theme.Gold);
 
         var button = Quiet(Button(scene, card, day.ToString(CultureInfo.InvariantCulture), Bottom, new Vector2(0, -12), new Vector2(124, 46), Theme.Green, null, "Collect", fontSize: Theme.Small, roundness: 1f));
+        // A ready slot takes the focus when the chest opens, so Enter or the pad's A collects it.
+        button.PreferredFocus = true;
         collectButton = button.Object;
         collectButton.SetActive(false);
 
@@ -127,7 +129,9 @@ public static class ChestDialog
         Picture(scene, box, name + "Icon", Top, new Vector2(0, 20), new Vector2(70, 70), icon, Theme.Gold, pivot: Top);
         Label(scene, box, name + "Title", title, Top, new Vector2(0, 96), new Vector2(560, 52), Theme.Heading, Theme.Gold, pivot: Top);
         var detail = Label(scene, box, name + "Detail", "", Top, new Vector2(0, 152), new Vector2(560, 70), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
-        Quiet(Button(scene, box, name + "Ok", Bottom, new Vector2(0, -22), new Vector2(200, 60), Theme.Green, () => chest.Ok(message), "OK", Icon.Check, Theme.Body, roundness: 1f));
+        // The message's one button is its way back too: Esc closes the message before the chest.
+        Quiet(Button(scene, box, name + "Ok", Bottom, new Vector2(0, -22), new Vector2(200, 60), Theme.Green, () => chest.Ok(message), "OK", Icon.Check, Theme.Body, roundness: 1f))
+            .IsCancel = true;
         message.SetActive(false);
         return (message, detail);
     }

@@ -55,7 +55,8 @@ internal static class EnvironmentPanel
             sel.EnvPrices.Add(entry.Price);
         }
 
-        Button(scene, panel, "BackButtonClicked", BottomLeft, new Vector2(20, -20), new Vector2(180, 64), Theme.Red, sel.BackButtonClicked, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f);
+        Button(scene, panel, "BackButtonClicked", BottomLeft, new Vector2(20, -20), new Vector2(180, 64), Theme.Red, sel.BackButtonClicked, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f)
+            .IsCancel = true;
 
         sel.BuyDialog = VehiclePanel.Dialog(scene, panel, "BuyDialog", "Buy this arena?", "It is yours to play in from now on.",
             ("YesButtonClickedBuyDialog", "Yes", Theme.Green, (Action)sel.YesButtonClickedBuyDialog),

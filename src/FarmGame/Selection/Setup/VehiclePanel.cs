@@ -1,6 +1,7 @@
 using System.Numerics;
 using FarmGame.Content;
 using FarmGame.Engine.Audio;
+using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Selection;
@@ -33,23 +34,30 @@ internal static class VehiclePanel
         sel.leftButton = PagingButton(scene, panel, "LeftButtonClicked", new Vector2(-300, -20), Icon.ArrowLeft, sel, sel.LeftButtonClicked);
         sel.rightButton = PagingButton(scene, panel, "RightButtonClicked", new Vector2(300, -20), Icon.ArrowRight, sel, sel.RightButtonClicked);
 
-        sel.SelectButton = Button(scene, panel, "SelectButtonClicked", Bottom, new Vector2(0, -30), new Vector2(260, 76), Theme.Green, sel.SelectButtonClicked, "Select", Icon.Check, 34, roundness: 1f).Object;
-        sel.BuyButton = Button(scene, panel, "BuyButtonClicked", Bottom, new Vector2(0, -30), new Vector2(260, 76), Theme.Orange, sel.BuyButtonClicked, "Buy", Icon.Cart, 34, roundness: 1f).Object;
+        var select = Button(scene, panel, "SelectButtonClicked", Bottom, new Vector2(0, -30), new Vector2(260, 76), Theme.Green, sel.SelectButtonClicked, "Select", Icon.Check, 34, roundness: 1f);
+        var buy = Button(scene, panel, "BuyButtonClicked", Bottom, new Vector2(0, -30), new Vector2(260, 76), Theme.Orange, sel.BuyButtonClicked, "Buy", Icon.Cart, 34, roundness: 1f);
+        select.PreferredFocus = buy.PreferredFocus = true;
+        sel.SelectButton = select.Object;
+        sel.BuyButton = buy.Object;
         // The price rides on the buy button, so it shows exactly while the tractor can be bought: a dark tag
         // with a coin, readable over the sandy turntable.
         var priceTag = Panel(scene, sel.BuyButton, "PriceTag", Top, new Vector2(0, -10), new Vector2(220, 54), Theme.Panel, 1f, Theme.Gold, pivot: Bottom);
         priceTag.Get<UiElement>()!.BlocksPointer = false;
         Picture(scene, priceTag, "PriceCoin", Left, new Vector2(36, 0), new Vector2(38, 38), Icon.Coin, Theme.Gold, pivot: Center);
         sel.BusPriceText = Label(scene, priceTag, "BusPriceText", "", Center, new Vector2(20, 0), new Vector2(150, 50), 36, Theme.Gold);
-        Button(scene, panel, "VideoButtonClicked", BottomRight, new Vector2(-20, -20), new Vector2(250, 64), Theme.Purple, sel.VideoButtonClicked, "Free +50", Icon.Video, Theme.Body, roundness: 1f)
-            .ClickSound = "";
-        Button(scene, panel, "BackButtonClicked", BottomLeft, new Vector2(20, -20), new Vector2(180, 64), Theme.Red, sel.BackButtonClicked, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f);
+        var video = Button(scene, panel, "VideoButtonClicked", BottomRight, new Vector2(-20, -20), new Vector2(250, 64), Theme.Purple, sel.VideoButtonClicked, "Free +50", Icon.Video, Theme.Body, roundness: 1f);
+        video.ClickSound = "";
+        panel.Add(new VideoButtonAvailability { VideoButton = video.Object });
+        Button(scene, panel, "BackButtonClicked", BottomLeft, new Vector2(20, -20), new Vector2(180, 64), Theme.Red, sel.BackButtonClicked, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f)
+            .IsCancel = true;
 
         sel.BuyDialog = Dialog(scene, panel, "BuyDialog", "Buy this tractor?", "It is yours to drive in every mode.",
             ("YesButtonClickedBuyDialog", "Yes", Theme.Green, (Action)sel.YesButtonClickedBuyDialog),
             ("NoButtonClickedBuyDialog", "No", Theme.Red, sel.NoButtonClickedBuyDialog));
         sel.NotEnoughCashDialog = Dialog(scene, panel, "NotEnoughCashDialog", "Not enough coins!", "Win levels or watch a video to earn more.",
             ("OkButtonNotEnoughCash", "OK", Theme.Green, (Action)sel.OkButtonNotEnoughCash));
+        // The notice's one button is also its way back.
+        sel.NotEnoughCashDialog.FindDescendant("OkButtonNotEnoughCash")!.Require<Button>().IsCancel = true;
 
         for (int i = 0; i < catalog.Count; i++)
         {
@@ -68,10 +76,14 @@ internal static class VehiclePanel
         return sel;
     }
 
+    /// <summary>A page arrow; the shoulder buttons and Q / E (or Page Up / Page Down) page too.</summary>
     private static SceneObject PagingButton(Scene scene, SceneObject panel, string name, Vector2 position, Icon icon, CarSelectionScript sel, Action page)
     {
         var b = Button(scene, panel, name, Center, position, new Vector2(96, 96), Theme.Panel, () => { sel.buttonClickSound(); page(); }, roundness: 1f);
         b.ClickSound = "";
+        bool next = icon == Icon.ArrowRight;
+        b.Shortcut = next ? Key.E : Key.Q;
+        b.PadShortcut = next ? GamepadButton.RightShoulder : GamepadButton.LeftShoulder;
         var image = b.Object.Get<Image>()!;
         image.Icon = icon;
         image.IconColor = Theme.Gold;

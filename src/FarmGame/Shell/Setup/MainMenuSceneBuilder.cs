@@ -17,6 +17,12 @@ namespace FarmGame.Shell.Setup;
 /// </summary>
 public static class MainMenuSceneBuilder
 {
+    /// <summary>
+    /// The start-up screen's shortest showing: long enough to read the title. Everything the menu needs is
+    /// built before its first frame, so it stays longer only while the host still loads in the background.
+    /// </summary>
+    public const float LongLoadingSeconds = 0.5f;
+
     public static void Build(Scene scene)
     {
         var settings = scene.Run.Shared.Require<GameSettings>();
@@ -30,6 +36,7 @@ public static class MainMenuSceneBuilder
         var nav = new MenuNavigation { Menu = menu };
 
         var canvas = Canvas(scene, "MenuCanvas");
+        canvas.Require<Canvas>().KeyNavigation = true;
         var mainButtons = Stretch(scene, canvas, "MainMenuButtons");
         BuildTitle(scene, mainButtons);
         BuildModeButtons(scene, mainButtons, menu, nav);
@@ -55,7 +62,7 @@ public static class MainMenuSceneBuilder
         var saveNotices = SaveNoticeDialogs.Build(scene, canvas, controller);
         menu.LoadingImg = MenuDialogs.BuildLoadingOverlay(scene, canvas);
         menu.StartChotiLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartChotiLoadingDialouge", 0.9f, longScreen: false);
-        menu.StartLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartLoadingDialouge", 3f, longScreen: true);
+        menu.StartLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartLoadingDialouge", LongLoadingSeconds, longScreen: true);
 
         var shades = canvas.Add(new DialogShadeStack());
         shades.Dialogs.AddRange(new[] { chest.ChestDialouge, menu.RateUsDialog, menu.ProfileDialouge, menu.privacyPolicyDialouge });
@@ -64,6 +71,7 @@ public static class MainMenuSceneBuilder
         // The controller goes last, so every object it refers to exists when it is enabled at load.
         controller.Add(menu);
         controller.Add(nav);
+        controller.Add(new UnopenedLinkNotice { Toast = MenuDialogs.BuildToast(scene, canvas) });
     }
 
     private static void BuildTopBar(Scene scene, SceneObject canvas, MainMenuHandler menu, MenuNavigation nav)
@@ -108,6 +116,7 @@ public static class MainMenuSceneBuilder
             int mode = m.Mode;
             var card = Button(scene, canvas, $"SelectMode({mode})", Center, new Vector2((i - 1) * 290, 60), new Vector2(260, 210), m.Color, () => nav.OpenMode(mode), roundness: 0.22f);
             card.Object.Get<Image>()!.Outline = Theme.Cream;
+            card.PreferredFocus = mode == GameMode.Career;
             Picture(scene, card.Object, "ModeIcon", Top, new Vector2(0, 22), new Vector2(92, 92), m.Icon, Theme.Cream, m.Color.Scale(0.75f), pivot: Top);
             Label(scene, card.Object, "ModeTitle", m.Title, Top, new Vector2(0, 122), new Vector2(240, 44), 36, Theme.Cream, pivot: Top);
             Label(scene, card.Object, "ModeBlurb", m.Blurb, Top, new Vector2(0, 166), new Vector2(240, 30), Theme.Small, Theme.Cream.WithAlpha(220), pivot: Top);

@@ -65,8 +65,10 @@ internal static class MenuDialogs
 
     public static SceneObject BuildLoadingOverlay(Scene scene, SceneObject canvas)
     {
-        // The overlay lets clicks through: another level pressed meanwhile is the one that loads.
-        var overlay = Stretch(scene, canvas, "LoadingImg", UiColor.Hex(0x0d1a10, 150));
+        // Only further level presses go through the overlay (the last one pressed is the one that loads):
+        // nothing else may change the mode or close the level panel while the load is on its way.
+        var overlay = Stretch(scene, canvas, "LoadingImg", UiColor.Hex(0x0d1a10, 150), blocksPointer: true);
+        overlay.Require<UiElement>().LetsThrough = b => b.Object.Name.StartsWith("LevelSelectionBtn(", StringComparison.Ordinal);
         var ring = Group(scene, overlay, "LoadingRing", Center, new Vector2(0, -30), new Vector2(110, 110));
         var ringImage = ring.Add(new Image { Color = Theme.Gold, Roundness = 1f, FillMethod = FillMethod.Radial, FillAmount = 0.3f });
         Label(scene, overlay, "LoadingText", "Loading...", Center, new Vector2(0, 70), new Vector2(500, 60), Theme.Heading, Theme.Cream);
@@ -95,5 +97,16 @@ internal static class MenuDialogs
         }
         screen.SetActive(false);
         return screen;
+    }
+
+    public static MenuToast BuildToast(Scene scene, SceneObject canvas)
+    {
+        // Solid, and between the title and the mode cards, so it hides no button and nothing shows through it.
+        var toast = Panel(scene, canvas, "MenuToast", Top, new Vector2(0, 228), new Vector2(820, 78), Theme.PanelLight, 0.5f, Theme.Gold, pivot: Top);
+        toast.Get<UiElement>()!.BlocksPointer = false;
+        var label = Label(scene, toast, "MenuToastText", "", Center, Vector2.Zero, new Vector2(780, 72), Theme.Small + 2, Theme.Cream, wrap: true);
+        var component = toast.Add(new MenuToast { Label = label });
+        toast.SetActive(false);
+        return component;
     }
 }

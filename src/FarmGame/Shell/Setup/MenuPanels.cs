@@ -33,7 +33,8 @@ internal static class MenuPanels
             menu.locks.Add(lockMark);
         }
 
-        Button(scene, board, "CloseLevels", BottomLeft, new Vector2(30, -26), new Vector2(190, 64), Theme.Red, nav.CloseLevels, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f);
+        Button(scene, board, "CloseLevels", BottomLeft, new Vector2(30, -26), new Vector2(190, 64), Theme.Red, nav.CloseLevels, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f)
+            .IsCancel = true;
         Button(scene, board, "OpenLevelMap", BottomRight, new Vector2(-30, -26), new Vector2(230, 64), Theme.Blue, nav.OpenLevelMap, "Road Map", Icon.Info, Theme.Body, roundness: 1f);
         panel.SetActive(false);
     }
@@ -41,28 +42,72 @@ internal static class MenuPanels
     public static void BuildSettingsPanel(Scene scene, SceneObject canvas, MainMenuHandler menu, MenuNavigation nav)
     {
         var panel = Stretch(scene, canvas, "SettingsPanel", Theme.Shade, blocksPointer: true);
-        var box = Panel(scene, panel, "SettingsBox", Center, Vector2.Zero, new Vector2(640, 420), Theme.PanelLight, 0.1f, Theme.Gold);
+        var box = Panel(scene, panel, "SettingsBox", Center, Vector2.Zero, new Vector2(800, 650), Theme.PanelLight, 0.08f, Theme.Gold);
         nav.SettingsPanel = panel;
-        Label(scene, box, "SettingsTitle", "Settings", Top, new Vector2(0, 24), new Vector2(500, 60), Theme.Heading, Theme.Gold, pivot: Top);
-        Label(scene, box, "SteeringLabel", "Steering", Top, new Vector2(0, 100), new Vector2(500, 40), Theme.Body, pivot: Top);
+        var script = new SettingsPanelScript { Menu = menu };
+        Label(scene, box, "SettingsTitle", "Settings", Top, new Vector2(0, 18), new Vector2(500, 60), Theme.Heading, Theme.Gold, pivot: Top);
 
-        menu.SteeringBtn = ChoiceButton(scene, box, "SteeringBtnClicked", new Vector2(-130, 22), Icon.SteeringWheel, "Wheel", menu.SteeringBtnClicked);
-        menu.LeftRightBtn = ChoiceButton(scene, box, "leftRightBtnClicked", new Vector2(130, 22), Icon.LeftRight, "Buttons", menu.leftRightBtnClicked);
+        (script.MusicVolume, script.MusicValue) = VolumeRow(scene, box, "Music", 100, script.MusicDown, script.MusicUp, script.MusicSlider);
+        (script.EffectsVolume, script.EffectsValue) = VolumeRow(scene, box, "Effects", 176, script.EffectsDown, script.EffectsUp, script.EffectsSlider);
 
-        Button(scene, box, "CloseSettings", Bottom, new Vector2(0, -26), new Vector2(220, 64), Theme.Green, nav.CloseSettings, "Done", Icon.Check, Theme.Body, roundness: 1f);
+        RowLabel(scene, box, "FullscreenLabel", "Fullscreen", 252);
+        script.FullscreenCaption = RowButton(scene, box, "FullscreenClicked", 252, script.FullscreenClicked);
+        Label(scene, box, "FullscreenHint", "F11 or Alt+Enter", TopLeft, new Vector2(520, 252), new Vector2(240, 60), Theme.Small, Theme.Cream.WithAlpha(200), TextAlign.Left);
+        RowLabel(scene, box, "FrameCapLabel", "Frame rate", 328);
+        script.FrameCapCaption = RowButton(scene, box, "FrameCapClicked", 328, script.FrameCapClicked);
+
+        RowLabel(scene, box, "SteeringLabel", "Steering", 404);
+        menu.SteeringBtn = ChoiceButton(scene, box, "SteeringBtnClicked", new Vector2(-30, 130), Icon.SteeringWheel, "Wheel", menu.SteeringBtnClicked);
+        menu.LeftRightBtn = ChoiceButton(scene, box, "leftRightBtnClicked", new Vector2(170, 130), Icon.LeftRight, "Buttons", menu.leftRightBtnClicked);
+
+        Button(scene, box, "CloseSettings", Bottom, new Vector2(0, -22), new Vector2(220, 60), Theme.Green, nav.CloseSettings, "Done", Icon.Check, Theme.Body, roundness: 1f)
+            .IsCancel = true;
+        box.Add(script);
         panel.SetActive(false);
+    }
+
+    private static void RowLabel(Scene scene, SceneObject box, string name, string text, float y) =>
+        Label(scene, box, name, text, TopLeft, new Vector2(44, y), new Vector2(220, 60), Theme.Body, Theme.Cream, TextAlign.Left);
+
+    /// <summary>A setting shown as a button that changes it; returns its caption.</summary>
+    private static Text RowButton(Scene scene, SceneObject box, string name, float y, Action onClick)
+    {
+        var b = Button(scene, box, name, TopLeft, new Vector2(280, y + 2), new Vector2(220, 56), Theme.Panel, onClick, "", roundness: 1f);
+        b.Object.Get<Image>()!.Outline = Theme.Gold;
+        return b.Object.FindChild(name + " Caption")!.Require<Text>();
+    }
+
+    /// <summary>A volume: a step down, a slider from 0 to 100, a step up and the value in percent.</summary>
+    private static (Slider Slider, Text Value) VolumeRow(Scene scene, SceneObject box, string what, float y, Action down, Action up, Action<float> moved)
+    {
+        RowLabel(scene, box, what + "Label", what, y);
+        StepButton(scene, box, what + "Down", 280, y, Icon.ArrowLeft, down);
+        var track = Group(scene, box, what + "Volume", TopLeft, new Vector2(352, y + 14), new Vector2(270, 32));
+        var slider = track.Add(new Slider { Min = 0, Max = 100, OnChanged = moved });
+        StepButton(scene, box, what + "Up", 638, y, Icon.ArrowRight, up);
+        var value = Label(scene, box, what + "Value", "", TopLeft, new Vector2(700, y), new Vector2(80, 60), Theme.Body, Theme.Gold);
+        return (slider, value);
+    }
+
+    private static void StepButton(Scene scene, SceneObject box, string name, float x, float y, Icon icon, Action onClick)
+    {
+        var b = Button(scene, box, name, TopLeft, new Vector2(x, y + 2), new Vector2(56, 56), Theme.Panel, onClick, roundness: 1f);
+        var image = b.Object.Get<Image>()!;
+        image.Icon = icon;
+        image.IconColor = Theme.Gold;
+        image.Outline = Theme.Gold;
     }
 
     /// <summary>A choice button whose first child is its "selected" mark.</summary>
     private static SceneObject ChoiceButton(Scene scene, SceneObject parent, string name, Vector2 position, Icon icon, string caption, Action onClick)
     {
-        var b = Button(scene, parent, name, Center, position, new Vector2(200, 150), Theme.Panel, onClick, roundness: 0.2f);
+        var b = Button(scene, parent, name, Center, position, new Vector2(180, 118), Theme.Panel, onClick, roundness: 0.2f);
         // Inside the button's corner, clear of the heading above the pair.
-        var mark = Group(scene, b.Object, "Selected", TopRight, new Vector2(-8, 8), new Vector2(40, 40), TopRight);
+        var mark = Group(scene, b.Object, "Selected", TopRight, new Vector2(-6, 6), new Vector2(38, 38), TopRight);
         mark.Add(new Image { Color = Theme.Green, Roundness = 1f, Icon = Icon.Check, IconColor = Theme.Cream, Outline = Theme.Cream });
         mark.SetActive(false);
-        Picture(scene, b.Object, "ChoiceIcon", Top, new Vector2(0, 18), new Vector2(80, 80), icon, Theme.Cream, pivot: Top);
-        Label(scene, b.Object, "ChoiceCaption", caption, Bottom, new Vector2(0, -12), new Vector2(190, 36), Theme.Body, pivot: Bottom);
+        Picture(scene, b.Object, "ChoiceIcon", Top, new Vector2(0, 10), new Vector2(64, 64), icon, Theme.Cream, pivot: Top);
+        Label(scene, b.Object, "ChoiceCaption", caption, Bottom, new Vector2(0, -8), new Vector2(170, 34), Theme.Body, pivot: Bottom);
         return b.Object;
     }
 

@@ -32,7 +32,9 @@ internal static class SaveNoticeDialogs
         // The file on a darker strip of its own, so the player can find and copy the place.
         var strip = Panel(scene, box, name + "PathStrip", Top, new Vector2(0, 262), new Vector2(800, 64), UiColor.Hex(0x000000, 90), 0.3f, shade: 0);
         var path = Label(scene, strip, name + "Path", "", Center, Vector2.Zero, new Vector2(780, 56), Theme.Small, Theme.Gold, wrap: true);
-        Button(scene, box, okName, Bottom, new Vector2(0, -26), new Vector2(220, 64), Theme.Green, ok, "OK", Icon.Check, Theme.Body, roundness: 1f);
+        // A notice's one button is also its way back: Esc or the pad's east button close it too.
+        Button(scene, box, okName, Bottom, new Vector2(0, -26), new Vector2(220, 64), Theme.Green, ok, "OK", Icon.Check, Theme.Body, roundness: 1f)
+            .IsCancel = true;
         dialog.SetActive(false);
         return (dialog, message, path);
     }

@@ -29,6 +29,9 @@ internal sealed class StuntHud
         var hud = new StuntHud(canvas, controls);
 
         var pause = Button(scene, canvas, "pauseBtnClicked", TopLeft, new Vector2(20, 20), new Vector2(72, 72), Theme.Panel, c.pauseBtnClicked, roundness: 1f);
+        pause.IsPause = true;
+        // Esc and Start pause through the course's own shortcut; the hint says so.
+        DrivingControlsUi.Hint(pause.Object, "Esc", "Start");
         var pauseImage = pause.Object.Get<Image>()!;
         pauseImage.Icon = Icon.Pause;
         pauseImage.IconColor = Theme.Cream;
@@ -54,20 +57,21 @@ internal sealed class StuntHud
         c.CompleteUserCash = CoinAmount(scene, complete.Box, "EarnedRow", "EarnedCoin", "CompleteUserCash", 216, amount: "0");
         DialogButton(scene, complete.Box, "HomeBtnClicked", "Home", Icon.Home, Theme.Blue, -200, c.HomeBtnClicked);
         DialogButton(scene, complete.Box, "RestartBtnClicked", "Again", Icon.Retry, Theme.Orange, 0, c.RestartBtnClicked);
-        DialogButton(scene, complete.Box, "NextBtnClicked", "Next", Icon.Next, Theme.Green, 200, c.NextBtnClicked);
+        // The keys and pad start on the way on: next after a win, retry after a failure, resume when paused.
+        DialogButton(scene, complete.Box, "NextBtnClicked", "Next", Icon.Next, Theme.Green, 200, c.NextBtnClicked).PreferredFocus = true;
         c.GameCompleteDialogue = complete.Root;
 
         var fail = Dialog(scene, canvas, "GameFailDialogue", "Course Failed", Icon.Close, Theme.Red);
         Label(scene, fail.Box, "FailHint", "Stay on the decks and off the red zones.", Top, new Vector2(0, 190), new Vector2(620, 60), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
         DialogButton(scene, fail.Box, "HomeBtnClicked", "Home", Icon.Home, Theme.Blue, -130, c.HomeBtnClicked);
-        DialogButton(scene, fail.Box, "RestartBtnClicked", "Retry", Icon.Retry, Theme.Green, 130, c.RestartBtnClicked);
+        DialogButton(scene, fail.Box, "RestartBtnClicked", "Retry", Icon.Retry, Theme.Green, 130, c.RestartBtnClicked).PreferredFocus = true;
         c.GameFailDialogue = fail.Root;
 
         var paused = Dialog(scene, canvas, "PauseDialogue", "Paused", Icon.Pause, Theme.Cream);
         Label(scene, paused.Box, "PauseHint", "Take a breather, farmer.", Top, new Vector2(0, 180), new Vector2(540, 60), Theme.Body, Theme.Cream, pivot: Top);
         DialogButton(scene, paused.Box, "HomeBtnClicked", "Home", Icon.Home, Theme.Blue, -200, c.HomeBtnClicked);
         DialogButton(scene, paused.Box, "RestartBtnClicked", "Restart", Icon.Retry, Theme.Orange, 0, c.RestartBtnClicked);
-        DialogButton(scene, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, 200, c.ResumeBtnClick);
+        DialogButton(scene, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, 200, c.ResumeBtnClick).PreferredFocus = true;
         c.PauseDialogue = paused.Root;
 
         return hud;
@@ -100,6 +104,6 @@ internal sealed class StuntHud
         return new DialogParts(root, box);
     }
 
-    private static void DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action onClick) =>
+    private static Button DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action onClick) =>
         Button(scene, box, name, Bottom, new Vector2(x, -30), new Vector2(180, 70), color, onClick, caption, icon, Theme.Body, roundness: 1f);
 }

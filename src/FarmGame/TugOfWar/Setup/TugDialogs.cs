@@ -60,7 +60,7 @@ internal static class TugDialogs
         newVehicleButton = Button(scene, d.Box, "unlockedNewCarClicked", Top, new Vector2(0, 270), new Vector2(420, 56), Theme.Orange, script.unlockedNewCarClicked,
             "Free tractor: take it home!", Icon.Tractor, Theme.Small + 2, roundness: 1f).Object;
         DialogButton(scene, d.Box, "HomeButtonClicked", "Home", Icon.Home, Theme.Blue, -130, script.HomeButtonClicked);
-        DialogButton(scene, d.Box, "NextButtonClicked", "Next", Icon.Next, Theme.Green, 130, script.NextButtonClicked);
+        DialogButton(scene, d.Box, "NextButtonClicked", "Next", Icon.Next, Theme.Green, 130, script.NextButtonClicked).PreferredFocus = true;
         d.Root.Add(script);
         return script;
     }
@@ -71,7 +71,7 @@ internal static class TugDialogs
         Label(scene, d.Box, "FailHint", "Watch the rope: when the rival surges, let go of PULL until it passes.", Top, new Vector2(0, 170), new Vector2(600, 90), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
         var script = d.Root.Add(new GameFailScript());
         DialogButton(scene, d.Box, "HomeButtonClicked", "Home", Icon.Home, Theme.Blue, -130, script.HomeButtonClicked);
-        DialogButton(scene, d.Box, "RestartButtonClicked", "Retry", Icon.Retry, Theme.Green, 130, script.RestartButtonClicked);
+        DialogButton(scene, d.Box, "RestartButtonClicked", "Retry", Icon.Retry, Theme.Green, 130, script.RestartButtonClicked).PreferredFocus = true;
         return d.Root;
     }
 
@@ -83,7 +83,7 @@ internal static class TugDialogs
         var script = host.Add(new PauseMenuScript { PauseDialog = d.Root });
         DialogButton(scene, d.Box, "HomeButtonClicked", "Home", Icon.Home, Theme.Blue, -210, script.HomeButtonClicked);
         DialogButton(scene, d.Box, "RestartButtonClicked", "Restart", Icon.Retry, Theme.Orange, 0, script.RestartButtonClicked);
-        DialogButton(scene, d.Box, "ResumeButtonClicked", "Resume", Icon.Play, Theme.Green, 210, script.ResumeButtonClicked);
+        DialogButton(scene, d.Box, "ResumeButtonClicked", "Resume", Icon.Play, Theme.Green, 210, script.ResumeButtonClicked).PreferredFocus = true;
         return script;
     }
 

@@ -53,6 +53,9 @@ internal sealed class TugHud
         var top = Stretch(scene, canvas, "TopBar");
         hud.TopBar = top;
         hud.PauseButton = Button(scene, top, "pausebuttonclicked", TopLeft, new Vector2(20, 20), new Vector2(72, 72), Theme.Panel, null, roundness: 1f);
+        hud.PauseButton.IsPause = true;
+        // Esc and Start pause through the match's own shortcut; the hint says so.
+        DrivingControlsUi.Hint(hud.PauseButton.Object, "Esc", "Start");
         var pauseImage = hud.PauseButton.Object.Get<Image>()!;
         pauseImage.Icon = Icon.Pause;
         pauseImage.IconColor = Theme.Cream;
@@ -167,6 +170,9 @@ internal sealed class TugHud
         (RaceButton, RacePedal) = Pedal(scene, gasGroup, "raceBtn", PedalKind.Gas, new Vector2(-40, -36), new Vector2(150, 230), Theme.Green, "PULL");
         RaceButton.Object.SetActive(false);
         (BrakeButton, BrakePedal) = Pedal(scene, gasGroup, "brakeBtn", PedalKind.Brake, new Vector2(-204, -36), new Vector2(110, 110), Theme.Red, "BRAKE");
+        // The pull and brake keys do these pedals' work; the hints say which.
+        DrivingControlsUi.Hint(RaceButton.Object, "W", "RT");
+        DrivingControlsUi.Hint(BrakeButton.Object, "Space", "B");
         Controls = pedals.Add(new OnScreenDrivingControls { GasPedal = RacePedal, BrakePedal = BrakePedal });
         gasGroup.SetActive(false);
     }

@@ -18,6 +18,8 @@ internal static class TugMenuPanel
     public static MainMenuScript Build(Scene scene, SceneObject turntable)
     {
         var canvas = Canvas(scene, "MenuCanvas", sortOrder: 2);
+        // A menu: keys and pad move a focus over its buttons even with no dialog open.
+        canvas.Require<Canvas>().KeyNavigation = true;
         var menu = new MainMenuScript();
         menu.ButtonClick = scene.Create("MenuButtonClick", canvas).Add(new AudioSource { Clip = "click", Volume = 0.8f });
 
@@ -35,6 +37,7 @@ internal static class TugMenuPanel
         Label(scene, main, "MenuSubtitle", "Tie on, hold on, pull them over your line", Top, new Vector2(0, 170), new Vector2(900, 40), Theme.Body, Theme.Cream);
 
         Item(scene, main, menu, "PlayButtonClicked", "PLAY", Icon.Play, Theme.Green, new Vector2(0, 10), new Vector2(420, 96), 44, menu.PlayButtonClicked);
+        main.FindChild("PlayButtonClicked")!.Require<Button>().PreferredFocus = true;
         Item(scene, main, menu, "carSelectionButtonClicked", "Tractors", Icon.Tractor, Theme.Orange, new Vector2(-115, 126), new Vector2(210, 74), Theme.Body, menu.carSelectionButtonClicked);
         Item(scene, main, menu, "envSelectionButtonClicked", "Arenas", Icon.Star, Theme.Blue, new Vector2(115, 126), new Vector2(210, 74), Theme.Body, menu.envSelectionButtonClicked);
         Item(scene, main, menu, "BackToTitle", "Title Menu", Icon.Home, Theme.Panel, new Vector2(0, 220), new Vector2(440, 64), Theme.Body,

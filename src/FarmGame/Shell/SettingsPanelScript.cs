@@ -1,0 +1,93 @@
+using System.Globalization;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Services;
+using FarmGame.Engine.Ui;
+
+namespace FarmGame.Shell;
+
+/// <summary>
+/// The title menu's settings panel: music and effects volumes (a slider with a step down and a step up
+/// button each, so keys and pad can set them too), fullscreen, the frame-rate cap and the steering
+/// choice. Each change applies at once and is saved. Raising a volume while the sound is switched off
+/// switches it back on, so the sound button never disagrees with what the player hears.
+/// </summary>
+public sealed class SettingsPanelScript : Component
+{
+    public MainMenuHandler Menu = null!;
+    public Slider MusicVolume = null!;
+    public Slider EffectsVolume = null!;
+    public Text MusicValue = null!;
+    public Text EffectsValue = null!;
+    public Text FullscreenCaption = null!;
+    public Text FrameCapCaption = null!;
+
+    private bool refreshing;
+
+    protected override void OnEnable() => Refresh();
+
+    public void MusicDown() => SetMusic(PlayerSettings.MusicPercent(Run) - PlayerSettings.VolumeStep);
+    public void MusicUp() => SetMusic(PlayerSettings.MusicPercent(Run) + PlayerSettings.VolumeStep);
+    public void EffectsDown() => SetEffects(PlayerSettings.EffectsPercent(Run) - PlayerSettings.VolumeStep);
+    public void EffectsUp() => SetEffects(PlayerSettings.EffectsPercent(Run) + PlayerSettings.VolumeStep);
+
+    /// <summary>A slider moved (drag or step), in percent.</summary>
+    public void MusicSlider(float percent) { if (!refreshing) SetMusic((int)MathF.Round(percent)); }
+    public void EffectsSlider(float percent) { if (!refreshing) SetEffects((int)MathF.Round(percent)); }
+
+    public void FullscreenClicked()
+    {
+        PlayerSettings.SetFullscreen(Run, !Run.Shared.Get<DisplaySettings>().Fullscreen);
+        Refresh();
+    }
+
+    public void FrameCapClicked()
+    {
+        PlayerSettings.SetFrameCap(Run, PlayerSettings.Next(Run.Shared.Get<DisplaySettings>().FrameCap));
+        Refresh();
+    }
+
+    private void SetMusic(int percent)
+    {
+        bool louder = percent > PlayerSettings.MusicPercent(Run);
+        PlayerSettings.SetMusicPercent(Run, percent);
+        if (louder) SoundBackOn();
+        Refresh();
+    }
+
+    private void SetEffects(int percent)
+    {
+        bool louder = percent > PlayerSettings.EffectsPercent(Run);
+        PlayerSettings.SetEffectsPercent(Run, percent);
+        if (louder) SoundBackOn();
+        Refresh();
+    }
+
+    private void SoundBackOn()
+    {
+        if (Menu.mute) Menu.SoundBtnClicked();
+    }
+
+    /// <summary>Shows the settings as they stand (also after F11 changed fullscreen behind the panel's back).</summary>
+    public void Refresh()
+    {
+        refreshing = true;
+        int music = PlayerSettings.MusicPercent(Run), effects = PlayerSettings.EffectsPercent(Run);
+        MusicVolume.Value = music;
+        EffectsVolume.Value = effects;
+        MusicValue.Value = Percent(music);
+        EffectsValue.Value = Percent(effects);
+        var display = Run.Shared.Get<DisplaySettings>();
+        FullscreenCaption.Value = display.Fullscreen ? "On" : "Off";
+        FrameCapCaption.Value = DisplaySettings.Label(display.FrameCap);
+        refreshing = false;
+    }
+
+    protected override void OnFrame()
+    {
+        // F11 or Alt+Enter may change fullscreen while the panel is open.
+        var wanted = Run.Shared.Get<DisplaySettings>().Fullscreen ? "On" : "Off";
+        if (FullscreenCaption.Value != wanted) FullscreenCaption.Value = wanted;
+    }
+
+    private static string Percent(int v) => v.ToString(CultureInfo.InvariantCulture) + "%";
+}

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using FarmGame.Engine.Services;
+using FarmGame.Engine.Storage;
+
+namespace FarmGame.Tests.Desktop;
+
+/// <summary>
+/// Real X pointer events sent to the game window under a virtual screen: a click whose press and release
+/// arrive together, between two frames (as a touchpad tap or xdotool sends them), still presses the button.
+/// </summary>
+public sealed class WindowInputTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "farm-input-" + Guid.NewGuid().ToString("N"));
+
+    public WindowInputTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+    [SkippableFact]
+    public void A_press_and_release_within_one_frame_presses_the_sound_button()
+    {
+        var xvfb = VirtualScreen.Tool("xvfb-run");
+        Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb)");
+        Skip.If(VirtualScreen.Tool("xdotool") == null, "xdotool is not installed (apt-get install xdotool)");
+        var data = Path.Combine(folder, "data");
+        using (var store = SaveStore.Open(data, new GameLog()))
+        {
+            // Past the first-run notices and the chest, so the title menu's own buttons are on top.
+            store.SetInt("SetProfile", 1);
+            store.SetInt("SetPrivacyPolicy", 1);
+            // A chest period that has only just begun, so the daily chest stays shut.
+            store.SetString("LastChestOpen", DateTime.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        // The sound button's centre at 1280×720: 104 + 32 from the right edge, 20 + 32 from the top.
+        var shell = string.Join('\n',
+            $"dotnet '{VirtualScreen.GameDll()}' --data-dir '{data}' --frames 900 &",
+            // The window, then the 3 s start-up screen; slow machines (a busy test run) get room to spare.
+            "xdotool search --sync --name 'Farm Tractor' >/dev/null",
+            "sleep 6",
+            "xdotool mousemove 1144 52",
+            "sleep 0.3",
+            // Both in one request stream: the X server has them both before the game's next frame.
+            "xdotool mousedown 1 mouseup 1",
+            "wait");
+        var err = RunShell(xvfb!, shell);
+        using var after = SaveStore.Open(data, new GameLog());
+        Assert.True(after.GetInt("mute", 0) == 1, "the quick click on the sound button was lost: 'mute' is still 0. " + err);
+    }
+
+    [SkippableFact]
+    public void A_played_launch_comes_back_at_the_size_and_place_it_was_left()
+    {
+        var xvfb = VirtualScreen.Tool("xvfb-run");
+        Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb)");
+        Skip.If(VirtualScreen.Tool("xdotool") == null, "xdotool is not installed (apt-get install xdotool)");
+        var data = Path.Combine(folder, "data");
+        using (var store = SaveStore.Open(data, new GameLog()))
+        {
+            store.SetInt("SetProfile", 1);
+            store.SetInt("SetPrivacyPolicy", 1);
+            store.SetString("LastChestOpen", DateTime.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            store.SetInt("settings.window.width", 1000);
+            store.SetInt("settings.window.height", 600);
+            store.SetInt("settings.window.x", 40);
+            store.SetInt("settings.window.y", 30);
+        }
+        // No script and no frame count: a launch as a player makes it. It ends by its own Exit button,
+        // whose centre at 1000×600 is (1185, 718) reference units × 0.78125.
+        var shell = string.Join('\n',
+            $"dotnet '{VirtualScreen.GameDll()}' --data-dir '{data}' &",
+            "xdotool search --sync --name 'Farm Tractor' >/dev/null",
+            "sleep 6",
+            "w=$(xdotool search --name 'Farm Tractor' | head -n 1)",
+            "xdotool getwindowgeometry $w > geometry.txt",
+            "xdotool mousemove --window $w 926 561",
+            "sleep 0.3",
+            "xdotool click 1",
+            "wait");
+        var err = RunShell(xvfb!, shell, timeoutSeconds: 60);
+        var geometry = File.ReadAllText(Path.Combine(folder, "geometry.txt"));
+        Assert.Contains("1000x600", geometry);
+        using var after = SaveStore.Open(data, new GameLog());
+        Assert.Equal((1000, 600), (after.GetInt("settings.window.width", 0), after.GetInt("settings.window.height", 0)));
+        Assert.True(after.GetInt("settings.window.x", -1) >= 0, err);
+    }
+
+    /// <summary>Runs a shell script on a fresh virtual screen (the game started inside it); returns its error output.</summary>
+    private string RunShell(string xvfb, string shell, int timeoutSeconds = 120)
+    {
+        var info = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false, WorkingDirectory = folder };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", shell }) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not finish within {timeoutSeconds} s");
+        }
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stderr.Result}");
+        return stderr.Result;
+    }
+}
