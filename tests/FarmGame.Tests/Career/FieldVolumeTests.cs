@@ -255,6 +255,10 @@ public class FieldVolumeTests
             tractor = t.Add(new StartTractorScript { OriginalObj = first, DuplicateObjTemplate = template, speed = 6f });
         });
         game.Frame();
+        // The template and the segments made ahead, hidden, with the level.
+        Assert.Equal(1 + StartTractorScript.PreparedSegments, segmentsBuilt);
+        int roots = game.Scene.Roots.Count;
+        Assert.Equal(StartTractorScript.PreparedSegments, game.Scene.Roots.Count(r => r.Name == "RoadSegment" && !r.ActiveSelf));
         game.Wait(1f);
         Assert.InRange(tractor.Object.WorldPosition.Z, 5.9f, 6.2f);
 
@@ -272,8 +276,18 @@ public class FieldVolumeTests
         var third = tractor.OriginalObj;
         Assert.Equal(second.WorldPosition.Y - StartTractorScript.SegmentDrop, third.WorldPosition.Y, 3);
         Assert.Equal(second.WorldPosition.Z + StartTractorScript.SegmentAdvance, third.WorldPosition.Z, 3);
-        Assert.Equal(3, segmentsBuilt);
-        Assert.True(first.ActiveSelf && second.ActiveSelf);
+        // Laying the road took prepared segments: nothing new was made or added to the scene.
+        Assert.Equal(1 + StartTractorScript.PreparedSegments, segmentsBuilt);
+        Assert.Equal(roots + 3, game.Scene.Roots.Count); // the three markers entered
+        Assert.True(first.ActiveSelf && second.ActiveSelf && third.ActiveSelf);
+        Assert.Equal(StartTractorScript.PreparedSegments - 2, game.Scene.Roots.Count(r => r.Name == "RoadSegment" && !r.ActiveSelf));
+
+        // Past the prepared ones a segment is made when it is needed, placed the same way.
+        for (int i = 0; i < StartTractorScript.PreparedSegments - 1; i++)
+            Contact.Enter(tractor.Object, Contact.Tagged(game, CareerTags.Respawn, "Respawn" + (i + 3)));
+        Assert.Equal(2 + StartTractorScript.PreparedSegments, segmentsBuilt);
+        Assert.True(tractor.OriginalObj.ActiveSelf);
+        Assert.Equal(third.WorldPosition.Y - (StartTractorScript.PreparedSegments - 1) * StartTractorScript.SegmentDrop, tractor.OriginalObj.WorldPosition.Y, 2);
     }
 
     [Fact]
