@@ -401,7 +401,7 @@ public class CareerSceneTests
     {
         using var game = Level(0);
         var tractor = game.Scene.Require("ShowcaseTractor");
-        int Segments() => game.Scene.Roots.Count(r => r.Name == "ShowcaseSegment");
+        int Segments() => game.Scene.Roots.Count(r => r.Name == "ShowcaseSegment" && r.ActiveSelf);
         var at = tractor.WorldPosition;
         int before = Segments();
         game.Wait(60f);
