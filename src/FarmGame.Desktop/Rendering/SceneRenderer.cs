@@ -27,6 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>How far (0..1) far ground near the horizon melts into the fog colour.</summary>
     private const float HorizonMelt = 0.8f;
     private readonly Dictionary<InstanceBatch, int> planned = new();
+    private readonly SceneDrawables drawables = new();
     /// <summary>
     /// Round shapes whose round part is narrower than this on screen (pixels across) use the coarse
     /// meshes. Balls (bushes, tree crowns, clouds) switch earlier than wheels and trunks: a 20-faced ball
@@ -62,8 +63,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ShapesCulled = 0;
         CameraView? camera = null;
         SceneLighting? lighting = null;
-        IReadOnlyList<Component>? comps = scene?.OrderedComponents;
         PrepareFor(scene);
+        IReadOnlyList<Component>? comps = scene == null ? null : drawables.Of(scene);
         if (scene != null)
         {
             var cameras = scene.ComponentsOf<CameraView>();
@@ -229,6 +230,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         foreach (var pair in planned) pair.Key.Reserve(pair.Value);
         planned.Clear();
+        drawables.Reserve(comps.Count);
     }
 
     private void Plan(MeshEntry entry)
