@@ -59,6 +59,15 @@ internal sealed unsafe class BareReplay : IDisposable
                 case DrawOp.DepthWriteOff:
                     Rlgl.DisableDepthMask();
                     break;
+                case DrawOp.DepthWriteOn:
+                    Rlgl.EnableDepthMask();
+                    break;
+                case DrawOp.DepthTestOff:
+                    Rlgl.DisableDepthTest();
+                    break;
+                case DrawOp.DepthTestOn:
+                    Rlgl.EnableDepthTest();
+                    break;
                 case DrawOp.Instanced:
                     InstanceBatch.Draw(c.Id, c.Elements, InstanceBuffer(instanced++, c.Count), instances.Slice(c.First, c.Count));
                     draws++;

@@ -19,6 +19,9 @@ internal enum DrawOp : byte
     CullFront,
     CullNone,
     DepthWriteOff,
+    DepthWriteOn,
+    DepthTestOff,
+    DepthTestOn,
     /// <summary>One instanced draw: mesh vertex array Id, Elements indices, instances [First, First + Count).</summary>
     Instanced,
     /// <summary>Scene drawing done: depth writes back on, the shader and vertex array unbound, back faces culled, no depth test.</summary>

@@ -5,8 +5,8 @@ using FarmGame.Engine.Scenes;
 namespace FarmGame.Desktop.Rendering;
 
 /// <summary>
-/// The components the renderer may draw: a scene's shown shapes (active and enabled) and its emitters on
-/// active objects, in scene order. A farm holds thousands of hidden shapes (crops still to grow, other
+/// The components the renderer may draw: a scene's shown shapes and shadow casters (active and enabled)
+/// and its emitters on active objects, in scene order. A farm holds thousands of hidden shapes (crops still to grow, other
 /// levels' props), and visiting them all every frame cost more than drawing the rest; so the list is
 /// kept while the scene's layout version stays as it is. Showing, hiding, switching a component on or
 /// off, adding, removing and moving objects in the hierarchy all raise that version.
@@ -38,7 +38,7 @@ internal sealed class SceneDrawables
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            if (c is MeshShape ? c.IsActiveAndEnabled : c is ParticleEmitter or TrailEmitter && c.Object.ActiveInHierarchy)
+            if (c is MeshShape or ShadowCaster ? c.IsActiveAndEnabled : c is ParticleEmitter or TrailEmitter && c.Object.ActiveInHierarchy)
                 items.Add(c);
         }
         return items;

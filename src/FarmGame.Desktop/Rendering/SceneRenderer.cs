@@ -43,6 +43,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Vector3 lodEye;
     private float pixelsPerRadian;
     private Scene? preparedScene;
+    /// <summary>Shadow patches sorted into batches this frame.</summary>
+    private int shadowsCollected;
 
     /// <summary>GPU draws in the last frame: the sky, then one instanced draw per mesh (and variant) in use.</summary>
     public int DrawCalls { get; private set; }
@@ -92,7 +94,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         var right = Vector3.Transform(Vector3.UnitX, rotation);
-        float fov = Math.Clamp(camera.FieldOfView, 5f, 170f);
+        float fov = camera.VerticalFieldOfViewFor(width / (float)Math.Max(1, height));
         float near = MathF.Max(0.01f, camera.Near), far = MathF.Max(near + 0.1f, camera.Far);
 
         Raylib.ClearBackground(ToColor(camera.SkyHorizon));
@@ -111,7 +113,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         lodEye = eye;
         pixelsPerRadian = height / (2f * MathF.Tan(fov * MathF.PI / 360f));
-        if (comps != null) Collect(comps, camera, frustum, view, solidUi, width, height);
+        shadowsCollected = 0;
+        if (comps != null) Collect(comps, camera, frustum, view, solidUi, width, height, lighting.SunDirection);
 
         var program = shaders.For(LightTerms.From(lighting));
         Rlgl.EnableShader(program.Shader.Id);
@@ -131,6 +134,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(GlConstants.CullFront);
         var entries = meshes.All;
+        // With shadow patches on show the ground goes first and the patches over it, with no depth test: a
+        // patch lies a few centimetres over the ground, closer than the depth buffer can tell apart at a
+        // distance. The shapes standing on the ground then cover the patches where they are in front. Without
+        // patches the ground goes after the other opaque shapes, which hide its pixels before they are shaded.
+        bool groundFirst = shadowsCollected > 0;
+        if (groundFirst)
+        {
+            for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[MeshEntry.OpaqueBackdrop].Flush(entries[i].Mesh, Recording);
+            Rlgl.DisableDepthTest();
+            Rlgl.DisableDepthMask();
+            Recording?.State(DrawOp.DepthTestOff);
+            Recording?.State(DrawOp.DepthWriteOff);
+            for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[MeshEntry.GroundShadow].Flush(entries[i].Mesh, Recording);
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableDepthTest();
+            Recording?.State(DrawOp.DepthWriteOn);
+            Recording?.State(DrawOp.DepthTestOn);
+        }
         // Opaque shapes first, then see-through ones over them without hiding what is behind.
         for (int pass = 0; pass < 2; pass++)
         {
@@ -143,7 +164,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[normal + 1].Flush(entries[i].Mesh, Recording);
             Rlgl.EnableBackfaceCulling();
             Recording?.State(DrawOp.CullFront);
-            if (pass == 0)
+            if (pass == 0 && !groundFirst)
                 for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[MeshEntry.OpaqueBackdrop].Flush(entries[i].Mesh, Recording);
         }
         Rlgl.EnableDepthMask();
@@ -219,6 +240,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
                 continue;
             }
+            if (comps[i] is ShadowCaster)
+            {
+                PlanShadow(meshes.For(ShapeKind.Cylinder, 1f));
+                PlanShadow(meshes.ForFar(ShapeKind.Cylinder, 1f));
+                continue;
+            }
             if (comps[i] is not MeshShape shape) continue;
             // Any batch of any detail may take the shape as it changes colour, mirrors, grows or moves off.
             var near = meshes.For(shape.Kind, CapsuleRatio(shape));
@@ -231,6 +258,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var pair in planned) pair.Key.Reserve(pair.Value);
         planned.Clear();
         drawables.Reserve(comps.Count);
+    }
+
+    private void PlanShadow(MeshEntry rounds)
+    {
+        planned.TryGetValue(rounds.Batches[MeshEntry.GroundShadow], out int n);
+        planned[rounds.Batches[MeshEntry.GroundShadow]] = n + ShadowRounds;
     }
 
     private void Plan(MeshEntry entry)
@@ -265,12 +298,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Sorts every visible shape (not wholly behind solid UI), particle and trail piece into its mesh's batch.</summary>
     private void Collect(IReadOnlyList<Component> comps, CameraView camera, in Frustum frustum,
-        in Matrix4x4 view, IReadOnlyList<UiRect> solidUi, int width, int height)
+        in Matrix4x4 view, IReadOnlyList<UiRect> solidUi, int width, int height, Vector3 sun)
     {
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is ParticleEmitter emitter) { CollectParticles(emitter, camera, frustum); continue; }
             if (comps[i] is TrailEmitter trail) { CollectTrail(trail, camera, frustum); continue; }
+            if (comps[i] is ShadowCaster caster) { CollectShadow(caster, camera, frustum, sun); continue; }
             if (comps[i] is not MeshShape shape) continue;
             var color = shape.Color;
             if (color.A == 0) continue;
@@ -303,6 +337,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
             entry.Batches[batch].Add(new ShapeInstance { Model = world, Color = Pack(color), Emission = Pack(shape.Emission) });
             ShapesDrawn++;
         }
+    }
+
+    /// <summary>Rounds stacked to make a shadow patch: each smaller one darkens the middle further, so the edge is soft.</summary>
+    private const int ShadowRounds = 3;
+    /// <summary>Height of the patch above the ground it lies on, in metres: clear of the ground's depth, below any wheel.</summary>
+    private const float ShadowLift = 0.03f;
+
+    /// <summary>A caster's patch as <see cref="ShadowRounds"/> flat see-through rounds in its object's ground plane.</summary>
+    private void CollectShadow(ShadowCaster caster, CameraView camera, in Frustum frustum, Vector3 sun)
+    {
+        if (!caster.IsActiveAndEnabled || caster.Darkness <= 0f || !camera.Draws(caster.Object.Layer)) return;
+        var r = caster.Radius;
+        if (!(r.X > 0f && r.Y > 0f)) return;
+        var ground = Matrix4x4.CreateTranslation(caster.Center.X, ShadowLift, caster.Center.Y) * caster.Object.WorldMatrix;
+        // The sun throws the patch away from itself along the ground, further for a taller model.
+        var throwBy = sun.Y < -0.1f ? new Vector3(sun.X, 0f, sun.Z) * (caster.Height / -sun.Y) : Vector3.Zero;
+        ground.Translation += throwBy;
+        var axes = AxisLengths(ground);
+        float radius = MathF.Max(r.X, r.Y) * MathF.Max(axes.X, axes.Z);
+        if (!frustum.Intersects(ground.Translation, radius)) { ShapesCulled++; return; }
+        float pixels = 2f * radius * pixelsPerRadian / MathF.Max(1e-3f, Vector3.Distance(ground.Translation, lodEye));
+        var entry = pixels < FarPixels * 3f ? meshes.ForFar(ShapeKind.Cylinder, 1f) : meshes.For(ShapeKind.Cylinder, 1f);
+        // Each round lets (1 - a) through, so the stack of all of them gives the darkness asked for.
+        float a = 1f - MathF.Pow(1f - Math.Clamp(caster.Darkness, 0f, 0.95f), 1f / ShadowRounds);
+        uint color = (uint)(byte)(255f * a) << 24; // black, packed as Pack does
+        for (int k = 0; k < ShadowRounds; k++)
+        {
+            float share = 1f - 0.22f * k;
+            var world = Matrix4x4.CreateScale(2f * r.X * share, 0.002f, 2f * r.Y * share) * ground;
+            entry.Batches[MeshEntry.GroundShadow].Add(new ShapeInstance { Model = world, Color = color, Emission = 0 });
+            ShapesDrawn++;
+        }
+        shadowsCollected++;
     }
 
     /// <summary>Each live particle as a small cube at its age's size and colour.</summary>

@@ -15,6 +15,25 @@ public sealed class CameraView : Component
     public MeshColor SkyTop { get; set; } = MeshColor.Hex(0x5aa9e6);
     public MeshColor SkyHorizon { get; set; } = MeshColor.Hex(0xcfe8f7);
 
+    /// <summary>The widest window (width over height) for which <see cref="FieldOfView"/> is the vertical angle as set.</summary>
+    public const float WidestAspectAsSet = 16f / 9f;
+
+    /// <summary>
+    /// The vertical angle in degrees the camera shows in a window of this shape. The screen's UI scales with
+    /// the window's width, so a narrower window than 16:9 (4:3, 5:4) keeps the 16:9 view's width and
+    /// shows more above and below, instead of cutting off what stands beside the menu and the HUD.
+    /// </summary>
+    public float VerticalFieldOfViewFor(float aspect)
+    {
+        float fov = Math.Clamp(FieldOfView, 5f, 170f);
+        if (!(aspect > 0f) || aspect >= WidestAspectAsSet) return fov;
+        float tanHalf = MathF.Tan(fov * MathF.PI / 360f) * WidestAspectAsSet / aspect;
+        return Math.Min(170f, 2f * MathF.Atan(tanHalf) * 180f / MathF.PI);
+    }
+
+    private float TanHalfFor(int width, int height) =>
+        MathF.Tan(VerticalFieldOfViewFor(height > 0 ? (float)width / height : 1f) * MathF.PI / 360f);
+
     public bool Draws(int layer) => (CullingMask & (1u << Math.Clamp(layer, 0, 31))) != 0;
 
     /// <summary>
@@ -25,7 +44,7 @@ public sealed class CameraView : Component
     public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel, int width, int height)
     {
         var (forward, right, up) = Axes();
-        float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float tanHalf = TanHalfFor(width, height);
         float aspect = height > 0 ? (float)width / height : 1f;
         float x = width > 0 ? 2f * pixel.X / width - 1f : 0f;
         float y = height > 0 ? 1f - 2f * pixel.Y / height : 0f;
@@ -40,7 +59,7 @@ public sealed class CameraView : Component
         var d = world - Object.WorldPosition;
         float depth = Vector3.Dot(d, forward);
         if (depth <= 1e-6f) return null;
-        float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float tanHalf = TanHalfFor(width, height);
         float aspect = height > 0 ? (float)width / height : 1f;
         float x = Vector3.Dot(d, right) / (depth * tanHalf * aspect);
         float y = Vector3.Dot(d, up) / (depth * tanHalf);

@@ -37,6 +37,19 @@ public sealed class CameraRig : Component
     /// <summary>How fast a view change slides the camera to the new place, in 1/s.</summary>
     public float ViewChangeRate { get; set; } = 5f;
 
+    /// <summary>
+    /// Seconds (real time) over which the camera glides from where it was to its place at a new target
+    /// (the farmer boarding or leaving a vehicle), instead of cutting there.
+    /// </summary>
+    public float TargetBlendSeconds { get; set; } = 0.5f;
+
+    private float blendLeft;
+    private Vector3 blendFromEye;
+    private Quaternion blendFromRotation;
+
+    /// <summary>Whether the camera is still gliding to a new target.</summary>
+    public bool IsBlending => blendLeft > 0f;
+
     public SceneObject Pivot => Object.Slot(0);
     public SceneObject CameraObject => Object.Slot(0).Slot(0);
 
@@ -87,8 +100,16 @@ public sealed class CameraRig : Component
         if (target == null) return;
         if (target != following || !placed)
         {
+            bool glide = placed && TargetBlendSeconds > 0f;
+            if (glide)
+            {
+                blendFromEye = CameraObject.WorldPosition;
+                blendFromRotation = CameraObject.WorldRotation;
+                blendLeft = TargetBlendSeconds;
+            }
             following = target;
             SnapToTarget();
+            if (glide) Glide(0f);
             return;
         }
 
@@ -98,6 +119,18 @@ public sealed class CameraRig : Component
         heading = CameraFollow.StepHeading(heading, Pose.HeadingOf(following.WorldRotation), view.TurnRate, dt);
         pivotOffset = Vector3.Lerp(pivotOffset, FramedOffset(view), CameraFollow.Blend(ViewChangeRate, dt));
         Place();
+        if (blendLeft > 0f) Glide(Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>Moves the camera from where the glide began toward its place this frame, eased in and out.</summary>
+    private void Glide(float seconds)
+    {
+        blendLeft = Math.Max(0f, blendLeft - seconds);
+        float t = 1f - blendLeft / TargetBlendSeconds;
+        t = t * t * (3f - 2f * t);
+        var camera = CameraObject;
+        camera.WorldPosition = Vector3.Lerp(blendFromEye, camera.WorldPosition, t);
+        camera.WorldRotation = Quaternion.Slerp(blendFromRotation, camera.WorldRotation, t);
     }
 
     private void Place()

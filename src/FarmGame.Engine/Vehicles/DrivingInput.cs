@@ -4,4 +4,6 @@ namespace FarmGame.Engine.Vehicles;
 public readonly record struct DrivingInput(float Throttle, float Brake, float Handbrake, float Steer)
 {
     public static readonly DrivingInput None = new(0f, 0f, 0f, 0f);
+    /// <summary>Nobody at the controls: pedals up, wheel straight, handbrake on.</summary>
+    public static readonly DrivingInput Parked = new(0f, 0f, 1f, 0f);
 }

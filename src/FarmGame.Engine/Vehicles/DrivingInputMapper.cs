@@ -16,22 +16,26 @@ public static class DrivingInputMapper
     /// <summary>Stick travel ignored around the middle, so a worn stick does not steer.</summary>
     public const float StickDeadZone = 0.15f;
 
-    public static DrivingInput Map(InputState input, OnScreenDrivingControls? screen, float forwardSpeed)
+    /// <summary>The inputs of this frame; with no <paramref name="input"/> only the on-screen controls count.</summary>
+    public static DrivingInput Map(InputState? input, OnScreenDrivingControls? screen, float forwardSpeed)
     {
         float ahead = 0f, back = 0f, steer = 0f, brake = 0f, handbrake = 0f;
 
-        if (input.IsDown(Key.W) || input.IsDown(Key.Up)) ahead = 1f;
-        if (input.IsDown(Key.S) || input.IsDown(Key.Down)) back = 1f;
-        if (input.IsDown(Key.A) || input.IsDown(Key.Left)) steer -= 1f;
-        if (input.IsDown(Key.D) || input.IsDown(Key.Right)) steer += 1f;
-        if (input.IsDown(Key.Space)) { brake = 1f; handbrake = 1f; }
-
-        if (input.GamepadConnected)
+        if (input != null)
         {
-            ahead = MathF.Max(ahead, Unit(input.RightTrigger));
-            back = MathF.Max(back, Unit(input.LeftTrigger));
-            steer += DeadZone(input.LeftStick.X);
-            if (input.IsDown(GamepadButton.FaceRight)) { brake = 1f; handbrake = 1f; }
+            if (input.IsDown(Key.W) || input.IsDown(Key.Up)) ahead = 1f;
+            if (input.IsDown(Key.S) || input.IsDown(Key.Down)) back = 1f;
+            if (input.IsDown(Key.A) || input.IsDown(Key.Left)) steer -= 1f;
+            if (input.IsDown(Key.D) || input.IsDown(Key.Right)) steer += 1f;
+            if (input.IsDown(Key.Space)) { brake = 1f; handbrake = 1f; }
+
+            if (input.GamepadConnected)
+            {
+                ahead = MathF.Max(ahead, Unit(input.RightTrigger));
+                back = MathF.Max(back, Unit(input.LeftTrigger));
+                steer += DeadZone(input.LeftStick.X);
+                if (input.IsDown(GamepadButton.FaceRight)) { brake = 1f; handbrake = 1f; }
+            }
         }
 
         if (screen != null)

@@ -7,7 +7,7 @@ namespace FarmGame.Engine.Vehicles;
 /// <summary>
 /// The wheels of a vehicle as rays: every physics step each wheel casts down from its spring's top,
 /// and where it touches the ground it pushes the body up (spring and damper), pulls it along (engine),
-/// holds it back (brakes, rolling resistance) and keeps it from sliding sideways (grip), all within the
+/// holds it back (brakes, rolling resistance, engine braking off the throttle) and keeps it from sliding sideways (grip), all within the
 /// tyre's grip times its load. All wheels' forces are worked out first and applied together, so no wheel
 /// sees another's push within a step. Tyre forces act part way up toward the centre of mass
 /// (<see cref="VehicleSettings.AntiRoll"/>), which keeps a hard turn from rolling the vehicle.
@@ -198,7 +198,9 @@ public sealed class RaycastVehicle : Component
                     pull = s.EngineForce * w.DriveShare * throttle * Math.Clamp((s.TopSpeed - vAlong) / (0.1f * s.TopSpeed + 0.5f), 0f, 1f);
                 else if (throttle < 0f)
                     pull = s.EngineForce * s.ReverseForceShare * w.DriveShare * throttle * Math.Clamp((s.ReverseTopSpeed + vAlong) / (0.1f * s.ReverseTopSpeed + 0.5f), 0f, 1f);
-                float resist = s.BrakeForce / Math.Max(n, 1) * brake + s.RollingResistance / Math.Max(n, 1) * MathF.Abs(vAlong);
+                // The engine holds the wheels back only with the throttle (nearly) closed; from a quarter open it drives.
+                float engineBraking = massShare * Math.Max(0f, s.EngineBraking) * Math.Clamp(1f - 4f * MathF.Abs(throttle), 0f, 1f);
+                float resist = s.BrakeForce / Math.Max(n, 1) * brake + s.RollingResistance / Math.Max(n, 1) * MathF.Abs(vAlong) + engineBraking;
                 float longitudinal = pull - MathF.Sign(vAlong) * Math.Min(resist, stopAlong);
                 float lateral = -vAcross * s.LateralStiffness;
                 float stopAcross = MathF.Abs(vAcross) * massShare / dt;

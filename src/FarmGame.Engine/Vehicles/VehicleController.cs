@@ -64,20 +64,23 @@ public class VehicleController : Component
         controlsLookedUp = true;
     }
 
+    /// <summary>
+    /// The keys and the pad drive only while the on-screen controls show: when the game hides them (a goal
+    /// reached, a level lost) the player has handed the vehicle back and the handbrake goes on; only a
+    /// pedal the game itself left pressed still counts.
+    /// </summary>
+    public bool ControlsShown => OnScreenControls is not { IsActiveAndEnabled: false };
+
     protected override void OnFrame()
     {
         if (!IsPlayerDriven) return;
-        Apply(DrivingInputMapper.Map(Run.Input, OnScreenControls, CurrentSpeed));
+        if (ControlsShown) { Apply(DrivingInputMapper.Map(Run.Input, OnScreenControls, CurrentSpeed)); return; }
+        var screenOnly = DrivingInputMapper.Map(null, OnScreenControls, CurrentSpeed);
+        Apply(screenOnly with { Handbrake = 1f });
     }
 
     /// <summary>Leaving the driver's seat: the pedals come up, the wheel straightens and the handbrake goes on.</summary>
-    protected override void OnDisable()
-    {
-        throttle = 0f;
-        brake = 0f;
-        steer = 0f;
-        handbrake = 1f;
-    }
+    protected override void OnDisable() => Apply(DrivingInput.Parked);
 
     /// <summary>Sets all four inputs at once (clamped as the properties clamp).</summary>
     public void Apply(in DrivingInput input)

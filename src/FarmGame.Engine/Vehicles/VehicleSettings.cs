@@ -29,6 +29,12 @@ public sealed class VehicleSettings
     public float HoldSpeed { get; set; } = 0.35f;
     /// <summary>Resistance of the drivetrain and tyres while coasting, in N per m/s of wheel speed.</summary>
     public float RollingResistance { get; set; } = 180f;
+    /// <summary>
+    /// Slowing in m/s² from the engine held back by its gearing when the throttle is let go (fading out as the
+    /// throttle opens, none from a quarter open): a tractor off the throttle stops within a few seconds
+    /// instead of rolling on.
+    /// </summary>
+    public float EngineBraking { get; set; } = 1.2f;
 
     /// <summary>Front wheel angle at full lock, in degrees.</summary>
     public float MaxSteerAngle { get; set; } = 32f;

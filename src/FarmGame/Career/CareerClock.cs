@@ -13,6 +13,16 @@ public sealed class CareerClock
     private int shownSeconds;
     private bool shown;
 
+    /// <summary>The clock warns (red, ticking) while it shows this many whole seconds or fewer.</summary>
+    public const int WarningSeconds = 10;
+
+    /// <summary>Whether the clock, showing <paramref name="remainingSeconds"/>, is in its last seconds.</summary>
+    public static bool IsRunningOut(float remainingSeconds)
+    {
+        int whole = TimeText.TruncateSeconds(remainingSeconds);
+        return whole >= 0 && whole <= WarningSeconds;
+    }
+
     /// <summary>Builds the texts from 0 up to <paramref name="limitSeconds"/>, once per limit.</summary>
     public void Prepare(float limitSeconds)
     {

@@ -13,6 +13,8 @@ public sealed partial class GamePlayHandler
 {
     /// <summary>Price of one load of wheat seed, in coins.</summary>
     public const int SeedPrice = 50;
+    public const string ShopTaskLoaded = "Seed loaded: switch the spreader on over the rows";
+    public const string ShopTaskEmpty = "No seed on board: buy it at the farm shop first";
 
     /// <summary>Reports counted in this level, the completing one not included.</summary>
     public float PlowingCount;
@@ -32,8 +34,12 @@ public sealed partial class GamePlayHandler
     public AudioSource BuySound = null!;
     public SceneObject BuyBtnForWheat = null!;
     public SceneObject ShopObjective = null!;
+    /// <summary>The shop task panel's line; it says whether the seed is on board.</summary>
+    public Text? ShopObjectiveText;
     public SceneObject NotEnoughCashDialogue = null!;
     public SceneObject MessageAfterBuyingDialogue = null!;
+    /// <summary>"FIELD DONE!", shown in the second between the last worked patch and the result dialog.</summary>
+    public SceneObject? FieldDoneBanner;
 
     // ---------- patch reports ----------
 
@@ -62,6 +68,8 @@ public sealed partial class GamePlayHandler
             CareerAudio.PlayOnce(GameCompleteSound, GameCompleteSoundClip);
             CarButtonsOff();
             OnlyButtonsOff();
+            // The controls go as the camera pulls back: the banner and the fanfare say why.
+            FieldDoneBanner?.SetActive(true);
             var body = TractorsBody;
             if (body != null) body.IsKinematic = true;
             var move = DriveCamera.Get<Animation>();
@@ -173,10 +181,18 @@ public sealed partial class GamePlayHandler
 
     public void NotEnoughCash() => NotEnoughCashDialogue.SetActive(true);
 
+    /// <summary>Arrival at the field of a seed level: the shop task panel says whether the seed is on board.</summary>
+    public void ShowShopTask()
+    {
+        if (ShopObjectiveText != null) ShopObjectiveText.Value = Picked ? ShopTaskLoaded : ShopTaskEmpty;
+        ShopObjective.SetActive(true);
+    }
+
     public void MessageAfterBuying()
     {
         LevelParts[startingPointsInt].SowingField.SetActive(true);
         Picked = true;
+        if (ShopObjective.ActiveSelf && ShopObjectiveText != null) ShopObjectiveText.Value = ShopTaskLoaded;
         MessageAfterBuyingDialogue.SetActive(true);
         HarvesterParts?.SeedLoad.SetActive(true);
     }

@@ -54,6 +54,14 @@ public sealed partial class GamePlayHandler : Component
     public Text completeRewardText = null!;
     public Text GameCompletePointsText = null!;
     public Text TimeText = null!;
+    /// <summary>The clock's colour, and its colour in the last seconds.</summary>
+    public UiColor ClockColor = UiColor.White, ClockWarningColor = UiColor.White;
+    /// <summary>Ticks each second of the last ten.</summary>
+    public AudioSource? ClockTick;
+    /// <summary>The failure dialog's line saying why the level was lost.</summary>
+    public Text? FailReasonText;
+    /// <summary>Why the level was lost; the first cause noted wins.</summary>
+    public CareerFailCause? FailCause { get; private set; }
     public Image Fuelbar = null!;
     public Image Rpmbar = null!;
     public SceneObject FillBar = null!;
@@ -197,7 +205,7 @@ public sealed partial class GamePlayHandler : Component
             ranOut = currentTime <= 0;
         }
 
-        if ((currentTime < 0 || ranOut) && isGameStarted) GameFailFunction();
+        if ((currentTime < 0 || ranOut) && isGameStarted) FailFor(CareerFailCause.TimeUp);
 
         if (waterBtnBool && !isGameFail)
         {
@@ -205,6 +213,7 @@ public sealed partial class GamePlayHandler : Component
             tank.FillAmount = CareerGauges.Tank(tank.FillAmount, dt);
             if (CareerGauges.TankRunsDry(tank.FillAmount, WaterCount))
             {
+                NoteFailCause(CareerFailCause.TankEmpty);
                 Invoke(nameof(GameFailFunction), 0.2f);
                 isGameFail = true;
                 waterBtnBool = false;
@@ -223,7 +232,7 @@ public sealed partial class GamePlayHandler : Component
             Fuelbar.FillAmount = CareerGauges.Fuel(vehicle.Fuel);
             if (Fuelbar.FillAmount == 0f && !isGameFail)
             {
-                GameFailFunction();
+                FailFor(CareerFailCause.FuelEmpty);
                 isGameFail = true;
             }
             Rpmbar.FillAmount = CareerGauges.Rpm(vehicle.EngineRpm);
@@ -233,7 +242,12 @@ public sealed partial class GamePlayHandler : Component
     private void ShowClock()
     {
         var text = clock.Changed(currentTime);
-        if (text != null) TimeText.Value = text;
+        if (text == null) return;
+        TimeText.Value = text;
+        // The last seconds: the clock turns red and ticks with every second it shows.
+        bool low = CareerClock.IsRunningOut(currentTime);
+        TimeText.Color = low ? ClockWarningColor : ClockColor;
+        if (low) ClockTick?.Play();
     }
 
     private VehicleController? HarvesterController()
@@ -260,6 +274,7 @@ public sealed partial class GamePlayHandler : Component
         var rig = Scene.FindActive(CameraRigName) ?? Scene.Find(CameraRigName);
         var listener = rig?.GetInChildren<AudioListener>();
         if (listener != null) listener.Enabled = false;
+        FieldDoneBanner?.SetActive(false);
         GameCompleteDialogue.SetActive(true);
         winParticles.SetActive(true);
         CoinCollectionFunction();
@@ -283,14 +298,28 @@ public sealed partial class GamePlayHandler : Component
         Store.SetInt(SaveKeys.Coins, Coins.Add(TotalCoins, CurrentCoins));
     }
 
+    /// <summary>Notes why the level is being lost (the first cause counts) and shows it on the failure dialog.</summary>
+    public void NoteFailCause(CareerFailCause cause)
+    {
+        if (FailCause != null) return;
+        FailCause = cause;
+        if (FailReasonText != null) FailReasonText.Value = CareerFailReasons.Text(cause);
+    }
+
+    /// <summary>Loses the level for this reason.</summary>
+    public void FailFor(CareerFailCause cause)
+    {
+        NoteFailCause(cause);
+        GameFailFunction();
+    }
+
     public void GameFailFunction()
     {
         Time.TimeScale = 0;
         LevelSounds.Find(Scene, FailSoundName)?.Play();
         PauseBtn.SetActive(false);
         TutorialBtn.SetActive(false);
-        CarButtonsOff();
-        OnlyButtonsOff();
+        ResultLayerOverTheView();
         LevelSounds.SetMusic(Scene, false);
         isGameStarted = false;
         GameFailDialogue.SetActive(true);
@@ -326,6 +355,17 @@ public sealed partial class GamePlayHandler : Component
     public void CharacterButtonsOff()
     {
         foreach (var b in CharacterButtons) b.SetActive(false);
+    }
+
+    /// <summary>
+    /// A lost level's screen: the controls and the HUD go and the result layer comes, over the view the
+    /// player had (the farmer where he stood, or the machine), so the camera does not cut elsewhere.
+    /// </summary>
+    public void ResultLayerOverTheView()
+    {
+        foreach (var b in CarButtons) b.SetActive(false);
+        MainCanvas.SetActive(true);
+        foreach (var c in Canvas) c.SetActive(false);
     }
 
     /// <summary>The end-of-level view: the camera rig shown, the farmer and the level's controls hidden, the result layer shown.</summary>

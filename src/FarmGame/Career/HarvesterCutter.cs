@@ -39,9 +39,7 @@ public sealed class HarvesterCutter : Component
         if (other.Tag == CareerTags.Fail && !isGameFail)
         {
             var controller = Scene.RequireComponent<GamePlayHandler>();
-            controller.GameFailFunction();
-            controller.CarButtonsOff();
-            controller.OnlyButtonsOff();
+            controller.FailFor(CareerFailReasons.OfHazard(other.Object.Name));
             isGameFail = true;
         }
         if (other.Tag == CareerTags.SugarCane)

@@ -20,8 +20,7 @@ public sealed class PersonFailOnWater : Component
         if (other.Tag == CareerTags.Fail && !isGameFail)
         {
             var controller = Scene.RequireComponent<GamePlayHandler>();
-            controller.GameFailFunction();
-            controller.CarButtonsOff();
+            controller.FailFor(CareerFailReasons.OfHazard(other.Object.Name));
             isGameFail = true;
         }
         if (other.Tag == CareerTags.Complete && !isGameComp)

@@ -14,9 +14,7 @@ public sealed class harvesterFail : Component
     {
         if (other.Tag != CareerTags.Fail || isGameFail) return;
         var controller = Scene.RequireComponent<GamePlayHandler>();
-        controller.GameFailFunction();
-        controller.CarButtonsOff();
-        controller.OnlyButtonsOff();
+        controller.FailFor(CareerFailReasons.OfHazard(other.Object.Name));
         isGameFail = true;
     }
 }

@@ -21,7 +21,14 @@ public sealed class persondetecting : Component
         if (mesh != null) mesh.Enabled = true;
     }
 
-    protected override void OnTriggerLeave(Collider other) =>
+    /// <summary>The seed shop's confirmation; it closes when the farmer walks away from the counter.</summary>
+    public SceneObject? ShopDialog;
+
+    protected override void OnTriggerLeave(Collider other)
+    {
         Scene.RequireComponent<GamePlayHandler>().BuyBtnForWheat.SetActive(false);
+        // Nobody is at the counter to buy from any more: a purchase from across the yard would be a cheat.
+        ShopDialog?.SetActive(false);
+    }
 }
 #pragma warning restore CS8981

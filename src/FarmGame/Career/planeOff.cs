@@ -17,6 +17,6 @@ public sealed class planeOff : Component
         Object.SetActive(false);
         var controller = Scene.RequireComponent<GamePlayHandler>();
         controller.HarvesterParts?.GoalArrow.SetActive(false);
-        if (controller.CurrentLevel is { HasSeedShop: true }) controller.ShopObjective.SetActive(true);
+        if (controller.CurrentLevel is { HasSeedShop: true }) controller.ShowShopTask();
     }
 }

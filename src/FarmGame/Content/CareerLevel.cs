@@ -32,4 +32,11 @@ public sealed record CareerLevel(
 
     /// <summary>The north gate ("ASSET1off") stands open for this level.</summary>
     public bool OpensNorthGate { get; init; }
+
+    /// <summary>
+    /// Fuel units the machine burns per second at full throttle in this level (none: the machine's own
+    /// figure). With a tank of one unit the gauge starts full and falls from the first metre, and this
+    /// figure decides how much driving the tank allows.
+    /// </summary>
+    public float? FuelPerSecond { get; init; }
 }

@@ -94,6 +94,7 @@ public sealed class CareerLevelTable
             ReadPose(r, at + ".farmerStart"), ReadPose(r, at + ".vehicleStart"), field, destination, obstacles)
         {
             WorkLights = Flag(r, i, "workLights"),
+            FuelPerSecond = OptionalNumber(r, i, "fuelPerSecond", 0.001f, 0.2f),
             OpensNorthGate = Flag(r, i, "opensNorthGate"),
         };
     }
@@ -101,6 +102,10 @@ public sealed class CareerLevelTable
     /// <summary>An optional true/false entry of a level; absent reads as false.</summary>
     private static bool Flag(ContentReader r, int level, string name) =>
         r.Root.GetProperty("levels")[level].TryGetProperty(name, out _) && r.Boolean("levels[" + I(level) + "]." + name);
+
+    /// <summary>An optional number of a level, checked against its range when present; absent reads as none.</summary>
+    private static float? OptionalNumber(ContentReader r, int level, string name, float min, float max) =>
+        r.Root.GetProperty("levels")[level].TryGetProperty(name, out _) ? r.Number("levels[" + I(level) + "]." + name, min, max) : null;
 
     private static float Optional(ContentReader r, int level, string list, int k, string name) =>
         r.Root.GetProperty("levels")[level].GetProperty(list)[k].TryGetProperty(name, out _)

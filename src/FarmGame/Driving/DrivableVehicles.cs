@@ -55,11 +55,15 @@ public static class DrivableVehicles
         return controller;
     }
 
-    /// <summary>The camera follows big machines from further back and sees out of the seat at a seated driver's eye height.</summary>
+    /// <summary>
+    /// The camera follows big machines from further back and sees out of the seat at a seated driver's eye
+    /// height, leaning forward over the steering wheel so the wheel stays at the bottom edge of the view
+    /// instead of filling the middle of it.
+    /// </summary>
     private static void Frame(SceneObject root, VehicleModel model, float scale)
     {
         var seat = root.InverseTransformPoint(model.DriverSeat.WorldPosition);
-        root.Add(new CameraFraming { Scale = scale, SeatEye = seat + new Vector3(0f, 0.95f, 0.1f) });
+        root.Add(new CameraFraming { Scale = scale, SeatEye = seat + new Vector3(0f, 1.1f, 0.3f) });
     }
 
     private static SceneObject Place(Scene scene, SceneObject root, Vector3 position, float headingDegrees)

@@ -82,6 +82,7 @@ public static class CombineModels
         var fr = WheelParts.Wheel(root, "WheelFrontRight", new Vector3(frontX, frontRadius, frontZ), frontRadius, frontWidth, accent, 3);
         var rl = WheelParts.Wheel(root, "WheelRearLeft", new Vector3(-rearX, rearRadius, rearZ), rearRadius, rearWidth, accent, 2);
         var rr = WheelParts.Wheel(root, "WheelRearRight", new Vector3(rearX, rearRadius, rearZ), rearRadius, rearWidth, accent, 2);
+        root.CastsShadow(0.5f);
 
         var vehicle = new VehicleModel
         {

@@ -49,7 +49,7 @@ public static class FarmBuildingModels
         var cupola = root.Group("Cupola", new Vector3(0, wall + rise + 0.15f, -1.5f));
         cupola.Box("CupolaBase", new Vector3(1.1f, 0.9f, 1.1f), P.Trim, new Vector3(0, 0.45f, 0));
         cupola.Cone("CupolaRoof", 0.85f, 0.8f, P.RoofSlate, new Vector3(0, 1.3f, 0));
-        return root.MarkStatic();
+        return root.CastsShadow().MarkStatic();
     }
 
     /// <summary>A metal grain silo, 4 m across and about 11.7 m tall, with a dome, bands and a ladder on its +Z side.</summary>
@@ -69,7 +69,7 @@ public static class FarmBuildingModels
         ladder.Box("RailLeft", new Vector3(0.07f, height - 0.4f, 0.07f), P.MetalDark, new Vector3(-0.25f, (height - 0.4f) * 0.5f + 0.4f, 0));
         for (int i = 0; i < 8; i++)
             ladder.Box($"Rung{i}", new Vector3(0.5f, 0.05f, 0.05f), P.MetalDark, new Vector3(0, 1.0f + i * 1.2f, 0));
-        return root.MarkStatic();
+        return root.CastsShadow().MarkStatic();
     }
 
     /// <summary>A two-storey farmhouse, 7 m wide and 6 m deep, with a tiled roof, chimney, porch and windows.</summary>
@@ -102,7 +102,7 @@ public static class FarmBuildingModels
         Window(root, "WindowRight", new Vector3(width * 0.5f, 2.9f, 0f), 1.1f, 1.2f, 90f);
         Window(root, "WindowLeft", new Vector3(-width * 0.5f, 2.9f, 0f), 1.1f, 1.2f, -90f);
         Window(root, "WindowGable", new Vector3(0f, wall + 0.9f, front), 0.8f, 0.8f, 0f);
-        return root.MarkStatic();
+        return root.CastsShadow().MarkStatic();
     }
 
     /// <summary>
@@ -150,7 +150,7 @@ public static class FarmBuildingModels
                 new Vector3(MathF.Cos(r) * 1.05f, MathF.Sin(r) * 1.05f, 0.06f), rotation);
         }
         rotor.Add(new AxisSpinner { Axis = Vector3.UnitZ, DegreesPerSecond = 50f });
-        return root;
+        return root.CastsShadow();
     }
 
     /// <summary>A wooden water tower on four legs, about 10 m tall.</summary>
@@ -173,7 +173,7 @@ public static class FarmBuildingModels
         root.Cylinder("HoopHigh", 1.8f, 0.12f, P.MetalDark, new Vector3(0, 8.4f, 0));
         root.Cone("Roof", 2.1f, 1.4f, P.RoofSlate, new Vector3(0, 9.7f, 0));
         root.Beam("Spout", new Vector3(1.6f, 6.7f, 0), new Vector3(2.3f, 5.6f, 0), 0.18f, 0.18f, P.MetalDark);
-        return root.MarkStatic();
+        return root.CastsShadow().MarkStatic();
     }
 
     /// <summary>
@@ -217,7 +217,7 @@ public static class FarmBuildingModels
         sign.Box("SproutStem", new Vector3(0.06f, 0.4f, 0.04f), P.Trim, new Vector3(0, 2.42f, 0.07f));
         sign.Sphere("SproutLeafRight", new Vector3(0.28f, 0.14f, 0.04f), P.LeafLight, new Vector3(0.14f, 2.62f, 0.08f), ModelParts.RollDegrees(25));
         sign.Sphere("SproutLeafLeft", new Vector3(0.28f, 0.14f, 0.04f), P.LeafLight, new Vector3(-0.14f, 2.58f, 0.08f), ModelParts.RollDegrees(-25));
-        return root.MarkStatic();
+        return root.CastsShadow().MarkStatic();
     }
 
     /// <summary>A fuel pump on a small concrete island, about 2.1 m tall, hose on its +X side.</summary>
@@ -235,7 +235,7 @@ public static class FarmBuildingModels
         root.Beam("HoseUp", new Vector3(0.45f, 0.35f, -0.05f), new Vector3(0.43f, 1.2f, 0.12f), 0.05f, 0.05f, P.MetalDark);
         root.Cylinder("BollardRight", 0.08f, 0.8f, P.CornCob, new Vector3(0.6f, 0.55f, 0.55f));
         root.Cylinder("BollardLeft", 0.08f, 0.8f, P.CornCob, new Vector3(-0.6f, 0.55f, 0.55f));
-        return root.MarkStatic();
+        return root.CastsShadow().MarkStatic();
     }
 
     /// <summary>A framed window on a wall; the heading turns its face (0: +Z, 90: +X, -90: -X).</summary>

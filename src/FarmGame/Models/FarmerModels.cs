@@ -45,6 +45,7 @@ public static class FarmerModels
         head.Cylinder("HatBrim", 0.34f, 0.035f, P.StrawHat, new Vector3(0, 0.37f, 0));
         head.Cylinder("HatCrown", 0.17f, 0.16f, P.StrawHat, new Vector3(0, 0.46f, 0));
         head.Cylinder("HatBand", 0.175f, 0.05f, P.HatBand, new Vector3(0, 0.41f, 0));
+        root.CastsShadow(0.8f);
 
         return new FarmerModel
         {

@@ -89,6 +89,17 @@ public static class ModelParts
         return o;
     }
 
+    /// <summary>
+    /// Gives the model a soft shadow patch on the ground under its shapes as they stand now, a little wider
+    /// than their footprint (<paramref name="spread"/> of its size either side of the middle).
+    /// </summary>
+    public static SceneObject CastsShadow(this SceneObject root, float spread = 0.6f)
+    {
+        var bounds = ModelBounds.Of(root);
+        root.Add(ShadowCaster.Around(bounds.Center, bounds.Size, spread));
+        return root;
+    }
+
     /// <summary>Marks every shape at or below the object as scenery that never moves, so the renderer may merge it.</summary>
     public static SceneObject MarkStatic(this SceneObject root)
     {

@@ -57,7 +57,7 @@ public static class NatureModels
                 }
                 break;
         }
-        return root.MarkStatic();
+        return root.CastsShadow().MarkStatic();
     }
 
     /// <summary>A pine: 0 classic three-tier (about 6 m), 1 slim four-tier (about 8 m).</summary>
@@ -79,7 +79,7 @@ public static class NatureModels
             root.Cone("Tier2", 0.85f, 2.0f, P.Pine, new Vector3(0, 4.5f, 0));
             root.Cone("Tier3", 0.6f, 1.8f, P.PineDark, new Vector3(0, 5.6f, 0));
         }
-        return root.MarkStatic();
+        return root.CastsShadow().MarkStatic();
     }
 
     /// <summary>A rock, partly sunk into the ground: 0 a tilted block pair, 1 a boulder with pebbles, 2 a flat slab.</summary>
@@ -102,7 +102,7 @@ public static class NatureModels
                 root.Box("Top", new Vector3(1.0f, 0.35f, 0.8f), P.Rock, new Vector3(-0.2f, 0.35f, 0.1f), Pose.FromEuler(-6f, 20f, 6f));
                 break;
         }
-        return root.MarkStatic();
+        return root.CastsShadow().MarkStatic();
     }
 
     /// <summary>A bush about 1 m tall: 0 plain, 1 with red berries, 2 with yellow flowers.</summary>
@@ -120,7 +120,7 @@ public static class NatureModels
             root.Sphere("Dot1", new Vector3(0.14f), dot, new Vector3(-0.35f, 0.72f, 0.38f));
             root.Sphere("Dot2", new Vector3(0.14f), dot, new Vector3(0.7f, 0.6f, 0.42f));
         }
-        return root.MarkStatic();
+        return root.CastsShadow().MarkStatic();
     }
 
     /// <summary>A rolling hill for the horizon: a half-sunk ellipsoid with a smaller shoulder, radius and height in metres.</summary>

@@ -20,7 +20,7 @@ public static class PropModels
         root.Cylinder("Ends", radius * 0.8f, width + 0.06f, P.HayDark, new Vector3(0, radius, 0), ModelParts.AlongX);
         root.Cylinder("Core", radius * 0.35f, width + 0.1f, P.Hay, new Vector3(0, radius, 0), ModelParts.AlongX);
         root.Cylinder("Wrap", radius + 0.02f, 0.08f, P.HayDark, new Vector3(0, radius, 0), ModelParts.AlongX);
-        return root.MarkStatic();
+        return root.CastsShadow().MarkStatic();
     }
 
     /// <summary>A square bale, 0.9 × 0.5 × 1.3 m (long side along z), tied with two bands of twine.</summary>
@@ -30,7 +30,7 @@ public static class PropModels
         root.Box("Bale", new Vector3(0.9f, 0.5f, 1.3f), P.Hay, new Vector3(0, 0.25f, 0));
         root.Box("TwineFront", new Vector3(0.92f, 0.52f, 0.05f), P.HayDark, new Vector3(0, 0.25f, 0.35f));
         root.Box("TwineBack", new Vector3(0.92f, 0.52f, 0.05f), P.HayDark, new Vector3(0, 0.25f, -0.35f));
-        return root.MarkStatic();
+        return root.CastsShadow().MarkStatic();
     }
 
     /// <summary>A wooden crate of the given edge length with darker edge boards and a cross brace on its front.</summary>
@@ -44,7 +44,7 @@ public static class PropModels
         float diagonal = MathF.Sqrt(2f) * size * 0.72f;
         root.Box("BraceFront", new Vector3(diagonal, size * 0.12f, 0.04f), P.Wood, new Vector3(0, h, h + 0.01f), ModelParts.RollDegrees(45));
         root.Box("BraceBack", new Vector3(diagonal, size * 0.12f, 0.04f), P.Wood, new Vector3(0, h, -h - 0.01f), ModelParts.RollDegrees(-45));
-        return root.MarkStatic();
+        return root.CastsShadow().MarkStatic();
     }
 
     /// <summary>A 20-foot shipping container (6 m long along z, 2.4 m wide, 2.6 m tall) with ribbed sides and doors at -Z.</summary>
@@ -65,7 +65,7 @@ public static class PropModels
         root.Box("DoorSeam", new Vector3(0.05f, height - 0.36f, 0.06f), c.Scale(0.6f), new Vector3(0, height * 0.5f, -length * 0.5f - 0.03f));
         root.Box("LockBarRight", new Vector3(0.05f, height - 0.4f, 0.08f), P.Metal, new Vector3(0.5f, height * 0.5f, -length * 0.5f - 0.04f));
         root.Box("LockBarLeft", new Vector3(0.05f, height - 0.4f, 0.08f), P.Metal, new Vector3(-0.5f, height * 0.5f, -length * 0.5f - 0.04f));
-        return root.MarkStatic();
+        return root.CastsShadow().MarkStatic();
     }
 
     /// <summary>

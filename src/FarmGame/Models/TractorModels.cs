@@ -113,6 +113,7 @@ public static class TractorModels
         var fr = WheelParts.Wheel(root, "WheelFrontRight", new Vector3(frontX, rf, frontAxle + shift), rf, wf, style.RimColor, 2);
         var rl = WheelParts.Wheel(root, "WheelRearLeft", new Vector3(-rearX, rr, shift), rr, wr, style.RimColor, 3);
         var rrw = WheelParts.Wheel(root, "WheelRearRight", new Vector3(rearX, rr, shift), rr, wr, style.RimColor, 3);
+        root.CastsShadow(0.55f);
 
         return new VehicleModel
         {

@@ -72,9 +72,11 @@ public static class UiFactory
     /// </summary>
     public static Text CoinAmount(Scene scene, SceneObject dialogBox, string rowName, string coinName, string amountName, float y, string amount = "")
     {
-        var row = Group(scene, dialogBox, rowName, Top, new Vector2(0, y), new Vector2(320, 70), Top);
-        Picture(scene, row, coinName, Left, new Vector2(40, 0), new Vector2(60, 60), Icon.Coin, Theme.Gold, pivot: Center);
-        return Label(scene, row, amountName, amount, Left, new Vector2(84, 0), new Vector2(220, 70), 56, Theme.Gold, TextAlign.Left, pivot: new Vector2(0, 0.5f));
+        var row = Group(scene, dialogBox, rowName, Top, new Vector2(0, y), new Vector2(420, 70), Top);
+        var coin = Picture(scene, row, coinName, Center, Vector2.Zero, new Vector2(60, 60), Icon.Coin, Theme.Gold, pivot: Center);
+        var text = Label(scene, row, amountName, amount, Center, Vector2.Zero, new Vector2(320, 70), 56, Theme.Gold, TextAlign.Left, pivot: new Vector2(0, 0.5f));
+        row.Add(new CoinRowCentering { Coin = coin.Object.Get<UiElement>()!, Amount = text });
+        return text;
     }
 
     /// <summary>A button: a rounded image with an optional pictogram and caption; the click calls the handler.</summary>

@@ -31,5 +31,8 @@ public class CareerLevelScriptTests
         Assert.Contains((ProgressionStatus.Start, $"Mode 1 Level {level}"), game.Events);
         Assert.Equal((ProgressionStatus.Complete, $"Mode 1 Level {level + 1}"), game.Events.Last());
         Assert.DoesNotContain(game.Events, e => e.Status == ProgressionStatus.Fail);
+        // Fuel matters: the direct run leaves a visible margin in the tank, and the gauge has visibly fallen.
+        var fuel = game.Scene.RequireComponent<FarmGame.Career.GamePlayHandler>().Fuelbar.FillAmount;
+        Assert.InRange(fuel, 0.35f, 0.9f);
     }
 }

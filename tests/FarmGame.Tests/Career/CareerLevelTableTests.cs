@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using FarmGame.Content;
 using FarmGame.Engine.Content;
@@ -39,6 +40,26 @@ public class CareerLevelTableTests
         Assert.Equal(new[] { 13, 14 }, table.Levels.Where(l => l.OpensNorthGate).Select(l => l.Index));
     }
 
+    [Fact]
+    public void Each_level_has_its_own_place_or_its_own_field()
+    {
+        var table = Read(Shipped());
+        for (int a = 0; a < 15; a++)
+            for (int b = a + 1; b < 15; b++)
+            {
+                var la = table[a];
+                var lb = table[b];
+                bool samePlace = Vector3.Distance(la.VehicleStart.Position, lb.VehicleStart.Position) < 12f
+                    && Vector3.Distance(la.FarmerStart.Position, lb.FarmerStart.Position) < 12f;
+                // The two seed levels both start by the farm shop, and sow fields of their own shape.
+                if (!samePlace || (la.Task == CareerTask.Sow && lb.Task == CareerTask.Sow)) continue;
+                // Starting together, they must go to a field or a destination somewhere else.
+                bool otherField = la.Field is { } fa && lb.Field is { } fb && Vector3.Distance(fa.Center, fb.Center) > 15f;
+                bool otherPlace = la.Destination is { } da && lb.Destination is { } db && Vector3.Distance(da.Position, db.Position) > 30f;
+                Assert.True(otherField || otherPlace, $"levels {a} and {b} start at the same place and work the same field");
+            }
+    }
+
     public static TheoryData<Action<JsonNode>, string> Faults => new()
     {
         { r => r["levels"]!.AsArray().RemoveAt(14), "career-levels.json: levels: must list 15 levels, found 14" },
@@ -53,6 +74,8 @@ public class CareerLevelTableTests
         { r => r["levels"]![5]!["obstacles"]![0]!["kind"] = "Volcano", "career-levels.json: levels[5].obstacles[0].kind: must be one of" },
         { r => r["levels"]![3]!["workLights"] = "yes", "career-levels.json: levels[3].workLights: must be true or false" },
         { r => r["levels"]![0]!["opensNorthGate"] = 1, "career-levels.json: levels[0].opensNorthGate: must be true or false" },
+        { r => r["levels"]![6]!["fuelPerSecond"] = 0.5, "career-levels.json: levels[6].fuelPerSecond: must be between 0.001 and 0.2" },
+        { r => r["levels"]![6]!["fuelPerSecond"] = "lots", "career-levels.json: levels[6].fuelPerSecond" },
     };
 
     [Theory]

@@ -4,6 +4,7 @@ using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Effects;
 using FarmGame.Engine.Physics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Vehicles;
@@ -29,6 +30,187 @@ public class CareerSceneTests
     private static GamePlayHandler Controller(TestGame game) => game.Scene.RequireComponent<GamePlayHandler>();
 
     public static IEnumerable<object[]> AllLevels() => Enumerable.Range(0, 15).Select(l => new object[] { l });
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_level_starts_with_a_full_gauge_that_falls_with_the_first_metres(int level)
+    {
+        using var game = Level(level);
+        var c = Controller(game);
+        var vehicle = c.Harvester!.GetInChildren<VehicleController>()!;
+        Assert.Equal(1f, c.Fuelbar.FillAmount);
+        Contact.Enter(c.Player, c.Harvester.Slot(3));
+        game.Do("hold W 2");
+        Assert.InRange(c.Fuelbar.FillAmount, 0f, 0.99f);
+        Assert.Equal(vehicle.Fuel, c.Fuelbar.FillAmount);
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(14)]
+    public void Driving_round_in_circles_at_full_throttle_runs_the_tank_dry_before_the_clock(int level)
+    {
+        using var game = Level(level);
+        var c = Controller(game);
+        Contact.Enter(c.Player, c.Harvester!.Slot(3));
+        var vehicle = c.Harvester.GetInChildren<VehicleController>()!;
+        for (int second = 0; second < 200 && !c.isGameFail && !c.isGameComp; second++) game.Do("hold W+D 1");
+        Assert.True(c.isGameFail, "the level did not fail");
+        Assert.Equal(0f, vehicle.Fuel);
+        Assert.True(c.currentTime > 0f, "the clock ran out before the tank");
+        game.Do("expect-active GameFailDialogue", $"expect-text FailHint \"{CareerFailReasons.Text(CareerFailCause.FuelEmpty)}\"");
+    }
+
+    [Fact]
+    public void Time_up_says_so_on_the_failure_dialog_after_the_clock_turns_red_and_ticks()
+    {
+        using var game = Level(4);
+        var c = Controller(game);
+        var tick = c.ClockTick!;
+        game.Wait(50f - 11.5f);
+        Assert.Equal(c.ClockColor, c.TimeText.Color);
+        Assert.False(tick.IsPlaying);
+        game.Wait(1.1f);
+        game.Do("expect-text TimeText \"0 : 10\"");
+        Assert.Equal(c.ClockWarningColor, c.TimeText.Color);
+        Assert.NotEqual(c.ClockColor, c.ClockWarningColor);
+        Assert.True(tick.IsPlaying);
+        game.Wait(11f);
+        Assert.True(c.isGameFail || !c.isGameStarted);
+        game.Do("expect-active GameFailDialogue", $"expect-text FailHint \"{CareerFailReasons.Text(CareerFailCause.TimeUp)}\"");
+        Assert.Equal(CareerFailCause.TimeUp, c.FailCause);
+    }
+
+    [Fact]
+    public void A_failure_on_foot_keeps_the_camera_on_the_farmer()
+    {
+        using var game = Level(4);
+        var c = Controller(game);
+        var rig = game.Scene.RequireComponent<CameraRig>();
+        game.Wait(49.5f);
+        var eye = rig.CameraObject.WorldPosition;
+        game.Wait(1f);
+        Assert.True(c.isGameFail || !c.isGameStarted);
+        game.Do("expect-active GameFailDialogue", "expect-active Player");
+        Assert.Same(c.Player, rig.Following);
+        Assert.True(Vector3.Distance(eye, rig.CameraObject.WorldPosition) < 0.5f, "the camera cut away at the failure");
+    }
+
+    [Fact]
+    public void Walking_into_the_pond_says_so_on_the_failure_dialog()
+    {
+        using var game = Level(5);
+        var c = Controller(game);
+        Contact.Enter(c.Player, game.Scene.Require("Levels[5]").FindDescendant("PondWater")!);
+        game.Frame();
+        game.Do("expect-active GameFailDialogue", $"expect-text FailHint \"{CareerFailReasons.Text(CareerFailCause.Water)}\"");
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(6f, 0f)]
+    [InlineData(12f, 0.5f)]
+    [InlineData(18f, 1f)]
+    [InlineData(60f, 1f)]
+    public void A_marker_fades_out_as_the_camera_comes_close(float metres, float share) =>
+        Assert.Equal(share, FadeNearCamera.Share(metres, 6f, 18f), 3);
+
+    [Fact]
+    public void The_vehicle_marker_is_whole_from_afar_and_gone_with_the_camera_beside_it()
+    {
+        using var game = Level(0);
+        var marker = game.Scene.Require("Levels[0]").FindDescendant(TractorEnter.FirstMarker)!;
+        var shape = marker.Require<MeshShape>();
+        game.Frame();
+        var rig = game.Scene.RequireComponent<CameraRig>();
+        float far = Vector3.Distance(rig.CameraObject.WorldPosition, marker.WorldPosition);
+        Assert.True(far > 18f, $"the camera starts {far:0} m from the marker");
+        Assert.Equal(90, shape.Color.A);
+        var c = Controller(game);
+        c.Player.WorldPosition = marker.WorldPosition - new Vector3(0, 0, 2f);
+        game.Wait(2f);
+        Assert.True(shape.Color.A < 30, $"the marker still shows at alpha {shape.Color.A} with the camera beside it");
+    }
+
+    [Theory]
+    [InlineData("PondWater", CareerFailCause.Water)]
+    [InlineData("DitchWater", CareerFailCause.Water)]
+    [InlineData("RockEdge", CareerFailCause.Crash)]
+    public void A_hazard_volume_names_its_cause(string volume, CareerFailCause cause) =>
+        Assert.Equal(cause, CareerFailReasons.OfHazard(volume));
+
+    [Fact]
+    public void The_last_worked_patch_shows_field_done_for_the_second_before_the_result_and_the_confetti_falls_behind_the_dialog()
+    {
+        using var game = Level(0);
+        var c = Controller(game);
+        for (int i = 0; i < 100 && !c.isGameComp; i++) c.PlowFunction();
+        Assert.True(c.isGameComp);
+        game.Frame();
+        game.Do("expect-active FieldDoneBanner", "expect-inactive GameCompleteDialogue", "expect-inactive CarButtons[0]");
+        game.Wait(1.1f);
+        game.Do("expect-inactive FieldDoneBanner", "expect-active GameCompleteDialogue", "expect-active winParticles");
+        // Drawn in child order: the confetti comes after the dialog's shade and before its box, so it never covers the text.
+        var dialog = game.Scene.Require("GameCompleteDialogue");
+        var confetti = game.Scene.Require("winParticles");
+        Assert.Same(dialog, confetti.Parent);
+        Assert.True(dialog.Children.ToList().IndexOf(confetti) < dialog.Children.ToList().IndexOf(dialog.FindChild("GameCompleteDialogueBox")!));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void Once_the_seed_is_bought_the_goal_arrow_points_at_the_field_to_sow(int level)
+    {
+        using var game = Level(level, cash: 100);
+        var c = Controller(game);
+        var arrow = c.HarvesterParts!.GoalArrow;
+        arrow.SetActive(true);
+        c.YesBtnForWheatBuyFunction();
+        game.Wait(2.2f);
+        Assert.True(c.Picked);
+        var field = c.CurrentLevel!.Goal.WorldPosition;
+        var toField = field - arrow.WorldPosition;
+        toField.Y = 0;
+        var aim = arrow.Forward;
+        aim.Y = 0;
+        float degrees = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(toField), Vector3.Normalize(aim)), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(degrees < 3f, $"the arrow points {degrees:0} degrees away from the field");
+        Assert.True(Vector3.Distance(c.CurrentLevel.SowingField.WorldPosition, field) < 0.5f, "the sowing field stands on its field");
+    }
+
+    [Theory]
+    [InlineData(false, GamePlayHandler.ShopTaskEmpty)]
+    [InlineData(true, GamePlayHandler.ShopTaskLoaded)]
+    public void Arriving_at_the_sowing_field_the_shop_task_says_whether_the_seed_is_on_board(bool bought, string says)
+    {
+        using var game = Level(2, cash: 100);
+        var c = Controller(game);
+        if (bought)
+        {
+            c.YesBtnForWheatBuyFunction();
+            game.Wait(2.2f);
+        }
+        Contact.Enter(game.Scene.Require("Levels[2]").FindDescendant("ArrivalVolume")!, c.Harvester!.Slot(7));
+        game.Do("expect-active ShopObjective", $"expect-text ShopObjectiveText \"{says}\"");
+    }
+
+    [Fact]
+    public void Walking_away_from_the_counter_closes_the_seed_shop_and_buys_nothing()
+    {
+        using var game = Level(2, cash: 100);
+        var c = Controller(game);
+        var counter = game.Scene.Require("ShopCounter");
+        Contact.Enter(counter, c.Player);
+        game.Do("click BuyBtnForWheat", "expect-active SeedShopDialog");
+        Contact.Leave(counter, c.Player);
+        game.Frame();
+        game.Do("expect-inactive SeedShopDialog");
+        Assert.NotNull(game.Try("click YesBtnForWheatBuyFunction"));
+        game.Do("expect-store UserCash 100");
+        Assert.False(c.Picked);
+    }
 
     [Theory]
     [MemberData(nameof(AllLevels))]

@@ -8,7 +8,7 @@ namespace FarmGame.Tests.Desktop;
 
 public class SceneDrawablesTests
 {
-    /// <summary>A shown box, a hidden one under a hidden parent, a switched-off one, an emitter and an object with no shape.</summary>
+    /// <summary>A shown box, a hidden one under a hidden parent, a switched-off one, an emitter, a shadow caster and an object with nothing to draw.</summary>
     private static TestGame Farm() => TestGame.WithScene(scene =>
     {
         scene.Create("Shown").Add(new MeshShape());
@@ -17,27 +17,29 @@ public class SceneDrawablesTests
         shed.SetActive(false);
         scene.Create("Off").Add(new MeshShape { Enabled = false });
         scene.Create("Dust").Add(new ParticleEmitter());
+        scene.Create("Shade").Add(new ShadowCaster());
         scene.Create("Empty");
     });
 
     private static string[] Names(IReadOnlyList<Component> list) => list.Select(c => c.Object.Name).ToArray();
 
     [Fact]
-    public void Only_shown_shapes_and_emitters_on_active_objects_are_listed_in_scene_order()
+    public void Only_shown_shapes_and_shadows_and_emitters_on_active_objects_are_listed_in_scene_order()
     {
         using var game = Farm();
-        Assert.Equal(new[] { "Shown", "Dust" }, Names(new SceneDrawables().Of(game.Scene)));
+        Assert.Equal(new[] { "Shown", "Dust", "Shade" }, Names(new SceneDrawables().Of(game.Scene)));
     }
 
     public static TheoryData<string, Action<Scene>, string[]> Changes => new()
     {
-        { "a hidden parent shown", s => s.Find("Shed")!.SetActive(true), new[] { "Shown", "Crate", "Dust" } },
-        { "a shape switched on", s => s.Find("Off")!.Get<MeshShape>()!.Enabled = true, new[] { "Shown", "Off", "Dust" } },
-        { "a shape hidden", s => s.Find("Shown")!.SetActive(false), new[] { "Dust" } },
-        { "an emitter's object hidden", s => s.Find("Dust")!.SetActive(false), new[] { "Shown" } },
-        { "a shape added", s => s.Find("Empty")!.Add(new MeshShape()), new[] { "Shown", "Dust", "Empty" } },
-        { "a shape moved under a hidden parent", s => s.Find("Shown")!.SetParent(s.Find("Shed")), new[] { "Dust" } },
-        { "a shape destroyed", s => s.DestroyImmediate(s.Find("Shown")!), new[] { "Dust" } },
+        { "a hidden parent shown", s => s.Find("Shed")!.SetActive(true), new[] { "Shown", "Crate", "Dust", "Shade" } },
+        { "a shape switched on", s => s.Find("Off")!.Get<MeshShape>()!.Enabled = true, new[] { "Shown", "Off", "Dust", "Shade" } },
+        { "a shape hidden", s => s.Find("Shown")!.SetActive(false), new[] { "Dust", "Shade" } },
+        { "an emitter's object hidden", s => s.Find("Dust")!.SetActive(false), new[] { "Shown", "Shade" } },
+        { "a shadow switched off", s => s.Find("Shade")!.Get<ShadowCaster>()!.Enabled = false, new[] { "Shown", "Dust" } },
+        { "a shape added", s => s.Find("Empty")!.Add(new MeshShape()), new[] { "Shown", "Dust", "Shade", "Empty" } },
+        { "a shape moved under a hidden parent", s => s.Find("Shown")!.SetParent(s.Find("Shed")), new[] { "Dust", "Shade" } },
+        { "a shape destroyed", s => s.DestroyImmediate(s.Find("Shown")!), new[] { "Dust", "Shade" } },
     };
 
     [Theory]
@@ -60,7 +62,7 @@ public class SceneDrawablesTests
         // Moving a shape and running frames change nothing about what is shown.
         game.Scene.Find("Shown")!.LocalPosition = new System.Numerics.Vector3(3, 0, 0);
         game.Frame();
-        Assert.Equal(new[] { "Shown", "Dust" }, Names(drawables.Of(game.Scene)));
+        Assert.Equal(new[] { "Shown", "Dust", "Shade" }, Names(drawables.Of(game.Scene)));
         Assert.Equal(1, drawables.Rebuilds);
         Assert.Equal(0, Allocations.Steady(() => { for (int i = 0; i < 50; i++) drawables.Of(game.Scene); }));
     }

@@ -48,6 +48,39 @@ public class SceneryModelTests
     public static TheoryData<string> StandingNames() => new(Standing.Keys);
 
     [Theory]
+    [InlineData("Barn")]
+    [InlineData("Silo")]
+    [InlineData("Farmhouse")]
+    [InlineData("Windmill")]
+    [InlineData("SeedShop")]
+    [InlineData("Tree0")]
+    [InlineData("Tree2")]
+    [InlineData("Pine1")]
+    [InlineData("Bush0")]
+    [InlineData("HayBaleRound")]
+    [InlineData("Farmer")]
+    public void Buildings_trees_and_the_farmer_cast_a_shadow_that_covers_their_footprint(string name)
+    {
+        var root = Standing[name]();
+        var shadow = Assert.Single(root.Components.OfType<ShadowCaster>());
+        var bounds = ModelBounds.Of(root);
+        // The patch (an oval) reaches past the footprint's sides, and its height throws it toward the ground beside the model.
+        Assert.True(shadow.Radius.X >= bounds.Size.X * 0.5f && shadow.Radius.Y >= bounds.Size.Z * 0.5f,
+            $"{name}: patch {shadow.Radius} for a footprint of {bounds.Size.X:0.0} x {bounds.Size.Z:0.0} m");
+        Assert.InRange(Vector2.Distance(shadow.Center, new Vector2(bounds.Center.X, bounds.Center.Z)), 0f, 0.01f);
+        Assert.InRange(shadow.Height, bounds.Size.Y * 0.3f, bounds.Size.Y * 0.7f);
+        Assert.InRange(shadow.Darkness, 0.2f, 0.7f);
+    }
+
+    [Theory]
+    [InlineData("Pond")]
+    [InlineData("Hill")]
+    [InlineData("DirtRoad")]
+    [InlineData("Patch")]
+    public void Flat_ground_pieces_cast_no_shadow(string name) =>
+        Assert.Empty(Standing[name]().Components.OfType<ShadowCaster>());
+
+    [Theory]
     [MemberData(nameof(StandingNames))]
     public void Model_stands_on_the_ground_with_nothing_floating(string name)
     {

@@ -20,6 +20,22 @@ public class CameraViewTests
         return (game, camera);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 60f)]
+    [InlineData(1920, 1080, 60f)]
+    [InlineData(1024, 768, 75.2f)]
+    [InlineData(1280, 1024, 78.8f)]
+    public void A_window_up_to_16_to_9_keeps_the_16_to_9_width_of_view_and_shows_more_height(int width, int height, float verticalDegrees)
+    {
+        var (game, camera) = Camera(Quaternion.Identity);
+        using var _ = game;
+        Assert.InRange(camera.VerticalFieldOfViewFor(width / (float)height), verticalDegrees - 0.3f, verticalDegrees + 0.3f);
+        // A point at the right edge of a 16:9 window of the same width lands at the right edge of this one too.
+        float tanHalfWide = MathF.Tan(30f * MathF.PI / 180f) * 16f / 9f;
+        var edge = camera.WorldToScreenPoint(new Vector3(1 + 10f * tanHalfWide, 2, 13), width, height)!.Value;
+        Assert.InRange(edge.X, width - 1f, width + 1f);
+    }
+
     [Fact]
     public void The_camera_sees_its_own_plus_x_on_the_right_and_plus_y_at_the_top()
     {

@@ -92,6 +92,25 @@ public class StuntSceneTests
     }
 
     [Theory]
+    [InlineData(0, "Goal", "keys")]
+    [InlineData(0, "Goal", "pad")]
+    [InlineData(7, "ForbiddenZone", "keys")]
+    public void Once_the_controls_hide_after_a_goal_or_failure_the_keys_and_the_pad_no_longer_drive(int level, string volume, string device)
+    {
+        using var game = StuntLevel(level, 8);
+        DriveInto(game, level, volume);
+        game.Wait(0.5f);
+        game.Do("expect-inactive GameButtons[0]");
+        var before = Vehicle(game).WorldPosition;
+        var input = game.Run.Input;
+        if (device == "keys") input.SetKey(FarmGame.Engine.Input.Key.S, true);
+        else { input.GamepadConnected = true; input.LeftTrigger = 1f; }
+        game.Wait(2.4f);
+        var moved = Vehicle(game).WorldPosition - before;
+        Assert.True(new Vector2(moved.X, moved.Z).Length() < 0.1f, $"moved {moved} with the controls hidden");
+    }
+
+    [Theory]
     [InlineData("Tractor")]
     [InlineData("Player")]
     [InlineData("")]
@@ -313,6 +332,17 @@ public class StuntSceneTests
         var fastStop = Sprint(top, 2.2f);
         Assert.True(MathF.Abs(fastStop.Speed - slowStop.Speed) < 1.5f, $"speeds {fastStop.Speed} and {slowStop.Speed} should be close");
         Assert.True(fastStop.Braking < slowStop.Braking, $"vehicle {top} braked in {fastStop.Braking} m, vehicle 0 in {slowStop.Braking} m");
+    }
+
+    [Fact]
+    public void A_tractor_roaming_free_bumps_into_a_bush_instead_of_driving_through_it()
+    {
+        using var game = Start(st => st.SetInt("SelectedMode", 3));
+        // The bush at (5, 30): start 14 m south of it, heading north, and drive at it.
+        Place(game, new Vector3(5, 0.2f, 16), Pose.FromHeading(0));
+        game.Do("hold UP 5");
+        var p = Vehicle(game).WorldPosition;
+        Assert.True(p.Z < 30f - 1f, $"the tractor drove into the bush, to {p}");
     }
 
     [Fact]

@@ -101,9 +101,15 @@ public class CameraRigTests
         a.Enabled = false;
         game.Frames(10);
         Assert.Same(a.Object, rig.Following);
+        var before = rig.CameraObject.WorldPosition;
         b.Enabled = true;
         game.Frame();
         Assert.Same(b.Object, rig.Following);
+        // The camera glides over half a second instead of cutting: one frame in it has barely left.
+        Assert.True(rig.IsBlending);
+        Assert.True(Vector3.Distance(before, rig.CameraObject.WorldPosition) < 0.5f, "the camera cut to the new vehicle");
+        game.Wait(rig.TargetBlendSeconds);
+        Assert.False(rig.IsBlending);
         AssertBehind(rig, b.Object, 0.01f);
     }
 

@@ -79,6 +79,28 @@ public class VehicleDrivingTests
     }
 
     [Theory]
+    [InlineData(VehicleKind.Tractor)]
+    [InlineData(VehicleKind.Harvester)]
+    public void Letting_go_of_the_throttle_brings_it_from_20_kmh_to_a_stop_in_3_to_4_seconds(VehicleKind kind)
+    {
+        using var d = DrivingScene.Start(kind, at: new Vector3(0f, 0f, -70f));
+        const float from = 20f / 3.6f;
+        Hold(d, Key.W);
+        int frames = 0;
+        while (d.Driven.CurrentSpeed < from && frames < 900) { d.Game.Frame(); frames++; }
+        Assert.True(d.Driven.CurrentSpeed >= from, $"reached only {d.Driven.CurrentSpeed:F1} m/s");
+        Let(d, Key.W);
+        frames = 0;
+        while (!d.Wheels.IsHolding && frames < 1800) { d.Game.Frame(); frames++; }
+        float seconds = frames / 60f;
+        Assert.InRange(seconds, 3f, 4f);
+        // Then the holding brake keeps it put.
+        var stopped = d.Body.WorldPosition;
+        d.Wait(2f);
+        Assert.True(Vector3.Distance(stopped, d.Body.WorldPosition) < 0.05f);
+    }
+
+    [Theory]
     [InlineData(VehicleKind.Tractor, Key.Space)]
     [InlineData(VehicleKind.Tractor, Key.S)]
     [InlineData(VehicleKind.Harvester, Key.Space)]

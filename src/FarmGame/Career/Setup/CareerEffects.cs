@@ -116,29 +116,53 @@ internal static class CareerEffects
         Color = P.SoilSown,
     });
 
+    /// <summary>Tip-up tilt of a guidance arrow, in degrees: its top face turns toward a camera behind and above it.</summary>
+    public const float ArrowTiltDegrees = 28f;
+
     /// <summary>
-    /// A floating arrow (its tip along +Z) that guidance components turn toward a target: flat, so seen
-    /// from a follow camera above and behind it reads as an arrow on the ground's plane.
+    /// A floating arrow (its tip along +Z) that guidance components turn toward a target. It is a flat
+    /// arrow crossed by an upright one of the same outline, tilted tip-up: from a follow camera behind
+    /// it the flat face shows, from the side the upright one does, so it reads as an arrow from
+    /// anywhere instead of a slab or a hat. A dark rim under the faces keeps it clear against the sky.
     /// </summary>
     public static SceneObject Arrow(Scene scene, string name, SceneObject parent, Vector3 at, float scale, MeshColor color)
     {
         var arrow = scene.Create(name, parent);
         arrow.LocalPosition = at;
+        var tilt = scene.Create("Tilt", arrow);
+        tilt.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -ArrowTiltDegrees * MathF.PI / 180f);
         var glow = color.Scale(0.45f);
-        var shaft = scene.Create("Shaft", arrow);
-        shaft.Add(new MeshShape { Kind = ShapeKind.Box, Size = new Vector3(0.32f, 0.09f, 0.8f) * scale, Offset = new Vector3(0, 0, -0.3f) * scale, Color = color, Emission = glow });
-        var head = scene.Create("Head", arrow);
-        // A cone turned to point along +Z and squashed flat: its own z becomes the arrow's height.
+        var rim = color.Scale(0.45f);
+        ArrowFace(scene, tilt, "Flat", scale, color, glow, upright: false, grow: 1f);
+        ArrowFace(scene, tilt, "Upright", scale, color, glow, upright: true, grow: 1f);
+        ArrowFace(scene, tilt, "FlatRim", scale, rim, MeshColor.Clear, upright: false, grow: 1.14f);
+        return arrow;
+    }
+
+    /// <summary>One arrow outline: a shaft and a head, thin across <paramref name="upright"/>'s axis (y for a flat one, x for an upright one).</summary>
+    private static void ArrowFace(Scene scene, SceneObject parent, string name, float scale, MeshColor color, MeshColor glow, bool upright, float grow)
+    {
+        float thin = grow > 1f ? 0.07f : 0.1f;
+        var shaftSize = new Vector3(0.32f * grow, thin, 0.8f * grow + 0.04f);
+        var headSize = new Vector3(0.85f * grow, 0.6f * grow, thin + 0.02f);
+        if (upright)
+        {
+            shaftSize = new Vector3(shaftSize.Y, shaftSize.X, shaftSize.Z);
+            headSize = new Vector3(headSize.Z, headSize.Y, headSize.X);
+        }
+        var shaft = scene.Create(name + "Shaft", parent);
+        shaft.Add(new MeshShape { Kind = ShapeKind.Box, Size = shaftSize * scale, Offset = new Vector3(0, 0, -0.3f) * scale, Color = color, Emission = glow });
+        var head = scene.Create(name + "Head", parent);
+        // A cone turned to point along +Z and squashed thin: its own z becomes the arrow's height (or width, upright).
         head.Add(new MeshShape
         {
             Kind = ShapeKind.Cone,
-            Size = new Vector3(0.85f, 0.6f, 0.12f) * scale,
+            Size = headSize * scale,
             Offset = new Vector3(0, 0, 0.35f) * scale,
             Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
             Color = color,
             Emission = glow,
         });
-        return arrow;
     }
 
     /// <summary>A waypoint marker: a glowing see-through column of light; its own shape is the one the walk shows and hides.</summary>
@@ -155,6 +179,7 @@ internal static class CareerEffects
             Emission = color.Scale(0.5f),
         });
         shape.Enabled = shown;
+        marker.Add(new FadeNearCamera { Shape = shape, Alpha = 90 });
         return marker;
     }
 

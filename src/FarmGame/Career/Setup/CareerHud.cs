@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using FarmGame.Career;
 using FarmGame.Content;
+using FarmGame.Engine.Audio;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
@@ -31,6 +32,9 @@ internal static class CareerHud
         clock.Get<UiElement>()!.BlocksPointer = false;
         Picture(scene, clock, "ClockIcon", Left, new Vector2(34, 0), new Vector2(44, 44), Icon.Clock, Theme.Cream, pivot: Center);
         c.TimeText = Label(scene, clock, "TimeText", "", Right, new Vector2(-22, 0), new Vector2(120, 50), 34, Theme.Cream, TextAlign.Right, pivot: new Vector2(1, 0.5f));
+        c.ClockColor = Theme.Cream;
+        c.ClockWarningColor = Theme.Red;
+        c.ClockTick = clock.Add(new AudioSource { Clip = "click", Volume = 0.9f });
 
         var coins = Panel(scene, canvas, "CoinPanel", TopLeft, new Vector2(228, 20), new Vector2(200, 64), Theme.Panel, 1f, Theme.Gold);
         coins.Get<UiElement>()!.BlocksPointer = false;
@@ -41,10 +45,14 @@ internal static class CareerHud
         titlePanel.Get<UiElement>()!.BlocksPointer = false;
         var title = Label(scene, titlePanel, "LevelTitle", "", Center, Vector2.Zero, new Vector2(400, 44), Theme.Body, Theme.Gold);
 
-        var progress = Bar(scene, canvas, "ProgressPanel", "FillBar", "FIELD", new Vector2(0, 80), Theme.Green, Icon.Tractor);
+        // Below the top bar's panels with a gap, so the coin box never overlaps it.
+        var progress = Bar(scene, canvas, "ProgressPanel", "FillBar", "FIELD", new Vector2(0, 98), Theme.Green, Icon.Tractor);
         c.FillBar = progress.Slot(2);
         progress.SetActive(false);
-        var tank = Bar(scene, canvas, "TankPanel", "WaterFillBar", "TANK", new Vector2(0, 130), Theme.Blue, Icon.Fuel);
+        // The tank's bar fills as the water is used, so it says so; a red mark shows where the tank runs dry.
+        var tank = Bar(scene, canvas, "TankPanel", "WaterFillBar", "USED", new Vector2(0, 148), Theme.Blue, Icon.Fuel);
+        var dryMark = Group(scene, tank, "TankDryMark", Left, new Vector2(130 + 310 * CareerGauges.TankDry, 0), new Vector2(4, 30), Center);
+        dryMark.Add(new Image { Color = Theme.Red });
         c.WaterFillBar = tank.Slot(2);
         c.WaterFillBar.SetActive(false);
         tank.SetActive(false);
@@ -62,7 +70,7 @@ internal static class CareerHud
 
         var shopTask = Panel(scene, canvas, "ShopObjective", Top, new Vector2(0, 182), new Vector2(560, 48), Theme.DarkGreen, 1f, Theme.Cream, pivot: Top);
         shopTask.Get<UiElement>()!.BlocksPointer = false;
-        Label(scene, shopTask, "ShopObjectiveText", "Seed loaded: switch the spreader on over the rows", Center, Vector2.Zero, new Vector2(540, 40), Theme.Small, Theme.Cream);
+        c.ShopObjectiveText = Label(scene, shopTask, "ShopObjectiveText", GamePlayHandler.ShopTaskLoaded, Center, Vector2.Zero, new Vector2(540, 40), Theme.Small, Theme.Cream);
         shopTask.SetActive(false);
         c.ShopObjective = shopTask;
 
@@ -130,10 +138,12 @@ internal static class CareerHud
         seedOff.Object.SetActive(false);
         seedButtons.SetActive(false);
 
-        var badge = Panel(scene, drive, "PloughBadge", BottomRight, new Vector2(-340, -40), new Vector2(160, 160), Theme.Panel, 0.3f, Theme.Gold);
-        badge.Get<UiElement>()!.BlocksPointer = false;
-        Picture(scene, badge, "PloughIcon", Top, new Vector2(0, 18), new Vector2(70, 70), Icon.Tractor, Theme.Gold, pivot: Top);
-        Label(scene, badge, "PloughText", "PLOUGH\nDOWN", Bottom, new Vector2(0, -12), new Vector2(150, 60), Theme.Small, Theme.Cream, wrap: true, pivot: Bottom);
+        // A status line, not a button: a flat see-through strip with no rim, over the pedals' corner.
+        var badge = Group(scene, drive, "PloughBadge", BottomRight, new Vector2(-330, -60), new Vector2(260, 56));
+        badge.Add(new Image { Color = UiColor.Hex(0x10240f, 150), Roundness = 0.5f });
+        var lamp = Group(scene, badge, "PloughLamp", Left, new Vector2(26, 0), new Vector2(16, 16), Center);
+        lamp.Add(new Image { Color = Theme.Green, Roundness = 1f });
+        Label(scene, badge, "PloughText", "PLOUGH DOWN", Left, new Vector2(46, 0), new Vector2(200, 40), Theme.Small, Theme.Cream, TextAlign.Left, pivot: new Vector2(0, 0.5f));
         badge.SetActive(false);
         drive.SetActive(false);
 
@@ -166,10 +176,10 @@ internal static class CareerHud
         var pauseCanvas = Canvas(scene, "PauseCanvas", 30);
         var paused = Dialog(scene, pauseCanvas, "PauseDialog", "Paused", Icon.Pause, Theme.Cream);
         Label(scene, paused.Box, "PauseHint", "The clock waits for you, farmer.", Top, new Vector2(0, 180), new Vector2(540, 60), Theme.Body, Theme.Cream, pivot: Top);
-        DialogButton(scene, paused.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -200, c.MainMenuBtnClicked);
+        DialogButton(scene, paused.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -DialogButtonSpacing, c.MainMenuBtnClicked);
         DialogButton(scene, paused.Box, "RetryBtnClicked", "Restart", Icon.Retry, Theme.Orange, 0, c.RetryBtnClicked);
         // The keys and pad start on the way on: resume when paused, next after a win, retry after a failure.
-        DialogButton(scene, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, 200, () => { c.ResumeBtnClick(); paused.Root.SetActive(false); })
+        DialogButton(scene, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, DialogButtonSpacing, () => { c.ResumeBtnClick(); paused.Root.SetActive(false); })
             .PreferredFocus = true;
         pause.OnClick = () => { c.PauseBtnClick(); paused.Root.SetActive(true); };
         scene.Create("PauseShortcut").Add(new CareerPauseShortcut { Controller = c, PauseDialog = paused.Root });
@@ -177,7 +187,9 @@ internal static class CareerHud
         // ---- results ----
         var main = Canvas(scene, "MainCanvas", 40);
         c.MainCanvas = main;
-        var complete = Dialog(scene, main, "GameCompleteDialogue", "Level Complete!", Icon.Trophy, Theme.Gold);
+        c.FieldDoneBanner = FieldDoneBanner(scene, main);
+        var complete = Dialog(scene, main, "GameCompleteDialogue", "Level Complete!", Icon.Trophy, Theme.Gold,
+            root => c.winParticles = ConfettiBurst.Build(scene, root, "winParticles"));
         c.GameCompletePointsText = Label(scene, complete.Box, "GameCompletePointsText", "", Top, new Vector2(0, 160), new Vector2(560, 44), Theme.Body, Theme.Cream, pivot: Top);
         Label(scene, complete.Box, "PaidLabel", "Coins paid", Top, new Vector2(0, 206), new Vector2(500, 34), Theme.Small, Theme.Cream, pivot: Top);
         c.completeRewardText = CoinAmount(scene, complete.Box, "PaidRow", "PaidCoin", "completeRewardText", 240);
@@ -186,11 +198,10 @@ internal static class CareerHud
         c.GameCompleteDialogue = complete.Root;
 
         var fail = Dialog(scene, main, "GameFailDialogue", "Level Failed", Icon.Close, Theme.Red);
-        Label(scene, fail.Box, "FailHint", "Mind the clock, the fuel, the tank and the water. Have another go!", Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        c.FailReasonText = Label(scene, fail.Box, "FailHint", "Mind the clock, the fuel, the tank and the water. Have another go!", Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
         DialogButton(scene, fail.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -130, c.MainMenuBtnClicked);
         DialogButton(scene, fail.Box, "RetryBtnClicked", "Retry", Icon.Retry, Theme.Green, 130, c.RetryBtnClicked).PreferredFocus = true;
         c.GameFailDialogue = fail.Root;
-        c.winParticles = ConfettiBurst.Build(scene, main, "winParticles");
         main.SetActive(false);
 
         canvas.Add(new CareerLevelTitle { Controller = c, Label = title });
@@ -212,6 +223,7 @@ internal static class CareerHud
             TurnLeft = left,
             TurnRight = right,
             LevelTitle = title,
+            SeedShopDialog = confirm.Root,
         };
     }
 
@@ -292,16 +304,21 @@ internal static class CareerHud
     {
         var face = Stretch(scene, button, name);
         face.Add(new Image { Color = color, Roundness = 0.3f, Outline = Theme.Cream, Shade = 0.2f });
-        Label(scene, face, name + "Caption", caption, Center, new Vector2(0, -14), new Vector2(150, 50), 34, Theme.Cream);
+        // Long captions ("SPRAYING") get a smaller size so they stay inside the button.
+        float size = MathF.Min(34f, 140f / (caption.Length * CoinRowCentering.FigureWidthEm));
+        Label(scene, face, name + "Caption", caption, Center, new Vector2(0, -14), new Vector2(150, 50), size, Theme.Cream);
         Label(scene, face, name + "Hint", hint, Center, new Vector2(0, 30), new Vector2(150, 30), Theme.Small - 4, Theme.Cream.WithAlpha(220));
         return face;
     }
 
     internal readonly record struct DialogParts(SceneObject Root, SceneObject Box);
 
-    private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor)
+    /// <param name="behindBox">Builds what is drawn over the dialog's shade but under its box (the confetti).</param>
+    private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor,
+        Action<SceneObject>? behindBox = null)
     {
         var root = Stretch(scene, canvas, name, Theme.Shade, blocksPointer: true);
+        behindBox?.Invoke(root);
         var box = Panel(scene, root, name + "Box", Center, new Vector2(0, 20), new Vector2(660, 440), Theme.PanelLight, 0.1f, Theme.Gold);
         Picture(scene, box, name + "Badge", Top, new Vector2(0, -46), new Vector2(100, 100), icon, iconColor, Theme.Panel, pivot: Top);
         Label(scene, box, name + "Title", title, Top, new Vector2(0, 74), new Vector2(600, 70), 54, Theme.Gold, pivot: Top);
@@ -309,6 +326,20 @@ internal static class CareerHud
         return new DialogParts(root, box);
     }
 
+    /// <summary>The moment between the last worked patch and the result: a banner over the field while the camera pulls back.</summary>
+    private static SceneObject FieldDoneBanner(Scene scene, SceneObject canvas)
+    {
+        var banner = Panel(scene, canvas, "FieldDoneBanner", Center, new Vector2(0, -150), new Vector2(560, 110), Theme.Green, 1f, Theme.Cream, shade: 0.3f);
+        banner.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, banner, "FieldDoneIcon", Left, new Vector2(62, 0), new Vector2(76, 76), Icon.Check, Theme.Cream, Theme.Green.Scale(0.7f), pivot: Center);
+        Label(scene, banner, "FieldDoneText", "FIELD DONE!", Center, new Vector2(40, 0), new Vector2(440, 96), 52, Theme.Cream);
+        banner.SetActive(false);
+        return banner;
+    }
+
+    /// <summary>Centre to centre distance of a row of three dialog buttons: a clear gap between them.</summary>
+    private const float DialogButtonSpacing = 206f;
+
     private static Button DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action onClick) =>
-        Button(scene, box, name, Bottom, new Vector2(x, -30), new Vector2(200, 70), color, onClick, caption, icon, Theme.Body, roundness: 1f);
+        Button(scene, box, name, Bottom, new Vector2(x, -30), new Vector2(186, 70), color, onClick, caption, icon, Theme.Body, roundness: 1f);
 }

@@ -22,4 +22,5 @@ internal sealed class CareerHudParts
     public required Button TurnLeft { get; init; }
     public required Button TurnRight { get; init; }
     public required Text LevelTitle { get; init; }
+    public required SceneObject SeedShopDialog { get; init; }
 }

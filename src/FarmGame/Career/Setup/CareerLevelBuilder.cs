@@ -55,6 +55,7 @@ internal static class CareerLevelBuilder
                 BuildPatches(scene, sowing, level, grid, worked: true);
             }
             else BuildPatches(scene, field, level, grid, worked: true);
+            if (shop) CentreOn(sowing, grid.Center);
             var area = scene.Create("ArrivalVolume", work);
             area.LocalPosition = grid.Center;
             area.LocalRotation = grid.Rotation;
@@ -79,7 +80,7 @@ internal static class CareerLevelBuilder
             var counter = scene.Create("ShopCounter", scenery);
             counter.LocalPosition = ShopCounter + new Vector3(0.8f, 0, 0);
             counter.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(2.2f, 2.4f, 3.6f), Center = new Vector3(0, 1.2f, 0) });
-            counter.Add(new persondetecting());
+            counter.Add(new persondetecting { ShopDialog = hud.SeedShopDialog });
             counter.Add(new ObjectiveForShop());
         }
         foreach (var o in level.Obstacles) BuildObstacle(scene, scenery, hazards, o);
@@ -97,6 +98,16 @@ internal static class CareerLevelBuilder
         c.StartingPointsForTractor.Add(vehicleStart);
         c.LevelTime.Add(level.TimeLimit);
         root.SetActive(false);
+    }
+
+    /// <summary>
+    /// Moves a group to <paramref name="centre"/> and its parts back by as much, so they stay where they are
+    /// and the group itself stands on its field: the goal arrow aims at the group's own position.
+    /// </summary>
+    private static void CentreOn(SceneObject group, Vector3 centre)
+    {
+        group.LocalPosition += centre;
+        for (int i = 0; i < group.ChildCount; i++) group.Slot(i).LocalPosition -= centre;
     }
 
     private static MeshColor Theme(int which) => which switch

@@ -134,6 +134,7 @@ internal static class CareerMachines
 
         var settings = combine ? DefaultVehicleSettings.Harvester() : DefaultVehicleSettings.Tractor();
         settings.FuelCapacity = level.Fuel;
+        if (level.FuelPerSecond is float burn) settings.FuelPerSecondAtFullThrottle = burn;
         // Field work goes at working pace; only the trailer runs at road speed.
         settings.TopSpeed = level.Vehicle switch
         {

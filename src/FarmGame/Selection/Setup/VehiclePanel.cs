@@ -27,19 +27,24 @@ internal static class VehiclePanel
 
         BuildStats(scene, panel);
 
-        var priceTag = Group(scene, panel, "PriceTag", Bottom, new Vector2(0, -116), new Vector2(260, 52), Bottom);
-        sel.BusPriceText = Label(scene, priceTag, "BusPriceText", "", Center, new Vector2(18, 0), new Vector2(200, 52), 34, Theme.Gold);
         sel.Locked = Group(scene, panel, "Locked", Center, new Vector2(0, -40), new Vector2(120, 120));
         sel.Locked.Add(new Image { Color = UiColor.Hex(0x000000, 120), Roundness = 1f, Icon = Icon.Lock, IconColor = Theme.Gold });
 
-        sel.leftButton = PagingButton(scene, panel, "LeftButtonClicked", new Vector2(-330, -20), Icon.ArrowLeft, sel, sel.LeftButtonClicked);
-        sel.rightButton = PagingButton(scene, panel, "RightButtonClicked", new Vector2(330, -20), Icon.ArrowRight, sel, sel.RightButtonClicked);
+        // Beside the turntable and clear of the stats board on the left.
+        sel.leftButton = PagingButton(scene, panel, "LeftButtonClicked", new Vector2(-300, -20), Icon.ArrowLeft, sel, sel.LeftButtonClicked);
+        sel.rightButton = PagingButton(scene, panel, "RightButtonClicked", new Vector2(300, -20), Icon.ArrowRight, sel, sel.RightButtonClicked);
 
         var select = Button(scene, panel, "SelectButtonClicked", Bottom, new Vector2(0, -30), new Vector2(260, 76), Theme.Green, sel.SelectButtonClicked, "Select", Icon.Check, 34, roundness: 1f);
         var buy = Button(scene, panel, "BuyButtonClicked", Bottom, new Vector2(0, -30), new Vector2(260, 76), Theme.Orange, sel.BuyButtonClicked, "Buy", Icon.Cart, 34, roundness: 1f);
         select.PreferredFocus = buy.PreferredFocus = true;
         sel.SelectButton = select.Object;
         sel.BuyButton = buy.Object;
+        // The price rides on the buy button, so it shows exactly while the tractor can be bought: a dark tag
+        // with a coin, readable over the sandy turntable.
+        var priceTag = Panel(scene, sel.BuyButton, "PriceTag", Top, new Vector2(0, -10), new Vector2(220, 54), Theme.Panel, 1f, Theme.Gold, pivot: Bottom);
+        priceTag.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, priceTag, "PriceCoin", Left, new Vector2(36, 0), new Vector2(38, 38), Icon.Coin, Theme.Gold, pivot: Center);
+        sel.BusPriceText = Label(scene, priceTag, "BusPriceText", "", Center, new Vector2(20, 0), new Vector2(150, 50), 36, Theme.Gold);
         var video = Button(scene, panel, "VideoButtonClicked", BottomRight, new Vector2(-20, -20), new Vector2(250, 64), Theme.Purple, sel.VideoButtonClicked, "Free +50", Icon.Video, Theme.Body, roundness: 1f);
         video.ClickSound = "";
         panel.Add(new VideoButtonAvailability { VideoButton = video.Object });
@@ -88,17 +93,17 @@ internal static class VehiclePanel
 
     private static void BuildStats(Scene scene, SceneObject panel)
     {
-        var board = Panel(scene, panel, "StatsBoard", Left, new Vector2(24, 0), new Vector2(300, 300), Theme.Panel, 0.12f, Theme.Gold, pivot: new Vector2(0, 0.5f));
+        var board = Panel(scene, panel, "StatsBoard", Left, new Vector2(24, 0), new Vector2(264, 300), Theme.Panel, 0.12f, Theme.Gold, pivot: new Vector2(0, 0.5f));
         var stats = new SpeedValuesScript();
         var rows = new[] { "Speed", "Handling", "Acceleration", "Brakes" };
         var bars = new Image[4];
         for (int r = 0; r < rows.Length; r++)
         {
             float y = 26 + r * 68;
-            Label(scene, board, rows[r] + "Label", rows[r], TopLeft, new Vector2(22, y), new Vector2(260, 30), Theme.Small, Theme.Cream, TextAlign.Left);
-            var track = Group(scene, board, rows[r] + "Track", TopLeft, new Vector2(22, y + 32), new Vector2(256, 18));
+            Label(scene, board, rows[r] + "Label", rows[r], TopLeft, new Vector2(22, y), new Vector2(220, 30), Theme.Small, Theme.Cream, TextAlign.Left);
+            var track = Group(scene, board, rows[r] + "Track", TopLeft, new Vector2(22, y + 32), new Vector2(220, 18));
             track.Add(new Image { Color = UiColor.Hex(0x000000, 120), Roundness = 1f });
-            var fill = Group(scene, track, rows[r] + "Bar", Center, Vector2.Zero, new Vector2(256, 18));
+            var fill = Group(scene, track, rows[r] + "Bar", Center, Vector2.Zero, new Vector2(220, 18));
             bars[r] = fill.Add(new Image { Color = Theme.Gold, Roundness = 1f, FillMethod = FillMethod.Horizontal, FillAmount = 0 });
         }
         stats.speed = bars[0];

@@ -121,8 +121,11 @@ public static class MainMenuSceneBuilder
             Label(scene, card.Object, "ModeTitle", m.Title, Top, new Vector2(0, 122), new Vector2(240, 44), 36, Theme.Cream, pivot: Top);
             Label(scene, card.Object, "ModeBlurb", m.Blurb, Top, new Vector2(0, 166), new Vector2(240, 30), Theme.Small, Theme.Cream.WithAlpha(220), pivot: Top);
         }
-        var tug = Button(scene, canvas, "LoadMode", Center, new Vector2(0, 215), new Vector2(560, 72), Theme.Purple, menu.LoadMode, "TUG OF WAR", Icon.Tractor, 34, roundness: 1f);
+        // Its caption sits in the middle, as the cards' titles do, with the pictogram just before it.
+        var tug = Button(scene, canvas, "LoadMode", Center, new Vector2(0, 215), new Vector2(560, 72), Theme.Purple, menu.LoadMode, roundness: 1f);
         tug.Object.Get<Image>()!.Outline = Theme.Cream;
+        Picture(scene, tug.Object, "LoadMode Icon", Center, new Vector2(-132, 0), new Vector2(46, 46), Icon.Tractor, Theme.Cream, pivot: Center);
+        Label(scene, tug.Object, "LoadMode Caption", "TUG OF WAR", Center, new Vector2(18, 0), new Vector2(400, 72), 36, Theme.Cream);
     }
 
     private static void BuildBottomRow(Scene scene, SceneObject canvas, MainMenuHandler menu)

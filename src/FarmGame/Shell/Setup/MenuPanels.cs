@@ -27,7 +27,8 @@ internal static class MenuPanels
             b.Object.Get<Image>()!.Outline = Theme.Cream;
             Label(scene, b.Object, "LevelNumber", (k + 1).ToString(CultureInfo.InvariantCulture), Center, new Vector2(0, -4), new Vector2(110, 70), 52, Theme.Cream);
             var lockMark = Group(scene, b.Object, $"locks[{k}]", Center, Vector2.Zero, new Vector2(116, 116));
-            lockMark.Add(new Image { Color = UiColor.Hex(0x2b2b2b, 215), Roundness = 0.3f, Icon = Icon.Lock, IconColor = Theme.Gold });
+            // Opaque: the level's number must not show through the padlock.
+            lockMark.Add(new Image { Color = UiColor.Hex(0x2b2b2b), Roundness = 0.3f, Icon = Icon.Lock, IconColor = Theme.Gold });
             menu.Levels.Add(b.Object);
             menu.locks.Add(lockMark);
         }
@@ -101,7 +102,8 @@ internal static class MenuPanels
     private static SceneObject ChoiceButton(Scene scene, SceneObject parent, string name, Vector2 position, Icon icon, string caption, Action onClick)
     {
         var b = Button(scene, parent, name, Center, position, new Vector2(180, 118), Theme.Panel, onClick, roundness: 0.2f);
-        var mark = Group(scene, b.Object, "Selected", TopRight, new Vector2(10, -10), new Vector2(46, 46), new Vector2(0.5f, 0.5f));
+        // Inside the button's corner, clear of the heading above the pair.
+        var mark = Group(scene, b.Object, "Selected", TopRight, new Vector2(-6, 6), new Vector2(38, 38), TopRight);
         mark.Add(new Image { Color = Theme.Green, Roundness = 1f, Icon = Icon.Check, IconColor = Theme.Cream, Outline = Theme.Cream });
         mark.SetActive(false);
         Picture(scene, b.Object, "ChoiceIcon", Top, new Vector2(0, 10), new Vector2(64, 64), icon, Theme.Cream, pivot: Top);
@@ -122,7 +124,7 @@ internal static class MenuPanels
             dot.Add(new Image { Color = Theme.Green, Roundness = 1f, Outline = Theme.Cream });
             Label(scene, dot, "StopNumber", (k + 1).ToString(CultureInfo.InvariantCulture), Center, Vector2.Zero, new Vector2(54, 54), Theme.Small, Theme.Cream);
             var lockMark = Group(scene, dot, $"locks[{k}]", Center, Vector2.Zero, new Vector2(54, 54));
-            lockMark.Add(new Image { Color = UiColor.Hex(0x2b2b2b, 220), Roundness = 1f, Icon = Icon.Lock, IconColor = Theme.Gold });
+            lockMark.Add(new Image { Color = UiColor.Hex(0x2b2b2b), Roundness = 1f, Icon = Icon.Lock, IconColor = Theme.Gold });
             script.locks.Add(lockMark);
         }
         Label(scene, board, "RoadMapHint", "Every stop on the road is a new farm to visit.", Center, new Vector2(0, 70), new Vector2(900, 40), Theme.Small, Theme.Cream);

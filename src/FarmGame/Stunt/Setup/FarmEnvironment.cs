@@ -68,9 +68,10 @@ internal static class FarmEnvironment
             trunk.Add(new CylinderCollider { Radius = 0.45f, Height = 3f });
         }
         (float X, float Z, int Kind)[] bushes = [(-4, 18, 0), (5, 30, 1), (-14, 12, 2), (20, 16, 1), (-24, 60, 0)];
-        foreach (var (x, z, kind) in bushes) farm.Place(NatureModels.Bush(kind), new Vector3(x, 0, z));
-        farm.Place(NatureModels.Rock(0), new Vector3(40, 0, 14), 20f);
-        farm.Place(NatureModels.Rock(1), new Vector3(-48, 0, 60), 80f);
+        // Bushes and rocks are solid: a tractor bumps into them instead of driving through.
+        foreach (var (x, z, kind) in bushes) farm.PlaceSolid(NatureModels.Bush(kind), new Vector3(x, 0, z));
+        farm.PlaceSolid(NatureModels.Rock(0), new Vector3(40, 0, 14), 20f);
+        farm.PlaceSolid(NatureModels.Rock(1), new Vector3(-48, 0, 60), 80f);
 
         (float X, float Z, float Radius, float Height, bool Near)[] hills =
         [

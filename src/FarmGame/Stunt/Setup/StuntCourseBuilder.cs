@@ -4,6 +4,7 @@ using FarmGame.Content;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
+using FarmGame.Models;
 using FarmGame.Stunt;
 using P = FarmGame.Stunt.Setup.CoursePalette;
 
@@ -166,6 +167,9 @@ internal static class StuntCourseBuilder
             Deco(scene, wall, "WallStripe", new Vector3((k - 1.5f) * width / 4, 0, -0.21f), Identity, new Vector3(width / 8, 1.4f, 0.02f), P.RailCap);
     }
 
+    /// <summary>Height of an arch's banner in metres: well above the chase camera, which passes under it.</summary>
+    private const float BannerHeight = 7.5f;
+
     private static void Arch(Scene scene, SceneObject parent, PathFrame at, float width, MeshColor banner, string name)
     {
         var arch = scene.Create(name, parent);
@@ -173,13 +177,28 @@ internal static class StuntCourseBuilder
         arch.LocalRotation = at.Rotation;
         float half = width / 2 + 0.8f;
         for (int side = -1; side <= 1; side += 2)
-            Deco(scene, arch, "Post", new Vector3(side * half, 2.6f, 0), Identity, new Vector3(0.4f, 5.2f, 0.4f), P.Steel);
-        Deco(scene, arch, "Beam", new Vector3(0, 5.0f, 0), Identity, new Vector3(2 * half + 0.4f, 1.0f, 0.3f), banner);
-        if (banner == P.Checker)
-            for (int k = 0; k < 8; k++)
-                Deco(scene, arch, "Check", new Vector3((k - 3.5f) * (2 * half + 0.4f) / 8, 5.0f + (k % 2 == 0 ? 0.25f : -0.25f), -0.17f), Identity, new Vector3((2 * half + 0.4f) / 8, 0.5f, 0.02f), MeshColor.White);
+            Deco(scene, arch, "Post", new Vector3(side * half, BannerHeight * 0.5f + 0.1f, 0), Identity, new Vector3(0.4f, BannerHeight + 0.2f, 0.4f), P.Steel);
+        float span = 2 * half + 0.4f;
+        bool finish = banner == P.Checker;
+        Deco(scene, arch, "Beam", new Vector3(0, BannerHeight, 0), Identity, new Vector3(span, 1.2f, 0.3f), banner);
+        // The banner says what it is on both faces, so it reads from the approach and in the mirror of the chase camera's view.
+        var letters = finish ? MeshColor.White : P.RailCap;
+        string word = finish ? "FINISH" : "START";
+        BlockLetters.Write(arch, "BannerFront", word, new Vector3(0, BannerHeight, -0.17f), 0.7f, 0.04f, letters);
+        BlockLetters.Write(arch, "BannerBack", word, new Vector3(0, BannerHeight, 0.17f), 0.7f, 0.04f, letters, readFromPlusZ: true);
+        if (finish)
+            for (int k = 0; k < 10; k++)
+            {
+                // A checkered strip along the banner's top and bottom edges on both faces.
+                float x = (k - 4.5f) * span / 10;
+                for (int face = -1; face <= 1; face += 2)
+                {
+                    Deco(scene, arch, "Check", new Vector3(x, BannerHeight + (k % 2 == 0 ? 0.5f : -0.5f), face * 0.17f), Identity, new Vector3(span / 10, 0.2f, 0.02f), MeshColor.White);
+                }
+            }
         else
-            Deco(scene, arch, "Band", new Vector3(0, 5.0f, -0.17f), Identity, new Vector3(2 * half, 0.3f, 0.02f), P.RailCap);
+            for (int face = -1; face <= 1; face += 2)
+                Deco(scene, arch, "Band", new Vector3(0, BannerHeight - 0.5f, face * 0.17f), Identity, new Vector3(span, 0.16f, 0.02f), P.RailCap);
     }
 
     private static void FinishLine(Scene scene, SceneObject parent, PathFrame at, float width)

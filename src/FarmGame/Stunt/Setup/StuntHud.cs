@@ -51,7 +51,8 @@ internal sealed class StuntHud
         c.GameCompleteImage = Banner(scene, canvas, "GameCompleteImage", "COURSE COMPLETE!", Theme.Green, Icon.Trophy);
         c.GameFailImage = Banner(scene, canvas, "GameFailImage", "COURSE FAILED!", Theme.Red, Icon.Close);
 
-        var complete = Dialog(scene, canvas, "GameCompleteDialogue", "Well Driven!", Icon.Trophy, Theme.Gold);
+        var complete = Dialog(scene, canvas, "GameCompleteDialogue", "Well Driven!", Icon.Trophy, Theme.Gold,
+            root => c.winParticles = ConfettiBurst.Build(scene, root, "winParticles"));
         Label(scene, complete.Box, "EarnedLabel", "Coins earned", Top, new Vector2(0, 176), new Vector2(500, 36), Theme.Body, Theme.Cream, pivot: Top);
         c.CompleteUserCash = CoinAmount(scene, complete.Box, "EarnedRow", "EarnedCoin", "CompleteUserCash", 216, amount: "0");
         DialogButton(scene, complete.Box, "HomeBtnClicked", "Home", Icon.Home, Theme.Blue, -200, c.HomeBtnClicked);
@@ -73,7 +74,6 @@ internal sealed class StuntHud
         DialogButton(scene, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, 200, c.ResumeBtnClick).PreferredFocus = true;
         c.PauseDialogue = paused.Root;
 
-        c.winParticles = ConfettiBurst.Build(scene, canvas, "winParticles");
         return hud;
     }
 
@@ -90,9 +90,12 @@ internal sealed class StuntHud
 
     private readonly record struct DialogParts(SceneObject Root, SceneObject Box);
 
-    private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor)
+    /// <param name="behindBox">Builds what is drawn over the dialog's shade but under its box (the confetti).</param>
+    private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor,
+        Action<SceneObject>? behindBox = null)
     {
         var root = Stretch(scene, canvas, name, Theme.Shade, blocksPointer: true);
+        behindBox?.Invoke(root);
         // Opaque, so the result banner behind it does not show through.
         var box = Panel(scene, root, name + "Box", Center, new Vector2(0, 20), new Vector2(660, 440), Theme.PanelLight.WithAlpha(255), 0.1f, Theme.Gold);
         Picture(scene, box, name + "Badge", Top, new Vector2(0, -46), new Vector2(100, 100), icon, iconColor, Theme.Panel, pivot: Top);

@@ -1,0 +1,40 @@
+using System.Numerics;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
+
+namespace FarmGame.Ui;
+
+/// <summary>
+/// Keeps a result dialog's coin and amount centred together in their row as the amount changes (it
+/// counts up): the pair's width comes from the amount's length in the large bold figures, which are all
+/// equally wide. Moves the two elements only when the text changes, so it allocates nothing.
+/// </summary>
+public sealed class CoinRowCentering : Component
+{
+    /// <summary>Width of one figure of the bold UI font, as a share of the font size.</summary>
+    public const float FigureWidthEm = 0.7f;
+
+    public UiElement Coin = null!;
+    public Text Amount = null!;
+    /// <summary>Space between the coin's right edge and the amount, in reference units.</summary>
+    public float Gap = 16f;
+
+    private int placedVersion = -1;
+
+    protected override void OnEnable() => Place();
+
+    protected override void OnFrame() => Place();
+
+    private void Place()
+    {
+        if (Amount.Version == placedVersion) return;
+        placedVersion = Amount.Version;
+        float amountWidth = Amount.Value.Length * FigureWidthEm * Amount.FontSize;
+        float total = Coin.Size.X + Gap + amountWidth;
+        // Both elements hang from the row's centre: the coin by its centre, the amount by its left edge.
+        float left = -total / 2f;
+        Coin.Position = new Vector2(left + Coin.Size.X / 2f, Coin.Position.Y);
+        var amount = Amount.Object.Get<UiElement>()!;
+        amount.Position = new Vector2(left + Coin.Size.X + Gap, amount.Position.Y);
+    }
+}
