@@ -41,6 +41,8 @@ public static class CommandLine
         Valued("--screenshot", "FILE", "write a PNG of the last frame (needs a window)", (o, v, cwd) =>
             v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? o with { ScreenshotPath = Absolute(v, cwd) } : throw new UsageError($"--screenshot needs a .png file name, got '{v}'.")),
         Switch("--bench", "measure frame statistics and print them, one per line", o => o with { Bench = true }),
+        Switch("--bench-bare", "the bench, with every other frame replaying the frame before's draw list\nthrough raylib's calls alone; prints both medians and their ratio",
+            o => o with { Bench = true, BenchBare = true }),
         Switch("--no-video", "the rewarded video reports that no video is available", o => o with { NoVideo = true }),
         Switch("--verbose", "print the log's lines on the console too\n(they always go to <data-dir>/game.log)", o => o with { Verbose = true }),
     ];
@@ -64,6 +66,12 @@ public static class CommandLine
         frame_ms_p50, frame_ms_p99, alloc_bytes_per_frame, draw_calls_per_frame, physics_ms_per_step,
         peak_rss_mb, submit_ms_per_frame (building and sending the draw calls) and present_ms_per_frame
         (waiting for the picture to be finished and shown).
+
+        --bench-bare runs the same frames, but every other one sends the draw list our renderer and UI
+        painter sent the frame before straight through raylib's calls, with none of the work of making
+        it. It prints ours_frame_ms_p50 and bare_frame_ms_p50 (from the first draw call to the picture
+        shown; the game's step, the same for both, is printed apart as step_ms_p50), renderer_ratio
+        (ours over bare), both sides' draw calls per frame and the machine's load.
 
         Keys: arrows/WASD drive, Space brakes, C changes the camera, Esc pauses, F3 shows frame
         statistics, Print Screen saves a screenshot into <data-dir>/screenshots, F11 or Alt+Enter
@@ -114,6 +122,7 @@ public static class CommandLine
         }
 
         if (options.Headless && options.ScreenshotPath != null) return Fail("--screenshot needs a window; drop --headless.");
+        if (options.Headless && options.BenchBare) return Fail("--bench-bare measures the window; drop --headless.");
         if (options.Headless && options.Bench) return Fail("--bench measures the window; drop --headless.");
         if (options.Headless && options.Fullscreen) return Fail("--fullscreen needs a window; drop --headless.");
 

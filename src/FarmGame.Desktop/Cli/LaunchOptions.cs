@@ -22,6 +22,8 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool Bench { get; init; }
+    /// <summary>The bench compares our drawing with a bare replay of the same draw list, frame by frame.</summary>
+    public bool BenchBare { get; init; }
     /// <summary>The rewarded-video stand-in reports that no video is available.</summary>
     public bool NoVideo { get; init; }
     /// <summary>Diagnostic lines go to the console as well as to the log file.</summary>

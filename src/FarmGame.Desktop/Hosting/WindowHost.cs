@@ -180,6 +180,7 @@ internal static class WindowHost
             int measured = 0;
             long allocStart = 0, drawCallSum = 0, benchSteps = 0, benchTicks = 0, submitTicks = 0, presentTicks = 0;
             long frameLimit = options.Bench ? (long)warmup + measuredLimit : options.Frames ?? long.MaxValue;
+            using var bare = options.BenchBare ? new BareComparison(renderer, painter, frameMs.Length) : null;
 
             bool closed = false, scriptEnded = false;
             long frames = 0;
@@ -214,7 +215,8 @@ internal static class WindowHost
                 audio.Sync(run, dt);
 
                 long submitStart = Stopwatch.GetTimestamp();
-                int drawCalls = Draw(run.Director.Current);
+                bare?.BeforeDraw();
+                int drawCalls = bare is { BareTurn: true } ? bare.Replay() : Draw(run.Director.Current);
                 long submitEnd = Stopwatch.GetTimestamp();
                 if (script?.PendingScreenshot is string shot)
                 {
@@ -231,10 +233,12 @@ internal static class WindowHost
                 Raylib.EndDrawing();
 
                 long now = Stopwatch.GetTimestamp();
-                double seconds = (now - last) / (double)Stopwatch.Frequency;
+                long frameTicks = now - last;
+                double seconds = frameTicks / (double)Stopwatch.Frequency;
                 last = now;
                 PhysicsDelta(run.Director.Current, out long steps, out long ticks);
                 stats.Record(seconds, drawCalls, steps, ticks);
+                bare?.AfterFrame(submitEnd - submitStart + now - presentStart, frameTicks, drawCalls);
                 frames++;
 
                 if (options.Bench)
@@ -251,6 +255,7 @@ internal static class WindowHost
                     if (frames == warmup)
                     {
                         measured = 0;
+                        bare?.Restart();
                         drawCallSum = benchSteps = benchTicks = submitTicks = presentTicks = 0;
                         // The script is read and checked before the first measured frame, not during it.
                         if (scriptWanted && script == null) script = makeScript();
@@ -269,7 +274,8 @@ internal static class WindowHost
                 Raylib.EndDrawing();
             }
 
-            if (options.Bench)
+            if (bare != null) bare.WriteTo(output);
+            else if (options.Bench)
             {
                 if (warmup > 0 && frames <= warmup) allocStart = allocEnd;
                 double rss = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);

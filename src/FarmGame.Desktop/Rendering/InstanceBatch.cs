@@ -31,21 +31,39 @@ internal sealed unsafe class InstanceBatch : IDisposable
         items[Count++] = instance;
     }
 
-    /// <summary>Draws the collected shapes (the shader must be bound) and empties the batch. Returns draws made.</summary>
-    public int Flush(in Mesh mesh)
+    /// <summary>The shapes collected so far this frame.</summary>
+    public ReadOnlySpan<ShapeInstance> Pending => items.AsSpan(0, Count);
+
+    /// <summary>
+    /// Draws the collected shapes (the shader must be bound) and empties the batch; a recording draw list
+    /// gets the draw too. Returns draws made.
+    /// </summary>
+    public int Flush(in Mesh mesh, DrawList? recording = null)
     {
         if (Count == 0) return 0;
-        Rlgl.EnableVertexArray(mesh.VaoId);
+        recording?.Instanced(mesh, Pending);
         if (Count > gpuCapacity)
         {
             if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
             gpuCapacity = Math.Max(Count, gpuCapacity * 2);
-            vbo = Rlgl.LoadVertexBuffer(null, gpuCapacity * Stride, true);
+            vbo = NewBuffer(gpuCapacity);
         }
-        fixed (ShapeInstance* p = items) Rlgl.UpdateVertexBuffer(vbo, p, Count * Stride, 0);
+        Draw(mesh.VaoId, mesh.TriangleCount * 3, vbo, Pending);
+        Count = 0;
+        return 1;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="buffer"/> (big enough) with the instances and draws them in one instanced draw
+    /// from the mesh's vertex array <paramref name="vao"/> and its first <paramref name="elements"/> indices.
+    /// </summary>
+    public static void Draw(uint vao, int elements, uint buffer, ReadOnlySpan<ShapeInstance> instances)
+    {
+        Rlgl.EnableVertexArray(vao);
+        fixed (ShapeInstance* p = instances) Rlgl.UpdateVertexBuffer(buffer, p, instances.Length * Stride, 0);
         // The mesh's vertex array is shared by several batches, so the instance attributes are pointed
         // at this batch's buffer every time.
-        Rlgl.EnableVertexBuffer(vbo);
+        Rlgl.EnableVertexBuffer(buffer);
         for (int c = 0; c < 4; c++)
         {
             Rlgl.SetVertexAttribute((uint)(ModelLocation + c), 4, GlConstants.Float, false, Stride, c * 16);
@@ -58,11 +76,12 @@ internal sealed unsafe class InstanceBatch : IDisposable
         Rlgl.SetVertexAttribute(EmissionLocation, 4, GlConstants.UnsignedByte, true, Stride, 68);
         Rlgl.EnableVertexAttribute(EmissionLocation);
         Rlgl.SetVertexAttributeDivisor(EmissionLocation, 1);
-        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, Count);
+        Rlgl.DrawVertexArrayElementsInstanced(0, elements, null, instances.Length);
         Rlgl.DisableVertexBuffer();
-        Count = 0;
-        return 1;
     }
+
+    /// <summary>A GPU buffer for this many instances.</summary>
+    public static uint NewBuffer(int capacity) => Rlgl.LoadVertexBuffer(null, capacity * Stride, true);
 
     public void Dispose()
     {

@@ -27,6 +27,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>How far (0..1) far ground near the horizon melts into the fog colour.</summary>
     private const float HorizonMelt = 0.8f;
     private readonly Dictionary<InstanceBatch, int> planned = new();
+    private readonly SceneDrawables drawables = new();
     /// <summary>
     /// Round shapes whose round part is narrower than this on screen (pixels across) use the coarse
     /// meshes. Balls (bushes, tree crowns, clouds) switch earlier than wheels and trunks: a 20-faced ball
@@ -50,6 +51,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Shapes drawn and shapes skipped as out of view in the last frame.</summary>
     public int ShapesDrawn { get; private set; }
     public int ShapesCulled { get; private set; }
+    /// <summary>While set, every frame's draws are also written into this list (the bench replays them).</summary>
+    public DrawList? Recording { get; set; }
 
     /// <summary>
     /// Draws the scene; <paramref name="solidUi"/> are window rectangles (pixels) the UI will paint solid
@@ -62,8 +65,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ShapesCulled = 0;
         CameraView? camera = null;
         SceneLighting? lighting = null;
-        IReadOnlyList<Component>? comps = scene?.OrderedComponents;
         PrepareFor(scene);
+        IReadOnlyList<Component>? comps = scene == null ? null : drawables.Of(scene);
         if (scene != null)
         {
             var cameras = scene.ComponentsOf<CameraView>();
@@ -81,6 +84,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             // No camera: a plain sky behind the UI, as a menu-only scene expects.
             Raylib.ClearBackground(ToColor(defaultSky));
+            Recording?.Clear(ToColor(defaultSky));
             return;
         }
         lighting ??= defaultLighting;
@@ -94,10 +98,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float near = MathF.Max(0.01f, camera.Near), far = MathF.Max(near + 0.1f, camera.Far);
 
         Raylib.ClearBackground(ToColor(camera.SkyHorizon));
+        Recording?.Clear(ToColor(camera.SkyHorizon));
         // The sky bands go through a shader of our own that only passes the corner colours on: raylib's
         // default one would look up a white texture and a tint for every sky pixel.
         Raylib.BeginShaderMode(skyShader);
-        DrawSky(camera, forward, fov, width, height);
+        DrawSky(camera, forward, fov, width, height, Recording, skyShader);
         Raylib.EndShaderMode();
         if (solidUi.Count > 0) MaskSolidUi(solidUi);
         DrawCalls++;
@@ -121,6 +126,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var fogRange = new Vector4(lighting.FogStart, fogged ? 1f / fogSpan : 0f,
             fogged && lighting.FogStart > 0f ? 2f / lighting.FogStart : 0f, fogged ? HorizonMelt : 0f);
         Rlgl.SetUniform(program.FogRange, &fogRange, (int)ShaderUniformDataType.Vec4, 1);
+        Recording?.BeginLit(program, viewProj, eye, fogRange);
 
         // Our world is left-handed, so the view is a mirror image in OpenGL's terms, which turns the
         // triangles' winding round: cull the front faces instead of the back ones.
@@ -135,31 +141,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool groundFirst = shadowsCollected > 0;
         if (groundFirst)
         {
-            for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[MeshEntry.OpaqueBackdrop].Flush(entries[i].Mesh);
+            for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[MeshEntry.OpaqueBackdrop].Flush(entries[i].Mesh, Recording);
             Rlgl.DisableDepthTest();
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[MeshEntry.GroundShadow].Flush(entries[i].Mesh);
+            Recording?.State(DrawOp.DepthTestOff);
+            Recording?.State(DrawOp.DepthWriteOff);
+            for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[MeshEntry.GroundShadow].Flush(entries[i].Mesh, Recording);
             Rlgl.EnableDepthMask();
             Rlgl.EnableDepthTest();
+            Recording?.State(DrawOp.DepthWriteOn);
+            Recording?.State(DrawOp.DepthTestOn);
         }
         // Opaque shapes first, then see-through ones over them without hiding what is behind.
         for (int pass = 0; pass < 2; pass++)
         {
-            if (pass == 1) Rlgl.DisableDepthMask();
+            if (pass == 1) { Rlgl.DisableDepthMask(); Recording?.State(DrawOp.DepthWriteOff); }
             int normal = pass == 0 ? MeshEntry.Opaque : MeshEntry.Transparent;
-            for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[normal].Flush(entries[i].Mesh);
+            for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[normal].Flush(entries[i].Mesh, Recording);
             // Mirrored shapes have their triangles turned inside out; they are drawn from both sides.
             Rlgl.DisableBackfaceCulling();
-            for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[normal + 1].Flush(entries[i].Mesh);
+            Recording?.State(DrawOp.CullNone);
+            for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[normal + 1].Flush(entries[i].Mesh, Recording);
             Rlgl.EnableBackfaceCulling();
+            Recording?.State(DrawOp.CullFront);
             if (pass == 0 && !groundFirst)
-                for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[MeshEntry.OpaqueBackdrop].Flush(entries[i].Mesh);
+                for (int i = 0; i < entries.Count; i++) DrawCalls += entries[i].Batches[MeshEntry.OpaqueBackdrop].Flush(entries[i].Mesh, Recording);
         }
         Rlgl.EnableDepthMask();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.SetCullFace(GlConstants.CullBack);
         Rlgl.DisableDepthTest();
+        Recording?.State(DrawOp.EndLit);
     }
 
     /// <summary>
@@ -168,6 +181,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// window). Raylib's 2D projection puts z = 0 at the near end of the depth range.
     /// </summary>
     private void MaskSolidUi(IReadOnlyList<UiRect> solidUi)
+    {
+        Recording?.SolidMask(skyShader, solidUi);
+        MaskSolid(skyShader, solidUi);
+    }
+
+    /// <summary>The depth-only pass over solid UI (see <see cref="MaskSolidUi"/>), through <paramref name="skyShader"/>.</summary>
+    internal static void MaskSolid(Shader skyShader, IReadOnlyList<UiRect> solidUi)
     {
         Raylib.BeginShaderMode(skyShader);
         Rlgl.ColorMask(false, false, false, false);
@@ -237,6 +257,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         foreach (var pair in planned) pair.Key.Reserve(pair.Value);
         planned.Clear();
+        drawables.Reserve(comps.Count);
     }
 
     private void PlanShadow(MeshEntry rounds)
@@ -409,7 +430,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// Bands from the top of the screen down, each row's colour set by how high above the horizon it
     /// looks, so tilting the camera moves the sky with the world.
     /// </summary>
-    private static void DrawSky(CameraView camera, Vector3 forward, float fovDegrees, int width, int height)
+    private static void DrawSky(CameraView camera, Vector3 forward, float fovDegrees, int width, int height, DrawList? recording, Shader shader)
     {
         float pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
         float tanHalf = MathF.Tan(fovDegrees * MathF.PI / 360f);
@@ -427,6 +448,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var c1 = SkyAt(pitch + MathF.Atan((half - y1) / half * tanHalf), top, horizon);
             int iy0 = (int)y0, iy1 = b == SkyBands - 1 ? height : (int)y1;
             Raylib.DrawRectangleGradientV(0, iy0, width, iy1 - iy0, c0, c1);
+            recording?.SkyBand(shader, 0, iy0, width, iy1 - iy0, c0, c1);
         }
     }
 

@@ -24,7 +24,7 @@ internal sealed unsafe class Painter2D : IDisposable
     /// <summary>Vertices one buffer holds; a draw goes out when the next shape would not fit.</summary>
     private const int VertexCapacity = 1 << 14;
     /// <summary>Buffers in the ring; a frame with more draws than this reuses them (and waits).</summary>
-    private const int RingSize = 48;
+    internal const int RingSize = 48;
     /// <summary>A texture coordinate of -1 marks an untextured vertex (a shape, not a glyph).</summary>
     private const float NoTexture = -1f;
 
@@ -92,7 +92,7 @@ internal sealed unsafe class Painter2D : IDisposable
     private const float PlainArea = 120_000f;
 
     [StructLayout(LayoutKind.Sequential, Pack = 4)]
-    private struct Vertex2D
+    internal struct Vertex2D
     {
         public float X, Y, U, V;
         public uint Rgba;
@@ -165,41 +165,55 @@ internal sealed unsafe class Painter2D : IDisposable
         plain = plainShader;
     }
 
+    /// <summary>While set, every draw is also written into this list (the bench replays them).</summary>
+    public DrawList? Recording { get; set; }
+
     /// <summary>Draws what has collected so far.</summary>
     public void Flush()
     {
         if (count == 0) return;
         int slot = ring++ % RingSize;
-        if (vaos[slot] == 0) CreateBuffer(slot);
-        if (plain)
-        {
-            Rlgl.EnableShader(plainShader.Id);
-            Rlgl.SetUniformMatrix(locPlainProjection, Matrix4x4.Transpose(projection));
-        }
-        else
-        {
-            Rlgl.EnableShader(shader.Id);
-            Rlgl.SetUniformMatrix(locProjection, Matrix4x4.Transpose(projection));
-            int unit = 0;
-            Rlgl.SetUniform(locAtlas, &unit, (int)ShaderUniformDataType.Int, 1);
-        }
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
-        Rlgl.EnableVertexArray(vaos[slot]);
-        fixed (Vertex2D* p = vertices) Rlgl.UpdateVertexBuffer(vbos[slot], p, count * sizeof(Vertex2D), 0);
-        Rlgl.DrawVertexArray(0, count);
-        Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
-        Rlgl.DisableShader();
+        if (vaos[slot] == 0) (vaos[slot], vbos[slot]) = CreateBuffer();
+        uint program = plain ? plainShader.Id : shader.Id;
+        int projectionAt = plain ? locPlainProjection : locProjection, atlasAt = plain ? -1 : locAtlas;
+        uint atlas = texture != 0 ? texture : Rlgl.GetTextureIdDefault();
+        var batch = vertices.AsSpan(0, count);
+        Recording?.Ui(program, projectionAt, atlasAt, projection, atlas, batch);
+        Draw(program, projectionAt, atlasAt, projection, atlas, vaos[slot], vbos[slot], batch);
         count = 0;
         Draws++;
     }
 
-    private void CreateBuffer(int slot)
+    /// <summary>
+    /// One draw of UI triangles: the shader with its projection (and its atlas sampler on unit 0 when
+    /// <paramref name="atlasAt"/> is a location), the texture, and the vertices written into a buffer of the ring.
+    /// </summary>
+    internal static void Draw(uint program, int projectionAt, int atlasAt, in Matrix4x4 projection, uint texture,
+        uint vao, uint vbo, ReadOnlySpan<Vertex2D> batch)
     {
-        vaos[slot] = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(vaos[slot]);
-        vbos[slot] = Rlgl.LoadVertexBuffer(null, VertexCapacity * sizeof(Vertex2D), true);
+        Rlgl.EnableShader(program);
+        Rlgl.SetUniformMatrix(projectionAt, Matrix4x4.Transpose(projection));
+        if (atlasAt >= 0)
+        {
+            int unit = 0;
+            Rlgl.SetUniform(atlasAt, &unit, (int)ShaderUniformDataType.Int, 1);
+        }
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture);
+        Rlgl.EnableVertexArray(vao);
+        fixed (Vertex2D* p = batch) Rlgl.UpdateVertexBuffer(vbo, p, batch.Length * sizeof(Vertex2D), 0);
+        Rlgl.DrawVertexArray(0, batch.Length);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>A vertex array and buffer for one UI draw, holding up to <see cref="VertexCapacity"/> vertices.</summary>
+    internal static (uint Vao, uint Vbo) CreateBuffer()
+    {
+        uint vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        uint vbo = Rlgl.LoadVertexBuffer(null, VertexCapacity * sizeof(Vertex2D), true);
         Rlgl.SetVertexAttribute(0, 2, GlConstants.Float, false, sizeof(Vertex2D), 0);
         Rlgl.EnableVertexAttribute(0);
         Rlgl.SetVertexAttribute(1, 2, GlConstants.Float, false, sizeof(Vertex2D), 8);
@@ -212,6 +226,7 @@ internal sealed unsafe class Painter2D : IDisposable
         Rlgl.EnableVertexAttribute(5);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
+        return (vao, vbo);
     }
 
     /// <summary>Makes room for a shape of this many vertices, drawing what is held when it would not fit.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmGame.Desktop.Rendering;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
@@ -59,6 +60,13 @@ internal sealed unsafe class UiPainter : IDisposable
     /// <summary>GPU draw calls the UI took in the last frame (one per change of font atlas, roughly).</summary>
     public int DrawCalls { get; private set; }
     public int Triangles => painter.Triangles;
+
+    /// <summary>While set, every frame's UI draws are also written into this list (the bench replays them).</summary>
+    public DrawList? Recording
+    {
+        get => painter.Recording;
+        set => painter.Recording = value;
+    }
 
     /// <summary>
     /// Whether the UI covers the whole window with an opaque image (a loading screen): then the 3D scene
@@ -134,12 +142,14 @@ internal sealed unsafe class UiPainter : IDisposable
         // Whatever raylib holds (the sky) goes first; the UI draws over it.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        Recording?.State(DrawOp.BeginUi);
         for (int i = firstVisible; i < order.Count; i++)
             if (!Covered(i, order[i].Rect, covers)) DrawElement(order[i], seconds);
         if (ui.LastDevice != InputDevice.Pointer) DrawKeyHints(ui, order);
         if (ui.ShowsFocus) DrawFocus(ui.Focus.Focused!, seconds);
         painter.Flush();
         Rlgl.EnableBackfaceCulling();
+        Recording?.State(DrawOp.EndUi);
         DrawCalls = painter.Draws;
     }
 

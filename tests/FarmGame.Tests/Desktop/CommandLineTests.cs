@@ -41,6 +41,9 @@ public class CommandLineTests
         { new[] { "--screenshot", "SHOT.PNG" }, o => o.ScreenshotPath == "/home/player/games/SHOT.PNG" },
         { new[] { "--bench" }, o => o.Bench && o.FixedStep },
         { new[] { "--bench", "--script", "drive.txt", "--frames", "300" }, o => o.Bench && o.Frames == 300 && o.ScriptPath != null },
+        { new[] { "--bench-bare" }, o => o.Bench && o.BenchBare && o.FixedStep },
+        { new[] { "--bench-bare", "--script", "drive.txt" }, o => o.BenchBare && o.ScriptPath == "/home/player/games/drive.txt" },
+        { new[] { "--bench" }, o => !o.BenchBare },
         { new[] { "--no-video" }, o => o.NoVideo },
         { new[] { "--frames", "1", "--frames", "2" }, o => o.Frames == 2 },
     };
@@ -71,6 +74,9 @@ public class CommandLineTests
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot needs a .png file name")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
     [InlineData(new[] { "--headless", "--bench" }, "--bench measures the window")]
+    [InlineData(new[] { "--headless", "--bench-bare" }, "--bench-bare measures the window")]
+    [InlineData(new[] { "--bench-bare", "--headless" }, "--bench-bare measures the window")]
+    [InlineData(new[] { "--bench-bare=1" }, "--bench-bare takes no value")]
     [InlineData(new[] { "--headless", "--fullscreen" }, "--fullscreen needs a window")]
     [InlineData(new[] { "--bench=yes" }, "--bench takes no value")]
     public void Bad_arguments_give_one_line_naming_the_problem(string[] args, string expected)

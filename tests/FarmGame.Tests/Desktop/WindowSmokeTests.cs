@@ -107,6 +107,35 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void The_bare_replay_draws_the_picture_ours_drew_and_the_comparison_prints_its_ratio()
+    {
+        // Walking to the tractor moves the camera every frame; of three frames in a row one is a replay
+        // of the one before it, and must come out the same to the pixel.
+        File.WriteAllLines(Path.Combine(folder, "walk.txt"), new[]
+        {
+            "set-store SelectedMode int 1", "set-store SelectedMode1LevelSelection int 0", "wait 0.1",
+            "click PauseBtnClick", "click RetryBtnClicked", "wait 0.2", "click CloseObjective", "hold W 0.5",
+            "screenshot a.png", "screenshot b.png", "screenshot c.png",
+        });
+        var (code, output, err) = RunGame("--data-dir", Path.Combine(folder, "data"), "--scene", "1_CareerMode",
+            "--bench-bare", "--script", "walk.txt");
+        Assert.True(code == 0, $"exit {code}: {err}");
+        var shots = new[] { "a.png", "b.png", "c.png" }.Select(f => File.ReadAllBytes(Path.Combine(folder, f))).ToArray();
+        Assert.False(shots[0].AsSpan().SequenceEqual(shots[2]), "the picture did not move, so the replay is not tested");
+        Assert.True(shots[0].AsSpan().SequenceEqual(shots[1]) || shots[1].AsSpan().SequenceEqual(shots[2]),
+            "no frame matches the one before it: the bare replay draws something else");
+
+        var figures = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => l.Contains('=') && !l.StartsWith("frames_compared", StringComparison.Ordinal) && !l.StartsWith("load_average", StringComparison.Ordinal))
+            .ToDictionary(l => l[..l.IndexOf('=')], l => double.Parse(l[(l.IndexOf('=') + 1)..], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(figures["ours_frame_ms_p50"] > 0 && figures["bare_frame_ms_p50"] > 0, output);
+        Assert.Equal(figures["ours_frame_ms_p50"] / figures["bare_frame_ms_p50"], figures["renderer_ratio"], 2);
+        Assert.True(figures["ours_draw_calls_per_frame"] > 3, output);
+        Assert.Equal(figures["ours_draw_calls_per_frame"], figures["bare_draw_calls_per_frame"], 0.5);
+        Assert.Contains(output.Split('\n'), l => l.StartsWith("load_average=", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
     public void Without_a_sound_device_the_console_stays_quiet_and_the_log_file_has_the_lines()
     {
         var data = Path.Combine(folder, "data");
