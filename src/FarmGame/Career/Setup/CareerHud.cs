@@ -114,29 +114,17 @@ internal static class CareerHud
         c.HarvesterButtonOff.SetActive(false);
         cutter.Object.SetActive(false);
 
-        var waterButtons = Group(scene, drive, "WaterButtons", BottomRight, new Vector2(-340, -40), new Vector2(160, 160));
-        var waterOn = Button(scene, waterButtons, "WaterBtnClickedOn", Center, Vector2.Zero, new Vector2(160, 160), Theme.Blue, c.WaterBtnClickedOn, roundness: 0.3f);
-        Face(scene, waterOn.Object, "WaterOnFace", "SPRAY", "switch on", Theme.Blue);
-        var waterOff = Button(scene, waterButtons, "WaterBtnClickedOfff", Center, Vector2.Zero, new Vector2(160, 160), Theme.Red, c.WaterBtnClickedOfff, roundness: 0.3f);
-        Face(scene, waterOff.Object, "WaterOffFace", "SPRAYING", "switch off", Theme.Red);
-        Keys(waterOn, Key.R, GamepadButton.LeftShoulder);
-        Keys(waterOff, Key.R, GamepadButton.LeftShoulder);
-        c.WaterButtonOn = waterOn.Object;
-        c.WaterButtonOff = waterOff.Object;
-        waterOff.Object.SetActive(false);
-        waterButtons.SetActive(false);
+        var (waterButtons, waterOn, waterOff) = Switch(scene, drive, "WaterButtons",
+            ("WaterBtnClickedOn", "WaterOnFace", "SPRAY", Theme.Blue, c.WaterBtnClickedOn),
+            ("WaterBtnClickedOfff", "WaterOffFace", "SPRAYING", Theme.Red, c.WaterBtnClickedOfff));
+        c.WaterButtonOn = waterOn;
+        c.WaterButtonOff = waterOff;
 
-        var seedButtons = Group(scene, drive, "SeedButtons", BottomRight, new Vector2(-340, -40), new Vector2(160, 160));
-        var seedOn = Button(scene, seedButtons, "WheatBtnClickedOn", Center, Vector2.Zero, new Vector2(160, 160), Theme.Green, c.WheatBtnClickedOn, roundness: 0.3f);
-        Face(scene, seedOn.Object, "SeedOnFace", "SOW", "switch on", Theme.Green);
-        var seedOff = Button(scene, seedButtons, "WheatBtnClickedOfff", Center, Vector2.Zero, new Vector2(160, 160), Theme.Red, c.WheatBtnClickedOfff, roundness: 0.3f);
-        Face(scene, seedOff.Object, "SeedOffFace", "SOWING", "switch off", Theme.Red);
-        Keys(seedOn, Key.R, GamepadButton.LeftShoulder);
-        Keys(seedOff, Key.R, GamepadButton.LeftShoulder);
-        c.WheatSeedButtonOn = seedOn.Object;
-        c.WheatSeedButtonOff = seedOff.Object;
-        seedOff.Object.SetActive(false);
-        seedButtons.SetActive(false);
+        var (seedButtons, seedOn, seedOff) = Switch(scene, drive, "SeedButtons",
+            ("WheatBtnClickedOn", "SeedOnFace", "SOW", Theme.Green, c.WheatBtnClickedOn),
+            ("WheatBtnClickedOfff", "SeedOffFace", "SOWING", Theme.Red, c.WheatBtnClickedOfff));
+        c.WheatSeedButtonOn = seedOn;
+        c.WheatSeedButtonOff = seedOff;
 
         // A status line, not a button: a flat see-through strip with no rim, over the pedals' corner.
         var badge = Group(scene, drive, "PloughBadge", BottomRight, new Vector2(-330, -60), new Vector2(260, 56));
@@ -182,7 +170,14 @@ internal static class CareerHud
         DialogButton(scene, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, DialogButtonSpacing, () => { c.ResumeBtnClick(); paused.Root.SetActive(false); })
             .PreferredFocus = true;
         pause.OnClick = () => { c.PauseBtnClick(); paused.Root.SetActive(true); };
-        scene.Create("PauseShortcut").Add(new CareerPauseShortcut { Controller = c, PauseDialog = paused.Root });
+        var pauseDialog = paused.Root;
+        scene.Create("PauseShortcut").Add(new PauseKey
+        {
+            IsPaused = () => pauseDialog.ActiveSelf,
+            CanPause = () => c.PauseBtn.ActiveInHierarchy,
+            Pause = () => { c.PauseBtnClick(); pauseDialog.SetActive(true); },
+            Resume = () => { c.ResumeBtnClick(); pauseDialog.SetActive(false); },
+        });
 
         // ---- results ----
         var main = Canvas(scene, "MainCanvas", 40);
@@ -273,6 +268,26 @@ internal static class CareerHud
     }
 
     /// <summary>A task button's key and pad button, shown on it as a hint while keys or a pad are in use.</summary>
+    /// <summary>
+    /// A machine's on/off switch: two buttons in one place, the "off" one showing while the machine runs,
+    /// both on R and the left shoulder. The group and the "off" face start hidden.
+    /// </summary>
+    private static (SceneObject Group, SceneObject On, SceneObject Off) Switch(Scene scene, SceneObject drive, string groupName,
+        (string Name, string Face, string Caption, UiColor Color, Action Handler) on,
+        (string Name, string Face, string Caption, UiColor Color, Action Handler) off)
+    {
+        var group = Group(scene, drive, groupName, BottomRight, new Vector2(-340, -40), new Vector2(160, 160));
+        var onButton = Button(scene, group, on.Name, Center, Vector2.Zero, new Vector2(160, 160), on.Color, on.Handler, roundness: 0.3f);
+        Face(scene, onButton.Object, on.Face, on.Caption, "switch on", on.Color);
+        var offButton = Button(scene, group, off.Name, Center, Vector2.Zero, new Vector2(160, 160), off.Color, off.Handler, roundness: 0.3f);
+        Face(scene, offButton.Object, off.Face, off.Caption, "switch off", off.Color);
+        Keys(onButton, Key.R, GamepadButton.LeftShoulder);
+        Keys(offButton, Key.R, GamepadButton.LeftShoulder);
+        offButton.Object.SetActive(false);
+        group.SetActive(false);
+        return (group, onButton.Object, offButton.Object);
+    }
+
     private static void Keys(Button button, Key key, GamepadButton pad)
     {
         button.Shortcut = key;

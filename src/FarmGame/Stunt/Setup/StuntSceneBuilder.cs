@@ -7,6 +7,7 @@ using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Stunt;
+using FarmGame.Ui;
 
 namespace FarmGame.Stunt.Setup;
 
@@ -63,7 +64,13 @@ public static class StuntSceneBuilder
         // The controller goes last, so every object it refers to exists when the scene loads.
         var controller = scene.Create("GamePlayStuntScript");
         controller.Add(c);
-        controller.Add(new PauseShortcut { Controller = c });
+        controller.Add(new PauseKey
+        {
+            IsPaused = () => c.PauseDialogue.ActiveSelf,
+            CanPause = () => !c.GameCompleteDialogue.ActiveSelf && !c.GameFailDialogue.ActiveSelf,
+            Pause = c.pauseBtnClicked,
+            Resume = c.ResumeBtnClick,
+        });
     }
 
     /// <summary>The grass plain everything stands on, and the hills and clouds far around it.</summary>

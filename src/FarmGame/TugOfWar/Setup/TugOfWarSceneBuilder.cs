@@ -9,6 +9,7 @@ using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
 using FarmGame.Models;
 using FarmGame.Selection.Setup;
+using FarmGame.Ui;
 
 namespace FarmGame.TugOfWar.Setup;
 
@@ -193,7 +194,15 @@ public static class TugOfWarSceneBuilder
         matchRoot.Add(new RopeStrain { Rope = rope, Gauge = hud.StrainGauge, Rival = rival, SurgeSign = hud.SurgeSign, SnappedEnds = snappedEnds });
         matchRoot.Add(new RaceKeys { RaceButton = hud.RaceButton, BrakeButton = hud.BrakeButton });
         matchRoot.Add(new CashAchievement { Controller = gameplay, Badge = badge });
-        matchRoot.Add(new TugPauseKey { Pause = pause, PauseButton = hud.PauseButton.Object });
+        var pauseButton = hud.PauseButton.Object;
+        matchRoot.Add(new PauseKey
+        {
+            IsPaused = () => pause.PauseDialog.ActiveSelf,
+            // The pause button is on screen only while the match can be paused (not behind the objective or a result).
+            CanPause = () => pauseButton.ActiveInHierarchy && pause.Time.TimeScale > 0,
+            Pause = pause.PauseButtonClicked,
+            Resume = pause.ResumeButtonClicked,
+        });
         matchRoot.Add(new MatchOpening { Objective = objective });
 
         // One scene, two ways in: the menu panel with the tractors on show, or a match.
