@@ -34,9 +34,7 @@ public class BurstPoolTests
             }
         }
         Harvest(10);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Harvest(50);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Steady(() => Harvest(50)));
         Assert.Equal(4, pool.CopyCount);
         Assert.Equal(roots, game.Scene.Roots.Count);
     }
