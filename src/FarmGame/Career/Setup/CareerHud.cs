@@ -8,6 +8,7 @@ using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Stunt.Setup;
 using FarmGame.Ui;
+using static FarmGame.Ui.ModeDialogs;
 using static FarmGame.Ui.UiFactory;
 
 namespace FarmGame.Career.Setup;
@@ -326,20 +327,9 @@ internal static class CareerHud
         return face;
     }
 
-    internal readonly record struct DialogParts(SceneObject Root, SceneObject Box);
-
-    /// <param name="behindBox">Builds what is drawn over the dialog's shade but under its box (the confetti).</param>
     private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor,
-        Action<SceneObject>? behindBox = null)
-    {
-        var root = Stretch(scene, canvas, name, Theme.Shade, blocksPointer: true);
-        behindBox?.Invoke(root);
-        var box = Panel(scene, root, name + "Box", Center, new Vector2(0, 20), new Vector2(660, 440), Theme.PanelLight, 0.1f, Theme.Gold);
-        Picture(scene, box, name + "Badge", Top, new Vector2(0, -46), new Vector2(100, 100), icon, iconColor, Theme.Panel, pivot: Top);
-        Label(scene, box, name + "Title", title, Top, new Vector2(0, 74), new Vector2(600, 70), 54, Theme.Gold, pivot: Top);
-        root.SetActive(false);
-        return new DialogParts(root, box);
-    }
+        Action<SceneObject>? behindBox = null) =>
+        ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, behindBox: behindBox);
 
     /// <summary>The moment between the last worked patch and the result: a banner over the field while the camera pulls back.</summary>
     private static SceneObject FieldDoneBanner(Scene scene, SceneObject canvas)
@@ -356,5 +346,5 @@ internal static class CareerHud
     private const float DialogButtonSpacing = 206f;
 
     private static Button DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action onClick) =>
-        Button(scene, box, name, Bottom, new Vector2(x, -30), new Vector2(186, 70), color, onClick, caption, icon, Theme.Body, roundness: 1f);
+        ModeDialogs.DialogButton(scene, box, name, caption, icon, color, x, onClick, 186);
 }

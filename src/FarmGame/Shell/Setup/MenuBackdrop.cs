@@ -28,14 +28,7 @@ internal static class MenuBackdrop
 
         scene.Add(FarmBackdrop.Build(new Pose(CameraHome, Quaternion.Identity)));
 
-        var platform = scene.Create("TurntablePlatform");
-        platform.LocalPosition = TurntableAt;
-        platform.Add(new MeshShape { Kind = ShapeKind.Cylinder, Size = new Vector3(6f, 0.24f, 6f), Offset = new Vector3(0, 0.12f, 0), Color = MeshColor.Hex(0xd9c7a0), Static = true });
-        platform.Add(new MeshShape { Kind = ShapeKind.Cylinder, Size = new Vector3(6.4f, 0.12f, 6.4f), Offset = new Vector3(0, 0.06f, 0), Color = MeshColor.Hex(0x8a6a44), Static = true });
-        var turntable = scene.Create("Turntable", platform);
-        turntable.LocalPosition = new Vector3(0, 0.24f, 0);
-        turntable.LocalRotation = Pose.FromHeading(200);
-        turntable.Add(new Turntable());
+        var turntable = Turntable.BuildOnPlatform(scene, TurntableAt);
         return (drift, turntable);
     }
 }

@@ -3,6 +3,7 @@ using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Stunt;
 using FarmGame.Ui;
+using static FarmGame.Ui.ModeDialogs;
 using static FarmGame.Ui.UiFactory;
 
 namespace FarmGame.Stunt.Setup;
@@ -48,8 +49,8 @@ internal sealed class StuntHud
         Picture(scene, cash, "CoinIcon", Left, new Vector2(34, 0), new Vector2(46, 46), Icon.Coin, Theme.Gold, pivot: Center);
         c.UserCash = Label(scene, cash, "UserCash", "0", Right, new Vector2(-22, 0), new Vector2(150, 50), 32, Theme.Gold, TextAlign.Right, pivot: new Vector2(1, 0.5f));
 
-        c.GameCompleteImage = Banner(scene, canvas, "GameCompleteImage", "COURSE COMPLETE!", Theme.Green, Icon.Trophy);
-        c.GameFailImage = Banner(scene, canvas, "GameFailImage", "COURSE FAILED!", Theme.Red, Icon.Close);
+        c.GameCompleteImage = ResultBanner(scene, canvas, "GameCompleteImage", "COURSE COMPLETE!", Theme.Green, Icon.Trophy);
+        c.GameFailImage = ResultBanner(scene, canvas, "GameFailImage", "COURSE FAILED!", Theme.Red, Icon.Close);
 
         var complete = Dialog(scene, canvas, "GameCompleteDialogue", "Well Driven!", Icon.Trophy, Theme.Gold,
             root => c.winParticles = ConfettiBurst.Build(scene, root, "winParticles"));
@@ -77,33 +78,10 @@ internal sealed class StuntHud
         return hud;
     }
 
-    private static SceneObject Banner(Scene scene, SceneObject canvas, string name, string text, UiColor color, Icon icon)
-    {
-        // Narrower than the result dialog and level with its top, so the dialog covers it once it opens.
-        var banner = Panel(scene, canvas, name, Center, new Vector2(0, -138), new Vector2(640, 116), color, 1f, Theme.Cream, shade: 0.3f);
-        banner.Get<UiElement>()!.BlocksPointer = false;
-        Picture(scene, banner, name + "Icon", Left, new Vector2(66, 0), new Vector2(80, 80), icon, Theme.Cream, color.Scale(0.7f), pivot: Center);
-        Label(scene, banner, name + "Text", text, Center, new Vector2(44, 0), new Vector2(520, 100), 50, Theme.Cream);
-        banner.SetActive(false);
-        return banner;
-    }
-
-    private readonly record struct DialogParts(SceneObject Root, SceneObject Box);
-
-    /// <param name="behindBox">Builds what is drawn over the dialog's shade but under its box (the confetti).</param>
     private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor,
-        Action<SceneObject>? behindBox = null)
-    {
-        var root = Stretch(scene, canvas, name, Theme.Shade, blocksPointer: true);
-        behindBox?.Invoke(root);
-        // Opaque, so the result banner behind it does not show through.
-        var box = Panel(scene, root, name + "Box", Center, new Vector2(0, 20), new Vector2(660, 440), Theme.PanelLight.WithAlpha(255), 0.1f, Theme.Gold);
-        Picture(scene, box, name + "Badge", Top, new Vector2(0, -46), new Vector2(100, 100), icon, iconColor, Theme.Panel, pivot: Top);
-        Label(scene, box, name + "Title", title, Top, new Vector2(0, 78), new Vector2(600, 70), 54, Theme.Gold, pivot: Top);
-        root.SetActive(false);
-        return new DialogParts(root, box);
-    }
+        Action<SceneObject>? behindBox = null) =>
+        ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, titleTop: 78, behindBox: behindBox);
 
     private static Button DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action onClick) =>
-        Button(scene, box, name, Bottom, new Vector2(x, -30), new Vector2(180, 70), color, onClick, caption, icon, Theme.Body, roundness: 1f);
+        ModeDialogs.DialogButton(scene, box, name, caption, icon, color, x, onClick, 180);
 }

@@ -4,6 +4,7 @@ using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Stunt.Setup;
 using FarmGame.Ui;
+using static FarmGame.Ui.ModeDialogs;
 using static FarmGame.Ui.UiFactory;
 
 namespace FarmGame.TugOfWar.Setup;
@@ -14,20 +15,11 @@ internal static class TugDialogs
     public const string Objective =
         "Drag the rival's tractor over YOUR green finish line.\n\nHold PULL (W, Up or the right trigger) to pull. When the rival revs up and surges, the rope strains: ease off until it passes, or the rope snaps and you lose.";
 
-    public readonly record struct Parts(SceneObject Root, SceneObject Box);
+    private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor, float height = 440) =>
+        ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, new Vector2(700, height));
 
-    public static Parts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor, float height = 440)
-    {
-        var root = Stretch(scene, canvas, name, Theme.Shade, blocksPointer: true);
-        var box = Panel(scene, root, name + "Box", Center, new Vector2(0, 20), new Vector2(700, height), Theme.PanelLight.WithAlpha(255), 0.1f, Theme.Gold);
-        Picture(scene, box, name + "Badge", Top, new Vector2(0, -46), new Vector2(100, 100), icon, iconColor, Theme.Panel, pivot: Top);
-        Label(scene, box, name + "Title", title, Top, new Vector2(0, 74), new Vector2(640, 70), 54, Theme.Gold, pivot: Top);
-        root.SetActive(false);
-        return new Parts(root, box);
-    }
-
-    public static Button DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action onClick, float width = 190) =>
-        Button(scene, box, name, Bottom, new Vector2(x, -30), new Vector2(width, 70), color, onClick, caption, icon, Theme.Body, roundness: 1f);
+    private static Button DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action onClick, float width = 190) =>
+        ModeDialogs.DialogButton(scene, box, name, caption, icon, color, x, onClick, width);
 
     public static ObjectiveDialogScript BuildObjective(Scene scene, SceneObject canvas)
     {

@@ -3,6 +3,7 @@ using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
 using FarmGame.Ui;
+using static FarmGame.Ui.ModeDialogs;
 using static FarmGame.Ui.UiFactory;
 
 namespace FarmGame.TugOfWar.Setup;
@@ -93,8 +94,8 @@ internal sealed class TugHud
         hud.DragTutorial.Add(new Button { OnClick = hide.DeActive, ClickSound = "" });
         hud.DragTutorial.SetActive(false);
 
-        hud.CompImage = Banner(scene, canvas, "CompImage", "YOU WIN!", Theme.Green, Icon.Trophy);
-        hud.FailImage = Banner(scene, canvas, "FailImage", "YOU LOSE!", Theme.Red, Icon.Close);
+        hud.CompImage = ResultBanner(scene, canvas, "CompImage", "YOU WIN!", Theme.Green, Icon.Trophy);
+        hud.FailImage = ResultBanner(scene, canvas, "FailImage", "YOU LOSE!", Theme.Red, Icon.Close);
         hud.FailImage.Add(new FailBannerText { Label = hud.FailImage.FindChild("FailImageText")!.Require<Text>() });
         hud.DragTutorial.Add(new HideOnResult { Hint = hide, CompImage = hud.CompImage, FailImage = hud.FailImage });
         return hud;
@@ -190,15 +191,5 @@ internal sealed class TugHud
         }
         Label(scene, b.Object, name + " Caption", caption, Bottom, new Vector2(0, -10), new Vector2(size.X, 34), kind == PedalKind.Gas ? Theme.Body : Theme.Small, Theme.Cream, pivot: Bottom);
         return (b, b.Object.Add(new PedalControl { Kind = kind, UpColor = color, DownColor = color.Scale(0.68f) }));
-    }
-
-    private static SceneObject Banner(Scene scene, SceneObject canvas, string name, string text, UiColor color, Icon icon)
-    {
-        var banner = Panel(scene, canvas, name, Center, new Vector2(0, -138), new Vector2(640, 116), color, 1f, Theme.Cream, shade: 0.3f);
-        banner.Get<UiElement>()!.BlocksPointer = false;
-        Picture(scene, banner, name + "Icon", Left, new Vector2(66, 0), new Vector2(80, 80), icon, Theme.Cream, color.Scale(0.7f), pivot: Center);
-        Label(scene, banner, name + "Text", text, Center, new Vector2(44, 0), new Vector2(520, 100), 50, Theme.Cream);
-        banner.SetActive(false);
-        return banner;
     }
 }

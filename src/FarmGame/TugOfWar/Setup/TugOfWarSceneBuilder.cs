@@ -230,14 +230,7 @@ public static class TugOfWarSceneBuilder
     /// <summary>The turntable the vehicle panel shows its tractors on, and the camera that looks at it while the panel is open.</summary>
     private static (SceneObject Turntable, SceneObject Camera) Showroom(Scene scene)
     {
-        var platform = scene.Create("TurntablePlatform");
-        platform.LocalPosition = TurntableAt;
-        platform.Add(new MeshShape { Kind = ShapeKind.Cylinder, Size = new Vector3(6f, 0.24f, 6f), Offset = new Vector3(0, 0.12f, 0), Color = MeshColor.Hex(0xd9c7a0), Static = true });
-        platform.Add(new MeshShape { Kind = ShapeKind.Cylinder, Size = new Vector3(6.4f, 0.12f, 6.4f), Offset = new Vector3(0, 0.06f, 0), Color = MeshColor.Hex(0x8a6a44), Static = true });
-        var turntable = scene.Create("Turntable", platform);
-        turntable.LocalPosition = new Vector3(0, 0.24f, 0);
-        turntable.LocalRotation = Pose.FromHeading(200);
-        turntable.Add(new Turntable());
+        var turntable = Turntable.BuildOnPlatform(scene, TurntableAt);
         var camera = scene.Create("ShowroomCamera");
         camera.LocalPosition = TurntableAt + new Vector3(0, 2.6f, -7.4f);
         camera.LocalRotation = Pose.FromEuler(11, 0, 0);
