@@ -13,7 +13,8 @@
 # (inside, the figure on the same line). Without a display the script runs itself under xvfb-run at
 # 1280x720. With STARTUP_STEPS=1 each launch's steps (milliseconds since the process started) are
 # printed too. Every launch uses one data folder, made by a first launch that is not counted, so the runs
-# are a returning player's (the save exists, the first-run dialogs wait behind the start-up screen).
+# are a returning player's (the save exists); with FRESH=1 each launch gets a new, empty data folder
+# instead, as a first start after installing.
 set -euo pipefail
 
 here="$(cd "$(dirname "$0")/.." && pwd)"
@@ -34,10 +35,11 @@ trap 'rm -rf "$data"' EXIT
 
 # One launch: prints "OUTSIDE_MS INSIDE_MS" (INSIDE_MS is - when the line carries no figure).
 launch() {
-    local fifo="$data/out.fifo" line start end inside="-"
+    local fifo="$data/out.fifo" line start end inside="-" folder="$data/save"
+    [[ -n "${FRESH:-}" ]] && folder="$(mktemp -d "$data/fresh.XXXXXX")"
     rm -f "$fifo"; mkfifo "$fifo"
     start=$(date +%s%N)
-    "$@" --data-dir "$data" --verbose 2>"$fifo" >/dev/null &
+    "$@" --data-dir "$folder" --verbose 2>"$fifo" >/dev/null &
     local pid=$!
     # A launch that never gets there gives up after ten seconds.
     while IFS= read -r -t 10 line; do
