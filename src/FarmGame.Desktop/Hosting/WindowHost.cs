@@ -103,7 +103,6 @@ internal static class WindowHost
 
         var fonts = new FontSet(log.Info, rasterising.Result);
         timeline?.Mark("fonts");
-        var renderer = new SceneRenderer();
         var painter = new UiPainter(fonts);
         var audio = new AudioPlayer(log.Info, run.Shared.Get<FarmGame.Engine.Services.BackgroundWork>());
         var input = new WindowInput(log.Info);
@@ -113,7 +112,7 @@ internal static class WindowHost
         {
             run.Input.ScreenWidth = Raylib.GetScreenWidth();
             run.Input.ScreenHeight = Raylib.GetScreenHeight();
-            var loop = new Loop(session, options, renderer, painter, audio, input, stats, fonts, display, timeline, output, error);
+            using var loop = new Loop(session, options, painter, audio, input, stats, fonts, display, timeline, output, error);
             return loop.Run(makeScript);
         }
         finally
@@ -122,7 +121,6 @@ internal static class WindowHost
             audio.Dispose();
             input.Dispose();
             painter.Dispose();
-            renderer.Dispose();
         }
     }
 
@@ -178,11 +176,12 @@ internal static class WindowHost
     }
 
     /// <summary>The frame loop and its bookkeeping, kept in fields so a frame allocates nothing.</summary>
-    private sealed class Loop
+    private sealed class Loop : IDisposable
     {
         private readonly GameSession session;
         private readonly LaunchOptions options;
-        private readonly SceneRenderer renderer;
+        /// <summary>Made when first needed: a first picture that is a loading screen draws no 3D.</summary>
+        private SceneRenderer? renderer;
         private readonly UiPainter painter;
         private readonly AudioPlayer audio;
         private readonly WindowInput input;
@@ -195,14 +194,13 @@ internal static class WindowHost
         private Scene? statsScene;
         private long lastSteps, lastTicks;
 
-        public Loop(GameSession session, LaunchOptions options, SceneRenderer renderer, UiPainter painter, AudioPlayer audio,
+        public Loop(GameSession session, LaunchOptions options, UiPainter painter, AudioPlayer audio,
             WindowInput input, StatsOverlay stats, FontSet fonts, DisplayControl display, StartupTimeline? timeline, TextWriter output, TextWriter error)
         {
             this.timeline = timeline;
             this.display = display;
             this.session = session;
             this.options = options;
-            this.renderer = renderer;
             this.painter = painter;
             this.audio = audio;
             this.input = input;
@@ -211,6 +209,10 @@ internal static class WindowHost
             this.output = output;
             this.error = error;
         }
+
+        private SceneRenderer Renderer => renderer ??= new SceneRenderer();
+
+        public void Dispose() => renderer?.Dispose();
 
         public int Run(Func<IFrameScript?> makeScript)
         {
@@ -228,7 +230,7 @@ internal static class WindowHost
             int measured = 0;
             long allocStart = 0, drawCallSum = 0, benchSteps = 0, benchTicks = 0, submitTicks = 0, presentTicks = 0;
             long frameLimit = options.Bench ? (long)warmup + measuredLimit : options.Frames ?? long.MaxValue;
-            using var bare = options.BenchBare ? new BareComparison(renderer, painter, frameMs.Length) : null;
+            using var bare = options.BenchBare ? new BareComparison(Renderer, painter, frameMs.Length) : null;
 
             bool closed = false, scriptEnded = false;
             long frames = 0;
@@ -263,7 +265,7 @@ internal static class WindowHost
                 audio.Sync(run, dt);
 
                 // Once the first picture is up: the start-up screen hides this frame's cost.
-                if (frames == 1) WarmUp(run, renderer, painter);
+                if (frames == 1) WarmUp(run, Renderer, painter);
                 long submitStart = Stopwatch.GetTimestamp();
                 bare?.BeforeDraw();
                 int drawCalls = bare is { BareTurn: true } ? bare.Replay() : Draw(run.Director.Current, prepare: frames > 0);
@@ -377,12 +379,12 @@ internal static class WindowHost
             Raylib.BeginDrawing();
             // Behind a full-window loading screen the scene is not drawn at all, but it is made ready
             // for drawing early, so the frame that first shows it allocates nothing.
-            if (prepare) renderer.PrepareFor(scene);
+            if (prepare) Renderer.PrepareFor(scene);
             bool hidden = painter.HidesScene(scene, w, h);
             if (hidden) Raylib.ClearBackground(Color.Black);
-            else renderer.Draw(scene, w, h, painter.SolidPixels);
+            else Renderer.Draw(scene, w, h, painter.SolidPixels);
             painter.Draw(scene, w, h, Raylib.GetTime(), prepareTexts: prepare);
-            return (hidden ? 0 : renderer.DrawCalls) + painter.DrawCalls;
+            return (hidden ? 0 : Renderer.DrawCalls) + painter.DrawCalls;
         }
 
         /// <summary>Physics steps and ticks since the last frame; a new scene counts from its load.</summary>
