@@ -68,6 +68,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     {
         this.scene = scene;
         world = new World { SubstepCount = 4, SolverIterations = (8, 2), Gravity = StandardGravity.ToJ() };
+        CompactPairTable.Apply(world);
         Array.Fill(layerMasks, AllLayers);
         filters = new Filters(this, world.NarrowPhaseFilter);
         world.NarrowPhaseFilter = filters;
