@@ -44,7 +44,7 @@ public static class Program
             using var session = GameSession.Create(options, error, out int failureCode);
             if (session == null) return failureCode;
             session.LoadStartScene();
-            return HeadlessRunner.Run(session, options, MakeScript(session, windowed: false), error);
+            return HeadlessRunner.Run(session, options, MakeScript(session, windowed: false), output, error);
         }
         // A launch a player makes is timed (runs driven by a script, a frame count or the bench repeat
         // exactly, so nothing in them may follow the wall clock): the menu's ready line says how long it took.
