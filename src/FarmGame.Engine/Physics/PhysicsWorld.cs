@@ -568,7 +568,8 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         }
         c.SoloPosition = pos;
         c.SoloRotation = rot;
-        c.SoloPose.Reset();
+        // The pose just given is remembered now, so the watch's arrays are made here and not at a later step.
+        c.SoloPose.Changed(o);
         solos.Add(c);
     }
 

@@ -84,6 +84,39 @@ public class ParkedColliderTests
         Assert.True(zone.Value.Require<TriggerCounter>().Enters >= 5, "the zone went on reporting");
     }
 
+    [Fact]
+    public void A_volume_made_and_hidden_before_any_step_is_shown_later_without_allocating()
+    {
+        // As the showcase road's prepared segments: made with the level, hidden at once, shown one by one in play.
+        var hidden = new Queue<FarmGame.Engine.Scenes.SceneObject>();
+        using var h = PhysicsHarness.Load(scene =>
+        {
+            PhysicsHarness.Ground(scene);
+            for (int i = 0; i < 9; i++)
+            {
+                var segment = scene.Create("Segment" + i);
+                var marker = scene.Create("Marker", segment);
+                marker.LocalPosition = new Vector3(i * 10, 1, 0);
+                marker.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(2, 2, 2) });
+                hidden.Enqueue(segment);
+            }
+        });
+        // Registered with the scene, then hidden before the first step.
+        foreach (var segment in hidden) segment.SetActive(false);
+        h.Frames(10);
+        // Each measured run shows segments never shown before, so a first-show cost shows in every run.
+        long shown = Allocations.Steady(() =>
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                var segment = hidden.Dequeue();
+                segment.SetActive(true);
+                h.Frames(3);
+            }
+        });
+        Assert.Equal(0, shown);
+    }
+
     private sealed class SceneObjectRef
     {
         public FarmGame.Engine.Scenes.SceneObject Value = null!;
