@@ -61,6 +61,9 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     private HashSet<long> pairsBefore = new();
     private const int PairsPerTrigger = 4;
     private int triggerCount;
+    private int reservedContacts;
+    /// <summary>Contacts the world has room for before any body: a floor and what stands on it.</summary>
+    private const int BaseContacts = 32;
     private int reservedPairs;
     private int nextBodyId = 1;
     private long substepTicks;
@@ -394,6 +397,12 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         b.SyncedRotation = rot;
         b.ShapesDirty = true;
         bodies.Add(b);
+        if (b.Motion == BodyMotion.Static) ContactReserve.ForBody(rb, ContactReserve.StaticBodyContacts);
+        else
+        {
+            ContactReserve.ForBody(rb, ContactReserve.MovingBodyContacts);
+            ReserveContacts();
+        }
         // Colliders below that were static (or belonged to a body further up) now belong to this one.
         scratch.Clear();
         b.Object.GetAllInChildren(scratch);
@@ -560,7 +569,11 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
                 rb.SetMassInertia(1f);
                 rb.MotionType = MotionType.Dynamic;
             }
-            else rb.MotionType = MotionType.Static;
+            else
+            {
+                rb.MotionType = MotionType.Static;
+                ContactReserve.ForBody(rb, ContactReserve.StaticBodyContacts);
+            }
             c.SoloBody = rb;
             c.Shape = shape;
             c.SoloScale = scale;
@@ -636,6 +649,20 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         pairsBefore.EnsureCapacity(reservedPairs);
         enters.Capacity = Math.Max(enters.Capacity, reservedPairs);
         leaves.Capacity = Math.Max(leaves.Capacity, reservedPairs);
+    }
+
+    /// <summary>
+    /// Room for the contacts the scene's moving bodies can make, made as they are registered (while the
+    /// scene is built), so a vehicle touching something new mid-drive finds it ready.
+    /// </summary>
+    private void ReserveContacts()
+    {
+        int moving = 0;
+        for (int i = 0; i < bodies.Count; i++) if (bodies[i].Motion != BodyMotion.Static) moving++;
+        int want = BaseContacts + moving * ContactReserve.MovingBodyContacts;
+        if (want <= reservedContacts) return;
+        reservedContacts = want;
+        ContactReserve.ForWorld(world, want);
     }
 
     private void Detach(Collider c)
