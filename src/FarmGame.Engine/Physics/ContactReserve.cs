@@ -1,6 +1,10 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace FarmGame.Engine.Physics;
 
@@ -37,6 +41,19 @@ internal static class ContactReserve
         && TableShards?.FieldType == typeof(Dictionary<ArbiterKey, Arbiter>[]);
 
     private static readonly bool Usable = Available;
+
+    /// <summary>
+    /// The narrow phase's scratch, kept per thread, and the contact manifold's tables are made by
+    /// Jitter2 at the first contact worked out on a thread; made here, with the world, instead.
+    /// </summary>
+    public static void ForThisThread()
+    {
+        RuntimeHelpers.RunClassConstructor(typeof(CollisionManifold).TypeHandle);
+        var box = new BoxShape(1f);
+        var rotation = JQuaternion.Identity;
+        var position = JVector.Zero;
+        NarrowPhase.MprEpa(box, box, rotation, position, out _, out _, out _, out _);
+    }
 
     /// <summary>Room in the body's own contact set for this many contacts at once.</summary>
     public static void ForBody(RigidBody body, int contacts)

@@ -83,6 +83,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         world.PostSubStep += OnPostSubStep;
         rayFilter = AcceptForQuery;
         sweepFilter = AcceptForQuery;
+        ContactReserve.ForThisThread();
     }
 
     /// <summary>The scene's world, created (and set as the scene's physics) on first use.</summary>
