@@ -42,7 +42,7 @@ public static class Program
         if (options.Headless)
         {
             session.LoadStartScene();
-            return HeadlessRunner.Run(session, options, MakeScript(windowed: false), error);
+            return HeadlessRunner.Run(session, options, MakeScript(windowed: false), output, error);
         }
         return WindowHost.Run(session, options, () => MakeScript(windowed: true), output, error);
     }

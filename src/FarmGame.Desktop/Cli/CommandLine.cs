@@ -67,6 +67,11 @@ public static class CommandLine
         peak_rss_mb, submit_ms_per_frame (building and sending the draw calls) and present_ms_per_frame
         (waiting for the picture to be finished and shown).
 
+        --headless --bench plays with no window and times the run's last 30 game seconds (1800 frames)
+        in its last scene, or the whole stay there after the scene's first frame if shorter, so
+        start-up and loading stay out of it: it prints frames, scene_loaded_at_frame, measured_frames,
+        measured_wall_s, frame_ms_mean, real_time_multiple and alloc_bytes_per_frame.
+
         --bench-bare runs the same frames, but every other one sends the draw list our renderer and UI
         painter sent the frame before straight through raylib's calls, with none of the work of making
         it. It prints ours_frame_ms_p50 and bare_frame_ms_p50 (from the first draw call to the picture
@@ -123,7 +128,6 @@ public static class CommandLine
 
         if (options.Headless && options.ScreenshotPath != null) return Fail("--screenshot needs a window; drop --headless.");
         if (options.Headless && options.BenchBare) return Fail("--bench-bare measures the window; drop --headless.");
-        if (options.Headless && options.Bench) return Fail("--bench measures the window; drop --headless.");
         if (options.Headless && options.Fullscreen) return Fail("--fullscreen needs a window; drop --headless.");
 
         if (options.DataDirectory.Length == 0) options = options with { DataDirectory = DefaultDataDirectory(environment) };

@@ -10,10 +10,11 @@ internal static class HeadlessRunner
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(GameSession session, LaunchOptions options, IFrameScript? script, TextWriter error)
+    public static int Run(GameSession session, LaunchOptions options, IFrameScript? script, TextWriter output, TextWriter error)
     {
         var run = session.Run;
         int limit = options.Frames ?? (script == null ? LaunchOptions.DefaultHeadlessFrames : int.MaxValue);
+        var bench = options.Bench ? new HeadlessBench() : null;
         for (int frame = 0; frame < limit; frame++)
         {
             if (script != null && !script.BeforeFrame()) break;
@@ -21,8 +22,10 @@ internal static class HeadlessRunner
             // Nothing plays the sounds here; drop them as the windowed host does once played.
             run.Audio.ClearOneShots();
             if (script?.PendingScreenshot != null) script.ScreenshotTaken();
+            bench?.FrameEnded(run.Director.Current);
             if (run.QuitRequested) break;
         }
+        bench?.WriteTo(output);
         if (script?.Failure != null)
         {
             error.WriteLine(script.Failure);

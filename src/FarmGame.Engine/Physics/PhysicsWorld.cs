@@ -18,8 +18,9 @@ namespace FarmGame.Engine.Physics;
 /// </summary>
 /// <remarks>
 /// Trigger colliders are dynamic bodies of their own with gravity off that never sleep, posed from
-/// their objects every step; a narrow-phase filter records their overlaps and returns no contact,
-/// so they push nothing and see static, kinematic and dynamic colliders and other triggers alike.
+/// their objects every step; the broad-phase filter tests their overlaps and records them before any
+/// contact is made, so they push nothing and see static, kinematic and dynamic colliders and other
+/// triggers alike.
 /// A collider that is switched off freezes its pairs: no leave then, no enter on switching back on
 /// while still overlapping, and a leave at the next step if it no longer overlaps. A destroyed
 /// collider's pairs are dropped without a report. A static collider or trigger that is switched
@@ -76,6 +77,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     {
         this.scene = scene;
         world = new World { SubstepCount = 4, SolverIterations = (8, 2), Gravity = StandardGravity.ToJ() };
+        CompactPairTable.Apply(world);
         Array.Fill(layerMasks, AllLayers);
         filters = new Filters(this, world.NarrowPhaseFilter);
         world.NarrowPhaseFilter = filters;
@@ -786,6 +788,20 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         return true;
     }
 
+    /// <summary>
+    /// A pair with a trigger needs only whether the two overlap, never a contact: a boolean overlap test
+    /// here, in place of Jitter's contact search with its penetration depth, which cost most of a
+    /// career frame's narrow phase while the tractor's volumes swept the field.
+    /// </summary>
+    private void WorkOutTriggerPair(ColliderShape a, ColliderShape b)
+    {
+        ref var da = ref a.RigidBody.Data;
+        ref var db = ref b.RigidBody.Data;
+        if (!NarrowPhase.Overlap(in a, in b, in da.Orientation, in db.Orientation, in da.Position, in db.Position)) return;
+        RecordMeeting(a, b);
+        if (!MultiThread && RestingPairs.BothStill(a, b)) restingPairs.Meet(a, b);
+    }
+
     private void RecordMeeting(ColliderShape a, ColliderShape b)
     {
         if (a.IsTrigger) RecordPair(a.Collider.Id, b.Collider.Id);
@@ -902,7 +918,13 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         {
             var a = proxyA as ColliderShape;
             var b = proxyB as ColliderShape;
-            if (a != null && b != null) return owner.Meet(a, b) && !owner.Recalled(a, b);
+            if (a != null && b != null)
+            {
+                if (!owner.Meet(a, b) || owner.Recalled(a, b)) return false;
+                if (!a.IsTrigger && !b.IsTrigger) return true;
+                owner.WorkOutTriggerPair(a, b);
+                return false;
+            }
             if (proxyA is not RigidBodyShape || proxyB is not RigidBodyShape) return true;
             // Kit bodies without colliders (rope elements) meet only solid fixed geometry.
             var collider = a ?? b;
@@ -911,17 +933,8 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
 
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {
-            var a = shapeA as ColliderShape;
-            var b = shapeB as ColliderShape;
-            bool triggerA = a != null && a.IsTrigger;
-            bool triggerB = b != null && b.IsTrigger;
-            if (!triggerA && !triggerB) return inner == null || inner.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
-            if (penetration >= 0 && a != null && b != null)
-            {
-                owner.RecordMeeting(a, b);
-                if (!owner.MultiThread && RestingPairs.BothStill(a, b)) owner.restingPairs.Meet(a, b);
-            }
-            return false;
+            // Trigger pairs never get here: the broad phase worked them out.
+            return inner == null || inner.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
         }
     }
 }

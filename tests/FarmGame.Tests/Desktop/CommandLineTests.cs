@@ -73,7 +73,6 @@ public class CommandLineTests
     [InlineData(new[] { "--width", "99999" }, "--width must be a whole number")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "--screenshot needs a .png file name")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs a window")]
-    [InlineData(new[] { "--headless", "--bench" }, "--bench measures the window")]
     [InlineData(new[] { "--headless", "--bench-bare" }, "--bench-bare measures the window")]
     [InlineData(new[] { "--bench-bare", "--headless" }, "--bench-bare measures the window")]
     [InlineData(new[] { "--bench-bare=1" }, "--bench-bare takes no value")]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FarmGame.Desktop;
 using FarmGame.Desktop.Cli;
 using FarmGame.Desktop.Hosting;
@@ -124,10 +125,43 @@ public sealed class HeadlessRunTests : IDisposable
         using var session = GameSession.Create(options, error, out _)!;
         session.LoadStartScene();
         var script = scriptLine == null ? null : FrameScripts.Create(session.Run, new[] { scriptLine }, "test", output, windowed: false, folder);
-        Assert.Equal(0, HeadlessRunner.Run(session, options, script, error));
+        Assert.Equal(0, HeadlessRunner.Run(session, options, script, TextWriter.Null, error));
         Assert.Equal(expectedFrames, session.Run.Time.FrameCount);
         // Every frame ran at the fixed step.
         Assert.Equal(expectedFrames / 60.0, session.Run.Time.RealTime, 3);
+    }
+
+    [Theory]
+    [InlineData(1900, 1800)]
+    [InlineData(30, 28)]
+    public void Headless_bench_times_the_last_30_game_seconds_of_play(int frames, int measured)
+    {
+        var figures = HeadlessBench("--frames", frames.ToString(CultureInfo.InvariantCulture));
+        Assert.Equal((frames, 1, measured), ((int)figures["frames"], (int)figures["scene_loaded_at_frame"], (int)figures["measured_frames"]));
+        Assert.True(figures["measured_wall_s"] > 0);
+        Assert.Equal(figures["measured_wall_s"] * 1000 / measured, figures["frame_ms_mean"], 0.0001);
+        // Game time over wall time: a frame is 1/60 s of play.
+        Assert.Equal(1000 / 60.0 / figures["frame_ms_mean"], figures["real_time_multiple"], 0.5 + figures["real_time_multiple"] * 0.01);
+        Assert.True(figures.ContainsKey("alloc_bytes_per_frame"));
+    }
+
+    [Fact]
+    public void Headless_bench_leaves_a_scene_change_out_of_the_timed_frames()
+    {
+        var figures = HeadlessBench("--script", Script(
+            "set-store SetPrivacyPolicy int 1", "set-store SetProfile int 1", "wait 3.5", "click CrossClick",
+            "click SelectMode(2)", "click SelectButtonClicked", "click LevelSelectionBtn(0)", "wait 3", "expect-scene 2_Stunt Mode and Free Mode"));
+        Assert.InRange(figures["scene_loaded_at_frame"], 200, figures["frames"] - 30);
+        // The scene's first frame starts its objects: part of the load, not timed.
+        Assert.Equal(figures["frames"] - figures["scene_loaded_at_frame"] - 1, figures["measured_frames"]);
+    }
+
+    private Dictionary<string, double> HeadlessBench(params string[] args)
+    {
+        Assert.Equal(0, Launch(["--headless", "--bench", "--data-dir", "data", .. args]));
+        return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(l => l.Split('=')).Where(p => p.Length == 2)
+            .ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture));
     }
 
     [Fact]
