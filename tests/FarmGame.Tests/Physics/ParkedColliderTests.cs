@@ -53,6 +53,27 @@ public class ParkedColliderTests
     }
 
     [Fact]
+    public void A_volume_made_solid_while_switched_off_is_solid_when_switched_on()
+    {
+        SceneObjectRef pad = new(), crate = new();
+        using var h = PhysicsHarness.Load(scene =>
+        {
+            PhysicsHarness.Ground(scene);
+            pad.Value = PhysicsHarness.Box(scene, "Pad", new Vector3(0, 2, 0), new Vector3(4, 0.2f, 4), motion: null, trigger: true);
+            crate.Value = PhysicsHarness.Box(scene, "Crate", new Vector3(0, 4, 0), Vector3.One, gravity: false);
+        });
+        var collider = pad.Value.Require<BoxCollider>();
+        h.Frames(2);
+        pad.Value.SetActive(false);
+        collider.IsTrigger = false;
+        pad.Value.SetActive(true);
+        crate.Value.Require<PhysicsBody>().UseGravity = true;
+        crate.Value.Require<PhysicsBody>().WakeUp();
+        h.Seconds(1.5f);
+        Assert.InRange(crate.Value.WorldPosition.Y, 2.55f, 2.65f);
+    }
+
+    [Fact]
     public void Switching_colliders_off_and_on_in_play_allocates_nothing()
     {
         SceneObjectRef marker = new(), shelf = new(), zone = new(), shuttle = new();
