@@ -49,6 +49,14 @@ public abstract class Collider : Component
     internal Quaternion SoloRotation;
     /// <summary>Whether the object may have moved since its solo body was last posed.</summary>
     internal PoseWatch SoloPose;
+    /// <summary>
+    /// A switched-off collider's solo body, kept in the world meeting nothing, so switching it on
+    /// again reuses it instead of building a new one.
+    /// </summary>
+    internal RigidBody? ParkedBody;
+    internal ColliderShape? ParkedShape;
+    /// <summary>The world scale the solo shape was built for.</summary>
+    internal Vector3 SoloScale;
 
     protected sealed override void OnEnable() => PhysicsWorld.For(Scene).Register(this);
 

@@ -20,7 +20,10 @@ internal sealed class ColliderShape : TransformedShape
     public Collider Collider { get; }
 
     /// <summary>Shapes with the same owner never meet: one body's colliders, or a trigger and the body it rides on.</summary>
-    public int OwnerId { get; }
+    public int OwnerId { get; set; }
+
+    /// <summary>In play: the collider's current shape. A parked or replaced shape meets nothing and no cast finds it.</summary>
+    public bool IsLive => Collider.Shape == this;
 
     public bool IsTrigger { get; }
 

@@ -23,7 +23,11 @@ namespace FarmGame.Engine.Physics;
 /// triggers alike.
 /// A collider that is switched off freezes its pairs: no leave then, no enter on switching back on
 /// while still overlapping, and a leave at the next step if it no longer overlaps. A destroyed
-/// collider's pairs are dropped without a report. Stepping is single-threaded unless
+/// collider's pairs are dropped without a report. A static collider or trigger that is switched
+/// off keeps its body in the world, parked: it meets nothing, no cast finds it, what rested on it
+/// falls, and switching it on again poses the same body anew. Taking bodies out of Jitter2's world
+/// and making new ones grows the library's internal pools, so in play colliders only park; their
+/// bodies leave the world when the collider is destroyed or the scene unloaded. Stepping is single-threaded unless
 /// <see cref="MultiThread"/> is set, so headless runs repeat exactly.
 /// </remarks>
 public sealed class PhysicsWorld : IScenePhysics, IDisposable
@@ -45,6 +49,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     private readonly List<IPhysicsStepListener> listeners = new();
     private readonly List<PhysicsJoint> breaking = new();
     private readonly List<Collider> scratch = new();
+    private readonly List<Arbiter> parkedContacts = new(16);
     private readonly List<long> enters = new();
     private readonly List<long> leaves = new();
     private readonly uint[] layerMasks = new uint[32];
@@ -57,6 +62,9 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     private HashSet<long> pairsBefore = new();
     private const int PairsPerTrigger = 4;
     private int triggerCount;
+    private int reservedContacts;
+    /// <summary>Contacts the world has room for before any body: a floor and what stands on it.</summary>
+    private const int BaseContacts = 32;
     private int reservedPairs;
     private int nextBodyId = 1;
     private long substepTicks;
@@ -77,6 +85,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         world.PostSubStep += OnPostSubStep;
         rayFilter = AcceptForQuery;
         sweepFilter = AcceptForQuery;
+        ContactReserve.ForThisThread();
     }
 
     /// <summary>The scene's world, created (and set as the scene's physics) on first use.</summary>
@@ -391,6 +400,12 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         b.SyncedRotation = rot;
         b.ShapesDirty = true;
         bodies.Add(b);
+        if (b.Motion == BodyMotion.Static) ContactReserve.ForBody(rb, ContactReserve.StaticBodyContacts);
+        else
+        {
+            ContactReserve.ForBody(rb, ContactReserve.MovingBodyContacts);
+            ReserveContacts();
+        }
         // Colliders below that were static (or belonged to a body further up) now belong to this one.
         scratch.Clear();
         b.Object.GetAllInChildren(scratch);
@@ -496,19 +511,21 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     internal void Forget(Collider c)
     {
         Unregister(c);
+        DropParked(c);
         if (c.Id > 0 && c.Id < collidersById.Count) collidersById[c.Id] = null;
     }
 
     internal void ColliderShapeChanged(Collider c)
     {
-        if (!c.IsRegistered) return;
+        // A parked body has the old shape: the collider gets a new one when it is switched on.
+        if (!c.IsRegistered) { DropParked(c); return; }
         if (c.SoloBody != null) { Detach(c); Attach(c); }
         else if (c.AttachedBody != null) c.AttachedBody.ShapesDirty = true;
     }
 
     internal void ColliderOwnershipChanged(Collider c)
     {
-        if (!c.IsRegistered) return;
+        if (!c.IsRegistered) { DropParked(c); return; }
         Detach(c);
         Attach(c);
     }
@@ -538,29 +555,88 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         var o = c.Object;
         var pos = o.WorldPosition;
         var rot = o.WorldRotation;
-        var rb = world.CreateRigidBody();
-        rb.Tag = c;
         var scale = o.WorldScale;
         int ownerId = owner != null ? EnsureId(owner) : -c.Id;
-        var shape = new ColliderShape(c, ownerId, c.IsTrigger, c.BuildShape(scale), (c.Center * scale).ToJ(), JMatrix.Identity);
-        rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        rb.Position = pos.ToJ();
-        rb.Orientation = rot.ToJ();
-        if (c.IsTrigger)
+        if (!Unpark(c, ownerId, pos, rot, scale))
         {
-            rb.AffectedByGravity = false;
-            rb.DeactivationTime = NeverSleep;
-            rb.SetMassInertia(1f);
-            rb.MotionType = MotionType.Dynamic;
+            var rb = world.CreateRigidBody();
+            rb.Tag = c;
+            var shape = new ColliderShape(c, ownerId, c.IsTrigger, c.BuildShape(scale), (c.Center * scale).ToJ(), JMatrix.Identity);
+            rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            rb.Position = pos.ToJ();
+            rb.Orientation = rot.ToJ();
+            if (c.IsTrigger)
+            {
+                rb.AffectedByGravity = false;
+                rb.DeactivationTime = NeverSleep;
+                rb.SetMassInertia(1f);
+                rb.MotionType = MotionType.Dynamic;
+            }
+            else
+            {
+                rb.MotionType = MotionType.Static;
+                ContactReserve.ForBody(rb, ContactReserve.StaticBodyContacts);
+            }
+            c.SoloBody = rb;
+            c.Shape = shape;
+            c.SoloScale = scale;
+            if (c.IsTrigger) ReservePairs(++triggerCount);
         }
-        else rb.MotionType = MotionType.Static;
-        c.SoloBody = rb;
-        c.Shape = shape;
         c.SoloPosition = pos;
         c.SoloRotation = rot;
-        c.SoloPose.Reset();
+        // The pose just given is remembered now, so the watch's arrays are made here and not at a later step.
+        c.SoloPose.Changed(o);
         solos.Add(c);
-        if (c.IsTrigger) ReservePairs(++triggerCount);
+    }
+
+    /// <summary>Switches a parked body back on at the collider's pose; false when there is none or its shape no longer fits.</summary>
+    private bool Unpark(Collider c, int ownerId, Vector3 pos, Quaternion rot, Vector3 scale)
+    {
+        var rb = c.ParkedBody;
+        var shape = c.ParkedShape;
+        if (rb == null || shape == null) return false;
+        if (shape.IsTrigger != c.IsTrigger || scale != c.SoloScale)
+        {
+            DropParked(c);
+            return false;
+        }
+        c.ParkedBody = null;
+        c.ParkedShape = null;
+        shape.OwnerId = ownerId;
+        // A new stamp: a pair remembered from before it was parked is worked out afresh.
+        shape.PoseStamp++;
+        c.SoloBody = rb;
+        c.Shape = shape;
+        rb.Position = pos.ToJ();
+        rb.Orientation = rot.ToJ();
+        if (c.IsTrigger) rb.SetActivationState(true);
+        return true;
+    }
+
+    /// <summary>
+    /// Parks a switched-off collider's solo body: it stays in the world (its shape no longer live, so
+    /// it meets nothing), its contacts go as they would with the body, and a trigger's body sleeps.
+    /// </summary>
+    private void Park(Collider c)
+    {
+        var rb = c.SoloBody!;
+        solos.Remove(c);
+        parkedContacts.Clear();
+        foreach (var contact in rb.Contacts) parkedContacts.Add(contact);
+        for (int i = 0; i < parkedContacts.Count; i++) world.Remove(parkedContacts[i]);
+        parkedContacts.Clear();
+        if (c.IsTrigger) rb.SetActivationState(false);
+        c.ParkedBody = rb;
+        c.ParkedShape = c.Shape;
+    }
+
+    /// <summary>Takes a parked body out of the world for good: the collider is gone, or its shape or kind changed.</summary>
+    private void DropParked(Collider c)
+    {
+        if (c.ParkedBody == null) return;
+        if (!disposed) world.Remove(c.ParkedBody);
+        c.ParkedBody = null;
+        c.ParkedShape = null;
     }
 
     /// <summary>
@@ -578,13 +654,26 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         leaves.Capacity = Math.Max(leaves.Capacity, reservedPairs);
     }
 
+    /// <summary>
+    /// Room for the contacts the scene's moving bodies can make, made as they are registered (while the
+    /// scene is built), so a vehicle touching something new mid-drive finds it ready.
+    /// </summary>
+    private void ReserveContacts()
+    {
+        int moving = 0;
+        for (int i = 0; i < bodies.Count; i++) if (bodies[i].Motion != BodyMotion.Static) moving++;
+        int want = BaseContacts + moving * ContactReserve.MovingBodyContacts;
+        if (want <= reservedContacts) return;
+        reservedContacts = want;
+        ContactReserve.ForWorld(world, want);
+    }
+
     private void Detach(Collider c)
     {
         if (c.SoloBody != null)
         {
-            world.Remove(c.SoloBody);
+            Park(c);
             c.SoloBody = null;
-            solos.Remove(c);
         }
         else if (c.AttachedBody != null)
         {
@@ -721,7 +810,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
 
     private bool Meet(ColliderShape a, ColliderShape b)
     {
-        if (a.OwnerId == b.OwnerId) return false;
+        if (a.OwnerId == b.OwnerId || !a.IsLive || !b.IsLive) return false;
         if ((layerMasks[LayerOf(a)] & (1u << LayerOf(b))) == 0) return false;
         if (ignoredPairs.Count > 0 && a.OwnerId > 0 && b.OwnerId > 0 && ignoredPairs.ContainsKey(PairKey(a.OwnerId, b.OwnerId))) return false;
         return true;
@@ -789,7 +878,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
 
     private bool AcceptForQuery(IDynamicTreeProxy proxy)
     {
-        if (proxy is not ColliderShape shape) return false;
+        if (proxy is not ColliderShape shape || !shape.IsLive) return false;
         if (shape.IsTrigger && !queryTriggers) return false;
         if ((queryMask & (1u << LayerOf(shape))) == 0) return false;
         return queryIgnoreOwner == 0 || shape.OwnerId != queryIgnoreOwner;
@@ -839,7 +928,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
             if (proxyA is not RigidBodyShape || proxyB is not RigidBodyShape) return true;
             // Kit bodies without colliders (rope elements) meet only solid fixed geometry.
             var collider = a ?? b;
-            return collider != null && !collider.IsTrigger && collider.RigidBody.MotionType == MotionType.Static;
+            return collider != null && collider.IsLive && !collider.IsTrigger && collider.RigidBody.MotionType == MotionType.Static;
         }
 
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

@@ -1,0 +1,44 @@
+using System.Numerics;
+using FarmGame.Engine.Physics;
+using FarmGame.Tests.Support;
+
+namespace FarmGame.Tests.Physics;
+
+public class ContactReserveTests
+{
+    [Fact]
+    public void The_physics_library_still_has_the_contact_bookkeeping_the_world_sizes()
+    {
+        Assert.True(ContactReserve.Available, "Jitter2's contact pools are no longer where they were: first contacts would allocate mid-drive");
+    }
+
+    [Fact]
+    public void Bodies_touching_for_the_first_time_in_play_allocate_nothing()
+    {
+        var crates = new Queue<PhysicsBody>();
+        using var h = PhysicsHarness.Load(scene =>
+        {
+            // Crates held still above blocks they have never touched; each measured run drops fresh ones.
+            for (int i = 0; i < 9; i++)
+            {
+                PhysicsHarness.Box(scene, "Block" + i, new Vector3(i * 4, 0, 0), new Vector3(2, 1, 2), motion: null);
+                var crate = PhysicsHarness.Box(scene, "Crate" + i, new Vector3(i * 4, 1.5f, 0), Vector3.One, gravity: false);
+                crates.Enqueue(crate.Require<PhysicsBody>());
+            }
+        });
+        h.Frames(10);
+        long dropped = Allocations.Steady(() =>
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                var crate = crates.Dequeue();
+                crate.UseGravity = true;
+                crate.WakeUp();
+            }
+            h.Frames(60);
+        });
+        Assert.Equal(0, dropped);
+        Assert.True(crates.Count < 7, "crates were dropped");
+        Assert.InRange(h.Scene.Require("Crate0").WorldPosition.Y, 0.95f, 1.05f);
+    }
+}
