@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using FarmGame.Desktop.Cli;
 using FarmGame.Desktop.Hosting;
+using FarmGame.Engine.Diagnostics;
 
 namespace FarmGame.Desktop;
 
@@ -11,6 +13,7 @@ public static class Program
     /// <summary>The whole launch: options, session, then the headless or windowed loop. Returns the exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, string workingDirectory, Func<string, string?> environment)
     {
+        long entered = Stopwatch.GetTimestamp();
         var parsed = CommandLine.Parse(args, workingDirectory, environment);
         if (!parsed.Ok)
         {
@@ -32,18 +35,28 @@ public static class Program
             }
         }
 
-        using var session = GameSession.Create(options, error, out int failureCode);
-        if (session == null) return failureCode;
-
-        IFrameScript? MakeScript(bool windowed) => scriptLines == null
+        IFrameScript? MakeScript(GameSession session, bool windowed) => scriptLines == null
             ? null
             : FrameScripts.Create(session.Run, scriptLines, Path.GetFileName(options.ScriptPath!), output, windowed, workingDirectory);
 
         if (options.Headless)
         {
+            using var session = GameSession.Create(options, error, out int failureCode);
+            if (session == null) return failureCode;
             session.LoadStartScene();
-            return HeadlessRunner.Run(session, options, MakeScript(windowed: false), output, error);
+            return HeadlessRunner.Run(session, options, MakeScript(session, windowed: false), output, error);
         }
-        return WindowHost.Run(session, options, () => MakeScript(windowed: true), output, error);
+        // A launch a player makes is timed (runs driven by a script, a frame count or the bench repeat
+        // exactly, so nothing in them may follow the wall clock): the menu's ready line says how long it took.
+        var timeline = options.FixedStep ? null : new StartupTimeline { ProcessAgeMilliseconds = ProcessAgeMilliseconds };
+        timeline?.Mark("main", entered);
+        return WindowHost.Run(options, timeline, session => MakeScript(session, windowed: true), output, error);
+    }
+
+    /// <summary>How long ago this process started (the clock's 10 ms steps on Linux).</summary>
+    private static double ProcessAgeMilliseconds()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }
 }

@@ -12,8 +12,8 @@ namespace FarmGame.Desktop.Audio;
 /// Plays the scene's sound sources and the run's one-shot sounds through raylib. Looping sources stream
 /// their clip so the loop has no gap; others play a copy of the clip of their own. Without an audio
 /// device everything stays silent, but non-looping sources still finish after their clip's length.
-/// The clips are made on a worker thread while the game starts and taken in as they come; a sound
-/// asked for before its clip is ready is not heard.
+/// The device is opened and the clips are made on a worker thread while the game starts, and the clips
+/// are taken in as they come; a sound asked for before its clip is ready is not heard.
 /// </summary>
 internal sealed unsafe class AudioPlayer : IDisposable
 {
@@ -47,7 +47,8 @@ internal sealed unsafe class AudioPlayer : IDisposable
         public long SeenFrame;
     }
 
-    private readonly bool device;
+    /// <summary>Set by the worker once the device has opened, before any clip is handed over.</summary>
+    private volatile bool device;
     private readonly Dictionary<string, Clip> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> voices = new();
     private readonly Action<string> log;
@@ -62,19 +63,20 @@ internal sealed unsafe class AudioPlayer : IDisposable
     public AudioPlayer(Action<string> log, BackgroundWork? work = null)
     {
         this.log = log;
-        Raylib.InitAudioDevice();
-        device = Raylib.IsAudioDeviceReady();
-        if (!device) log("No audio device: the game runs silent");
-        bool encodeLoops = device;
         work?.Begin();
+        // The sound device opens on the worker too (a desktop's sound server can take a while to answer),
+        // before the first clip is handed over: no sound is looked for until then.
         making = Task.Run(() =>
         {
             try
             {
+                Raylib.InitAudioDevice();
+                device = Raylib.IsAudioDeviceReady();
+                if (!device) log("No audio device: the game runs silent");
                 foreach (var name in SoundSynth.ClipNames)
                 {
                     var pcm = SoundSynth.Make(name)!;
-                    var wav = encodeLoops && SoundSynth.IsLoopable(name) ? WavFile.Encode(pcm, SoundSynth.SampleRate) : null;
+                    var wav = device && SoundSynth.IsLoopable(name) ? WavFile.Encode(pcm, SoundSynth.SampleRate) : null;
                     made.Enqueue((name, pcm, wav));
                 }
             }

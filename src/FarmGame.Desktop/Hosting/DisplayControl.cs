@@ -43,15 +43,12 @@ internal sealed class DisplayControl
         return w >= CommandLine.MinWidth && h >= CommandLine.MinHeight ? (w, h) : (options.Width, options.Height);
     }
 
-    /// <summary>After the window opened: its kept position (when still on a screen), then fullscreen and the frame cap.</summary>
-    public void AfterOpen()
+    /// <summary>After the window opened, before it is shown: its kept position, when that is still on a screen. <see cref="Apply"/> follows.</summary>
+    public void Place()
     {
-        if (remembers)
-        {
-            int x = run.Store.GetInt(PlayerSettings.WindowXKey, int.MinValue), y = run.Store.GetInt(PlayerSettings.WindowYKey, int.MinValue);
-            if (x != int.MinValue && y != int.MinValue && OnSomeMonitor(x, y)) Raylib.SetWindowPosition(x, y);
-        }
-        Apply();
+        if (!remembers) return;
+        int x = run.Store.GetInt(PlayerSettings.WindowXKey, int.MinValue), y = run.Store.GetInt(PlayerSettings.WindowYKey, int.MinValue);
+        if (x != int.MinValue && y != int.MinValue && OnSomeMonitor(x, y)) Raylib.SetWindowPosition(x, y);
     }
 
     private static bool OnSomeMonitor(int x, int y)

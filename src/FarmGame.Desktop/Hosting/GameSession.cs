@@ -2,6 +2,7 @@ using FarmGame.Content;
 using FarmGame.Desktop.Cli;
 using FarmGame.Engine;
 using FarmGame.Engine.Content;
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Storage;
 
@@ -74,6 +75,31 @@ internal sealed class GameSession : IDisposable
     }
 
     public void LoadStartScene() => Run.Director.LoadNow(StartScene);
+
+    /// <summary>
+    /// <see cref="Create"/> and <see cref="LoadStartScene"/> on a worker thread, so the window can open
+    /// meanwhile: nothing else touches the session until the task has ended. A timed launch's
+    /// <paramref name="timeline"/> joins the run before its scene is built.
+    /// </summary>
+    public static Task<(GameSession? Session, int FailureCode)> CreateAndLoadOnWorker(LaunchOptions options, TextWriter error, StartupTimeline? timeline) =>
+        Task.Run<(GameSession? Session, int FailureCode)>(() =>
+        {
+            var session = Create(options, error, out int failureCode);
+            if (session == null) return (null, failureCode);
+            try
+            {
+                timeline?.Mark("session");
+                if (timeline != null) session.Run.Shared.Set(timeline);
+                session.LoadStartScene();
+                timeline?.Mark("scene");
+                return (session, 0);
+            }
+            catch
+            {
+                session.Dispose();
+                throw;
+            }
+        });
 
     public void Dispose() => Run.Dispose();
 }

@@ -8,22 +8,38 @@ namespace FarmGame.Desktop.Hosting;
 /// <summary>
 /// Sends what the native libraries would print to the console into the game's log instead: raylib's
 /// trace lines, and the sound library's complaints when the machine has no sound card (ALSA prints a
-/// screenful of them). With --verbose the log echoes them to the console as before.
+/// screenful of them). With --verbose the log echoes them to the console as before. The window opens
+/// before the game's log exists (that is made beside it, on a worker): lines until then are held and
+/// handed over with <see cref="RouteTo"/>.
 /// </summary>
 internal static unsafe class NativeLogs
 {
     private const int LineBytes = 1024;
+    private static readonly object gate = new();
     private static GameLog? target;
+    private static List<string>? held;
 
     [DllImport("libc", EntryPoint = "vsnprintf")]
     private static extern int VsnPrintf(byte* buffer, nuint size, sbyte* format, void* args);
 
-    public static void RouteTo(GameLog log, TraceLogLevel level)
+    /// <summary>Catches raylib's lines of <paramref name="level"/> and above from now on, held until <see cref="RouteTo"/>.</summary>
+    public static void Catch(TraceLogLevel level)
     {
-        target = log;
+        lock (gate) { target = null; held = new List<string>(); }
         Raylib.SetTraceLogLevel(level);
         if (OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture == Architecture.X64)
             Raylib.SetTraceLogCallback(&RaylibLine);
+    }
+
+    /// <summary>Sends the lines held so far and every later one to <paramref name="log"/>, and quiets ALSA.</summary>
+    public static void RouteTo(GameLog log)
+    {
+        lock (gate)
+        {
+            target = log;
+            if (held != null) foreach (var line in held) log.Info(line);
+            held = null;
+        }
         QuietAlsa(log);
     }
 
@@ -41,7 +57,11 @@ internal static unsafe class NativeLogs
             TraceLogLevel.Error or TraceLogLevel.Fatal => "raylib error: ",
             _ => "raylib: ",
         };
-        target?.Info(prefix + text);
+        lock (gate)
+        {
+            if (target != null) target.Info(prefix + text);
+            else held?.Add(prefix + text);
+        }
     }
 
     /// <summary>ALSA's error handler, replaced by one that says nothing: the game logs "no audio device" itself.</summary>

@@ -26,7 +26,10 @@ internal static class WindowHost
     public const int BenchMeasuredFrames = 600;
     private const float FixedFrameSeconds = 1f / 60f;
 
-    public static int Run(GameSession session, LaunchOptions options, Func<IFrameScript?> makeScript,
+    /// <summary>How long a window opened hidden may take to take the kept size before it is shown anyway.</summary>
+    private const double ResizeWaitSeconds = 0.1;
+
+    public static int Run(LaunchOptions options, StartupTimeline? timeline, Func<GameSession, IFrameScript?> makeScript,
         TextWriter output, TextWriter error)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -37,28 +40,54 @@ internal static class WindowHost
             return 1;
         }
 
-        var run = session.Run;
-        var log = run.Log;
-        // The glyphs are rasterised on a worker while the window opens.
+        // What needs no window is made on workers while it opens: the glyphs, and the session (save,
+        // content tables) with its start scene built.
         var rasterising = FontSet.StartRasterising();
-        NativeLogs.RouteTo(log, options.Bench ? TraceLogLevel.Error : TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        var loading = GameSession.CreateAndLoadOnWorker(options, error, timeline);
+        NativeLogs.Catch(options.Bench ? TraceLogLevel.Error : TraceLogLevel.Warning);
+        // Hidden until the save has said how large and where the player left it.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (!options.Bench) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        var display = new DisplayControl(run, options);
-        var (width, height) = display.StartSize();
-        Raylib.InitWindow(width, height, "Farm Tractor");
-        if (!Raylib.IsWindowReady())
+        Raylib.InitWindow(options.Width, options.Height, "Farm Tractor");
+        bool opened = Raylib.IsWindowReady();
+        timeline?.Mark("window");
+        GameSession? session = null;
+        try
         {
-            error.WriteLine("Could not open the game window.");
-            FontSet.Discard(rasterising.Result);
-            return 1;
+            (session, int failureCode) = loading.GetAwaiter().GetResult();
+            if (session != null) NativeLogs.RouteTo(session.Run.Log);
+            if (!opened) error.WriteLine("Could not open the game window.");
+            if (session == null || !opened)
+            {
+                FontSet.Discard(rasterising.Result);
+                return session == null ? failureCode : 1;
+            }
+            return RunWindow(session, options, timeline, rasterising, () => makeScript(session), output, error);
         }
+        finally
+        {
+            if (opened) Raylib.CloseWindow();
+            session?.Dispose();
+        }
+    }
+
+    /// <summary>The window is open (hidden) and the session and its start scene are ready: shows the window and plays.</summary>
+    private static int RunWindow(GameSession session, LaunchOptions options, StartupTimeline? timeline, Task<FontSet.Raster> rasterising,
+        Func<IFrameScript?> makeScript, TextWriter output, TextWriter error)
+    {
+        var run = session.Run;
+        var log = run.Log;
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Bench ? 0 : 60);
         WindowIcon.Set();
-        display.AfterOpen();
+        var display = new DisplayControl(run, options);
+        TakeSize(display.StartSize());
+        display.Place();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        display.Apply();
+        timeline?.Mark("shown");
 
         // raylib's own F12 capture writes into the working folder: point that at the screenshots folder.
         // Every path the game uses was made absolute before this.
@@ -73,18 +102,17 @@ internal static class WindowHost
         }
 
         var fonts = new FontSet(log.Info, rasterising.Result);
-        var renderer = new SceneRenderer();
+        timeline?.Mark("fonts");
         var painter = new UiPainter(fonts);
         var audio = new AudioPlayer(log.Info, run.Shared.Get<FarmGame.Engine.Services.BackgroundWork>());
         var input = new WindowInput(log.Info);
         var stats = new StatsOverlay();
+        timeline?.Mark("host");
         try
         {
             run.Input.ScreenWidth = Raylib.GetScreenWidth();
             run.Input.ScreenHeight = Raylib.GetScreenHeight();
-            WarmUp(run, renderer, painter);
-            session.LoadStartScene();
-            var loop = new Loop(session, options, renderer, painter, audio, input, stats, fonts, display, output, error);
+            using var loop = new Loop(session, options, painter, audio, input, stats, fonts, display, timeline, output, error);
             return loop.Run(makeScript);
         }
         finally
@@ -93,15 +121,32 @@ internal static class WindowHost
             audio.Dispose();
             input.Dispose();
             painter.Dispose();
-            renderer.Dispose();
-            Raylib.CloseWindow();
         }
     }
 
     /// <summary>
-    /// Draws a small scene once, off the record (the picture is cleared before it is shown), so every
-    /// drawing call is bound and every lazily made value exists before the game's first frame: the first
-    /// frame that shows 3D after a loading screen then allocates nothing.
+    /// Gives the hidden window the size it should open at, and waits (briefly) until raylib has taken it
+    /// in, so the first picture is drawn at that size.
+    /// </summary>
+    private static void TakeSize((int Width, int Height) size)
+    {
+        if (size.Width == Raylib.GetScreenWidth() && size.Height == Raylib.GetScreenHeight()) return;
+        Raylib.SetWindowSize(size.Width, size.Height);
+        long start = Stopwatch.GetTimestamp();
+        do
+        {
+            Raylib.PollInputEvents();
+            if (Raylib.IsWindowResized()) return;
+            Thread.Sleep(1);
+        }
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < ResizeWaitSeconds);
+    }
+
+    /// <summary>
+    /// Draws a small scene once, off the record, into the frame about to be drawn (which clears the picture
+    /// first, so none of it is seen), so every drawing call is bound and every lazily made value exists
+    /// before the game's 3D is first shown: the first frame that shows 3D after the start-up screen then
+    /// allocates nothing. Done in the second frame, while the start-up screen is already up.
     /// </summary>
     private static void WarmUp(GameRun run, SceneRenderer renderer, UiPainter painter)
     {
@@ -123,38 +168,39 @@ internal static class WindowHost
         label.Add(new FarmGame.Engine.Ui.Image());
         label.Add(new Text { Value = "Farm" });
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        Raylib.BeginDrawing();
         painter.HidesScene(scene, w, h);
         renderer.Draw(scene, w, h, painter.SolidPixels);
         painter.Draw(scene, w, h, 0);
-        Raylib.ClearBackground(Color.Black);
-        Raylib.EndDrawing();
+        // Sent now, so none of it is drawn over the frame's own picture after that clears.
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>The frame loop and its bookkeeping, kept in fields so a frame allocates nothing.</summary>
-    private sealed class Loop
+    private sealed class Loop : IDisposable
     {
         private readonly GameSession session;
         private readonly LaunchOptions options;
-        private readonly SceneRenderer renderer;
+        /// <summary>Made when first needed: a first picture that is a loading screen draws no 3D.</summary>
+        private SceneRenderer? renderer;
         private readonly UiPainter painter;
         private readonly AudioPlayer audio;
         private readonly WindowInput input;
         private readonly StatsOverlay stats;
         private readonly FontSet fonts;
         private readonly DisplayControl display;
+        private readonly StartupTimeline? timeline;
         private readonly TextWriter output, error;
         private bool wasFocused = true;
         private Scene? statsScene;
         private long lastSteps, lastTicks;
 
-        public Loop(GameSession session, LaunchOptions options, SceneRenderer renderer, UiPainter painter, AudioPlayer audio,
-            WindowInput input, StatsOverlay stats, FontSet fonts, DisplayControl display, TextWriter output, TextWriter error)
+        public Loop(GameSession session, LaunchOptions options, UiPainter painter, AudioPlayer audio,
+            WindowInput input, StatsOverlay stats, FontSet fonts, DisplayControl display, StartupTimeline? timeline, TextWriter output, TextWriter error)
         {
+            this.timeline = timeline;
             this.display = display;
             this.session = session;
             this.options = options;
-            this.renderer = renderer;
             this.painter = painter;
             this.audio = audio;
             this.input = input;
@@ -163,6 +209,10 @@ internal static class WindowHost
             this.output = output;
             this.error = error;
         }
+
+        private SceneRenderer Renderer => renderer ??= new SceneRenderer();
+
+        public void Dispose() => renderer?.Dispose();
 
         public int Run(Func<IFrameScript?> makeScript)
         {
@@ -180,7 +230,7 @@ internal static class WindowHost
             int measured = 0;
             long allocStart = 0, drawCallSum = 0, benchSteps = 0, benchTicks = 0, submitTicks = 0, presentTicks = 0;
             long frameLimit = options.Bench ? (long)warmup + measuredLimit : options.Frames ?? long.MaxValue;
-            using var bare = options.BenchBare ? new BareComparison(renderer, painter, frameMs.Length) : null;
+            using var bare = options.BenchBare ? new BareComparison(Renderer, painter, frameMs.Length) : null;
 
             bool closed = false, scriptEnded = false;
             long frames = 0;
@@ -214,9 +264,11 @@ internal static class WindowHost
                 run.Frame(dt);
                 audio.Sync(run, dt);
 
+                // Once the first picture is up: the start-up screen hides this frame's cost.
+                if (frames == 1) WarmUp(run, Renderer, painter);
                 long submitStart = Stopwatch.GetTimestamp();
                 bare?.BeforeDraw();
-                int drawCalls = bare is { BareTurn: true } ? bare.Replay() : Draw(run.Director.Current);
+                int drawCalls = bare is { BareTurn: true } ? bare.Replay() : Draw(run.Director.Current, prepare: frames > 0);
                 long submitEnd = Stopwatch.GetTimestamp();
                 if (script?.PendingScreenshot is string shot)
                 {
@@ -239,6 +291,7 @@ internal static class WindowHost
                 PhysicsDelta(run.Director.Current, out long steps, out long ticks);
                 stats.Record(seconds, drawCalls, steps, ticks);
                 bare?.AfterFrame(submitEnd - submitStart + now - presentStart, frameTicks, drawCalls);
+                if (frames == 0) timeline?.Mark(StartupTimeline.FirstPicture);
                 frames++;
 
                 if (options.Bench)
@@ -269,7 +322,7 @@ internal static class WindowHost
             if (options.ScreenshotPath != null && !closed)
             {
                 // The state after the last frame, drawn once more for the picture.
-                Draw(run.Director.Current);
+                Draw(run.Director.Current, prepare: true);
                 ScreenCapture.Save(options.ScreenshotPath, error);
                 Raylib.EndDrawing();
             }
@@ -314,19 +367,24 @@ internal static class WindowHost
             session.Run.Log.Info(focused ? "Window focused: sound back on" : "Window in the background: sound off");
         }
 
-        /// <summary>Clears, draws the 3D scene and the UI; the frame stays open for screenshots and the overlay.</summary>
-        private int Draw(Scene? scene)
+        /// <summary>
+        /// Clears, draws the 3D scene and the UI; the frame stays open for screenshots and the overlay.
+        /// <paramref name="prepare"/>: make everything of the scene ready for drawing now, the 3D hidden
+        /// behind a loading screen and the texts not shown yet; the launch's first frame leaves that to
+        /// the second, so its picture is not held up.
+        /// </summary>
+        private int Draw(Scene? scene, bool prepare)
         {
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             // Behind a full-window loading screen the scene is not drawn at all, but it is made ready
-            // for drawing at once, so the frame that first shows it allocates nothing.
-            renderer.PrepareFor(scene);
+            // for drawing early, so the frame that first shows it allocates nothing.
+            if (prepare) Renderer.PrepareFor(scene);
             bool hidden = painter.HidesScene(scene, w, h);
             if (hidden) Raylib.ClearBackground(Color.Black);
-            else renderer.Draw(scene, w, h, painter.SolidPixels);
-            painter.Draw(scene, w, h, Raylib.GetTime());
-            return (hidden ? 0 : renderer.DrawCalls) + painter.DrawCalls;
+            else Renderer.Draw(scene, w, h, painter.SolidPixels);
+            painter.Draw(scene, w, h, Raylib.GetTime(), prepareTexts: prepare);
+            return (hidden ? 0 : Renderer.DrawCalls) + painter.DrawCalls;
         }
 
         /// <summary>Physics steps and ticks since the last frame; a new scene counts from its load.</summary>

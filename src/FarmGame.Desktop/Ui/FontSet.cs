@@ -7,8 +7,8 @@ namespace FarmGame.Desktop.Ui;
 /// from an atlas close to its size and stays crisp; raylib's built-in font when the files are missing.
 /// The sizes' glyph pictures are copied into one sheet, so texts of every size draw from one texture and
 /// the UI goes out in a few draw calls (each one costs the software renderer tens of microseconds).
-/// Rasterising the glyphs is plain CPU work: <see cref="StartRasterising"/> does it on a worker thread
-/// while the window opens, and the constructor only uploads the sheet.
+/// Rasterising the glyphs and packing the sheet is plain CPU work: <see cref="StartRasterising"/> does it
+/// on a worker thread while the window opens, and the constructor only uploads the pictures.
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
 {
@@ -35,10 +35,17 @@ internal sealed unsafe class FontSet : IDisposable
     /// <summary>The shared glyph sheet; fonts drawing from it are freed piece by piece, the sheet once.</summary>
     private Texture2D sheet;
 
-    /// <summary>The glyph pictures of every size, rasterised but not yet uploaded (made on any thread).</summary>
+    /// <summary>
+    /// The glyphs of every size, rasterised and packed but not yet uploaded (made on any thread): fonts on
+    /// the shared sheet have their glyph rectangles moved onto it and no picture of their own; the others
+    /// keep theirs.
+    /// </summary>
     internal sealed class Raster
     {
         public readonly List<(Font Font, Image Atlas, bool Bold)> Fonts = new();
+        /// <summary>The shared sheet's picture (no data when no font went onto it).</summary>
+        public Image Sheet;
+        public readonly List<int> OnSheet = new();
     }
 
     /// <summary>Starts rasterising the fonts on a worker thread; hand the result to the constructor.</summary>
@@ -50,18 +57,23 @@ internal sealed unsafe class FontSet : IDisposable
         var raster = new Raster();
         Rasterise(RegularPath, RegularSizes, false, codepoints, raster);
         Rasterise(BoldPath, BoldSizes, true, codepoints, raster);
+        Pack(raster);
         return raster;
     }
 
     /// <summary>Frees rasterised fonts that will not be uploaded (the window did not open).</summary>
     public static void Discard(Raster raster)
     {
-        foreach (var (font, atlas, _) in raster.Fonts)
+        for (int i = 0; i < raster.Fonts.Count; i++)
         {
-            Raylib.UnloadImage(atlas);
+            var (font, atlas, _) = raster.Fonts[i];
+            if (atlas.Data != null) Raylib.UnloadImage(atlas);
             Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib.MemFree(font.Recs);
         }
         raster.Fonts.Clear();
+        if (raster.Sheet.Data != null) Raylib.UnloadImage(raster.Sheet);
+        raster.Sheet = default;
     }
 
     public FontSet(Action<string> log, Raster raster)
@@ -119,71 +131,82 @@ internal sealed unsafe class FontSet : IDisposable
     private const int TtfPadding = 4;
 
     /// <summary>
-    /// Copies the fonts' atlas pictures onto one sheet in shelves, tallest first, and points those fonts at
-    /// it with their glyph rectangles moved to where the pictures went; fonts with very large pictures get
-    /// textures of their own. The pictures are freed.
+    /// Copies the fonts' atlas pictures onto one sheet in shelves, tallest first, and moves those fonts'
+    /// glyph rectangles to where their pictures went, freeing the pictures; fonts with very large
+    /// pictures keep them, for textures of their own. Plain memory work, done on the rasterising worker.
     /// </summary>
-    private List<(Font Font, bool Bold)> Upload(Raster raster)
+    private static void Pack(Raster raster)
     {
         var fonts = raster.Fonts;
-        var parts = fonts.Select(f => f.Atlas.Format == PixelFormat.UncompressedGrayAlpha
-            ? (f.Atlas.Width, f.Atlas.Height) : (0, 0)).ToArray();
-        var places = Shelves(parts, out int height);
-        var order = Enumerable.Range(0, fonts.Count).Where(i => places[i] != null).ToList();
-        if (order.Count < 2) order.Clear();
-        var result = new List<(Font Font, bool Bold)>();
+        var parts = new (int Width, int Height)[fonts.Count];
         for (int i = 0; i < fonts.Count; i++)
+            parts[i] = fonts[i].Atlas.Format == PixelFormat.UncompressedGrayAlpha ? (fonts[i].Atlas.Width, fonts[i].Atlas.Height) : (0, 0);
+        var places = Shelves(parts, out int height);
+        for (int i = 0; i < fonts.Count; i++)
+            if (places[i] != null) raster.OnSheet.Add(i);
+        if (raster.OnSheet.Count < 2)
         {
-            if (order.Contains(i)) continue;
-            var font = fonts[i].Font;
-            font.Texture = Raylib.LoadTextureFromImage(fonts[i].Atlas);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
-            fonts[i] = (font, fonts[i].Atlas, fonts[i].Bold);
+            raster.OnSheet.Clear();
+            return;
         }
-        if (order.Count > 0) PackSheet(fonts, order, places, height);
-        foreach (var (font, atlas, isBold) in fonts)
-        {
-            Raylib.UnloadImage(atlas);
-            if (font.Texture.Id != 0) result.Add((font, isBold));
-            else Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
-        }
-        return result;
-    }
 
-    private void PackSheet(List<(Font Font, Image Atlas, bool Bold)> fonts, List<int> order, (int X, int Y)?[] places, int height)
-    {
         // Two bytes a pixel, as the fonts' own pictures are: the glyph's brightness and coverage.
         const int Bytes = 2;
         var image = new Image { Width = SheetWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         image.Data = Raylib.MemAlloc((uint)(SheetWidth * height * Bytes));
-        new Span<byte>(image.Data, SheetWidth * height * Bytes).Clear();
-        foreach (int i in order)
+        var to = new Span<byte>(image.Data, SheetWidth * height * Bytes);
+        to.Clear();
+        foreach (int i in raster.OnSheet)
         {
-            var glyphs = fonts[i].Atlas;
+            var (font, glyphs, isBold) = fonts[i];
             var (px, py) = places[i]!.Value;
             var from = new ReadOnlySpan<byte>(glyphs.Data, glyphs.Width * glyphs.Height * Bytes);
-            var to = new Span<byte>(image.Data, SheetWidth * height * Bytes);
             for (int row = 0; row < glyphs.Height; row++)
                 from.Slice(row * glyphs.Width * Bytes, glyphs.Width * Bytes).CopyTo(to.Slice(((py + row) * SheetWidth + px) * Bytes));
-        }
-        sheet = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(sheet, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(sheet, TextureWrap.Clamp);
-
-        foreach (int i in order)
-        {
-            var (font, atlas, isBold) = fonts[i];
-            var (px, py) = places[i]!.Value;
             for (int g = 0; g < font.GlyphCount; g++)
             {
                 font.Recs[g].X += px;
                 font.Recs[g].Y += py;
             }
-            font.Texture = sheet;
-            fonts[i] = (font, atlas, isBold);
+            Raylib.UnloadImage(glyphs);
+            fonts[i] = (font, default, isBold);
         }
+        raster.Sheet = image;
+    }
+
+    /// <summary>Uploads the sheet and the fonts' own pictures, freeing the pictures. Returns the fonts that have a texture.</summary>
+    private List<(Font Font, bool Bold)> Upload(Raster raster)
+    {
+        var fonts = raster.Fonts;
+        if (raster.Sheet.Data != null)
+        {
+            sheet = Raylib.LoadTextureFromImage(raster.Sheet);
+            Raylib.UnloadImage(raster.Sheet);
+            raster.Sheet = default;
+            Raylib.SetTextureFilter(sheet, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(sheet, TextureWrap.Clamp);
+        }
+        var result = new List<(Font Font, bool Bold)>();
+        for (int i = 0; i < fonts.Count; i++)
+        {
+            var (font, atlas, isBold) = fonts[i];
+            if (raster.OnSheet.Contains(i)) font.Texture = sheet;
+            else
+            {
+                font.Texture = Raylib.LoadTextureFromImage(atlas);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(font.Texture, TextureWrap.Clamp);
+                Raylib.UnloadImage(atlas);
+            }
+            if (font.Texture.Id != 0) result.Add((font, isBold));
+            else
+            {
+                Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+                Raylib.MemFree(font.Recs);
+            }
+        }
+        fonts.Clear();
+        return result;
     }
 
     /// <summary>

@@ -46,6 +46,7 @@ internal sealed unsafe class UiPainter : IDisposable
     private readonly Dictionary<Component, TextLayout> placeholders = new();
     private readonly Dictionary<string, TextLayout> hints = new();
     private Scene? layoutScene;
+    private bool textsPrepared;
     /// <summary>Where drawing starts in this frame's order: everything before it is hidden (see <see cref="HidesScene"/>).</summary>
     private int firstVisible;
     private Scene? coverScene;
@@ -117,7 +118,12 @@ internal sealed unsafe class UiPainter : IDisposable
         return Math.Clamp(image.Roundness, 0f, 1f) * MathF.Min(r.Width, r.Height) / 2f * scale <= 0.5f;
     }
 
-    public void Draw(Scene? scene, int width, int height, double seconds)
+    /// <summary>
+    /// Draws the scene's UI. <paramref name="prepareTexts"/>: lay out every text of a scene new to the
+    /// painter now, shown or not, so showing one later allocates nothing; without it only the texts drawn
+    /// are laid out, until a frame that prepares (the first picture of a launch is not held up by them).
+    /// </summary>
+    public void Draw(Scene? scene, int width, int height, double seconds, bool prepareTexts = true)
     {
         DrawCalls = 0;
         painter.BeginFrame(width, height);
@@ -130,13 +136,16 @@ internal sealed unsafe class UiPainter : IDisposable
             layouts.Clear();
             placeholders.Clear();
             layoutScene = scene;
-            scene.Ui.SetScreenSize(width, height);
-            scale = scene.Ui.Scale;
-            PrepareTexts(scene);
+            textsPrepared = false;
         }
         var ui = scene.Ui;
         ui.SetScreenSize(width, height);
         scale = ui.Scale;
+        if (prepareTexts && !textsPrepared)
+        {
+            PrepareTexts(scene);
+            textsPrepared = true;
+        }
 
         var order = ui.DrawOrder();
         // Whatever raylib holds (the sky) goes first; the UI draws over it.

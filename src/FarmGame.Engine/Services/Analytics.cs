@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -32,12 +33,30 @@ public sealed class Analytics
 
     public void Initialize() => Initialisations++;
 
+    /// <summary>
+    /// The event as one JSON object, written directly rather than through the reflection-based
+    /// serializer, whose first use (the title menu's first frame) would cost the start-up tens of milliseconds.
+    /// </summary>
+    private static string Line(string time, string status, string text)
+    {
+        var buffer = new ArrayBufferWriter<byte>(128);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", time);
+            json.WriteString("status", status);
+            json.WriteString("text", text);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
     public void Progression(ProgressionStatus status, string text)
     {
         Events.Add((status, text));
         var word = status switch { ProgressionStatus.Start => "start", ProgressionStatus.Complete => "complete", _ => "fail" };
         var stamp = clock.Now.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'", CultureInfo.InvariantCulture);
-        var line = JsonSerializer.Serialize(new Dictionary<string, string> { ["time"] = stamp, ["status"] = word, ["text"] = text });
+        var line = Line(stamp, word, text);
         log.Info($"Progression {word}: {text}");
         if (path == null) return;
         try { File.AppendAllText(path, line + "\n", Utf8NoMark); }

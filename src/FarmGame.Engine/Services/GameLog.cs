@@ -53,10 +53,14 @@ public sealed class GameLog : IDisposable
 
     public void Info(string line)
     {
-        if (lines.Count >= KeptLines) lines.RemoveRange(0, KeptLines / 2);
-        lines.Add(line);
-        if (echo) console?.WriteLine(line);
-        WriteToFile(line);
+        // The window opens while the title menu is built on a worker: both may log at once.
+        lock (lines)
+        {
+            if (lines.Count >= KeptLines) lines.RemoveRange(0, KeptLines / 2);
+            lines.Add(line);
+            if (echo) console?.WriteLine(line);
+            WriteToFile(line);
+        }
     }
 
     /// <summary>A line the player should see on the console even when the log is quiet.</summary>

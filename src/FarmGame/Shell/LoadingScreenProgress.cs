@@ -1,3 +1,4 @@
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
@@ -5,19 +6,24 @@ using FarmGame.Engine.Ui;
 namespace FarmGame.Shell;
 
 /// <summary>
-/// A loading screen's own timing: shown for at least <see cref="Seconds"/> of game time (long enough to
-/// read it), and longer only while the host is still loading in the background, then it reports that it
-/// has finished (the long screen records it for the run, the short one hides). Any key, click or pad
-/// button ends it at once.
+/// A loading screen's own timing: shown for at least <see cref="Seconds"/> (long enough to read it), and
+/// longer only while the host is still loading in the background, then it reports that it has finished
+/// (the long screen records it for the run, the short one hides). Any key, click or pad button ends it at once.
 /// </summary>
 public sealed class LoadingScreenProgress : Component
 {
-    /// <summary>However long background loading takes, the screen gives way after this many seconds.</summary>
+    /// <summary>However long background loading takes, the screen gives way after this many seconds of its frames.</summary>
     public const float MaxSeconds = 5f;
 
     public float Seconds = 3f;
     public Image? Bar;
     public Action? Finished;
+    /// <summary>
+    /// The start-up screen: in a launch the host times, its showing counts from the moment the host put
+    /// the first picture on screen, not from the frames before it (the first frames' time is spent
+    /// before anything shows, and raylib reports each frame's length a frame late).
+    /// </summary>
+    public bool CountsFromFirstPicture;
     private float elapsed;
     private bool done;
 
@@ -32,12 +38,21 @@ public sealed class LoadingScreenProgress : Component
     {
         if (done) return;
         elapsed += Time.DeltaTime;
-        if (Bar != null) Bar.FillAmount = MathF.Min(1f, elapsed / Seconds);
+        float shown = SecondsShown();
+        if (Bar != null) Bar.FillAmount = MathF.Min(1f, shown / Seconds);
         bool skipped = Run.Input.AnyPressed;
-        bool loading = elapsed < Seconds || (Run.Shared.Get<BackgroundWork>().Busy && elapsed < MaxSeconds);
+        bool loading = (shown < Seconds || Run.Shared.Get<BackgroundWork>().Busy) && elapsed < MaxSeconds;
         if (loading && !skipped) return;
         done = true;
         if (Finished != null) Finished();
         else Object.SetActive(false);
+    }
+
+    private float SecondsShown()
+    {
+        if (!CountsFromFirstPicture) return elapsed;
+        var timeline = Run.Shared.Get<StartupTimeline>();
+        if (!timeline.HasMarks) return elapsed;
+        return timeline.SecondsSince(StartupTimeline.FirstPicture) is double seconds ? (float)seconds : 0f;
     }
 }

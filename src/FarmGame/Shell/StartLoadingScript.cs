@@ -1,3 +1,4 @@
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Scenes;
 
 namespace FarmGame.Shell;
@@ -10,6 +11,7 @@ public sealed class StartLoadingScript : Component
         Run.Shared.Get<MainMenuShared>().loadingVal = 1;
         Object.SetActive(false);
         // Start-up is timed to this line: the title menu takes input from here on.
-        Run.Log.Info("Title menu ready");
+        var timeline = Run.Shared.Get<StartupTimeline>();
+        Run.Log.Info(timeline.HasMarks ? "Title menu ready " + timeline.Summary() : "Title menu ready");
     }
 }

@@ -187,4 +187,35 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal((1280, 720), (png.Width, png.Height));
         Assert.Contains("Screenshot saved", File.ReadAllText(Path.Combine(data, "game.log")));
     }
+
+    [SkippableFact]
+    public void A_launch_a_player_makes_logs_its_start_up_steps_and_shows_the_start_up_screen_for_its_reading_time()
+    {
+        var xvfb = VirtualScreen.Tool("xvfb-run");
+        Skip.If(xvfb == null, "xvfb-run is not installed, so no virtual display can be had for the window test (apt-get install xvfb)");
+        var info = new ProcessStartInfo(xvfb!) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false, WorkingDirectory = folder };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", VirtualScreen.GameDll(), "--data-dir", Path.Combine(folder, "data"), "--verbose" })
+            info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        string? ready = null;
+        var reading = Task.Run(() =>
+        {
+            // No script and no frame count: the game runs until it is closed, so it is stopped once the menu is up.
+            while (p.StandardError.ReadLine() is string line)
+                if (line.StartsWith("Title menu ready", StringComparison.Ordinal)) { ready = line; return; }
+        });
+        bool seen = reading.Wait(60_000);
+        p.Kill(entireProcessTree: true);
+        p.WaitForExit();
+        Assert.True(seen && ready != null, "the title menu never said it was ready");
+
+        var match = System.Text.RegularExpressions.Regex.Match(ready!,
+            @"^Title menu ready (\d+) ms after the process started \(main (\d+), .*\bwindow (\d+), .*\bfirst picture (\d+)\)$");
+        Assert.True(match.Success, ready);
+        int at(int group) => int.Parse(match.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(at(2) <= at(3) && at(3) <= at(4) && at(4) <= at(1), ready);
+        // The title stays up long enough to read, counted from when it was first on screen.
+        Assert.True(at(1) - at(4) >= 1000 * FarmGame.Shell.Setup.MainMenuSceneBuilder.LongLoadingSeconds - 2, ready);
+    }
 }

@@ -28,6 +28,19 @@ public sealed class AnalyticsFileTests : IDisposable
         Assert.Equal("complete", JsonDocument.Parse(lines[1]).RootElement.GetProperty("status").GetString());
     }
 
+    [Theory]
+    [InlineData("MainMenu")]
+    [InlineData("CP \"Sky\" <vane> & co")]
+    [InlineData("Café – naïve ✓ \\ back\nslash")]
+    public void Each_line_is_the_json_object_of_its_three_fields(string text)
+    {
+        var analytics = Make(new GameLog());
+        analytics.Progression(ProgressionStatus.Start, text);
+        var expected = JsonSerializer.Serialize(new Dictionary<string, string> { ["time"] = "2026-12-22T20:15:03Z", ["status"] = "start", ["text"] = text });
+        Assert.Equal(expected + "\n", File.ReadAllText(Path.Combine(folder, Analytics.FileName)));
+        Assert.Equal(text, JsonDocument.Parse(expected).RootElement.GetProperty("text").GetString());
+    }
+
     [Fact]
     public void A_file_that_cannot_be_written_is_logged_once_and_otherwise_ignored()
     {

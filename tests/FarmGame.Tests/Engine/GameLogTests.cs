@@ -26,6 +26,29 @@ public sealed class GameLogTests : IDisposable
     }
 
     [Fact]
+    public void Lines_logged_from_several_threads_at_once_all_arrive_whole()
+    {
+        // The window opens on the main thread while the title menu is built on a worker; both log.
+        const int Threads = 4, Each = 400;
+        using (var log = Open(new StringWriter(), verbose: false))
+        {
+            using var start = new Barrier(Threads);
+            var writers = Enumerable.Range(0, Threads).Select(t => new Thread(() =>
+            {
+                start.SignalAndWait();
+                for (int i = 0; i < Each; i++) log.Info($"thread {t} line {i}");
+            })).ToList();
+            writers.ForEach(w => w.Start());
+            writers.ForEach(w => w.Join());
+            Assert.Equal(Threads * Each, log.Lines.Count);
+            Assert.Equal(Threads * Each, log.Lines.Distinct().Count());
+        }
+        var written = File.ReadAllLines(Path.Combine(folder, GameLog.FileName));
+        Assert.Equal(Threads * Each, written.Length);
+        Assert.All(written, w => Assert.Matches(@"^2026-12-24 20:15:03 thread \d line \d+$", w));
+    }
+
+    [Fact]
     public void Writing_stamped_lines_to_the_file_allocates_nothing()
     {
         using var log = Open(new StringWriter(), verbose: false);

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Services;
 using FarmGame.Shell;
@@ -43,6 +45,58 @@ public class LoadingScreenTests
         using var stuck = StartMenu(g => g.Run.Shared.Get<BackgroundWork>().Begin());
         stuck.Wait(LoadingScreenProgress.MaxSeconds + 0.1f);
         Assert.False(stuck.IsActive("StartLoadingDialouge"));
+    }
+
+    /// <summary>A timed windowed launch: the host's timeline, with the first picture marked <paramref name="shownSecondsAgo"/> (null: not yet).</summary>
+    private static StartupTimeline TimedLaunch(double? shownSecondsAgo)
+    {
+        var timeline = new StartupTimeline { ProcessAgeMilliseconds = () => 500 };
+        timeline.Mark("main");
+        if (shownSecondsAgo is double ago)
+            timeline.Mark(StartupTimeline.FirstPicture, Stopwatch.GetTimestamp() - (long)(ago * Stopwatch.Frequency));
+        return timeline;
+    }
+
+    [Fact]
+    public void In_a_timed_launch_the_screen_counts_from_the_first_picture_not_from_the_frames_before_it()
+    {
+        // Game time runs on, but nothing has been on screen yet: the title has not been seen.
+        var timeline = TimedLaunch(shownSecondsAgo: null);
+        using var game = StartMenu(g => g.Run.Shared.Set(timeline));
+        game.Wait(MainMenuSceneBuilder.LongLoadingSeconds + 0.5f);
+        Assert.True(game.IsActive("StartLoadingDialouge"));
+
+        // Shown long enough ago: it gives way at the next frame.
+        timeline.Mark(StartupTimeline.FirstPicture, Stopwatch.GetTimestamp() - (long)((MainMenuSceneBuilder.LongLoadingSeconds + 0.05) * Stopwatch.Frequency));
+        game.Frame();
+        Assert.False(game.IsActive("StartLoadingDialouge"));
+        Assert.Equal(1, game.Run.Shared.Get<MainMenuShared>().loadingVal);
+    }
+
+    [Fact]
+    public void In_a_timed_launch_a_picture_never_shown_still_lets_the_menu_in_after_the_longest_wait()
+    {
+        using var game = StartMenu(g => g.Run.Shared.Set(TimedLaunch(shownSecondsAgo: null)));
+        game.Wait(LoadingScreenProgress.MaxSeconds - 0.2f);
+        Assert.True(game.IsActive("StartLoadingDialouge"));
+        game.Wait(0.3f);
+        Assert.False(game.IsActive("StartLoadingDialouge"));
+    }
+
+    [Fact]
+    public void The_short_screen_keeps_counting_its_own_frames_in_a_timed_launch()
+    {
+        // The first picture is long past when the player comes back to the menu from a level.
+        using var game = StartMenu(g => g.Run.Shared.Set(TimedLaunch(shownSecondsAgo: 60)));
+        game.Frame();
+        Assert.False(game.IsActive("StartLoadingDialouge"));
+        game.Load(SceneIds.MainMenu);
+        game.Frame();
+        Assert.True(game.IsActive("StartChotiLoadingDialouge"));
+        game.Wait(0.5f);
+        Assert.True(game.IsActive("StartChotiLoadingDialouge"));
+        game.Wait(0.6f);
+        Assert.False(game.IsActive("StartChotiLoadingDialouge"));
     }
 
     public static IEnumerable<object[]> Presses() => new[] { new object[] { "key" }, new object[] { "click" }, new object[] { "pad" } };

@@ -18,10 +18,11 @@ namespace FarmGame.Shell.Setup;
 public static class MainMenuSceneBuilder
 {
     /// <summary>
-    /// The start-up screen's shortest showing: long enough to read the title. Everything the menu needs is
-    /// built before its first frame, so it stays longer only while the host still loads in the background.
+    /// The start-up screen's shortest showing, counted from when it is first on screen: long enough to
+    /// read the title. Everything the menu needs is built before its first frame, so it stays longer only
+    /// while the host still loads in the background.
     /// </summary>
-    public const float LongLoadingSeconds = 0.5f;
+    public const float LongLoadingSeconds = 0.4f;
 
     public static void Build(Scene scene)
     {

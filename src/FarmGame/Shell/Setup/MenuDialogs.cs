@@ -89,7 +89,7 @@ internal static class MenuDialogs
         var bar = Group(scene, track, "SplashBar", Center, Vector2.Zero, new Vector2(620, 26));
         var barImage = bar.Add(new Image { Color = Theme.Gold, Roundness = 1f, FillMethod = FillMethod.Horizontal, FillAmount = 0 });
         Label(scene, screen, "SplashHint", longScreen ? "Warming up the engines..." : "Back to the farm...", Center, new Vector2(0, 180), new Vector2(800, 40), Theme.Body, Theme.Cream);
-        var progress = screen.Add(new LoadingScreenProgress { Seconds = seconds, Bar = barImage });
+        var progress = screen.Add(new LoadingScreenProgress { Seconds = seconds, Bar = barImage, CountsFromFirstPicture = longScreen });
         if (longScreen)
         {
             var marker = screen.Add(new StartLoadingScript());
