@@ -67,6 +67,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     private const int BaseContacts = 32;
     private int reservedPairs;
     private int nextBodyId = 1;
+    private int preparedThread;
     private long substepTicks;
     private bool disposed;
     private uint queryMask;
@@ -85,6 +86,17 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         world.PostSubStep += OnPostSubStep;
         rayFilter = AcceptForQuery;
         sweepFilter = AcceptForQuery;
+        PrepareThread();
+    }
+
+    /// <summary>
+    /// Jitter2 keeps its contact search's scratch per thread: made for the thread that steps the
+    /// world, at its first step, since a scene may be built on one thread (the start-up worker) and
+    /// played on another.
+    /// </summary>
+    private void PrepareThread()
+    {
+        preparedThread = Environment.CurrentManagedThreadId;
         ContactReserve.ForThisThread();
     }
 
@@ -155,6 +167,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     public void Step(float stepSeconds)
     {
         if (disposed || !(stepSeconds > 0)) return;
+        if (preparedThread != Environment.CurrentManagedThreadId) PrepareThread();
         LastStepSeconds = stepSeconds;
         scene.RunPhysicsHooks();
         if (disposed) return;
