@@ -129,7 +129,9 @@ public sealed class WindowSmokeTests : IDisposable
             .Where(l => l.Contains('=') && !l.StartsWith("frames_compared", StringComparison.Ordinal) && !l.StartsWith("load_average", StringComparison.Ordinal))
             .ToDictionary(l => l[..l.IndexOf('=')], l => double.Parse(l[(l.IndexOf('=') + 1)..], System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(figures["ours_frame_ms_p50"] > 0 && figures["bare_frame_ms_p50"] > 0, output);
-        Assert.Equal(figures["ours_frame_ms_p50"] / figures["bare_frame_ms_p50"], figures["renderer_ratio"], 2);
+        // The medians are printed to three places, so their quotient may differ from the printed ratio
+        // in its third place: compared within 0.01, not rounded to two places (1.2752 and 1.2750 round apart).
+        Assert.Equal(figures["ours_frame_ms_p50"] / figures["bare_frame_ms_p50"], figures["renderer_ratio"], 0.01);
         Assert.True(figures["ours_draw_calls_per_frame"] > 3, output);
         Assert.Equal(figures["ours_draw_calls_per_frame"], figures["bare_draw_calls_per_frame"], 0.5);
         Assert.Contains(output.Split('\n'), l => l.StartsWith("load_average=", StringComparison.Ordinal));
