@@ -27,8 +27,8 @@ namespace FarmGame.Engine.Physics;
 /// off keeps its body in the world, parked: it meets nothing, no cast finds it, what rested on it
 /// falls, and switching it on again poses the same body anew. Taking bodies out of Jitter2's world
 /// and making new ones grows the library's internal pools, so in play colliders only park; their
-/// bodies leave the world when the collider is destroyed or the scene unloaded. Stepping is single-threaded unless
-/// <see cref="MultiThread"/> is set, so headless runs repeat exactly.
+/// bodies leave the world when the collider is destroyed or the scene unloaded. Stepping is
+/// single-threaded unless <see cref="MultiThread"/> is set, so headless runs repeat exactly.
 /// </remarks>
 public sealed class PhysicsWorld : IScenePhysics, IDisposable
 {
@@ -80,8 +80,7 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         world = new World { SubstepCount = 4, SolverIterations = (8, 2), Gravity = StandardGravity.ToJ() };
         CompactPairTable.Apply(world);
         Array.Fill(layerMasks, AllLayers);
-        filters = new Filters(this, world.NarrowPhaseFilter);
-        world.NarrowPhaseFilter = filters;
+        filters = new Filters(this);
         world.BroadPhaseFilter = filters;
         world.PostSubStep += OnPostSubStep;
         rayFilter = AcceptForQuery;
@@ -790,8 +789,8 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     private static int LayerOf(ColliderShape s) => Math.Clamp(s.Collider.Object.Layer, 0, 31);
 
     /// <summary>
-    /// A trigger pair that has not moved since its narrow phase last ran gets that same answer again,
-    /// recorded as the narrow phase would have; true when nothing more need be worked out.
+    /// A trigger pair that has not moved since its overlap test last ran gets that same answer again,
+    /// recorded as the test would have; true when nothing more need be worked out.
     /// </summary>
     private bool Recalled(ColliderShape a, ColliderShape b)
     {
@@ -915,17 +914,12 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
         if (scene.Physics == this) scene.Physics = null;
     }
 
-    /// <summary>The broad- and narrow-phase filters: collision rules, and trigger overlaps recorded without a contact.</summary>
-    private sealed class Filters : IBroadPhaseFilter, INarrowPhaseFilter
+    /// <summary>The broad-phase filter: collision rules, and trigger overlaps tested and recorded without a contact.</summary>
+    private sealed class Filters : IBroadPhaseFilter
     {
         private readonly PhysicsWorld owner;
-        private readonly INarrowPhaseFilter? inner;
 
-        public Filters(PhysicsWorld owner, INarrowPhaseFilter? inner)
-        {
-            this.owner = owner;
-            this.inner = inner;
-        }
+        public Filters(PhysicsWorld owner) => this.owner = owner;
 
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
@@ -944,10 +938,5 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
             return collider != null && collider.IsLive && !collider.IsTrigger && collider.RigidBody.MotionType == MotionType.Static;
         }
 
-        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
-        {
-            // Trigger pairs never get here: the broad phase worked them out.
-            return inner == null || inner.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
-        }
     }
 }

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace FarmGame.Engine.Physics;
 
 /// <summary>
-/// Remembers whether a trigger met another collider while neither has moved, so the narrow phase is not
+/// Remembers whether a trigger met another collider while neither has moved, so the overlap test is not
 /// run again for a pair whose answer cannot have changed: a field's hundreds of crop and patch volumes
 /// lie still on the still ground and inside the still field area, and only what drives among them needs
 /// working out each step. Only colliders on bodies of their own and on no vehicle (static colliders and
@@ -57,7 +57,7 @@ internal sealed class RestingPairs
         return false;
     }
 
-    /// <summary>The narrow phase found the pair touching.</summary>
+    /// <summary>The overlap test found the pair touching.</summary>
     public void Meet(ColliderShape a, ColliderShape b)
     {
         ref var e = ref CollectionsMarshal.GetValueRefOrNullRef(entries, Key(a, b));
