@@ -74,10 +74,14 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
     private bool queryTriggers;
     private int queryIgnoreOwner;
 
+    internal const int DefaultSubsteps = 4;
+    internal static readonly (int solver, int relaxation) DefaultSolverIterations = (8, 2);
+
     private PhysicsWorld(Scene scene)
     {
         this.scene = scene;
-        world = new World { SubstepCount = 4, SolverIterations = (8, 2), Gravity = StandardGravity.ToJ() };
+        SolverWarmUp.Once();
+        world = new World { SubstepCount = DefaultSubsteps, SolverIterations = DefaultSolverIterations, Gravity = StandardGravity.ToJ() };
         CompactPairTable.Apply(world);
         Array.Fill(layerMasks, AllLayers);
         filters = new Filters(this);
