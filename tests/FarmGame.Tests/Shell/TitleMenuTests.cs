@@ -4,6 +4,7 @@ using FarmGame.Engine.Storage;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
 using FarmGame.Shell;
+using FarmGame.Ui;
 using FarmGame.Tests.Support;
 
 namespace FarmGame.Tests.Shell;
@@ -269,15 +270,24 @@ public class TitleMenuTests
     }
 
     [Fact]
-    public void Only_the_topmost_open_dialog_dims_the_screen()
+    public void Only_the_topmost_open_dialog_dims_the_screen_and_all_but_hides_a_dialog_it_covers()
     {
         using var game = StartMenu();
         game.Wait(3.2f);
         bool Dims(string dialog) => game.Scene.Require(dialog).Require<Image>().Enabled;
+        byte Depth(string dialog) => game.Scene.Require(dialog).Require<Image>().Color.A;
         Assert.True(Dims("privacyPolicyDialouge"));
         Assert.False(Dims("ProfileDialouge"));
+        Assert.False(Dims("ChestDialouge"));
+        // The notice covers the profile dialog and the chest: they fade nearly out behind it.
+        Assert.True(Depth("privacyPolicyDialouge") >= DialogShadeStack.CoveringAlpha);
         game.Click("privacyPolicyClick");
         Assert.True(Dims("ProfileDialouge"));
+        Assert.True(Depth("ProfileDialouge") >= DialogShadeStack.CoveringAlpha);
+        game.Click("profileOkClick");
+        // The chest, alone, dims as any single dialog does.
+        Assert.True(Dims("ChestDialouge"));
+        Assert.Equal(Theme.Shade.A, Depth("ChestDialouge"));
     }
 
     [Fact]
