@@ -68,6 +68,7 @@ public sealed class ScriptRunner
     public string? Failure { get; private set; }
     /// <summary>A PNG path the host should write after drawing this frame.</summary>
     public string? PendingScreenshot { get; private set; }
+    private bool frameForLastScreenshot;
     public int FramesRun { get; private set; }
     /// <summary>The line of the command now running (0 before the first).</summary>
     public int CurrentLine => next > 0 ? commands[next - 1].LineNumber : 0;
@@ -112,7 +113,13 @@ public sealed class ScriptRunner
                 for (int i = 0; i < holding.Length; i++) run.Input.SetKey(holding[i], false);
                 holding = null;
             }
-            if (next >= commands.Count) return false;
+            if (next >= commands.Count)
+            {
+                // A screenshot asked for by the last line still needs its frame drawn: one more frame.
+                if (PendingScreenshot == null || frameForLastScreenshot) return false;
+                frameForLastScreenshot = true;
+                return true;
+            }
             int index = next++;
             var c = commands[index];
             try { framesLeft = Execute(c, index); }
@@ -413,8 +420,11 @@ public sealed class ScriptRunner
             output.WriteLine($"screenshot {file} skipped: headless run");
             return 0;
         }
+        // One picture a frame: a second screenshot straight after the first waits for the next frame.
+        if (PendingScreenshot != null) { next--; return 1; }
         PendingScreenshot = Path.GetFullPath(file);
-        // One frame so the host draws and writes it.
-        return 1;
+        // No frame of its own: the host writes this frame's picture, and the commands after it start
+        // in this frame, so taking a picture shifts nothing in a drive exact to the frame.
+        return 0;
     }
 }

@@ -126,4 +126,32 @@ public class ScriptRunnerTests
         Assert.Contains("on 'Second'", failure);
         Assert.Equal((0, 0), (first.Calls, second.Calls));
     }
+
+    [Fact]
+    public void A_screenshot_takes_no_frame_of_its_own_and_the_last_line_still_gets_its_picture()
+    {
+        using var game = TestGame.WithScene(_ => { });
+        var pictures = new List<(int Frame, string File)>();
+        int Play(params string[] lines)
+        {
+            // As the window does: a frame, then the picture it was asked for.
+            var runner = new ScriptRunner(game.Run, lines, "s.txt", TextWriter.Null, windowed: true);
+            while (runner.BeforeFrame())
+            {
+                game.Frame();
+                if (runner.PendingScreenshot is string shot) { pictures.Add((runner.FramesRun, Path.GetFileName(shot))); runner.ScreenshotTaken(); }
+            }
+            Assert.Null(runner.Failure);
+            return runner.FramesRun;
+        }
+
+        int wait = Play("wait 0.1");
+        Assert.Equal(2 * wait, Play("wait 0.1", "screenshot a.png", "wait 0.1"));
+        Assert.Equal([(wait + 1, "a.png")], pictures);
+
+        // Two in a row get a frame each; the last line's picture gets the frame after the script.
+        pictures.Clear();
+        Assert.Equal(wait + 2, Play("wait 0.1", "screenshot b.png", "screenshot c.png"));
+        Assert.Equal([(wait + 1, "b.png"), (wait + 2, "c.png")], pictures);
+    }
 }
