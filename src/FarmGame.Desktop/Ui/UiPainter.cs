@@ -286,30 +286,42 @@ internal sealed unsafe class UiPainter : IDisposable
         {
             var b = order[i].Object.Get<Button>();
             if (b == null || !b.CanBePressed) continue;
-            string hint = pad
-                ? b.PadShortcut is GamepadButton p ? KeyNames.For(p) : b.PadHint ?? (b.IsCancel ? KeyNames.For(GamepadButton.FaceRight) : "")
-                : b.Shortcut != Key.None ? KeyNames.For(b.Shortcut) : b.KeyHint ?? (b.IsCancel ? KeyNames.For(Key.Escape) : "");
+            string hint = HintFor(b, pad);
             if (hint.Length == 0 || !UiSystem.Reachable(b, order)) continue;
             DrawHint(hint, order[i].Rect);
         }
     }
 
-    private void DrawHint(string hint, UiRect button)
+    /// <summary>The badge a button shows for the keyboard or the pad; empty when it has none.</summary>
+    private static string HintFor(Button b, bool pad) => pad
+        ? b.PadShortcut is GamepadButton p ? KeyNames.For(p) : b.PadHint ?? (b.IsCancel ? KeyNames.For(GamepadButton.FaceRight) : "")
+        : b.Shortcut != Key.None ? KeyNames.For(b.Shortcut) : b.KeyHint ?? (b.IsCancel ? KeyNames.For(Key.Escape) : "");
+
+    /// <summary>A key badge's layout at this frame's size, built when first needed or when the size changed.</summary>
+    private TextLayout? HintLayout(string hint, out FontAtlas? atlas, out float px)
     {
-        float px = HintFontSize * scale;
-        if (!(px >= 1f)) return;
-        var atlas = fonts.Pick(px, true);
+        px = HintFontSize * scale;
+        atlas = null;
+        if (!(px >= 1f)) return null;
+        atlas = fonts.Pick(px, true);
         if (!hints.TryGetValue(hint, out var layout))
         {
             layout = new TextLayout();
             hints[hint] = layout;
         }
         if (!layout.IsCurrent(0, px, 0f, atlas)) layout.Build(hint, singleLine: true, px, 0f, atlas, atlas, 0);
+        return layout;
+    }
+
+    private void DrawHint(string hint, UiRect button)
+    {
+        var layout = HintLayout(hint, out var atlas, out float px);
+        if (layout == null) return;
         float h = px * 1.45f, w = MathF.Max(h, layout.EndX + px * 0.9f);
         float x = button.Right * scale - w * 0.75f, y = button.Y * scale - h * 0.35f;
         painter.RoundedRect(x, y, w, h, h / 2f, HintBox);
         painter.Box(x, y, w, h, h / 2f, FocusRing, FocusRing, MathF.Max(1f, 1.5f * scale));
-        DrawLayout(layout, atlas, px, x, y, w, h, TextAlign.Center, 0f, HintInk, false);
+        DrawLayout(layout, atlas!, px, x, y, w, h, TextAlign.Center, 0f, HintInk, false);
     }
 
     // ---------- images ----------
@@ -458,8 +470,9 @@ internal sealed unsafe class UiPainter : IDisposable
     }
 
     /// <summary>
-    /// At a new scene: lays out every text as it stands, shown or not, so the frame that first shows a
-    /// dialog allocates nothing (a text that later grows past its arrays still makes them bigger once).
+    /// At a new scene: lays out every text as it stands, shown or not, and every button's key and pad
+    /// badge, so the frame that first shows a dialog, or the first key press, allocates nothing (a text
+    /// that later grows past its arrays still makes them bigger once).
     /// </summary>
     private void PrepareTexts(Scene scene)
     {
@@ -469,6 +482,12 @@ internal sealed unsafe class UiPainter : IDisposable
             if (comps[i].Object.Get<UiElement>() is not UiElement element) continue;
             var r = element.Rect;
             if (comps[i] is Text text) TextLayoutFor(text, r.Width * scale, out _, out _);
+            else if (comps[i] is Button button)
+            {
+                // Key and pad badges first show when the player first reaches for a key or the pad.
+                if (HintFor(button, pad: false) is { Length: > 0 } key) HintLayout(key, out _, out _);
+                if (HintFor(button, pad: true) is { Length: > 0 } padHint) HintLayout(padHint, out _, out _);
+            }
             else if (comps[i] is TextField field)
             {
                 FieldLayoutFor(field, r.Height * scale, out _, out _);

@@ -107,6 +107,22 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void Driving_off_with_the_keys_allocates_nothing_in_the_window()
+    {
+        // The first key press brings up the buttons' key badges; their layouts are made with the scene,
+        // not by that frame (2.4 KB in one frame before, over a drive's ~200 measured frames about 12 B a frame).
+        var data = Path.Combine(folder, "data");
+        File.WriteAllLines(Path.Combine(folder, "free.txt"), new[] { "set-store SelectedMode int 3" });
+        File.WriteAllLines(Path.Combine(folder, "drive.txt"), new[] { "wait 0.5", "hold UP 2", "hold UP+LEFT 1" });
+        Assert.Equal(0, RunGame("--headless", "--data-dir", data, "--script", "free.txt").Code);
+        var (code, output, err) = RunGame("--data-dir", data, "--scene", SceneIds.StuntAndFree, "--bench", "--script", "drive.txt");
+        Assert.True(code == 0, $"exit {code}: {err}");
+        var line = output.Split('\n').Single(l => l.StartsWith("alloc_bytes_per_frame=", StringComparison.Ordinal));
+        double perFrame = double.Parse(line.Split('=')[1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(perFrame < 1.0, line);
+    }
+
+    [SkippableFact]
     public void The_bare_replay_draws_the_picture_ours_drew_and_the_comparison_prints_its_ratio()
     {
         // Walking to the tractor moves the camera every frame; of three frames in a row one is a replay
