@@ -4,8 +4,8 @@ using FarmGame.Engine.Storage;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
 using FarmGame.Shell;
-using FarmGame.Ui;
 using FarmGame.Tests.Support;
+using FarmGame.Ui;
 
 namespace FarmGame.Tests.Shell;
 
