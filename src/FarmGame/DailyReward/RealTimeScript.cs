@@ -237,14 +237,6 @@ public sealed class RealTimeScript : Component
         ChestDialouge.SetActive(false);
     }
 
-    /// <summary>Esc or the gamepad's back button: a reward message closes first, then the chest.</summary>
-    public void Back()
-    {
-        if (Collected.ActiveSelf) Ok(Collected);
-        else if (unlockedAllCars.ActiveSelf) Ok(unlockedAllCars);
-        else CrossClick();
-    }
-
     /// <summary>A stored count of this cycle; one outside 0 to 7 (a store changed by other means) counts as 0.</summary>
     private int CountInCycle(string key)
     {

@@ -13,7 +13,6 @@ public sealed class MenuNavigation : Component
     public MainMenuHandler Menu = null!;
     public SceneObject MainMenuButtons = null!;
     public SceneObject CarMenuButtons = null!;
-    public DailyReward.RealTimeScript? Chest;
 
     /// <summary>A mode button: store the mode, then choose a vehicle (which leads on to the levels or to free driving).</summary>
     public void OpenMode(int mode)

@@ -268,7 +268,6 @@ internal static class CareerHud
         return fill.Add(new Image { Color = color, Roundness = 1f, FillMethod = FillMethod.Horizontal, FillAmount = 1f });
     }
 
-    /// <summary>A task button's key and pad button, shown on it as a hint while keys or a pad are in use.</summary>
     /// <summary>
     /// A machine's on/off switch: two buttons in one place, the "off" one showing while the machine runs,
     /// both on R and the left shoulder. The group and the "off" face start hidden.
@@ -289,6 +288,7 @@ internal static class CareerHud
         return (group, onButton.Object, offButton.Object);
     }
 
+    /// <summary>A task button's key and pad button, shown on it as a hint while keys or a pad are in use.</summary>
     private static void Keys(Button button, Key key, GamepadButton pad)
     {
         button.Shortcut = key;

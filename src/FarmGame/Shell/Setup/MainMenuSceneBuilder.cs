@@ -55,7 +55,6 @@ public static class MainMenuSceneBuilder
         // The chest lies under the first-run dialogs and the rating prompt, over the menu's panels.
         var chest = ChestDialog.Build(scene, canvas, musicSource, menu.CashText);
         ChestButton.Build(scene, mainButtons, chest, BottomRight, new Vector2(-184, -20));
-        nav.Chest = chest;
         menu.RateUsDialog = MenuDialogs.BuildRateDialog(scene, canvas);
         menu.ProfileDialouge = MenuDialogs.BuildProfileDialog(scene, canvas, menu);
         menu.privacyPolicyDialouge = MenuDialogs.BuildPrivacyNotice(scene, canvas, menu, settings);
