@@ -63,6 +63,13 @@ public sealed class RealTimeScript : Component
             Run.Log.Info($"Stored chest period start '{start}' is not a number; counting from 0");
             lastChestOpen = 0;
         }
+        if (collectClick == SlotCount)
+        {
+            // The seventh collection was saved but the game stopped before the cycle restarted; left
+            // so, no slot could ever unlock or be collected again.
+            Run.Log.Info("The chest's seventh collection had not restarted the cycle; restarting it now");
+            RestartCycle();
+        }
 
         for (int n = 1; n <= SlotCount; n++)
         {

@@ -148,6 +148,31 @@ public class DailyChestTests
         Assert.Equal("24:00:00", Chest(game).chestTimer.Shown);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_seventh_collection_saved_without_its_restart_restarts_the_cycle_at_the_next_start(bool lastSlotSaved)
+    {
+        // The game stopped between the seventh collection's writes: the count is saved, the restart
+        // is not, and the last slot may still read ready.
+        using var game = Menu(store =>
+        {
+            Cycle(7, 7, TimeSpan.FromHours(30))(store);
+            if (!lastSlotSaved) store.SetInt("click4rewrd", 2);
+        });
+        Assert.Equal(0, game.Store.GetInt("CollectClick", -1));
+        Assert.Equal(0, game.Store.GetInt("collect", -1));
+        for (int n = 1; n <= 7; n++) { Assert.Equal(0, Slot(game, n)); AssertSlotLooks(game, n, "locked"); }
+        Assert.Equal(Ticks(Now), game.Store.GetString("LastChestOpen", ""));
+        Assert.False(game.IsActive("ChestDialouge"));
+
+        // The new cycle runs: a day on, slot 1 is ready.
+        Clock(game).Advance(Day + TimeSpan.FromSeconds(1));
+        game.Frame();
+        Assert.Equal(2, Slot(game, 1));
+        Assert.True(game.IsActive("ChestDialouge"));
+    }
+
     [Fact]
     public void After_the_seventh_unlock_the_chest_opens_at_every_start_and_its_countdown_stops()
     {
