@@ -533,10 +533,15 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
 
     internal void ColliderShapeChanged(Collider c)
     {
-        // A parked body has the old shape: the collider gets a new one when it is switched on.
+        // A parked body has the old shape: it goes, so the collider gets a new one when it is next on a body of its own.
         if (!c.IsRegistered) { DropParked(c); return; }
-        if (c.SoloBody != null) { Detach(c); Attach(c); }
-        else if (c.AttachedBody != null) c.AttachedBody.ShapesDirty = true;
+        if (c.SoloBody != null) { Detach(c); DropParked(c); Attach(c); }
+        else if (c.AttachedBody != null)
+        {
+            // Parked from before a body took the collider over; it would come back with the old shape when that body goes.
+            DropParked(c);
+            c.AttachedBody.ShapesDirty = true;
+        }
     }
 
     internal void ColliderOwnershipChanged(Collider c)

@@ -34,7 +34,4 @@ internal struct PoseWatch
         }
         return true;
     }
-
-    /// <summary>Forgets the chain, so the next look counts as a change.</summary>
-    public void Reset() => depth = -1;
 }

@@ -5,7 +5,8 @@ namespace FarmGame.Engine.Scenes;
 /// <summary>
 /// Loads scenes by identifier. A load asked for during a frame happens at the end of that frame;
 /// the last request wins, and from the request on the current scene runs nothing more. Every scene
-/// starts with the time scale at 1. An identifier with no scene stays on the current scene and logs one line.
+/// starts with the time scale at 1. An identifier with no scene is logged in one line and changes
+/// nothing: the current scene, or the load already asked for, stands.
 /// </summary>
 public sealed class SceneDirector
 {
@@ -33,8 +34,14 @@ public sealed class SceneDirector
     /// </summary>
     public void LoadScene(string id)
     {
+        if (!builders.ContainsKey(id))
+        {
+            // Nothing changes, not even a load already asked for this frame: the halted scene must not be left in place.
+            run.Log.Info($"Scene '{id}' does not exist yet; {(requested != null ? $"loading '{requested}' as asked" : $"staying on '{Current?.Id ?? "none"}'")}");
+            return;
+        }
         requested = id;
-        if (builders.ContainsKey(id)) Current?.Halt();
+        Current?.Halt();
     }
 
     /// <summary>Loads at once (start-up and tests, outside a frame).</summary>

@@ -23,7 +23,8 @@ public class PoseWatchTests
         var leaf = new SceneObject("Leaf");
         grand.AddChild(parent);
         parent.AddChild(leaf);
-        // The other parent has had just as many pose changes, so only its identity tells it apart.
+        // The other parent sits elsewhere, so moving under it moves the leaf in the world. The watch sees any
+        // change of parent first as the leaf's own pose version, which every move to another parent raises.
         other.LocalPosition = Vector3.One;
         grand.AddChild(other);
         var watch = new PoseWatch();
@@ -41,5 +42,20 @@ public class PoseWatchTests
         }
         Assert.Equal(seen, watch.Changed(leaf));
         Assert.False(watch.Changed(leaf), "once seen, a change is not seen again");
+    }
+
+    [Fact]
+    public void Another_object_whose_chain_has_the_same_pose_versions_counts_as_a_change()
+    {
+        var parent = new SceneObject("Parent");
+        var leaf = new SceneObject("Leaf");
+        var twin = new SceneObject("Twin");
+        parent.AddChild(leaf);
+        parent.AddChild(twin);
+        var watch = new PoseWatch();
+        Assert.True(watch.Changed(leaf));
+        // Leaf and twin each had one pose change (joining the parent), so only their identity tells them apart.
+        Assert.True(watch.Changed(twin));
+        Assert.False(watch.Changed(twin));
     }
 }

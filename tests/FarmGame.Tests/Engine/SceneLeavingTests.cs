@@ -126,6 +126,26 @@ public class SceneLeavingTests
     }
 
     [Fact]
+    public void A_request_for_a_scene_that_does_not_exist_after_a_real_one_leaves_the_real_one_standing()
+    {
+        var log = new List<string>();
+        var run = new GameRun(GameServices.ForTests());
+        using var _ = run;
+        run.Director.Register("old", scene => scene.Create("A").Add(new HookRecorder(log)).OnFrameAction = c =>
+        {
+            c.Run.Director.LoadScene("next");
+            c.Run.Director.LoadScene("nowhere");
+        });
+        run.Director.Register("next", scene => scene.Create("B").Add(new HookRecorder(log)));
+        run.Director.LoadNow("old");
+        run.Frame(FrameSeconds);
+        run.Frame(FrameSeconds);
+        Assert.Equal("next", run.Director.CurrentId);
+        Assert.Contains("B:late", log);
+        Assert.Single(run.Log.Lines, l => l.Contains("Scene 'nowhere' does not exist", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Every_scene_starts_with_time_running_even_when_the_old_one_stopped_it_last()
     {
         var run = new GameRun(GameServices.ForTests());

@@ -52,6 +52,47 @@ public class ParkedColliderTests
         Assert.Equal(3f, hit.Point.Y, 3);
     }
 
+    public enum ShapeEdit { Size, Center }
+
+    [Theory]
+    [InlineData(false, ShapeEdit.Size)]
+    [InlineData(false, ShapeEdit.Center)]
+    [InlineData(true, ShapeEdit.Size)]
+    [InlineData(true, ShapeEdit.Center)]
+    public void A_size_or_centre_changed_while_switched_on_is_the_shape_that_is_met(bool trigger, ShapeEdit edit)
+    {
+        SceneObjectRef shelf = new();
+        using var h = PhysicsHarness.Load(scene => shelf.Value = PhysicsHarness.Box(scene, "Shelf", new Vector3(0, 2, 0), new Vector3(4, 0.2f, 4), motion: null, trigger: trigger));
+        var collider = shelf.Value.Require<BoxCollider>();
+        h.Frames(2);
+        // Either way the top moves from 2.1 up to 3.
+        if (edit == ShapeEdit.Size) collider.Size = new Vector3(4, 2f, 4);
+        else collider.Center = new Vector3(0, 0.9f, 0);
+        Assert.True(h.World.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10f, out var hit, hitTriggers: true));
+        Assert.Equal(3f, hit.Point.Y, 3);
+        h.Frames(2);
+        Assert.True(h.World.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10f, out hit, hitTriggers: true));
+        Assert.Equal(3f, hit.Point.Y, 3);
+    }
+
+    [Fact]
+    public void A_size_changed_while_a_body_held_the_collider_is_the_size_when_the_body_goes()
+    {
+        SceneObjectRef shelf = new();
+        using var h = PhysicsHarness.Load(scene => shelf.Value = PhysicsHarness.Box(scene, "Shelf", new Vector3(0, 2, 0), new Vector3(4, 0.2f, 4), motion: null));
+        var collider = shelf.Value.Require<BoxCollider>();
+        h.Frames(2);
+        // A body takes the static collider over, its size changes, and the body is switched off again.
+        var body = shelf.Value.Add(new PhysicsBody { Motion = BodyMotion.Static });
+        h.Frames(2);
+        collider.Size = new Vector3(4, 2f, 4);
+        h.Frames(2);
+        body.Enabled = false;
+        Assert.Null(collider.AttachedBody);
+        Assert.True(h.World.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal(3f, hit.Point.Y, 3);
+    }
+
     [Fact]
     public void A_volume_made_solid_while_switched_off_is_solid_when_switched_on()
     {

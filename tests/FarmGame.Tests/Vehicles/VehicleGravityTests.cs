@@ -11,7 +11,8 @@ public class VehicleGravityTests
     [Fact]
     public void A_new_world_starts_with_exactly_the_standard_gravity_jitter_uses()
     {
-        var bare = new Jitter2.World().Gravity;
+        using var bareWorld = new Jitter2.World();
+        var bare = bareWorld.Gravity;
         Assert.Equal(PhysicsWorld.StandardGravity, new Vector3(bare.X, bare.Y, bare.Z));
         using var game = TestGame.WithScene(s => PhysicsWorld.For(s));
         Assert.Equal(PhysicsWorld.StandardGravity, PhysicsWorld.For(game.Scene).Gravity);
