@@ -7,7 +7,7 @@ public enum SaveFileKind
     Fresh,
     /// <summary>Our save, at a layout version this game reads.</summary>
     Ours,
-    /// <summary>Not our save: not a database, damaged, another layout, a folder. Kept aside whole.</summary>
+    /// <summary>Not our save: not a database, damaged, another layout under a version this game reads, a folder. Kept aside whole.</summary>
     NotASave,
     /// <summary>Our save, with a WAL beside it that does not belong to it (read with it, the save is no save): the WAL is kept aside.</summary>
     StrayWal,

@@ -38,7 +38,7 @@ public sealed class SaveStore : IDisposable
     /// <summary>Where the file lives; null for an in-memory store.</summary>
     public string? FilePath { get; }
 
-    /// <summary>Set when a damaged save was kept aside at open and a fresh one started: the player is told once.</summary>
+    /// <summary>Set when a damaged save was kept aside at open and a fresh one started: the player is told once. When the fresh one could not be opened, <see cref="NotKept"/> is set as well.</summary>
     public SaveNotice? Recovery { get; private set; }
 
     /// <summary>Where the damaged save was kept, when one was.</summary>
@@ -113,7 +113,7 @@ public sealed class SaveStore : IDisposable
         catch (Exception e)
         {
             log.Info($"Save file could not be opened for writing ({e.Message})");
-            return InMemoryOnly(path, SaveFault.Reason(e, dataDirectory), found.Entries, log, saveLock);
+            return InMemoryOnly(path, SaveFault.Reason(e, dataDirectory), found.Entries, log, saveLock, aside);
         }
 
         IReadOnlyList<SaveEntry> stored;
@@ -122,25 +122,31 @@ public sealed class SaveStore : IDisposable
         {
             opened.Dispose();
             log.Info($"Save file could not be read after opening ({e.Message})");
-            return InMemoryOnly(path, SaveFault.Reason(e), found.Entries, log, saveLock);
+            return InMemoryOnly(path, SaveFault.Reason(e), found.Entries, log, saveLock, aside);
         }
         var store = new SaveStore(opened, path, stored, log, saveLock);
-        if (aside != null)
-        {
-            store.KeptAsidePath = aside;
-            store.Recovery = new SaveNotice("A fresh save was started",
-                "Your saved progress could not be read, so a fresh one was started. The old file is kept, unchanged, at:", aside);
-        }
+        if (aside != null) store.ReportKeptAside(aside);
         return store;
     }
 
-    private static SaveStore InMemoryOnly(string path, string reason, IEnumerable<SaveEntry> readable, GameLog log, SaveLock? saveLock)
+    /// <param name="keptAside">Where a damaged save was moved before the fresh one failed: the player still learns where it is.</param>
+    private static SaveStore InMemoryOnly(string path, string reason, IEnumerable<SaveEntry> readable, GameLog log, SaveLock? saveLock, string? keptAside = null)
     {
         // A fault the player must hear of even with a quiet console.
         log.Notice($"Save file {path} cannot be used now ({reason}); playing without keeping progress");
         var store = new SaveStore(null, path, readable, log, saveLock);
         store.ReportNotKept("The save cannot be opened right now: " + reason + ".");
+        if (keptAside != null) store.ReportKeptAside(keptAside);
         return store;
+    }
+
+    private void ReportKeptAside(string aside)
+    {
+        KeptAsidePath = aside;
+        // Without a save file the fresh start lives in memory only; the not-kept notice shown with this one says why.
+        var started = file != null ? "a fresh one was started" : "a fresh one was started, though as the other notice says it cannot be saved for now";
+        Recovery = new SaveNotice("A fresh save was started",
+            "Your saved progress could not be read, so " + started + ". The old file is kept, unchanged, at:", aside);
     }
 
     private static string AsidePath(string dataDirectory, DateTime? now)

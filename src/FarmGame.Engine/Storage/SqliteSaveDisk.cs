@@ -62,6 +62,16 @@ public sealed class SqliteSaveDisk : ISaveDisk
         {
             using var c = new SqliteConnection(connectionString);
             c.Open();
+            // The version is read before anything judges the file: a later layout (another table, a changed
+            // column) is a newer build's save, never damage, and is left as it is.
+            long version;
+            using (var v = c.CreateCommand())
+            {
+                v.CommandText = "PRAGMA user_version;";
+                version = (long)v.ExecuteScalar()!;
+            }
+            if (version > SqliteSaveFile.LayoutVersion)
+                return new SaveInspection(SaveFileKind.Unavailable, "it was written by a newer version of the game", EntriesIfReadable(c));
             using (var check = c.CreateCommand())
             {
                 check.CommandText = "PRAGMA quick_check;";
@@ -74,17 +84,9 @@ public sealed class SqliteSaveDisk : ISaveDisk
                 using var r = schema.ExecuteReader();
                 while (r.Read()) objects.Add((r.GetString(0), r.GetString(1), r.IsDBNull(2) ? null : r.GetString(2)));
             }
-            long version;
-            using (var v = c.CreateCommand())
-            {
-                v.CommandText = "PRAGMA user_version;";
-                version = (long)v.ExecuteScalar()!;
-            }
             if (objects.Count == 0) return SaveInspection.Fresh();
             if (objects.Count != 1 || objects[0] != ("table", "entries", SqliteSaveFile.TableSql))
                 return NotASave("the file holds something other than this game's save");
-            if (version > SqliteSaveFile.LayoutVersion)
-                return new SaveInspection(SaveFileKind.Unavailable, "it was written by a newer version of the game", SqliteSaveFile.ReadEntries(c));
             if (version < 0) return NotASave("the file carries an unknown layout version");
             return new SaveInspection(SaveFileKind.Ours, "", SqliteSaveFile.ReadEntries(c));
         }
@@ -96,6 +98,14 @@ public sealed class SqliteSaveDisk : ISaveDisk
         {
             SqliteConnection.ClearAllPools();
         }
+    }
+
+    /// <summary>The entries of a later layout, as far as our query still reads them; none when the layout changed them.</summary>
+    private static IReadOnlyList<SaveEntry> EntriesIfReadable(SqliteConnection c)
+    {
+        // Any failure (no such table or column, a value of another kind) only means there is nothing to show.
+        try { return SqliteSaveFile.ReadEntries(c); }
+        catch (Exception) { return Array.Empty<SaveEntry>(); }
     }
 
     private static void PutBack(string wal, bool walBefore, string shm, byte[]? shmBefore)

@@ -5,7 +5,8 @@ namespace FarmGame.Tests.Storage;
 
 /// <summary>
 /// The real disk with faults a test machine cannot stage on demand (tests run as root, so permissions
-/// are ignored; no disk fills on request): opening for writing, moving aside, and writes during play can fail.
+/// are ignored; no disk fills on request): opening for writing, moving aside, reading the opened file,
+/// and writes during play can fail.
 /// </summary>
 internal sealed class FaultyDisk : ISaveDisk
 {
@@ -13,6 +14,8 @@ internal sealed class FaultyDisk : ISaveDisk
 
     public Exception? OpenFault;
     public Exception? MoveFault;
+    /// <summary>Set to make reading the opened file fail.</summary>
+    public Exception? ReadFault;
     /// <summary>Set to make every write of the opened file fail; cleared to let writes through again.</summary>
     public Exception? WriteFault;
     public int Writes;
@@ -47,7 +50,7 @@ internal sealed class FaultyDisk : ISaveDisk
         private readonly FaultyDisk disk;
         private readonly ISaveFile inner;
         public File(FaultyDisk disk, ISaveFile inner) { this.disk = disk; this.inner = inner; }
-        public IReadOnlyList<SaveEntry> ReadAll() => inner.ReadAll();
+        public IReadOnlyList<SaveEntry> ReadAll() => disk.ReadFault != null ? throw disk.ReadFault : inner.ReadAll();
         public void Write(IReadOnlyList<SaveEntry> entries)
         {
             disk.Writes++;

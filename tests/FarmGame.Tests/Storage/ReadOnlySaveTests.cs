@@ -7,12 +7,13 @@ namespace FarmGame.Tests.Storage;
 /// <summary>
 /// The real game, as a user who may not change the save (a read-only file in a read-only folder), starts,
 /// plays with the saved values in memory, says so, and leaves the save exactly as it was. Root ignores
-/// permissions, so under root the game runs as a throwaway system user; where none can be had, the test is skipped.
+/// permissions, so under root the game runs as the system's unprivileged account, which every run shares and
+/// none creates (an account made here would be left behind in the user list); where it cannot be had, the test is skipped.
 /// </summary>
 [System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class ReadOnlySaveTests
 {
-    private const string TestUser = "farmgame-test";
+    private const string TestUser = "nobody";
 
     private static bool Run(string file, params string[] args)
     {
@@ -35,12 +36,8 @@ public sealed class ReadOnlySaveTests
         why = "";
         if (!OperatingSystem.IsLinux()) { why = "needs Linux file permissions"; return null; }
         if (Environment.UserName != "root") return Array.Empty<string>();
-        if (!Run("id", "-u", TestUser) && !Run("useradd", "--system", "--no-create-home", "--shell", "/usr/sbin/nologin", TestUser))
-        {
-            why = $"running as root and no user '{TestUser}' could be made (useradd failed)";
-            return null;
-        }
-        if (!Run("runuser", "-u", TestUser, "--", "true")) { why = "running as root and runuser is not available"; return null; }
+        if (!Run("id", "-u", TestUser)) { why = $"running as root and there is no user '{TestUser}'"; return null; }
+        if (!Run("runuser", "-u", TestUser, "--", "true")) { why = $"running as root and runuser cannot run a program as {TestUser}"; return null; }
         return new[] { "runuser", "-u", TestUser, "--" };
     }
 
