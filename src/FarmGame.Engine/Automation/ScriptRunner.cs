@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Text.Json;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
@@ -298,7 +299,16 @@ public sealed class ScriptRunner
         var (typeName, method) = CallTarget(c);
         var found = CallTarget(typeName);
         var argument = c.Args.Count > 1 ? string.Join(' ', c.Args.Skip(1)) : null;
-        OperationBinder.CallWithText(found, method, argument);
+        try
+        {
+            if (OperationBinder.TryCallWithText(found, method, argument, out var problem)) return;
+            throw Problem(problem);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is Exception fault)
+        {
+            // A fault in the game, not in the script: the run fails all the same, naming the line, with what was thrown and where.
+            throw Problem($"{typeName}.{method} threw {fault}");
+        }
     }
 
     private static (string TypeName, string Method) CallTarget(ScriptCommand c)
