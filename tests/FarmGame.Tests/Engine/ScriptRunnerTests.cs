@@ -11,8 +11,10 @@ public class ScriptRunnerTests
     private sealed class Counter : Component
     {
         public int Calls { get; private set; }
+        public string? Label { get; private set; }
         public void Bump() => Calls++;
         public void BumpBy(int times) => Calls += times;
+        public void Rename(string label) => Label = label;
         public void Aim(System.Numerics.Vector3 where) => Calls++;
         public void Break() => throw new InvalidOperationException("the counter broke");
     }
@@ -128,6 +130,18 @@ public class ScriptRunnerTests
         Assert.Contains("on 'First'", failure);
         Assert.Contains("on 'Second'", failure);
         Assert.Equal((0, 0), (first.Calls, second.Calls));
+    }
+
+    [Theory]
+    [InlineData("call Counter.BumpBy 2", 2, null)]
+    [InlineData("call Counter.Rename Ada   B", 0, "Ada B")]
+    [InlineData("call Counter.Rename \"Ada  B\"", 0, "Ada  B")]
+    public void Call_passes_the_words_after_the_operation_as_its_one_argument(string line, int calls, string? label)
+    {
+        Counter counter = null!;
+        using var game = TestGame.WithScene(s => counter = s.Create("One").Add(new Counter()));
+        game.Do(line);
+        Assert.Equal((calls, label), (counter.Calls, counter.Label));
     }
 
     [Theory]
