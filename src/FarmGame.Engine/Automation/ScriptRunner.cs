@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Text.Json;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
@@ -20,8 +21,11 @@ public sealed class ScriptRunner
     private readonly string sourceName;
     private readonly TextWriter output;
     private readonly bool windowed;
-    // Parsed and checked before the first frame, so carrying out a command allocates nothing: the
-    // commands, each hold's keys, and each command's words after the first (or the first two) as one text.
+    // Parsed and checked before the first frame: the commands, each hold's keys, and each command's
+    // words after the first as one text. So the commands a timed drive is made of allocate nothing when
+    // carried out: wait, hold, press, release, click, pad, key (a key name without an underscore) and
+    // expect-scene, -active, -inactive and -text. The others (call, expect-store, set-store, type, pose,
+    // store, screenshot) may.
     private readonly List<ScriptCommand> commands = new();
     private readonly Key[]?[] heldKeys;
     private readonly string[] afterFirst;
@@ -58,9 +62,8 @@ public sealed class ScriptRunner
         afterFirst = new string[commands.Count];
         for (int i = 0; i < commands.Count; i++)
         {
-            var args = commands[i].Args;
             if (commands[i].Verb == "hold") heldKeys[i] = HoldKeys(commands[i]).ToArray();
-            afterFirst[i] = args.Count > 2 ? string.Join(' ', args.Skip(1)) : args.Count == 2 ? args[1] : "";
+            afterFirst[i] = WordsAfterFirst(commands[i]);
         }
     }
 
@@ -148,7 +151,7 @@ public sealed class ScriptRunner
             // A tap as quick as a key or pad button can be: pressed and let go between two frames.
             case "key": TapKey(c); return 1;
             case "pad": TapPad(c); return 1;
-            case "call": Call(c); return 0;
+            case "call": Call(c, index); return 0;
             case "expect-scene": ExpectScene(SceneArg(c)); return 0;
             case "expect-active": ExpectActive(NameArg(c), true); return 0;
             case "expect-inactive": ExpectActive(NameArg(c), false); return 0;
@@ -245,7 +248,7 @@ public sealed class ScriptRunner
     private int Hold(ScriptCommand c, int index)
     {
         // The keys were read and checked before the first frame.
-        var keys = heldKeys[index] ?? HoldKeys(c).ToArray();
+        var keys = heldKeys[index]!;
         int frames = FramesFor(Seconds(c, 1));
         for (int i = 0; i < keys.Length; i++) run.Input.SetKey(keys[i], true);
         holding = keys;
@@ -293,12 +296,21 @@ public sealed class ScriptRunner
         return Enum.TryParse(cleaned, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
     }
 
-    private void Call(ScriptCommand c)
+    private void Call(ScriptCommand c, int index)
     {
         var (typeName, method) = CallTarget(c);
         var found = CallTarget(typeName);
-        var argument = c.Args.Count > 1 ? string.Join(' ', c.Args.Skip(1)) : null;
-        OperationBinder.CallWithText(found, method, argument);
+        var argument = c.Args.Count > 1 ? afterFirst[index] : null;
+        try
+        {
+            if (OperationBinder.TryCallWithText(found, method, argument, out var problem)) return;
+            throw Problem(problem);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is Exception fault)
+        {
+            // A fault in the game, not in the script: the run fails all the same, naming the line, with what was thrown and where.
+            throw Problem($"{typeName}.{method} threw {fault}");
+        }
     }
 
     private static (string TypeName, string Method) CallTarget(ScriptCommand c)
@@ -335,9 +347,12 @@ public sealed class ScriptRunner
     private static (string Name, string Value) NameAndValue(ScriptCommand c, string expected)
     {
         if (c.Args.Count < 1) throw Problem("expected " + expected);
-        var value = c.Args.Count > 2 ? string.Join(' ', c.Args.Skip(1)) : c.Args.Count == 2 ? c.Args[1] : "";
-        return (c.Args[0], value);
+        return (c.Args[0], WordsAfterFirst(c));
     }
+
+    /// <summary>The words after the first, joined by single spaces; empty when there are none.</summary>
+    private static string WordsAfterFirst(ScriptCommand c) =>
+        c.Args.Count > 2 ? string.Join(' ', c.Args.Skip(1)) : c.Args.Count == 2 ? c.Args[1] : "";
 
     private void ExpectScene(string id)
     {

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Reflection;
 
 namespace FarmGame.Engine.Scenes;
@@ -25,24 +27,47 @@ public static class OperationBinder
             return null;
         });
 
-    /// <summary>Calls an operation with no argument or one argument given as text (int, float, bool, string).</summary>
-    public static void CallWithText(object target, string operation, string? argument)
+    /// <summary>
+    /// Calls an operation with no argument or one argument given as text (int, float, bool, string).
+    /// False, with the reason and nothing called, when there is no such operation or the text is not an
+    /// argument it takes. What the operation itself throws comes wrapped in a <see cref="TargetInvocationException"/>.
+    /// </summary>
+    public static bool TryCallWithText(object target, string operation, string? argument, [NotNullWhen(false)] out string? problem)
     {
-        if (argument == null)
+        var type = target.GetType();
+        var method = Find(type, operation, argument == null ? 0 : 1);
+        if (method == null)
         {
-            var m0 = Find(target.GetType(), operation, 0)
-                ?? throw new InvalidOperationException($"{target.GetType().Name} has no parameterless operation '{operation}'");
-            m0.Invoke(target, null);
-            return;
+            problem = $"{type.Name} has no {(argument == null ? "parameterless" : "one-argument")} operation '{operation}'";
+            return false;
         }
-        var m1 = Find(target.GetType(), operation, 1)
-            ?? throw new InvalidOperationException($"{target.GetType().Name} has no one-argument operation '{operation}'");
-        var p = m1.GetParameters()[0].ParameterType;
-        object value = p == typeof(int) ? int.Parse(argument, System.Globalization.CultureInfo.InvariantCulture)
-            : p == typeof(float) ? float.Parse(argument, System.Globalization.CultureInfo.InvariantCulture)
-            : p == typeof(bool) ? bool.Parse(argument)
-            : p == typeof(string) ? argument
-            : throw new InvalidOperationException($"'{operation}' takes a {p.Name}, which a script cannot pass");
-        m1.Invoke(target, new[] { value });
+        object?[]? arguments = null;
+        if (argument != null)
+        {
+            var p = method.GetParameters()[0].ParameterType;
+            var kind = p == typeof(int) ? "an int" : p == typeof(float) ? "a float" : p == typeof(bool) ? "a bool" : p == typeof(string) ? "a string" : null;
+            if (kind == null)
+            {
+                problem = $"{type.Name}.{operation} takes a {p.Name}, which a script cannot pass";
+                return false;
+            }
+            var value = Read(p, argument);
+            if (value == null)
+            {
+                problem = $"{type.Name}.{operation} takes {kind}, not '{argument}'";
+                return false;
+            }
+            arguments = [value];
+        }
+        method.Invoke(target, arguments);
+        problem = null;
+        return true;
     }
+
+    /// <summary>The text as a value of an argument type a script can pass; null when it is not one.</summary>
+    private static object? Read(Type type, string text) =>
+        type == typeof(int) ? (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : null)
+        : type == typeof(float) ? (float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var f) ? f : null)
+        : type == typeof(bool) ? (bool.TryParse(text, out var b) ? b : null)
+        : text;
 }

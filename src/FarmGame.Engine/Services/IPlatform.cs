@@ -52,7 +52,8 @@ public sealed class DesktopPlatform : IPlatform
             Task.WhenAll(output, errors).ContinueWith(_ =>
             {
                 p.WaitForExit();
-                // Logged when the game takes it, on the main thread: the log is not for other threads.
+                // Handed to the game like every other link nothing opened: its frame shows the player the
+                // address, and TakeUnopenedLink logs it then, so each failure is logged as the player is told.
                 if (p.ExitCode != 0) unopened.Enqueue(address);
                 p.Dispose();
             }, TaskScheduler.Default);

@@ -36,9 +36,17 @@ public sealed class AnalyticsFileTests : IDisposable
     {
         var analytics = Make(new GameLog());
         analytics.Progression(ProgressionStatus.Start, text);
+        var written = File.ReadAllText(Path.Combine(folder, Analytics.FileName));
+        Assert.EndsWith("\n", written);
+        using (var line = JsonDocument.Parse(written[..^1]))
+        {
+            Assert.Equal<(string, string?)>(
+                [("time", "2026-12-22T20:15:03Z"), ("status", "start"), ("text", text)],
+                line.RootElement.EnumerateObject().Select(field => (field.Name, field.Value.GetString())));
+        }
+        // Byte for byte what the serializer writes, escapes included.
         var expected = JsonSerializer.Serialize(new Dictionary<string, string> { ["time"] = "2026-12-22T20:15:03Z", ["status"] = "start", ["text"] = text });
-        Assert.Equal(expected + "\n", File.ReadAllText(Path.Combine(folder, Analytics.FileName)));
-        Assert.Equal(text, JsonDocument.Parse(expected).RootElement.GetProperty("text").GetString());
+        Assert.Equal(expected + "\n", written);
     }
 
     [Fact]

@@ -11,7 +11,12 @@ public class ScriptRunnerTests
     private sealed class Counter : Component
     {
         public int Calls { get; private set; }
+        public string? Label { get; private set; }
         public void Bump() => Calls++;
+        public void BumpBy(int times) => Calls += times;
+        public void Rename(string label) => Label = label;
+        public void Aim(System.Numerics.Vector3 where) => Calls++;
+        public void Break() => throw new InvalidOperationException("the counter broke");
     }
 
     private static ScriptRunner Runner(GameRun run, params string[] lines) => new(run, lines, "s.txt", TextWriter.Null, windowed: false);
@@ -125,6 +130,35 @@ public class ScriptRunnerTests
         Assert.Contains("on 'First'", failure);
         Assert.Contains("on 'Second'", failure);
         Assert.Equal((0, 0), (first.Calls, second.Calls));
+    }
+
+    [Theory]
+    [InlineData("call Counter.BumpBy 2", 2, null)]
+    [InlineData("call Counter.Rename Ada   B", 0, "Ada B")]
+    [InlineData("call Counter.Rename \"Ada  B\"", 0, "Ada  B")]
+    public void Call_passes_the_words_after_the_operation_as_its_one_argument(string line, int calls, string? label)
+    {
+        Counter counter = null!;
+        using var game = TestGame.WithScene(s => counter = s.Create("One").Add(new Counter()));
+        game.Do(line);
+        Assert.Equal((calls, label), (counter.Calls, counter.Label));
+    }
+
+    [Theory]
+    [InlineData("call Counter.Typo", "Counter has no parameterless operation 'Typo'")]
+    [InlineData("call Counter.Bump 2", "Counter has no one-argument operation 'Bump'")]
+    [InlineData("call Counter.BumpBy one", "Counter.BumpBy takes an int, not 'one'")]
+    [InlineData("call Counter.BumpBy 99999999999", "Counter.BumpBy takes an int, not '99999999999'")]
+    [InlineData("call Counter.Aim 1 2 3", "Counter.Aim takes a Vector3, which a script cannot pass")]
+    // A fault in the game itself still fails the run, with the line, what was thrown and where.
+    [InlineData("call Counter.Break", "Counter.Break threw System.InvalidOperationException: the counter broke")]
+    public void A_call_that_cannot_be_carried_out_stops_the_run_naming_its_line(string line, string reason)
+    {
+        Counter counter = null!;
+        using var game = TestGame.WithScene(s => counter = s.Create("One").Add(new Counter()));
+        var failure = game.Try("call Counter.Bump", line, "call Counter.Bump");
+        Assert.StartsWith($"test:2: {line}: {reason}", failure);
+        Assert.Equal(1, counter.Calls);
     }
 
     [Fact]
