@@ -190,7 +190,7 @@ internal static class WindowHost
         private readonly DisplayControl display;
         private readonly StartupTimeline? timeline;
         private readonly TextWriter output, error;
-        private bool wasFocused = true;
+        private readonly FocusVolume focusVolume;
         private Scene? statsScene;
         private long lastSteps, lastTicks;
 
@@ -208,6 +208,7 @@ internal static class WindowHost
             this.fonts = fonts;
             this.output = output;
             this.error = error;
+            focusVolume = new FocusVolume(session.Run.Log.Info);
         }
 
         private SceneRenderer Renderer => renderer ??= new SceneRenderer();
@@ -360,11 +361,7 @@ internal static class WindowHost
         /// </summary>
         private void QuietWhileAway()
         {
-            bool focused = Raylib.IsWindowFocused();
-            if (focused == wasFocused) return;
-            wasFocused = focused;
-            if (audio.HasDevice) Raylib.SetMasterVolume(focused ? 1f : 0f);
-            session.Run.Log.Info(focused ? "Window focused: sound back on" : "Window in the background: sound off");
+            if (focusVolume.Update(Raylib.IsWindowFocused(), audio.HasDevice) is float volume) Raylib.SetMasterVolume(volume);
         }
 
         /// <summary>
