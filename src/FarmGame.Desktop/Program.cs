@@ -24,6 +24,13 @@ public static class Program
         if (options.ShowHelp) { output.WriteLine(CommandLine.HelpText); return 0; }
         if (options.ShowVersion) { output.WriteLine($"FarmGame {CommandLine.Version}"); return 0; }
 
+        // Checked before any window opens (or fails to, for want of a display): a mistyped scene is a bad command line.
+        if (options.Scene != null && !CommandLine.KnownScenes.Contains(options.Scene))
+        {
+            error.WriteLine(CommandLine.UnknownSceneMessage(options.Scene, CommandLine.KnownScenes));
+            return CommandLine.BadUsageExitCode;
+        }
+
         string[]? scriptLines = null;
         if (options.ScriptPath != null)
         {

@@ -88,7 +88,14 @@ public static class CommandLine
 
     /// <summary>The scene identifiers --scene takes, quoted where they hold spaces.</summary>
     private static string SceneList() =>
-        string.Join(", ", GameSetup.Scenes.Select(s => s.Id).Append(Hosting.RenderCheckScene.Id).Select(id => id.Contains(' ') ? $"\"{id}\"" : id));
+        string.Join(", ", KnownScenes.Select(id => id.Contains(' ') ? $"\"{id}\"" : id));
+
+    /// <summary>Every scene --scene takes: the game's, and the desktop's own render check.</summary>
+    public static IEnumerable<string> KnownScenes => GameSetup.Scenes.Select(s => s.Id).Append(Hosting.RenderCheckScene.Id);
+
+    /// <summary>What is said of a --scene that names no scene.</summary>
+    public static string UnknownSceneMessage(string scene, IEnumerable<string> known) =>
+        $"Unknown scene '{scene}'. Known scenes: {string.Join(", ", known.Select(id => $"'{id}'"))}.";
 
     /// <summary>The options' names as typed on the command line, aliases included.</summary>
     public static IEnumerable<string> OptionNames => Options.SelectMany(d => d.Alias == null ? [d.Name] : new[] { d.Name, d.Alias });

@@ -64,7 +64,7 @@ internal sealed class GameSession : IDisposable
         var scene = options.Scene ?? SceneIds.MainMenu;
         if (!run.Director.Has(scene))
         {
-            error.WriteLine($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", run.Director.Identifiers.Select(id => $"'{id}'"))}.");
+            error.WriteLine(CommandLine.UnknownSceneMessage(scene, run.Director.Identifiers));
             run.Dispose();
             failureCode = CommandLine.BadUsageExitCode;
             return null;

@@ -21,7 +21,12 @@ internal sealed class HeadlessBench
     private int sceneLoadedAt;
     private object? scene;
 
-    public HeadlessBench() => Record();
+    /// <summary>Made before the first frame, with the start scene already loaded: it counts as loaded at frame 0.</summary>
+    public HeadlessBench(object? startScene)
+    {
+        scene = startScene;
+        Record();
+    }
 
     /// <summary>Call after every frame with the scene it ended in.</summary>
     public void FrameEnded(object? currentScene)

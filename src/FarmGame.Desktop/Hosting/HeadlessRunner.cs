@@ -14,7 +14,7 @@ internal static class HeadlessRunner
     {
         var run = session.Run;
         int limit = options.Frames ?? (script == null ? LaunchOptions.DefaultHeadlessFrames : int.MaxValue);
-        var bench = options.Bench ? new HeadlessBench() : null;
+        var bench = options.Bench ? new HeadlessBench(run.Director.Current) : null;
         for (int frame = 0; frame < limit; frame++)
         {
             if (script != null && !script.BeforeFrame()) break;

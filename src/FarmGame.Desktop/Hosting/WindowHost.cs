@@ -190,7 +190,7 @@ internal static class WindowHost
         private readonly DisplayControl display;
         private readonly StartupTimeline? timeline;
         private readonly TextWriter output, error;
-        private bool wasFocused = true;
+        private readonly FocusVolume focusVolume;
         private Scene? statsScene;
         private long lastSteps, lastTicks;
 
@@ -208,6 +208,7 @@ internal static class WindowHost
             this.fonts = fonts;
             this.output = output;
             this.error = error;
+            focusVolume = new FocusVolume(session.Run.Log.Info);
         }
 
         private SceneRenderer Renderer => renderer ??= new SceneRenderer();
@@ -240,8 +241,6 @@ internal static class WindowHost
                 if (Raylib.WindowShouldClose()) { closed = true; break; }
                 input.Poll();
 
-                // The bench's script starts after the warm-up, so its frames are the measured ones.
-                if (options.Bench && scriptWanted && script == null && frames == warmup && warmup == 0) script = makeScript();
                 if (script != null && !script.BeforeFrame()) { scriptEnded = true; break; }
 
                 if (script == null) input.Fill(run.Input);
@@ -310,7 +309,8 @@ internal static class WindowHost
                         measured = 0;
                         bare?.Restart();
                         drawCallSum = benchSteps = benchTicks = submitTicks = presentTicks = 0;
-                        // The script is read and checked before the first measured frame, not during it.
+                        // The bench's script starts after the warm-up, so its frames are the measured ones; it is
+                        // read and checked before the first measured frame, not during it.
                         if (scriptWanted && script == null) script = makeScript();
                         allocStart = GC.GetAllocatedBytesForCurrentThread();
                     }
@@ -360,11 +360,7 @@ internal static class WindowHost
         /// </summary>
         private void QuietWhileAway()
         {
-            bool focused = Raylib.IsWindowFocused();
-            if (focused == wasFocused) return;
-            wasFocused = focused;
-            if (audio.HasDevice) Raylib.SetMasterVolume(focused ? 1f : 0f);
-            session.Run.Log.Info(focused ? "Window focused: sound back on" : "Window in the background: sound off");
+            if (focusVolume.Update(Raylib.IsWindowFocused(), audio.HasDevice) is float volume) Raylib.SetMasterVolume(volume);
         }
 
         /// <summary>
@@ -387,7 +383,6 @@ internal static class WindowHost
             return (hidden ? 0 : Renderer.DrawCalls) + painter.DrawCalls;
         }
 
-        /// <summary>Physics steps and ticks since the last frame; a new scene counts from its load.</summary>
         private Scene? benchFiguresScene;
         private List<IBenchFigures> benchFigures = new();
 
@@ -403,6 +398,7 @@ internal static class WindowHost
             for (int i = 0; i < benchFigures.Count; i++) benchFigures[i].BeforeFrame();
         }
 
+        /// <summary>Physics steps and ticks since the last frame; a new scene counts from its load.</summary>
         private void PhysicsDelta(Scene? scene, out long steps, out long ticks)
         {
             if (scene == null) { steps = ticks = 0; return; }

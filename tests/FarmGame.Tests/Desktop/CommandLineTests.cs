@@ -100,9 +100,7 @@ public class CommandLineTests
     [Fact]
     public void Help_names_every_option_and_how_the_bench_uses_a_script()
     {
-        foreach (var option in new[] { "--help", "--version", "--data-dir", "--scene", "--width", "--height", "--fullscreen",
-                     "--headless", "--script", "--frames", "--screenshot", "--bench", "--no-video" })
-            Assert.Contains(option, CommandLine.HelpText);
+        foreach (var (option, _) in ExpectedOptions) Assert.Contains(option, CommandLine.HelpText);
         Assert.Contains("With --script FILE the script starts after the warm-up", CommandLine.HelpText);
     }
 
@@ -115,17 +113,27 @@ public class CommandLineTests
         Assert.False(Parse().Options!.Verbose);
     }
 
+    /// <summary>The options the README's table lists, each with a value it takes (null for a switch).</summary>
+    private static readonly (string Name, string? Value)[] ExpectedOptions =
+    [
+        ("--help", null), ("--version", null), ("--data-dir", "saves"), ("--scene", "1_CareerMode"), ("--width", "800"),
+        ("--height", "600"), ("--fullscreen", null), ("--headless", null), ("--script", "drive.txt"), ("--frames", "30"),
+        ("--screenshot", "a.png"), ("--bench", null), ("--bench-bare", null), ("--no-video", null), ("--verbose", null),
+    ];
+
     [Fact]
-    public void Every_declared_option_parses_and_has_a_help_line_of_its_own()
+    public void Every_option_the_readme_lists_is_declared_parses_and_has_a_help_line_of_its_own()
     {
-        var names = CommandLine.OptionNames.ToList();
-        Assert.Contains("-h", names);
-        var helpLines = CommandLine.HelpText.Split('\n').Select(l => l.TrimStart()).ToList();
-        foreach (var name in names.Where(n => n.StartsWith("--", StringComparison.Ordinal)))
+        Assert.Equal(ExpectedOptions.Select(o => o.Name).Order(), CommandLine.OptionNames.Where(n => n.StartsWith("--", StringComparison.Ordinal)).Order());
+        Assert.Contains("-h", CommandLine.OptionNames);
+        // The option table's lines are indented; the prose after it, which names options too, is not.
+        var helpLines = CommandLine.HelpText.Split('\n');
+        foreach (var (name, value) in ExpectedOptions)
         {
-            Assert.Contains(helpLines, l => l.StartsWith(name + " ", StringComparison.Ordinal));
-            var result = Parse(name, name == "--screenshot" ? "a.png" : "700");
-            Assert.True(result.Ok || !result.Error!.StartsWith("Unknown option", StringComparison.Ordinal), result.Error);
+            Assert.True(helpLines.Count(l => l.StartsWith("  " + name + " ", StringComparison.Ordinal) && l[(name.Length + 2)..].Trim().Length > 0) == 1,
+                $"{name} has no help line of its own");
+            var result = Parse(value == null ? [name] : [name, value]);
+            Assert.True(result.Ok, $"{name}: {result.Error}");
         }
     }
 }

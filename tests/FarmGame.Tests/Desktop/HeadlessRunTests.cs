@@ -133,11 +133,12 @@ public sealed class HeadlessRunTests : IDisposable
 
     [Theory]
     [InlineData(1900, 1800)]
-    [InlineData(30, 28)]
+    // The start scene is loaded before frame 1; its first frame starts its objects and is not timed.
+    [InlineData(30, 29)]
     public void Headless_bench_times_the_last_30_game_seconds_of_play(int frames, int measured)
     {
         var figures = HeadlessBench("--frames", frames.ToString(CultureInfo.InvariantCulture));
-        Assert.Equal((frames, 1, measured), ((int)figures["frames"], (int)figures["scene_loaded_at_frame"], (int)figures["measured_frames"]));
+        Assert.Equal((frames, 0, measured), ((int)figures["frames"], (int)figures["scene_loaded_at_frame"], (int)figures["measured_frames"]));
         Assert.True(figures["measured_wall_s"] > 0);
         Assert.Equal(figures["measured_wall_s"] * 1000 / measured, figures["frame_ms_mean"], 0.0001);
         // Game time over wall time: a frame is 1/60 s of play.

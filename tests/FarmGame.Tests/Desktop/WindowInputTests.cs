@@ -81,10 +81,13 @@ public sealed class WindowInputTests : IDisposable
             "wait");
         var err = RunShell(xvfb!, shell, timeoutSeconds: 60);
         var geometry = File.ReadAllText(Path.Combine(folder, "geometry.txt"));
+        // With no window manager on the virtual screen the window is placed exactly where asked.
+        Assert.Contains("Position: 40,30", geometry);
         Assert.Contains("1000x600", geometry);
         using var after = SaveStore.Open(data, new GameLog());
         Assert.Equal((1000, 600), (after.GetInt("settings.window.width", 0), after.GetInt("settings.window.height", 0)));
-        Assert.True(after.GetInt("settings.window.x", -1) >= 0, err);
+        Assert.True((after.GetInt("settings.window.x", -1), after.GetInt("settings.window.y", -1)) == (40, 30),
+            $"the place kept is ({after.GetInt("settings.window.x", -1)}, {after.GetInt("settings.window.y", -1)}), not (40, 30). " + err);
     }
 
     /// <summary>Runs a shell script on a fresh virtual screen (the game started inside it); returns its error output.</summary>

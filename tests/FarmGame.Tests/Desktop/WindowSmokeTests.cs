@@ -47,6 +47,30 @@ public sealed class WindowSmokeTests : IDisposable
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    [Fact]
+    public async Task A_mistyped_scene_exits_2_naming_it_before_looking_for_a_display()
+    {
+        // No display at all: were a window looked for first, the launch would end 1 saying there is none.
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = folder,
+        };
+        foreach (var a in new[] { VirtualScreen.GameDll(), "--data-dir", Path.Combine(folder, "data"), "--scene", "typo" }) info.ArgumentList.Add(a);
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        using var p = Process.Start(info)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        string stderr = await p.StandardError.ReadToEndAsync();
+        await stdout;
+        Assert.True(p.WaitForExit(60_000), "the game did not exit within a minute");
+        Assert.Equal(2, p.ExitCode);
+        Assert.Contains("Unknown scene 'typo'", stderr);
+        Assert.Contains(RenderCheckScene.Id, stderr);
+    }
+
     [SkippableFact]
     public void The_title_menu_renders_and_the_screenshot_is_not_blank()
     {
