@@ -11,8 +11,8 @@ namespace FarmGame.Ui;
 /// </summary>
 public sealed class CoinRowCentering : Component
 {
-    /// <summary>Width of one figure of the bold UI font, as a share of the font size.</summary>
-    public const float FigureWidthEm = 0.7f;
+    /// <summary>Width of one figure of the bold UI font, as a share of the font size (its figures measure 0.58-0.60).</summary>
+    public const float FigureWidthEm = 0.59f;
 
     public UiElement Coin = null!;
     public Text Amount = null!;
