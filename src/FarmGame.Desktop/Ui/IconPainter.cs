@@ -11,6 +11,8 @@ namespace FarmGame.Desktop.Ui;
 internal sealed class IconPainter
 {
     private const float Deg = MathF.PI / 180f;
+    /// <summary>The coin's face, as a share of the icon's half-size.</summary>
+    internal const float CoinFaceRadius = 0.92f;
 
     private readonly Painter2D p;
     private readonly FontSet fonts;
@@ -106,7 +108,7 @@ internal sealed class IconPainter
     private void Coin(Color ink)
     {
         var dark = new Color((byte)(ink.R * 0.72f), (byte)(ink.G * 0.72f), (byte)(ink.B * 0.72f), ink.A);
-        Circle(0f, 0f, 0.92f, ink);
+        Circle(0f, 0f, CoinFaceRadius, ink);
         ArcDeg(0f, 0f, 0.7f, 0.1f, 0f, 360f, dark);
         // The currency sign, in bold, sits in the middle of the face.
         float px = 1.1f * s;

@@ -16,6 +16,9 @@ namespace FarmGame.Desktop.Ui;
 /// </summary>
 internal sealed unsafe class UiPainter : IDisposable
 {
+    /// <summary>How much of its picture a pictogram fills, as a share of the picture's shorter side.</summary>
+    internal const float PictogramShare = 0.62f;
+
     /// <summary>Line advance as a share of the font size.</summary>
     private const float LineSpacing = 1.18f;
     /// <summary>Outline width in reference units.</summary>
@@ -371,7 +374,7 @@ internal sealed unsafe class UiPainter : IDisposable
         {
             // Cut-outs in the icon show the image's own colour (or a dark one when the image is see-through).
             var behind = fill.A > 0 ? fill : new Color(40, 40, 40, 255);
-            icons.Draw(image.Icon, new Vector2(x + w / 2f, y + h / 2f), MathF.Min(w, h) * 0.62f, ink, behind);
+            icons.Draw(image.Icon, new Vector2(x + w / 2f, y + h / 2f), MathF.Min(w, h) * PictogramShare, ink, behind);
         }
     }
 

@@ -14,6 +14,12 @@ public sealed class CoinRowCentering : Component
     /// <summary>Width of one figure of the bold UI font, as a share of the font size (its figures measure 0.58-0.60).</summary>
     public const float FigureWidthEm = 0.59f;
 
+    /// <summary>
+    /// How much of its picture's width the coin's face fills as it is drawn (a pictogram at 0.62 of its
+    /// picture, the face at 0.92 of that): the row is centred on what shows, not on the picture's box.
+    /// </summary>
+    public const float CoinFaceShare = 0.57f;
+
     public UiElement Coin = null!;
     public Text Amount = null!;
     /// <summary>Space between the coin's right edge and the amount, in reference units.</summary>
@@ -30,9 +36,11 @@ public sealed class CoinRowCentering : Component
         if (Amount.Version == placedVersion) return;
         placedVersion = Amount.Version;
         float amountWidth = Amount.Value.Length * FigureWidthEm * Amount.FontSize;
-        float total = Coin.Size.X + Gap + amountWidth;
+        float margin = Coin.Size.X * (1f - CoinFaceShare) / 2f;
+        // From the coin's face to the amount's last figure.
+        float shown = Coin.Size.X - margin + Gap + amountWidth;
         // Both elements hang from the row's centre: the coin by its centre, the amount by its left edge.
-        float left = -total / 2f;
+        float left = -shown / 2f - margin;
         Coin.Position = new Vector2(left + Coin.Size.X / 2f, Coin.Position.Y);
         var amount = Amount.Object.Get<UiElement>()!;
         amount.Position = new Vector2(left + Coin.Size.X + Gap, amount.Position.Y);

@@ -14,6 +14,8 @@ public class CoinRowTests
     [SkippableFact]
     public void The_coin_and_its_amount_stay_centred_together_in_the_dialog_as_the_amount_changes()
     {
+        // The row centres the coin's face, which the UI painter draws inside the picture's box.
+        Assert.Equal(UiPainter.PictogramShare * IconPainter.CoinFaceRadius, CoinRowCentering.CoinFaceShare, 0.005f);
         Skip.IfNot(File.Exists(FontSet.BoldPath), "the DejaVu fonts are not installed");
         var raster = FontSet.StartRasterising().Result;
         try
@@ -42,7 +44,8 @@ public class CoinRowTests
                     // Reference units are pixels at the reference size.
                     var layout = new TextLayout();
                     layout.Build(amount, singleLine: true, text.FontSize, 0f, font, font, 1);
-                    float rowMiddle = (coin.X + figures.X + layout.Width) / 2f;
+                    float faceLeft = coin.X + coin.Width * (1f - CoinRowCentering.CoinFaceShare) / 2f;
+                    float rowMiddle = (faceLeft + figures.X + layout.Width) / 2f;
                     Assert.True(Math.Abs(rowMiddle - middle) <= 2f,
                         $"'{amount}' in the {font.BaseSize} px bold font: the row's middle is at {rowMiddle:F1}, the dialog's at {middle:F1}");
                 }
