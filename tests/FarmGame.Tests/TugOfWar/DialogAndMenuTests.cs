@@ -1,8 +1,10 @@
+using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Ropes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
 using FarmGame.Selection;
+using FarmGame.Shell;
 using FarmGame.Tests.Support;
 using FarmGame.TugOfWar;
 
@@ -216,6 +218,26 @@ public class DialogAndMenuTests
         game.Click("QuitButtonClicked");
         game.Click("YesButtonClicked");
         Assert.True(game.Run.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("LikeButtonClicked")]
+    [InlineData("MoreAppsButtonClicked")]
+    public void When_nothing_opens_a_link_the_menu_shows_its_address(string press)
+    {
+        using var game = TestGame.Real();
+        game.Platform.OpensNothing = true;
+        TugPlay.Menu(game: game);
+        var settings = game.Run.Shared.Require<GameSettings>();
+        var address = press == "LikeButtonClicked" ? StoreLinks.GamePage(settings.GameStoreId) : StoreLinks.PublisherSearch(settings.PublisherStoreName);
+        if (press == "LikeButtonClicked") game.Click("ShowRateDialog");
+        game.Click(press);
+        game.Frame();
+        Assert.True(game.IsActive("MenuToast"));
+        Assert.EndsWith("Visit " + address, game.Scene.Require("MenuToastText").Require<Text>().Value);
+        Assert.True(game.IsActive("MainMenuButtons"));
+        game.Wait(UnopenedLinkNotice.ShowSeconds + 0.2f);
+        Assert.False(game.IsActive("MenuToast"));
     }
 
     [Fact]
