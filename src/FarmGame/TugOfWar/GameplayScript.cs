@@ -63,7 +63,7 @@ public sealed class GameplayScript : Component
     /// <summary>The match was lost by a tear of the player's rope (shared by the class).</summary>
     public bool isloss { get => Flags.isloss; set => Flags.isloss = value; }
 
-    /// <summary>The coin counter (shared by the class).</summary>
+    /// <summary>The surge score: 10 for each surge ridden out, shown on the HUD and never paid (shared by the class).</summary>
     public int CoinsCounter { get => Flags.CoinsCounter; set => Flags.CoinsCounter = value; }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
