@@ -64,19 +64,17 @@ public class DialogAndMenuTests
     }
 
     [Fact]
-    public void The_count_up_shows_10_20_then_the_balance_it_counts_to()
+    public void With_25_coins_the_win_dialog_opens_on_25_then_shows_10_21_and_25_again()
     {
         using var game = TugPlay.Match(st => st.SetInt("UserCash", 25));
-        Win(game);
+        TugPlay.Release(game);
+        game.Scene.Require("PlayerRope").Require<Rope>().Simulating = false;
+        TugPlay.CrossLine(game, "MyPlayerCar");
+        for (int i = 0; i < 6 * 60 && !game.IsActive("GameCompleteDialog"); i++) game.Frame();
         var dialog = game.Scene.RequireComponent<GameCompleteScript>();
-        // The routine on its own, as the dialog's opening starts it.
-        dialog.StopRoutines();
-        dialog.CoinsCount = 0;
-        dialog.CoinsText.Value = "0";
-        dialog.coinAnimatinon.SetActive(true);
-        dialog.StartRoutine(dialog.CoinCounter());
+        // From the frame it opens: the counter adds 10 a tick and the tick's sound 1 to the same count.
         var seen = Figures(game, dialog.CoinsText, 0.5f);
-        Assert.Equal(new[] { "0", "10", "20", "25" }, seen);
+        Assert.Equal(new[] { "25", "10", "21", "25" }, seen);
         Assert.False(dialog.coinAnimatinon.ActiveSelf);
     }
 
