@@ -7,6 +7,7 @@ using FarmGame.Engine.Services;
 using FarmGame.Engine.Timing;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
+using FarmGame.Progress;
 using FarmGame.Shell;
 
 namespace FarmGame.TugOfWar;
@@ -131,7 +132,7 @@ public sealed class GameplayScript : Component
         int t = Store.GetInt(SaveKeys.TugTotalLevels, 0);
         int n = Store.GetInt(SaveKeys.LevelSelection, 0);
         Store.SetInt(SaveKeys.Tutorial, 1);
-        Store.SetInt(SaveKeys.UserCash, TugRewards.AddCoins(Store.GetInt(SaveKeys.UserCash, 0), TugRewards.WinReward(n)));
+        Store.SetInt(SaveKeys.UserCash, Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), TugRewards.WinReward(n)));
         if (n == t) Store.SetInt(SaveKeys.TugTotalLevels, t + 1);
         HideGameButtons();
         Invoke(nameof(gameCompDialouge), CompleteDialogDelay);
@@ -186,7 +187,7 @@ public sealed class GameplayScript : Component
     }
 
     public void AddCashAchievement() =>
-        Store.SetInt(SaveKeys.UserCash, TugRewards.AddCoins(Store.GetInt(SaveKeys.UserCash, 0), CashAchievementAmount));
+        Store.SetInt(SaveKeys.UserCash, Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), CashAchievementAmount));
 
     public void HideGameButtons()
     {

@@ -257,6 +257,19 @@ public class DialogAndMenuTests
     }
 
     [Fact]
+    public void An_arena_charged_to_a_balance_at_the_bottom_of_an_int_holds_there_instead_of_wrapping()
+    {
+        using var game = TugPlay.Menu(st => st.SetInt("UserCash", 1000));
+        game.Click("envSelectionButtonClicked");
+        game.Click("envBtnClicked(1)");
+        // The save edited while the offer is open: the charge is taken from the balance as it is now.
+        game.Store.SetInt("UserCash", int.MinValue + 100);
+        game.Click("YesButtonClickedBuyDialog");
+        Assert.Equal(int.MinValue, game.Store.GetInt("UserCash", 0));
+        Assert.Equal(1, game.Store.GetInt("ENV1Status", 0));
+    }
+
+    [Fact]
     public void Esc_on_the_menu_closes_the_topmost_panel_or_dialog_and_on_the_main_buttons_asks_to_exit()
     {
         using var game = TugPlay.Menu(st => st.SetInt("UserCash", 1000));
