@@ -25,7 +25,10 @@ public sealed class GameplayScript : Component
     public const float RpmRate = 0.3f;
     public const int RewardPerLevel = 50;
     public const int CashAchievementAmount = 500;
-    /// <summary>The layer the interface is drawn on; the win's camera draws only this one.</summary>
+    /// <summary>
+    /// The only layer the win's camera draws. No object is on it, so behind the win dialog that camera
+    /// shows the sky alone; the interface is a canvas, drawn over the picture whatever a camera's layers.
+    /// </summary>
     public const int UiLayer = 5;
 
     public List<SceneObject> GameButtons = new();
@@ -151,8 +154,9 @@ public sealed class GameplayScript : Component
 
     public void gameCompDialouge()
     {
-        // The interface is drawn over the screen by every camera here, so only the cameras change:
-        // the main one goes and the win's own camera draws nothing but the interface layer.
+        // The HUD canvas and the dialogs are drawn over whichever camera draws the scene, so only the
+        // cameras change: the main one goes, and the win's own camera, given only a layer no object is
+        // on, draws nothing of the arena: the sky alone behind the dialog.
         myCameraMAin.SetActive(false);
         winParticles.SetActive(true);
         myCamera.CullingMask = 1u << UiLayer;
