@@ -2,6 +2,7 @@ using System.Globalization;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
+using FarmGame.Progress;
 using FarmGame.Shell;
 
 namespace FarmGame.Selection;
@@ -102,7 +103,7 @@ public sealed class ENVselectionScript : Component
     public void YesButtonClickedBuyDialog()
     {
         Store.SetInt(SaveKeys.EnvStatus(currentENV), 1);
-        int b = Store.GetInt(SaveKeys.UserCash, 0) - EnvPrices[currentENV];
+        int b = Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), -EnvPrices[currentENV]);
         Store.SetInt(SaveKeys.UserCash, b);
         cashText.Value = b.ToString(CultureInfo.InvariantCulture);
         ENV[currentENV].Slot(1).SetActive(false);

@@ -7,6 +7,7 @@ using FarmGame.Engine.Services;
 using FarmGame.Engine.Timing;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
+using FarmGame.Progress;
 using FarmGame.Shell;
 
 namespace FarmGame.TugOfWar;
@@ -24,7 +25,10 @@ public sealed class GameplayScript : Component
     public const float RpmRate = 0.3f;
     public const int RewardPerLevel = 50;
     public const int CashAchievementAmount = 500;
-    /// <summary>The layer the interface is drawn on; the win's camera draws only this one.</summary>
+    /// <summary>
+    /// The only layer the win's camera draws. No object is on it, so behind the win dialog that camera
+    /// shows the sky alone; the interface is a canvas, drawn over the picture whatever a camera's layers.
+    /// </summary>
     public const int UiLayer = 5;
 
     public List<SceneObject> GameButtons = new();
@@ -63,7 +67,7 @@ public sealed class GameplayScript : Component
     /// <summary>The match was lost by a tear of the player's rope (shared by the class).</summary>
     public bool isloss { get => Flags.isloss; set => Flags.isloss = value; }
 
-    /// <summary>The coin counter (shared by the class).</summary>
+    /// <summary>The surge score: 10 for each surge ridden out, shown on the HUD and never paid (shared by the class).</summary>
     public int CoinsCounter { get => Flags.CoinsCounter; set => Flags.CoinsCounter = value; }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
@@ -131,7 +135,7 @@ public sealed class GameplayScript : Component
         int t = Store.GetInt(SaveKeys.TugTotalLevels, 0);
         int n = Store.GetInt(SaveKeys.LevelSelection, 0);
         Store.SetInt(SaveKeys.Tutorial, 1);
-        Store.SetInt(SaveKeys.UserCash, TugRewards.AddCoins(Store.GetInt(SaveKeys.UserCash, 0), TugRewards.WinReward(n)));
+        Store.SetInt(SaveKeys.UserCash, Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), TugRewards.WinReward(n)));
         if (n == t) Store.SetInt(SaveKeys.TugTotalLevels, t + 1);
         HideGameButtons();
         Invoke(nameof(gameCompDialouge), CompleteDialogDelay);
@@ -150,8 +154,9 @@ public sealed class GameplayScript : Component
 
     public void gameCompDialouge()
     {
-        // The interface is drawn over the screen by every camera here, so only the cameras change:
-        // the main one goes and the win's own camera draws nothing but the interface layer.
+        // The HUD canvas and the dialogs are drawn over whichever camera draws the scene, so only the
+        // cameras change: the main one goes, and the win's own camera, given only a layer no object is
+        // on, draws nothing of the arena: the sky alone behind the dialog.
         myCameraMAin.SetActive(false);
         winParticles.SetActive(true);
         myCamera.CullingMask = 1u << UiLayer;
@@ -186,7 +191,7 @@ public sealed class GameplayScript : Component
     }
 
     public void AddCashAchievement() =>
-        Store.SetInt(SaveKeys.UserCash, TugRewards.AddCoins(Store.GetInt(SaveKeys.UserCash, 0), CashAchievementAmount));
+        Store.SetInt(SaveKeys.UserCash, Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), CashAchievementAmount));
 
     public void HideGameButtons()
     {

@@ -66,7 +66,7 @@ public sealed class MainMenuScript : Component
         Run.Store.SetInt(SaveKeys.AlreadyRated, 1);
         RateUsDialog.SetActive(false);
         MainMenuButtons.SetActive(true);
-        Run.Services.Platform.OpenUrl("market://details?id=" + Settings.GameStoreId);
+        Run.Services.Platform.OpenUrl(StoreLinks.GamePage(Settings.GameStoreId));
     }
 
     public void LaterButtonClicked()
@@ -91,7 +91,7 @@ public sealed class MainMenuScript : Component
         ExitDialog.SetActive(false);
     }
 
-    public void MoreAppsButtonClicked() => Run.Services.Platform.OpenUrl("market://search?q=pub:" + Settings.PublisherStoreName);
+    public void MoreAppsButtonClicked() => Run.Services.Platform.OpenUrl(StoreLinks.PublisherSearch(Settings.PublisherStoreName));
 
     public void buttonClickSound() => ButtonClick.Play();
 }

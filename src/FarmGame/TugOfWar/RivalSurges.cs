@@ -7,8 +7,9 @@ namespace FarmGame.TugOfWar;
 
 /// <summary>
 /// Gives the rival's tractor its rhythm: while its driver drives, the engine pulls steadily and, after
-/// a warning, in surges (<see cref="SurgePlan"/>). Each surge the player's rope survives counts on the
-/// match's coin counter. Sits on the rival's tractor; the plan's clock starts with the driver.
+/// a warning, in surges (<see cref="SurgePlan"/>). Each surge the player's rope survives adds to the
+/// match's surge score (a score shown on the HUD, never paid as coins). Sits on the rival's tractor;
+/// the plan's clock starts with the driver.
 /// </summary>
 public sealed class RivalSurges : Component
 {

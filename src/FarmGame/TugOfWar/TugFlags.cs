@@ -2,7 +2,7 @@ namespace FarmGame.TugOfWar;
 
 /// <summary>
 /// The tug-of-war values shared by every instance of their classes, one holder per run: the match
-/// controller's loss flag and coin counter, the two finish lines' once-only flags and the rope tear
+/// controller's loss flag and surge score, the two finish lines' once-only flags and the rope tear
 /// hook's two flags. Each owner clears its own at its scene start.
 /// </summary>
 public sealed class TugFlags

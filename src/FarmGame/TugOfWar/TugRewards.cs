@@ -5,7 +5,4 @@ public static class TugRewards
 {
     /// <summary>50 coins per level number stored by the win dialog's next button (0 for the very first matches).</summary>
     public static int WinReward(int levelSelection) => (int)Math.Clamp((long)GameplayScript.RewardPerLevel * levelSelection, int.MinValue, int.MaxValue);
-
-    /// <summary>A balance plus an amount, held at the 32-bit bounds instead of wrapping round.</summary>
-    public static int AddCoins(int balance, int amount) => (int)Math.Clamp((long)balance + amount, int.MinValue, int.MaxValue);
 }

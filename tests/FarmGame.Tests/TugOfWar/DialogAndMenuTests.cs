@@ -1,8 +1,10 @@
+using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Ropes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
 using FarmGame.Selection;
+using FarmGame.Shell;
 using FarmGame.Tests.Support;
 using FarmGame.TugOfWar;
 
@@ -62,19 +64,17 @@ public class DialogAndMenuTests
     }
 
     [Fact]
-    public void The_count_up_shows_10_20_then_the_balance_it_counts_to()
+    public void With_25_coins_the_win_dialog_opens_on_25_then_shows_10_21_and_25_again()
     {
         using var game = TugPlay.Match(st => st.SetInt("UserCash", 25));
-        Win(game);
+        TugPlay.Release(game);
+        game.Scene.Require("PlayerRope").Require<Rope>().Simulating = false;
+        TugPlay.CrossLine(game, "MyPlayerCar");
+        for (int i = 0; i < 6 * 60 && !game.IsActive("GameCompleteDialog"); i++) game.Frame();
         var dialog = game.Scene.RequireComponent<GameCompleteScript>();
-        // The routine on its own, as the dialog's opening starts it.
-        dialog.StopRoutines();
-        dialog.CoinsCount = 0;
-        dialog.CoinsText.Value = "0";
-        dialog.coinAnimatinon.SetActive(true);
-        dialog.StartRoutine(dialog.CoinCounter());
+        // From the frame it opens: the counter adds 10 a tick and the tick's sound 1 to the same count.
         var seen = Figures(game, dialog.CoinsText, 0.5f);
-        Assert.Equal(new[] { "0", "10", "20", "25" }, seen);
+        Assert.Equal(new[] { "25", "10", "21", "25" }, seen);
         Assert.False(dialog.coinAnimatinon.ActiveSelf);
     }
 
@@ -218,6 +218,26 @@ public class DialogAndMenuTests
         Assert.True(game.Run.QuitRequested);
     }
 
+    [Theory]
+    [InlineData("LikeButtonClicked")]
+    [InlineData("MoreAppsButtonClicked")]
+    public void When_nothing_opens_a_link_the_menu_shows_its_address(string press)
+    {
+        using var game = TestGame.Real();
+        game.Platform.OpensNothing = true;
+        TugPlay.Menu(game: game);
+        var settings = game.Run.Shared.Require<GameSettings>();
+        var address = press == "LikeButtonClicked" ? StoreLinks.GamePage(settings.GameStoreId) : StoreLinks.PublisherSearch(settings.PublisherStoreName);
+        if (press == "LikeButtonClicked") game.Click("ShowRateDialog");
+        game.Click(press);
+        game.Frame();
+        Assert.True(game.IsActive("MenuToast"));
+        Assert.EndsWith("Visit " + address, game.Scene.Require("MenuToastText").Require<Text>().Value);
+        Assert.True(game.IsActive("MainMenuButtons"));
+        game.Wait(UnopenedLinkNotice.ShowSeconds + 0.2f);
+        Assert.False(game.IsActive("MenuToast"));
+    }
+
     [Fact]
     public void Select_in_the_tug_of_war_menu_only_stores_the_vehicle_and_the_backdrop_follows_it()
     {
@@ -234,6 +254,19 @@ public class DialogAndMenuTests
         game.Frame();
         Assert.True(game.IsActive("PlayerCars[2]"));
         Assert.False(game.IsActive("PlayerCars[0]"));
+    }
+
+    [Fact]
+    public void An_arena_charged_to_a_balance_at_the_bottom_of_an_int_holds_there_instead_of_wrapping()
+    {
+        using var game = TugPlay.Menu(st => st.SetInt("UserCash", 1000));
+        game.Click("envSelectionButtonClicked");
+        game.Click("envBtnClicked(1)");
+        // The save edited while the offer is open: the charge is taken from the balance as it is now.
+        game.Store.SetInt("UserCash", int.MinValue + 100);
+        game.Click("YesButtonClickedBuyDialog");
+        Assert.Equal(int.MinValue, game.Store.GetInt("UserCash", 0));
+        Assert.Equal(1, game.Store.GetInt("ENV1Status", 0));
     }
 
     [Fact]

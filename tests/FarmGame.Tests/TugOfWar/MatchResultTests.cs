@@ -233,6 +233,24 @@ public class MatchResultTests
     }
 
     [Fact]
+    public void A_surge_ridden_out_adds_10_to_the_huds_surge_score_and_the_win_pays_without_it()
+    {
+        using var game = TugPlay.Match(st => st.SetInt("LevelSelection", 2));
+        TugPlay.Release(game);
+        var rival = game.Scene.Require("MyAICar").Require<RivalSurges>();
+        var score = game.Scene.Require("CoinsCounterText").Require<Text>();
+        Assert.Equal("0", score.Value);
+        game.Wait(rival.Plan.FirstSurgeSeconds + rival.Plan.SurgeSeconds - rival.Elapsed + 0.1f);
+        Assert.False(TugPlay.Controller(game).isloss);
+        Assert.Equal("10", score.Value);
+        // A score, not coins: nothing pays it in.
+        Assert.Equal("Surge score", game.Scene.Require("SurgeScoreLabel").Require<Text>().Value);
+        Unhitch(game);
+        TugPlay.CrossLine(game, "MyPlayerCar");
+        Assert.Equal(2 * GameplayScript.RewardPerLevel, game.Store.GetInt("UserCash", 0));
+    }
+
+    [Fact]
     public void Every_fifth_win_of_the_run_pays_the_cash_achievement_before_the_count_up()
     {
         using var game = TestGame.Real();

@@ -46,12 +46,6 @@ public class TugRuleTests
     public void A_win_pays_50_per_stored_level_number(int levelSelection, int coins) => Assert.Equal(coins, TugRewards.WinReward(levelSelection));
 
     [Theory]
-    [InlineData(int.MaxValue - 10, 50, int.MaxValue)]
-    [InlineData(100, 500, 600)]
-    [InlineData(int.MinValue, -1, int.MinValue)]
-    public void Coins_are_held_at_the_32_bit_bounds(int balance, int amount, int expected) => Assert.Equal(expected, TugRewards.AddCoins(balance, amount));
-
-    [Theory]
     [InlineData(4, false)]
     [InlineData(5, true)]
     [InlineData(6, false)]

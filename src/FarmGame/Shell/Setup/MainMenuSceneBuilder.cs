@@ -71,7 +71,7 @@ public static class MainMenuSceneBuilder
         // The controller goes last, so every object it refers to exists when it is enabled at load.
         controller.Add(menu);
         controller.Add(nav);
-        controller.Add(new UnopenedLinkNotice { Toast = MenuDialogs.BuildToast(scene, canvas) });
+        controller.Add(new UnopenedLinkNotice { Toast = MenuToastPanel.Build(scene, canvas) });
     }
 
     private static void BuildTopBar(Scene scene, SceneObject canvas, MainMenuHandler menu, MenuNavigation nav)

@@ -98,15 +98,4 @@ internal static class MenuDialogs
         screen.SetActive(false);
         return screen;
     }
-
-    public static MenuToast BuildToast(Scene scene, SceneObject canvas)
-    {
-        // Solid, and between the title and the mode cards, so it hides no button and nothing shows through it.
-        var toast = Panel(scene, canvas, "MenuToast", Top, new Vector2(0, 228), new Vector2(820, 78), Theme.PanelLight, 0.5f, Theme.Gold, pivot: Top);
-        toast.Get<UiElement>()!.BlocksPointer = false;
-        var label = Label(scene, toast, "MenuToastText", "", Center, Vector2.Zero, new Vector2(780, 72), Theme.Small + 2, Theme.Cream, wrap: true);
-        var component = toast.Add(new MenuToast { Label = label });
-        toast.SetActive(false);
-        return component;
-    }
 }

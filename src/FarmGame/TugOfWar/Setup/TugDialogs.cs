@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
@@ -14,6 +15,10 @@ internal static class TugDialogs
 {
     public const string Objective =
         "Drag the rival's tractor over YOUR green finish line.\n\nHold PULL (W, Up or the right trigger) to pull. When the rival revs up and surges, the rope strains: ease off until it passes, or the rope snaps and you lose.";
+
+    /// <summary>The cash achievement's badge, built from the award's own figures.</summary>
+    private static readonly string AchievementText = string.Create(CultureInfo.InvariantCulture,
+        $"{CashAchievement.WinsPerAward} wins this session!  +{GameplayScript.CashAchievementAmount} coins");
 
     private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor, float height = 440) =>
         ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, new Vector2(700, height));
@@ -47,7 +52,7 @@ internal static class TugDialogs
         var tick = scene.Create("coinSound", d.Root);
         script.coinSound = tick.Add(new AudioSource { Clip = "coin", Volume = 0.5f });
         achievementBadge = Panel(scene, d.Box, "CashAchievementBadge", Top, new Vector2(0, 338), new Vector2(560, 50), Theme.Purple, 1f, Theme.Gold);
-        Label(scene, achievementBadge, "CashAchievementText", "5 wins this session!  +500 coins", Center, Vector2.Zero, new Vector2(540, 44), Theme.Small + 2, Theme.Cream);
+        Label(scene, achievementBadge, "CashAchievementText", AchievementText, Center, Vector2.Zero, new Vector2(540, 44), Theme.Small + 2, Theme.Cream);
         achievementBadge.SetActive(false);
         newVehicleButton = Button(scene, d.Box, "unlockedNewCarClicked", Top, new Vector2(0, 270), new Vector2(420, 56), Theme.Orange, script.unlockedNewCarClicked,
             "Free tractor: take it home!", Icon.Tractor, Theme.Small + 2, roundness: 1f).Object;

@@ -10,7 +10,7 @@ namespace FarmGame.TugOfWar.Setup;
 
 /// <summary>
 /// The match's screen: level and pause at the top left, the two distance meters at the top, coins and
-/// the surge bonus at the top right, the signal lights, the rope-strain gauge and the RPM bar, the
+/// the surge score at the top right, the signal lights, the rope-strain gauge and the RPM bar, the
 /// pull and brake pedals at the bottom right, the drag hint, the surge sign and the result banners.
 /// </summary>
 internal sealed class TugHud
@@ -120,11 +120,12 @@ internal sealed class TugHud
         var mark = Group(scene, track, "StrainDanger", Left, new Vector2(420 * RopeStrain.DangerShare, 0), new Vector2(4, 26), Center);
         mark.Add(new Image { Color = Theme.Cream, Roundness = 0 });
 
-        var coins = Panel(scene, TopBar, "BonusPanel", TopRight, new Vector2(-20, 96), new Vector2(220, 56), HudPanel, 1f, Theme.Gold);
-        coins.Get<UiElement>()!.BlocksPointer = false;
-        Picture(scene, coins, "BonusIcon", Left, new Vector2(30, 0), new Vector2(40, 40), Icon.Star, Theme.Gold, pivot: Center);
-        Label(scene, coins, "BonusLabel", "Bonus", Left, new Vector2(58, 0), new Vector2(90, 44), Theme.Small, Theme.Cream, TextAlign.Left, pivot: new Vector2(0, 0.5f));
-        CoinsCounterText = Label(scene, coins, "CoinsCounterText", "0", Right, new Vector2(-20, 0), new Vector2(80, 44), 30, Theme.Gold, TextAlign.Right, pivot: new Vector2(1, 0.5f));
+        // The surges ridden out, as a score: it is shown, never paid, so it says nothing of coins.
+        var score = Panel(scene, TopBar, "SurgeScorePanel", TopRight, new Vector2(-20, 96), new Vector2(260, 56), HudPanel, 1f, Theme.Gold);
+        score.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, score, "SurgeScoreIcon", Left, new Vector2(30, 0), new Vector2(40, 40), Icon.Star, Theme.Gold, pivot: Center);
+        Label(scene, score, "SurgeScoreLabel", "Surge score", Left, new Vector2(58, 0), new Vector2(130, 44), Theme.Small, Theme.Cream, TextAlign.Left, pivot: new Vector2(0, 0.5f));
+        CoinsCounterText = Label(scene, score, "CoinsCounterText", "0", Right, new Vector2(-20, 0), new Vector2(64, 44), 30, Theme.Gold, TextAlign.Right, pivot: new Vector2(1, 0.5f));
     }
 
     private static Slider Meter(Scene scene, SceneObject parent, string name, string caption, float y, UiColor color)

@@ -4,6 +4,7 @@ using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Selection;
 using FarmGame.Selection.Setup;
+using FarmGame.Shell;
 using FarmGame.Ui;
 using static FarmGame.Ui.UiFactory;
 
@@ -46,6 +47,10 @@ internal static class TugMenuPanel
         Corner(scene, main, menu, "MoreAppsButtonClicked", "More Games", Icon.Cart, Theme.Panel, BottomLeft, new Vector2(224, -20), new Vector2(210, 60), menu.MoreAppsButtonClicked);
         Corner(scene, main, menu, "QuitButtonClicked", "Exit", Icon.Exit, Theme.Red, BottomRight, new Vector2(-20, -20), new Vector2(150, 60), menu.QuitButtonClicked);
 
+        // Built before the panels and dialogs, so each of them covers it: it tells of a link pressed on the
+        // main buttons and must never hide a button or a dialog's text.
+        var toast = MenuToastPanel.Build(scene, canvas);
+
         var vehicles = VehiclePanel.Build(scene, canvas, turntable, cashText, main);
         menu.BusMenuButtons = vehicles.CarMenuButtons;
         vehicles.CarMenuButtons.Add(new VehicleChosenNote { Selection = vehicles });
@@ -64,6 +69,7 @@ internal static class TugMenuPanel
 
         canvas.Add(new TugMenuKeys { Menu = menu, Vehicles = vehicles, Arenas = arenas });
         canvas.Add(menu);
+        canvas.Add(new UnopenedLinkNotice { Toast = toast });
         return menu;
     }
 
