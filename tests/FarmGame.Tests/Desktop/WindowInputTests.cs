@@ -36,10 +36,11 @@ public sealed class WindowInputTests : IDisposable
         }
         // The sound button's centre at 1280×720: 104 + 32 from the right edge, 20 + 32 from the top.
         var shell = string.Join('\n',
-            $"dotnet '{VirtualScreen.GameDll()}' --data-dir '{data}' --frames 900 &",
-            // The window, then the 3 s start-up screen; slow machines (a busy test run) get room to spare.
+            // 600 frames are 10 s at the window's 60 a second: the click comes after about 5.
+            $"dotnet '{VirtualScreen.GameDll()}' --data-dir '{data}' --frames 600 &",
+            // The window, then the start-up screen (under a second); a busy test run gets room to spare.
             "xdotool search --sync --name 'Farm Tractor' >/dev/null",
-            "sleep 6",
+            "sleep 4",
             "xdotool mousemove 1144 52",
             "sleep 0.3",
             // Both in one request stream: the X server has them both before the game's next frame.
