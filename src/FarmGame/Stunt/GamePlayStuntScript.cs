@@ -116,6 +116,8 @@ public sealed class GamePlayStuntScript : Component
         var win = LevelLadder.Complete(Store, m, played);
         levelcash = Coins.Add(levelcash, win.Reward);
         CompleteUserCash.Value = Text(levelcash);
+        // The balance stays in view above the dialog: it shows what the win has just paid in.
+        UserCash.Value = Text(Store.GetInt(SaveKeys.UserCash, 0));
         Run.Log.Info(Text(win.Next));
         Run.Services.Analytics.Progression(ProgressionStatus.Complete, LevelLadder.EventText(m, win.Next));
     }

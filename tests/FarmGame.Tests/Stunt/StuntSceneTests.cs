@@ -26,9 +26,10 @@ public class StuntSceneTests
         Assert.True(Playing(game, "GameCompleteSound"));
         game.Wait(2.8f);
         Assert.Equal(cash, game.Store.GetInt("UserCash", 0));
+        game.Do($"expect-text UserCash {cash}");
         game.Wait(0.3f);
         game.Do("expect-active GameCompleteDialogue", "expect-active winParticles", $"expect-text CompleteUserCash {pay}",
-            $"expect-store UserCash {cash + pay}", $"expect-store SelectedMode2LevelSelection {nextKey}", $"expect-store SelectedMode2TotalLevels {nextUnlocked}");
+            $"expect-store UserCash {cash + pay}", $"expect-text UserCash {cash + pay}", $"expect-store SelectedMode2LevelSelection {nextKey}", $"expect-store SelectedMode2TotalLevels {nextUnlocked}");
         Assert.Equal(0f, game.Run.Time.TimeScale);
         Assert.Equal((ProgressionStatus.Complete, completeEvent), game.Events.Last());
         Assert.True(Playing(game, "Bg_Music"));
