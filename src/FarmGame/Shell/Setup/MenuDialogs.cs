@@ -69,8 +69,12 @@ internal static class MenuDialogs
         // nothing else may change the mode or close the level panel while the load is on its way.
         var overlay = Stretch(scene, canvas, "LoadingImg", UiColor.Hex(0x0d1a10, 150), blocksPointer: true);
         overlay.Require<UiElement>().LetsThrough = b => b.Object.Name.StartsWith("LevelSelectionBtn(", StringComparison.Ordinal);
-        var ring = Group(scene, overlay, "LoadingRing", Center, new Vector2(0, -30), new Vector2(110, 110));
+        // A gold band sweeping round a dark badge: the sweep on its own read as a stray shard over the level buttons.
+        var badge = Group(scene, overlay, "LoadingBadge", Center, new Vector2(0, -30), new Vector2(124, 124));
+        badge.Add(new Image { Color = Theme.Panel.WithAlpha(255), Roundness = 1f, Outline = Theme.Gold });
+        var ring = Group(scene, badge, "LoadingRing", Center, Vector2.Zero, new Vector2(100, 100));
         var ringImage = ring.Add(new Image { Color = Theme.Gold, Roundness = 1f, FillMethod = FillMethod.Radial, FillAmount = 0.3f });
+        Group(scene, badge, "LoadingHole", Center, Vector2.Zero, new Vector2(70, 70)).Add(new Image { Color = Theme.Panel.WithAlpha(255), Roundness = 1f });
         Label(scene, overlay, "LoadingText", "Loading...", Center, new Vector2(0, 70), new Vector2(500, 60), Theme.Heading, Theme.Cream);
         overlay.Add(new LoadingRing { Ring = ringImage });
         overlay.SetActive(false);
