@@ -90,6 +90,25 @@ public class DialogAndMenuTests
         Assert.True(game.Scene.Require("coinSound").Require<AudioSource>().PlayCount >= 10);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(200)]
+    public void When_the_count_ends_the_still_coin_sits_where_the_spinning_one_was_beside_the_amount(int cash)
+    {
+        using var game = TugPlay.Match(st => st.SetInt("UserCash", cash));
+        Win(game);
+        var dialog = game.Scene.RequireComponent<GameCompleteScript>();
+        game.Wait(3f);
+        Assert.False(dialog.coinAnimatinon.ActiveSelf);
+        var resting = game.Scene.Require("CoinResting");
+        Assert.True(resting.Require<Image>().Enabled);
+        Assert.Equal(dialog.coinAnimatinon.Require<UiElement>().Position, resting.Require<UiElement>().Position);
+        // The row leaves 16 units between the coin and its amount.
+        var coin = resting.Require<UiElement>().Rect;
+        var amount = dialog.CoinsText.Object.Require<UiElement>().Rect;
+        Assert.InRange(amount.X - coin.Right, 15f, 17f);
+    }
+
     [Fact]
     public void The_new_vehicle_button_shows_while_the_second_tractor_is_locked_and_unlocks_it()
     {

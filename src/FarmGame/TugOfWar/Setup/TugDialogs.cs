@@ -46,7 +46,7 @@ internal static class TugDialogs
         var spinning = d.Box.FindDescendant("coinAnimatinon")!;
         spinning.Add(new CoinSpin());
         // Once the count ends the spinning coin goes; a still one takes its place.
-        var resting = Picture(scene, spinning.Parent!, "CoinResting", Left, new Vector2(40, 0), new Vector2(60, 60), Icon.Coin, Theme.Gold, pivot: Center);
+        var resting = Picture(scene, spinning.Parent!, "CoinResting", Center, Vector2.Zero, new Vector2(60, 60), Icon.Coin, Theme.Gold, pivot: Center);
         resting.Enabled = false;
         resting.Object.Add(new ShowWhileHidden { Other = spinning });
         var tick = scene.Create("coinSound", d.Root);
