@@ -26,6 +26,10 @@ public sealed class CoinRowCentering : Component
     public float Gap = 16f;
 
     private int placedVersion = -1;
+    // The coin's width as built: a coin that spins narrows and widens, and the row must not follow it.
+    private float coinWidth;
+
+    protected override void OnCreate() => coinWidth = Coin.Size.X;
 
     protected override void OnEnable() => Place();
 
@@ -36,13 +40,13 @@ public sealed class CoinRowCentering : Component
         if (Amount.Version == placedVersion) return;
         placedVersion = Amount.Version;
         float amountWidth = Amount.Value.Length * FigureWidthEm * Amount.FontSize;
-        float margin = Coin.Size.X * (1f - CoinFaceShare) / 2f;
+        float margin = coinWidth * (1f - CoinFaceShare) / 2f;
         // From the coin's face to the amount's last figure.
-        float shown = Coin.Size.X - margin + Gap + amountWidth;
+        float shown = coinWidth - margin + Gap + amountWidth;
         // Both elements hang from the row's centre: the coin by its centre, the amount by its left edge.
         float left = -shown / 2f - margin;
-        Coin.Position = new Vector2(left + Coin.Size.X / 2f, Coin.Position.Y);
+        Coin.Position = new Vector2(left + coinWidth / 2f, Coin.Position.Y);
         var amount = Amount.Object.Get<UiElement>()!;
-        amount.Position = new Vector2(left + Coin.Size.X + Gap, amount.Position.Y);
+        amount.Position = new Vector2(left + coinWidth + Gap, amount.Position.Y);
     }
 }

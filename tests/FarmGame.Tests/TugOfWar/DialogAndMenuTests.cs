@@ -52,13 +52,14 @@ public class DialogAndMenuTests
     }
 
     /// <summary>Steps game time in small slices and records every figure the dialog shows.</summary>
-    private static List<string> Figures(TestGame game, Text text, float seconds)
+    private static List<string> Figures(TestGame game, Text text, float seconds, Action? eachFrame = null)
     {
         var seen = new List<string> { text.Value };
         for (int i = 0; i < (int)(seconds * 60); i++)
         {
             game.Frame();
             if (text.Value != seen[^1]) seen.Add(text.Value);
+            eachFrame?.Invoke();
         }
         return seen;
     }
@@ -73,9 +74,13 @@ public class DialogAndMenuTests
         for (int i = 0; i < 6 * 60 && !game.IsActive("GameCompleteDialog"); i++) game.Frame();
         var dialog = game.Scene.RequireComponent<GameCompleteScript>();
         // From the frame it opens: the counter adds 10 a tick and the tick's sound 1 to the same count.
-        var seen = Figures(game, dialog.CoinsText, 0.5f);
+        var amount = dialog.CoinsText.Object.Require<UiElement>();
+        var placed = new HashSet<float>();
+        var seen = Figures(game, dialog.CoinsText, 0.5f, () => placed.Add(amount.Position.X));
         Assert.Equal(new[] { "25", "10", "21", "25" }, seen);
         Assert.False(dialog.coinAnimatinon.ActiveSelf);
+        // Two figures throughout: the amount keeps its place while the coin beside it spins.
+        Assert.Single(placed);
     }
 
     [Fact]
