@@ -1,4 +1,5 @@
 using FarmGame.Engine.Scenes;
+using FarmGame.Ui;
 
 namespace FarmGame.Shell;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
-using FarmGame.Shell;
 using static FarmGame.Ui.UiFactory;
 
 namespace FarmGame.Ui;

@@ -1,7 +1,7 @@
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 
-namespace FarmGame.Shell;
+namespace FarmGame.Ui;
 
 /// <summary>A short note that fades in over the menu and hides itself after a few seconds of game time.</summary>
 public sealed class MenuToast : Component
