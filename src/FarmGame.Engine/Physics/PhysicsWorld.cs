@@ -533,15 +533,11 @@ public sealed class PhysicsWorld : IScenePhysics, IDisposable
 
     internal void ColliderShapeChanged(Collider c)
     {
-        // A parked body has the old shape: it goes, so the collider gets a new one when it is next on a body of its own.
-        if (!c.IsRegistered) { DropParked(c); return; }
-        if (c.SoloBody != null) { Detach(c); DropParked(c); Attach(c); }
-        else if (c.AttachedBody != null)
-        {
-            // Parked from before a body took the collider over; it would come back with the old shape when that body goes.
-            DropParked(c);
-            c.AttachedBody.ShapesDirty = true;
-        }
+        // Off, on a body of its own (detaching parks it) or taken over by a body since it was parked: any parked
+        // body has the old shape, so it goes, and the collider gets a new one when it is next on a body of its own.
+        if (c.IsRegistered && c.SoloBody != null) { Detach(c); DropParked(c); Attach(c); return; }
+        DropParked(c);
+        if (c.IsRegistered && c.AttachedBody != null) c.AttachedBody.ShapesDirty = true;
     }
 
     internal void ColliderOwnershipChanged(Collider c)
