@@ -81,8 +81,10 @@ public sealed class GamePlayStuntScript : Component
 
         Run.Services.Analytics.Initialize();
         Run.Services.Analytics.Progression(ProgressionStatus.Start, LevelLadder.EventText(m, level));
-        UserCash.Value = Text(Store.GetInt(SaveKeys.UserCash, 0));
+        ShowBalance();
     }
+
+    private void ShowBalance() => UserCash.Value = Text(Store.GetInt(SaveKeys.UserCash, 0));
 
     private static bool IsMode(int m) => m >= GameMode.Career && m <= GameMode.TugOfWar;
 
@@ -117,7 +119,7 @@ public sealed class GamePlayStuntScript : Component
         levelcash = Coins.Add(levelcash, win.Reward);
         CompleteUserCash.Value = Text(levelcash);
         // The balance stays in view above the dialog: it shows what the win has just paid in.
-        UserCash.Value = Text(Store.GetInt(SaveKeys.UserCash, 0));
+        ShowBalance();
         Run.Log.Info(Text(win.Next));
         Run.Services.Analytics.Progression(ProgressionStatus.Complete, LevelLadder.EventText(m, win.Next));
     }
