@@ -45,13 +45,12 @@ public static class OperationBinder
         if (argument != null)
         {
             var p = method.GetParameters()[0].ParameterType;
-            var kind = p == typeof(int) ? "an int" : p == typeof(float) ? "a float" : p == typeof(bool) ? "a bool" : p == typeof(string) ? "a string" : null;
+            var value = Read(p, argument, out var kind);
             if (kind == null)
             {
                 problem = $"{type.Name}.{operation} takes a {p.Name}, which a script cannot pass";
                 return false;
             }
-            var value = Read(p, argument);
             if (value == null)
             {
                 problem = $"{type.Name}.{operation} takes {kind}, not '{argument}'";
@@ -64,10 +63,16 @@ public static class OperationBinder
         return true;
     }
 
-    /// <summary>The text as a value of an argument type a script can pass; null when it is not one.</summary>
-    private static object? Read(Type type, string text) =>
-        type == typeof(int) ? (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : null)
-        : type == typeof(float) ? (float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var f) ? f : null)
-        : type == typeof(bool) ? (bool.TryParse(text, out var b) ? b : null)
-        : text;
+    /// <summary>
+    /// The text as a value of an argument type a script can pass (null when the text is not one), with that
+    /// type's name for messages; the kind is null for a type a script cannot pass at all.
+    /// </summary>
+    private static object? Read(Type type, string text, out string? kind)
+    {
+        if (type == typeof(int)) { kind = "an int"; return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : null; }
+        if (type == typeof(float)) { kind = "a float"; return float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var f) ? f : null; }
+        if (type == typeof(bool)) { kind = "a bool"; return bool.TryParse(text, out var b) ? b : null; }
+        kind = type == typeof(string) ? "a string" : null;
+        return kind != null ? text : null;
+    }
 }
