@@ -7,6 +7,7 @@ using FarmGame.Engine.Services;
 using FarmGame.Gallery;
 using FarmGame.Gallery.Setup;
 using FarmGame.Models;
+using FarmGame.Progress;
 using FarmGame.Selection.Setup;
 using FarmGame.Shell.Setup;
 using FarmGame.Stunt.Setup;
@@ -43,6 +44,7 @@ public static class GameSetup
         run.Shared.Set(CareerLevelTable.Load(contentFolder));
         run.Shared.Set(EnvironmentCatalog.Load(contentFolder));
         run.Shared.Set(TugOfWarTuning.Load(contentFolder));
+        run.Shared.Set(EconomyTable.Load(contentFolder));
         Shell.PlayerSettings.Load(run);
         run.Shared.Set(DailyReward.DailyRewardTable.Load(contentFolder));
         services.Ads.VideoSeconds = settings.VideoSeconds;

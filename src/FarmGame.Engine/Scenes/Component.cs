@@ -80,6 +80,13 @@ public abstract class Component
     public void Invoke(string operation, float delaySeconds) =>
         Scene.Scheduler.Schedule(this, operation, OperationBinder.Bind(this, operation), delaySeconds);
 
+    /// <summary>
+    /// Schedules <paramref name="call"/> after a delay in game time; runs once, never cancelled. The
+    /// operation's name is kept for the pending list (tests and the log), so pass a method group.
+    /// </summary>
+    public void Invoke(Action call, float delaySeconds) =>
+        Scene.Scheduler.Schedule(this, call.Method.Name, call, delaySeconds);
+
     /// <summary>Starts a timed routine that yields <see cref="Wait"/> values (game time) or null (next frame).</summary>
     public Routine StartRoutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
 

@@ -35,10 +35,11 @@ public sealed class Scene
     private double physicsAccumulator;
     private float fixedStep = DefaultFixedStep;
 
-    public Scene(GameRun run, string id)
+    public Scene(GameRun run, string id, object? arguments = null)
     {
         Run = run;
         Id = id;
+        Arguments = arguments;
         Scheduler = new Scheduler(run.Time);
         Routines = new RoutineRunner(run.Time);
         Ui = new UiSystem(this);
@@ -46,6 +47,8 @@ public sealed class Scene
 
     public GameRun Run { get; }
     public string Id { get; }
+    /// <summary>What the load that made this scene asked of it (for instance menu or match); null for a plain load.</summary>
+    public object? Arguments { get; }
     public Scheduler Scheduler { get; }
     public RoutineRunner Routines { get; }
     public UiSystem Ui { get; }

@@ -13,6 +13,7 @@ public sealed class SceneDirector
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
     private readonly GameRun run;
     private string? requested;
+    private object? requestedArguments;
 
     public SceneDirector(GameRun run) { this.run = run; }
 
@@ -31,8 +32,9 @@ public sealed class SceneDirector
     /// <summary>
     /// Asks for a load at the end of this frame. The current scene is done from here: a button that leaves
     /// a paused level must not let that level's pending result run in the rest of the frame.
+    /// <paramref name="arguments"/> reach the new scene as <see cref="Scene.Arguments"/>, for its builder.
     /// </summary>
-    public void LoadScene(string id)
+    public void LoadScene(string id, object? arguments = null)
     {
         if (!builders.ContainsKey(id))
         {
@@ -41,13 +43,15 @@ public sealed class SceneDirector
             return;
         }
         requested = id;
+        requestedArguments = arguments;
         Current?.Halt();
     }
 
     /// <summary>Loads at once (start-up and tests, outside a frame).</summary>
-    public void LoadNow(string id)
+    public void LoadNow(string id, object? arguments = null)
     {
         requested = id;
+        requestedArguments = arguments;
         ApplyPendingLoad();
     }
 
@@ -55,7 +59,9 @@ public sealed class SceneDirector
     {
         if (requested == null) return;
         var id = requested;
+        var arguments = requestedArguments;
         requested = null;
+        requestedArguments = null;
         if (!builders.TryGetValue(id, out var build))
         {
             run.Log.Info($"Scene '{id}' does not exist yet; staying on '{Current?.Id ?? "none"}'");
@@ -64,7 +70,7 @@ public sealed class SceneDirector
         Current?.Unload();
         // A result or a pause in the old scene may have stopped time; no scene starts paused.
         run.Time.TimeScale = 1;
-        var scene = new Scene(run, id);
+        var scene = new Scene(run, id, arguments);
         build(scene);
         Current = scene;
         LoadCount++;

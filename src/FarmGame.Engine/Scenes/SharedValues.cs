@@ -14,6 +14,13 @@ public sealed class SharedValues
     public T Require<T>() where T : class =>
         holders.TryGetValue(typeof(T), out var h) ? (T)h : throw new InvalidOperationException($"the run has no {typeof(T).Name}");
 
+    /// <summary>The run's value of the type, made by <paramref name="create"/> the first time it is asked for.</summary>
+    public T Get<T>(Func<T> create) where T : class
+    {
+        if (!holders.TryGetValue(typeof(T), out var h)) { h = create(); holders[typeof(T)] = h; }
+        return (T)h;
+    }
+
     public T Get<T>() where T : class, new()
     {
         if (!holders.TryGetValue(typeof(T), out var h)) { h = new T(); holders[typeof(T)] = h; }

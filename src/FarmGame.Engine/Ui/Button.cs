@@ -3,14 +3,18 @@ using FarmGame.Engine.Input;
 namespace FarmGame.Engine.Ui;
 
 /// <summary>
-/// A pressable element. A click (press and release over it) calls <see cref="OnClick"/>; buttons that act
+/// A pressable element. A click (press and release over it) calls <see cref="OnClick"/>, the handler it
+/// was built with, then raises <see cref="Clicked"/> for anything else that follows it; buttons that act
 /// while held use <see cref="OnPress"/> and <see cref="OnRelease"/>. <see cref="Interactable"/> is the
 /// press-handling switch: while off, nothing fires and the button is drawn dimmed.
 /// </summary>
 public sealed class Button : UiComponent
 {
     public bool Interactable { get; set; } = true;
-    public Action? OnClick { get; set; }
+    /// <summary>The handler the button is built with; set once, so nothing replaces another's handler later.</summary>
+    public Action? OnClick { get; init; }
+    /// <summary>Raised after <see cref="OnClick"/> on every click that acts.</summary>
+    public event Action? Clicked;
     public Action? OnPress { get; set; }
     public Action? OnRelease { get; set; }
     /// <summary>Sound played on a click; empty for none.</summary>
@@ -59,6 +63,7 @@ public sealed class Button : UiComponent
         if (!CanBePressed) return false;
         if (ClickSound.Length > 0) Run.Audio.PlayOneShot(ClickSound);
         OnClick?.Invoke();
+        Clicked?.Invoke();
         return true;
     }
 

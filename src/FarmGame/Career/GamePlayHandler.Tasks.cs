@@ -4,7 +4,6 @@ using FarmGame.Engine.Physics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Progress;
-using FarmGame.Shell;
 
 namespace FarmGame.Career;
 

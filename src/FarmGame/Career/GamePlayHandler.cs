@@ -8,7 +8,6 @@ using FarmGame.Engine.Storage;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
 using FarmGame.Progress;
-using FarmGame.Shell;
 
 namespace FarmGame.Career;
 
@@ -109,7 +108,7 @@ public sealed partial class GamePlayHandler : Component
     /// <summary>The level the goal arrow points into (<see cref="ArrowReference"/>).</summary>
     public CareerLevelParts? ArrowLevel => CareerLevelParts.WithRoot(LevelParts, ArrowReference);
 
-    private int ReadLevelKey(int m) => LevelLadder.ReadLevel(Store, Run.Log, m, LevelCount, LadderNames.Career);
+    private int ReadLevelKey(int m) => LevelLadder.Career.ReadLevel(Store, Run.Log, m);
 
     // ---------- scene start ----------
 
@@ -280,7 +279,7 @@ public sealed partial class GamePlayHandler : Component
         CoinCollectionFunction();
 
         int m = Store.GetInt(SaveKeys.SelectedMode, 1);
-        var win = LevelLadder.Complete(Store, m, ReadLevelKey(m));
+        var win = LevelLadder.Complete(Store, Run.Wallet(), Run.Economy().LevelRewardStep, m, ReadLevelKey(m));
         startingPointsInt = win.Next;
         TotalLevels = win.Unlocked;
         leveltotalcash = Coins.Add(leveltotalcash, win.Reward);

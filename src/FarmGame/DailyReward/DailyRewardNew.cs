@@ -1,6 +1,6 @@
 using System.Globalization;
 using FarmGame.Engine.Scenes;
-using FarmGame.Shell;
+using FarmGame.Progress;
 
 namespace FarmGame.DailyReward;
 

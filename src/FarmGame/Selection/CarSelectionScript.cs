@@ -3,7 +3,6 @@ using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Progress;
-using FarmGame.Shell;
 
 namespace FarmGame.Selection;
 

@@ -1,4 +1,5 @@
 using FarmGame.Engine.Scenes;
+using FarmGame.Progress;
 
 namespace FarmGame.Shell;
 
@@ -10,7 +11,7 @@ public sealed class LevelSelectionScript : Component
     protected override void OnEnable()
     {
         int t = Run.Store.GetInt(SaveKeys.TotalLevels, 1);
-        int shown = Math.Min(locks.Count, MainMenuHandler.LevelCount);
+        int shown = Math.Min(locks.Count, LevelLadder.MenuLevelCount);
         for (int k = 0; k < shown; k++) locks[k].SetActive(true);
         for (int k = 0; k < Math.Clamp(t, 0, shown); k++) locks[k].SetActive(false);
     }

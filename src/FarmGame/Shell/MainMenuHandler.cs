@@ -3,6 +3,7 @@ using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
+using FarmGame.Progress;
 
 namespace FarmGame.Shell;
 
@@ -12,7 +13,6 @@ namespace FarmGame.Shell;
 /// </summary>
 public sealed class MainMenuHandler : Component
 {
-    public const int LevelCount = 14;
     /// <summary>Game time between a level button and the scene load, while the overlay shows.</summary>
     public const float LoadDelaySeconds = 1.6f;
 
@@ -98,14 +98,14 @@ public sealed class MainMenuHandler : Component
     public void CheckLevels()
     {
         int m = Store.GetInt(SaveKeys.SelectedMode, 1);
-        int u = Progress.LevelLadder.ReadUnlocked(Store, m);
+        int u = LevelLadder.ReadUnlocked(Store, m);
         Run.Log.Info("Selected mode : " + m.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        for (int k = 0; k < LevelCount; k++)
+        for (int k = 0; k < LevelLadder.MenuLevelCount; k++)
         {
             locks[k].SetActive(true);
             Levels[k].Require<Button>().Interactable = false;
         }
-        for (int k = 0; k < Math.Min(u, LevelCount); k++)
+        for (int k = 0; k < Math.Min(u, LevelLadder.MenuLevelCount); k++)
         {
             locks[k].SetActive(false);
             Levels[k].Require<Button>().Interactable = true;

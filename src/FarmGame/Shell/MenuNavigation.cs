@@ -1,5 +1,6 @@
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
+using FarmGame.Progress;
 
 namespace FarmGame.Shell;
 

@@ -1,6 +1,7 @@
 using FarmGame.Content;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
+using FarmGame.Progress;
 
 namespace FarmGame.Shell;
 

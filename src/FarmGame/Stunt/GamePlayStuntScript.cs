@@ -4,7 +4,6 @@ using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
 using FarmGame.Progress;
-using FarmGame.Shell;
 
 namespace FarmGame.Stunt;
 
@@ -72,7 +71,7 @@ public sealed class GamePlayStuntScript : Component
         }
         else if (m == GameMode.Stunt)
         {
-            if (!unknownMode) level = LevelLadder.ReadLevel(Store, Run.Log, m, LevelsStunt.Count, LadderNames.Stunt);
+            if (!unknownMode) level = LevelLadder.Stunt.ReadLevel(Store, Run.Log, m);
             LevelsStunt[level].SetActive(true);
             var start = TractorStartingPointsStunt[level];
             ActiveVehicle.WorldPosition = start.WorldPosition;
@@ -114,8 +113,8 @@ public sealed class GamePlayStuntScript : Component
         GameCompleteDialogue.SetActive(true);
         winParticles.SetActive(true);
         int m = ResultMode();
-        int played = unknownMode ? 0 : LevelLadder.ReadLevel(Store, Run.Log, m, LevelsStunt.Count, LadderNames.Stunt);
-        var win = LevelLadder.Complete(Store, m, played);
+        int played = unknownMode ? 0 : LevelLadder.Stunt.ReadLevel(Store, Run.Log, m);
+        var win = LevelLadder.Complete(Store, Run.Wallet(), Run.Economy().LevelRewardStep, m, played);
         levelcash = Coins.Add(levelcash, win.Reward);
         CompleteUserCash.Value = Text(levelcash);
         // The balance stays in view above the dialog: it shows what the win has just paid in.

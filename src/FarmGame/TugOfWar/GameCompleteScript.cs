@@ -4,7 +4,7 @@ using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Timing;
 using FarmGame.Engine.Ui;
-using FarmGame.Shell;
+using FarmGame.Progress;
 
 namespace FarmGame.TugOfWar;
 

@@ -8,7 +8,6 @@ using FarmGame.Engine.Timing;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
 using FarmGame.Progress;
-using FarmGame.Shell;
 
 namespace FarmGame.TugOfWar;
 

@@ -7,7 +7,7 @@ using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Timing;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
-using FarmGame.Shell;
+using FarmGame.Progress;
 
 namespace FarmGame.TugOfWar;
 

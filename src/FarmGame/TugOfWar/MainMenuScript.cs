@@ -1,8 +1,8 @@
 using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
+using FarmGame.Progress;
 using FarmGame.Selection;
-using FarmGame.Shell;
 
 namespace FarmGame.TugOfWar;
 

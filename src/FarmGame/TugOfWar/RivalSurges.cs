@@ -1,7 +1,7 @@
 using FarmGame.Content;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
-using FarmGame.Shell;
+using FarmGame.Progress;
 
 namespace FarmGame.TugOfWar;
 

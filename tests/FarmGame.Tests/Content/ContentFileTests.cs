@@ -10,7 +10,7 @@ public sealed class ContentFileTests : IDisposable
     public ContentFileTests()
     {
         Directory.CreateDirectory(folder);
-        foreach (var f in new[] { GameSettings.FileName, VehicleCatalog.FileName, StuntCourseCatalog.FileName, CareerLevelTable.FileName, EnvironmentCatalog.FileName, TugOfWarTuning.FileName })
+        foreach (var f in new[] { GameSettings.FileName, VehicleCatalog.FileName, StuntCourseCatalog.FileName, CareerLevelTable.FileName, EnvironmentCatalog.FileName, TugOfWarTuning.FileName, EconomyTable.FileName })
             File.Copy(Path.Combine(ContentReader.DefaultFolder, f), Path.Combine(folder, f));
     }
 
@@ -32,6 +32,17 @@ public sealed class ContentFileTests : IDisposable
         Assert.True(EnvironmentCatalog.Load(folder).Count >= 4);
         Assert.Equal(0, EnvironmentCatalog.Load(folder).Environments[0].Price);
         Assert.True(TugOfWarTuning.Load(folder).TearThreshold > 0);
+        Assert.True(EconomyTable.Load(folder).SeedPrice > 0);
+    }
+
+    [Fact]
+    public void The_economy_table_reads_each_amount_from_its_own_entry()
+    {
+        Edit(EconomyTable.FileName, s => s.Replace("\"seedPrice\": 50", "\"seedPrice\": 71").Replace("\"winBonus\": 30", "\"winBonus\": 72")
+            .Replace("\"levelRewardStep\": 50", "\"levelRewardStep\": 73").Replace("\"videoReward\": 50", "\"videoReward\": 74")
+            .Replace("\"rewardPerLevel\": 50", "\"rewardPerLevel\": 75").Replace("\"cashAward\": 500", "\"cashAward\": 76"));
+        var e = EconomyTable.Load(folder);
+        Assert.Equal([71, 72, 73, 74, 75, 76], new[] { e.SeedPrice, e.CareerWinBonus, e.LevelRewardStep, e.VideoReward, e.TugRewardPerLevel, e.TugCashAward });
     }
 
     public static TheoryData<string, Func<string, string>, string> Faults => new()
@@ -62,6 +73,8 @@ public sealed class ContentFileTests : IDisposable
         { EnvironmentCatalog.FileName, _ => "{ \"environments\": [] }", "environments.json: environments: must list at least one environment" },
         { TugOfWarTuning.FileName, s => s.Replace("\"tearThreshold\": 3000", "\"tearThreshold\": 0"), "tugofwar.json: rope.tearThreshold: must be between" },
         { TugOfWarTuning.FileName, s => s.Replace("\"gapSeconds\": 4.2,", ""), "tugofwar.json: rival.gapSeconds: missing" },
+        { EconomyTable.FileName, s => s.Replace("\"seedPrice\": 50", "\"seedPrice\": -50"), "economy.json: career.seedPrice: must be between" },
+        { EconomyTable.FileName, s => s.Replace("\"cashAward\": 500", "\"prize\": 500"), "economy.json: tugOfWar.cashAward: missing" },
     };
 
     [Theory]

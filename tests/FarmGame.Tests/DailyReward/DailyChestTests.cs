@@ -5,7 +5,7 @@ using FarmGame.Engine.Input;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Storage;
 using FarmGame.Engine.Ui;
-using FarmGame.Shell;
+using FarmGame.Progress;
 using FarmGame.Tests.Support;
 
 namespace FarmGame.Tests.DailyReward;

@@ -18,7 +18,7 @@ public class LevelLadderTests
     [InlineData(13, 15, 14, 700, 0, 15)]  // the last stunt course replayed
     [InlineData(14, 15, 15, 750, 15, 16)] // career level 14: stores 15, which the next read turns to 0
     public void A_win(int played, int unlocked, int next, int reward, int storedLevel, int nowUnlocked) =>
-        Assert.Equal(new LevelWin(next, reward, storedLevel, nowUnlocked), LevelLadder.Win(played, unlocked));
+        Assert.Equal(new LevelWin(next, reward, storedLevel, nowUnlocked), LevelLadder.Win(played, unlocked, rewardStep: 50));
 
     [Theory]
     [InlineData(null, 1, 1)]
@@ -34,38 +34,62 @@ public class LevelLadderTests
         Assert.Equal(stored ?? kept, store.GetInt("SelectedMode2TotalLevels", kept));
     }
 
-    [Theory]
-    [InlineData(15)]
-    [InlineData(-1)]
-    [InlineData(int.MaxValue)]
-    public void A_stored_index_outside_the_table_plays_level_0_writes_0_first_and_logs_once(int stored)
+    public static TheoryData<string, int, string> OutsideTheTable => new()
     {
+        { "career", 15, "Stored career level 15 is not one of the 15 levels; playing level 0" },
+        { "career", -1, "Stored career level -1 is not one of the 15 levels; playing level 0" },
+        { "career", int.MaxValue, $"Stored career level {int.MaxValue} is not one of the 15 levels; playing level 0" },
+        // The stunt ladder holds one course fewer than the career: its own count guards it.
+        { "stunt", 14, "Stored stunt course 14 is not one of the 14 courses; playing course 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutsideTheTable))]
+    public void A_stored_index_outside_the_table_plays_level_0_writes_0_first_and_logs_once(string ladderName, int stored, string line)
+    {
+        var ladder = ladderName == "career" ? LevelLadder.Career : LevelLadder.Stunt;
         using var store = SaveStore.InMemory();
         var log = new GameLog();
         store.SetInt("SelectedMode1LevelSelection", stored);
-        Assert.Equal(0, LevelLadder.ReadLevel(store, log, 1, 15, LadderNames.Career));
+        Assert.Equal(0, ladder.ReadLevel(store, log, 1));
         Assert.Equal(0, store.GetInt("SelectedMode1LevelSelection", -99));
-        Assert.Single(log.Lines);
-        Assert.Contains($"Stored career level {stored} is not one of the 15 levels; playing level 0", log.Lines[0]);
-        Assert.Equal(0, LevelLadder.ReadLevel(store, log, 1, 15, LadderNames.Career));
+        Assert.Contains(line, Assert.Single(log.Lines));
+        Assert.Equal(0, ladder.ReadLevel(store, log, 1));
         Assert.Single(log.Lines);
     }
 
+    [Fact]
+    public void The_last_index_of_each_table_is_played_as_stored()
+    {
+        using var store = SaveStore.InMemory();
+        var log = new GameLog();
+        store.SetInt("SelectedMode1LevelSelection", 14);
+        Assert.Equal(14, LevelLadder.Career.ReadLevel(store, log, 1));
+        store.SetInt("SelectedMode2LevelSelection", 13);
+        Assert.Equal(13, LevelLadder.Stunt.ReadLevel(store, log, 2));
+        Assert.Empty(log.Lines);
+    }
+
     [Theory]
-    // cash before, played, unlocked -> cash after, level key, unlock count
-    [InlineData(0, 0, 1, 50, 1, 2)]
-    [InlineData(100, 13, 14, 800, 0, 15)]
-    [InlineData(-500, 2, 9, -350, 3, 9)]                          // a negative balance is kept and paid into
-    [InlineData(int.MaxValue - 20, 0, 1, int.MaxValue, 1, 2)]     // the balance holds at the top instead of wrapping
-    [InlineData(2147483600, 0, 1, int.MaxValue, 1, 2)]
-    public void Completing_pays_moves_the_key_and_opens_the_next_level_in_the_store(int cash, int played, int unlocked, int cashAfter, int key, int unlockedAfter)
+    // cash before, played, unlocked, pay step -> cash after, level key, unlock count
+    [InlineData(0, 0, 1, 50, 50, 1, 2)]
+    [InlineData(100, 13, 14, 50, 800, 0, 15)]
+    [InlineData(100, 13, 14, 70, 1080, 0, 15)]                        // the step comes from the economy table
+    [InlineData(-500, 2, 9, 50, -350, 3, 9)]                          // a negative balance is kept and paid into
+    [InlineData(int.MaxValue - 20, 0, 1, 50, int.MaxValue, 1, 2)]     // the balance holds at the top instead of wrapping
+    [InlineData(2147483600, 0, 1, 50, int.MaxValue, 1, 2)]
+    public void Completing_pays_moves_the_key_and_opens_the_next_level_in_the_store(int cash, int played, int unlocked, int step, int cashAfter, int key, int unlockedAfter)
     {
         using var store = SaveStore.InMemory();
         store.SetInt("UserCash", cash);
         store.SetInt("SelectedMode2TotalLevels", unlocked);
-        var win = LevelLadder.Complete(store, 2, played);
-        Assert.Equal(LevelLadder.Win(played, unlocked), win);
+        var wallet = new Wallet(() => store);
+        int heard = 0;
+        wallet.Changed += b => heard = b;
+        var win = LevelLadder.Complete(store, wallet, step, 2, played);
+        Assert.Equal(new LevelWin(played + 1, step * (played + 1), key, unlockedAfter), win);
         Assert.Equal(cashAfter, store.GetInt("UserCash", 0));
+        Assert.Equal(cashAfter, heard);
         Assert.Equal(key, store.GetInt("SelectedMode2LevelSelection", -99));
         Assert.Equal(unlockedAfter, store.GetInt("SelectedMode2TotalLevels", -99));
     }

@@ -73,12 +73,9 @@ public class VehicleSelectionTests
         Directory.CreateDirectory(folder);
         try
         {
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "settings.json"), Path.Combine(folder, "settings.json"));
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "stunt-courses.json"), Path.Combine(folder, "stunt-courses.json"));
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "career-levels.json"), Path.Combine(folder, "career-levels.json"));
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "environments.json"), Path.Combine(folder, "environments.json"));
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "tugofwar.json"), Path.Combine(folder, "tugofwar.json"));
-            File.Copy(Path.Combine(AppContext.BaseDirectory, "content", "daily-rewards.json"), Path.Combine(folder, "daily-rewards.json"));
+            // Every shipped table as it is, then a vehicle table of one.
+            foreach (var table in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*.json"))
+                File.Copy(table, Path.Combine(folder, Path.GetFileName(table)));
             File.WriteAllText(Path.Combine(folder, "vehicles.json"), """{ "vehicles": [ { "name": "Solo", "price": 0, "speed": 0.5, "handling": 0.5, "acceleration": 0.5, "brakes": 0.5 } ] }""");
             using var game = OpenPanel(contentFolder: folder);
             game.Click("LeftButtonClicked");

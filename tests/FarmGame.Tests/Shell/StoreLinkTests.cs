@@ -1,6 +1,7 @@
 using FarmGame.Content;
 using FarmGame.Engine.Services;
 using FarmGame.Tests.Support;
+using FarmGame.Ui;
 
 namespace FarmGame.Tests.Shell;
 
@@ -83,5 +84,5 @@ public class StoreLinkTests
         game.Do("expect-inactive MenuToast");
     }
 
-    private const float UnopenedLinkNoticeSeconds = FarmGame.Shell.UnopenedLinkNotice.ShowSeconds;
+    private const float UnopenedLinkNoticeSeconds = FarmGame.Ui.UnopenedLinkNotice.ShowSeconds;
 }

@@ -4,9 +4,9 @@ using FarmGame.Engine.Ropes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
 using FarmGame.Selection;
-using FarmGame.Shell;
 using FarmGame.Tests.Support;
 using FarmGame.TugOfWar;
+using FarmGame.Ui;
 
 namespace FarmGame.Tests.TugOfWar;
 

@@ -6,7 +6,6 @@ using FarmGame.Engine.Audio;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
-using FarmGame.Stunt.Setup;
 using FarmGame.Ui;
 using static FarmGame.Ui.ModeDialogs;
 using static FarmGame.Ui.UiFactory;
@@ -147,7 +146,7 @@ internal static class CareerHud
         // As on the vehicle panel, the keys start on yes: the player pressed buy a moment ago.
         DialogButton(scene, confirm.Box, "YesBtnForWheatBuyFunction", "Yes", Icon.Check, Theme.Green, 130, () => { confirm.Root.SetActive(false); c.YesBtnForWheatBuyFunction(); })
             .PreferredFocus = true;
-        buy.OnClick = () => confirm.Root.SetActive(true);
+        buy.Clicked += () => confirm.Root.SetActive(true);
 
         var poor = Dialog(scene, canvas, "NotEnoughCashDialogue", "Not Enough Coins", Icon.Coin, Theme.Gold);
         Label(scene, poor.Box, "NotEnoughText", "Seed costs 50$. Finish more levels to earn coins, then come back.", Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
@@ -170,7 +169,7 @@ internal static class CareerHud
         // The keys and pad start on the way on: resume when paused, next after a win, retry after a failure.
         DialogButton(scene, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, DialogButtonSpacing, () => { c.ResumeBtnClick(); paused.Root.SetActive(false); })
             .PreferredFocus = true;
-        pause.OnClick = () => { c.PauseBtnClick(); paused.Root.SetActive(true); };
+        pause.Clicked += () => { c.PauseBtnClick(); paused.Root.SetActive(true); };
         var pauseDialog = paused.Root;
         scene.Create("PauseShortcut").Add(new PauseKey
         {

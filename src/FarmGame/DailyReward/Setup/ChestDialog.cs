@@ -67,7 +67,7 @@ public static class ChestDialog
                 AllCarsDetail = allCarsDetail,
                 VehicleNames = vehicleNames,
             };
-            collectButton.Require<Button>().OnClick = collect.Run;
+            collectButton.Require<Button>().Clicked += collect.Run;
         }
 
         dialog.SetActive(false);

@@ -4,6 +4,7 @@ using FarmGame.DailyReward.Setup;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
+using FarmGame.Progress;
 using FarmGame.Selection.Setup;
 using FarmGame.Shell;
 using FarmGame.Ui;

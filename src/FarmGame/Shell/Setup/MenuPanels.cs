@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
+using FarmGame.Progress;
 using FarmGame.Shell;
 using FarmGame.Ui;
 using static FarmGame.Ui.UiFactory;
@@ -18,7 +19,7 @@ internal static class MenuPanels
         nav.LevelPanel = panel;
         nav.LevelPanelTitle = Label(scene, board, "LevelPanelTitle", "Select Level", Top, new Vector2(0, 26), new Vector2(900, 60), Theme.Heading, Theme.Cream, pivot: Top);
 
-        for (int k = 0; k < MainMenuHandler.LevelCount; k++)
+        for (int k = 0; k < LevelLadder.MenuLevelCount; k++)
         {
             int level = k;
             int row = k / 7, col = k % 7;
@@ -117,7 +118,7 @@ internal static class MenuPanels
         var board = Panel(scene, panel, "RoadMapBoard", Center, Vector2.Zero, new Vector2(980, 380), Theme.PanelLight, 0.1f, Theme.Gold);
         Label(scene, board, "RoadMapTitle", "Road Map", Top, new Vector2(0, 20), new Vector2(600, 56), Theme.Heading, Theme.Gold, pivot: Top);
         var script = new LevelSelectionScript();
-        for (int k = 0; k < MainMenuHandler.LevelCount; k++)
+        for (int k = 0; k < LevelLadder.MenuLevelCount; k++)
         {
             var pos = new Vector2((k - 6.5f) * 64, -10);
             var dot = Group(scene, board, $"RoadMapStop({k})", Center, pos, new Vector2(54, 54));

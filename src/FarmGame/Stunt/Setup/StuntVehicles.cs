@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FarmGame.Audio;
 using FarmGame.Content;
 using FarmGame.Driving;
 using FarmGame.Engine.Audio;

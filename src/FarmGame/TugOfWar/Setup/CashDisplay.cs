@@ -1,7 +1,7 @@
 using System.Globalization;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
-using FarmGame.Shell;
+using FarmGame.Progress;
 
 namespace FarmGame.TugOfWar.Setup;
 

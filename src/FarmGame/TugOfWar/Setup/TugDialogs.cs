@@ -3,7 +3,6 @@ using System.Numerics;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
-using FarmGame.Stunt.Setup;
 using FarmGame.Ui;
 using static FarmGame.Ui.ModeDialogs;
 using static FarmGame.Ui.UiFactory;

@@ -1,5 +1,5 @@
 using FarmGame.Engine.Scenes;
-using FarmGame.Shell;
+using FarmGame.Progress;
 
 namespace FarmGame.TugOfWar.Setup;
 

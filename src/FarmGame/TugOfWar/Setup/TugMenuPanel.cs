@@ -4,7 +4,6 @@ using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Selection;
 using FarmGame.Selection.Setup;
-using FarmGame.Shell;
 using FarmGame.Ui;
 using static FarmGame.Ui.UiFactory;
 

@@ -123,9 +123,7 @@ public static class TugOfWarSceneBuilder
         // Pressing an arena shows it behind the panel at once.
         foreach (var card in menuPanel.ENVMenuButtons.Scene!.FindComponent<Selection.ENVselectionScript>()!.ENV)
         {
-            var button = card.Require<Button>();
-            var press = button.OnClick;
-            button.OnClick = () => { press?.Invoke(); backdrop.Refresh(); };
+            card.Require<Button>().Clicked += backdrop.Refresh;
         }
 
         var gameplay = new GameplayScript
@@ -152,8 +150,8 @@ public static class TugOfWarSceneBuilder
             RPMSlider = hud.RpmBar,
         };
         gameplay.GameButtons.AddRange([hud.PauseButton.Object, hud.HelpButton.Object, hud.Meters, hud.Pedals]);
-        hud.PauseButton.OnClick = gameplay.pausebuttonclicked;
-        hud.HelpButton.OnClick = gameplay.tutorialMode;
+        hud.PauseButton.Clicked += gameplay.pausebuttonclicked;
+        hud.HelpButton.Clicked += gameplay.tutorialMode;
         hud.RaceButton.OnPress = () => { gameplay.RPMFunc(true); gameplay.raceBTn(true); };
         hud.RaceButton.OnRelease = () => { gameplay.RPMFunc(false); gameplay.raceBTn(false); };
 

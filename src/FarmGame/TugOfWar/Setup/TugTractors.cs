@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FarmGame.Audio;
 using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;

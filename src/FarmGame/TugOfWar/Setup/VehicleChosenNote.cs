@@ -1,7 +1,7 @@
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
+using FarmGame.Progress;
 using FarmGame.Selection;
-using FarmGame.Shell;
 
 namespace FarmGame.TugOfWar.Setup;
 
@@ -15,9 +15,7 @@ internal sealed class VehicleChosenNote : Component
     protected override void OnCreate()
     {
         caption = Selection.SelectButton.FindChild("SelectButtonClicked Caption")?.Get<Text>();
-        var select = Selection.SelectButton.Require<Button>();
-        var choose = select.OnClick;
-        select.OnClick = () => { choose?.Invoke(); Refresh(); };
+        Selection.SelectButton.Require<Button>().Clicked += Refresh;
     }
 
     /// <summary>Paging changes the vehicle on show: the caption is worked out again (the store is read only then).</summary>

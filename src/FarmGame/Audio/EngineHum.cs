@@ -2,7 +2,7 @@ using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
 
-namespace FarmGame.Stunt.Setup;
+namespace FarmGame.Audio;
 
 /// <summary>The engine's hum on a vehicle: its pitch follows the engine speed, it swells with the throttle, and it falls silent while time stands still.</summary>
 internal sealed class EngineHum : Component

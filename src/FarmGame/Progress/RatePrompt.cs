@@ -1,6 +1,6 @@
 using FarmGame.Engine.Storage;
 
-namespace FarmGame.Shell;
+namespace FarmGame.Progress;
 
 /// <summary>
 /// The rating prompt's rule, shared by the title menu and the tug-of-war menu: every start of either

@@ -1,7 +1,7 @@
 using FarmGame.Engine.Scenes;
 using FarmGame.Ui;
 
-namespace FarmGame.Shell;
+namespace FarmGame.Ui;
 
 /// <summary>
 /// Tells the player when a store link could not be opened on this computer (no browser, no opener),

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace FarmGame.Shell;
+namespace FarmGame.Progress;
 
 /// <summary>Names of saved entries, built exactly as the saved state expects them (names are case-sensitive).</summary>
 public static class SaveKeys

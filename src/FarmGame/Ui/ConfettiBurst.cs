@@ -4,7 +4,7 @@ using FarmGame.Engine.Ui;
 using FarmGame.Ui;
 using static FarmGame.Ui.UiFactory;
 
-namespace FarmGame.Stunt.Setup;
+namespace FarmGame.Ui;
 
 /// <summary>
 /// Confetti over the win dialog: two bursts from the bottom corners, then a gentle fall from the top

@@ -1,4 +1,4 @@
-namespace FarmGame.Shell;
+namespace FarmGame.Progress;
 
 /// <summary>The number stored under "SelectedMode".</summary>
 public static class GameMode
