@@ -28,7 +28,7 @@ public partial class EngineLayeringTests
         ["Physics"] = ["Scenes"],
         ["Rendering"] = ["Colors", "Scenes"],
         ["Ropes"] = ["Physics", "Rendering", "Scenes"],
-        ["Scenes"] = ["Physics", "Services", "Timing", "Ui"],
+        ["Scenes"] = ["Services", "Timing", "Ui"],
         ["Services"] = ["Scenes", "Storage"],
         ["Storage"] = ["Services"],
         ["Timing"] = ["Scenes"],
@@ -37,7 +37,7 @@ public partial class EngineLayeringTests
     };
 
     /// <summary>The one group of folders allowed to reach each other both ways.</summary>
-    private static readonly string[] Core = ["Physics", "Scenes", "Services", "Storage", "Timing", "Ui"];
+    private static readonly string[] Core = ["Scenes", "Services", "Storage", "Timing", "Ui"];
 
     [Fact]
     public void Engine_folders_use_only_the_folders_allowed_to_them()
