@@ -17,27 +17,28 @@ public partial class EngineLayeringTests
     /// </summary>
     private static readonly Dictionary<string, string[]> Allowed = new()
     {
-        [""] = ["Audio", "Input", "Scenes", "Services", "Storage", "Timing"],
+        [""] = ["Audio", "Diagnostics", "Input", "Scenes", "Services", "Storage", "Timing"],
         ["Audio"] = ["Scenes"],
         ["Automation"] = ["Input", "Scenes", "Ui"],
+        ["Bench"] = ["Diagnostics", "Physics", "Ropes", "Scenes", "Vehicles"],
         ["Colors"] = [],
         ["Content"] = [],
-        ["Diagnostics"] = ["Physics", "Ropes", "Scenes", "Vehicles"],
+        ["Diagnostics"] = [],
         ["Effects"] = ["Rendering", "Scenes"],
         ["Input"] = [],
         ["Physics"] = ["Scenes"],
         ["Rendering"] = ["Colors", "Scenes"],
         ["Ropes"] = ["Physics", "Rendering", "Scenes"],
         ["Scenes"] = ["Services", "Timing", "Ui"],
-        ["Services"] = ["Scenes", "Storage"],
-        ["Storage"] = ["Services"],
+        ["Services"] = ["Diagnostics", "Scenes", "Storage"],
+        ["Storage"] = ["Diagnostics"],
         ["Timing"] = ["Scenes"],
         ["Ui"] = ["Colors", "Input", "Scenes"],
         ["Vehicles"] = ["Audio", "Input", "Physics", "Rendering", "Scenes", "Ui"],
     };
 
     /// <summary>The one group of folders allowed to reach each other both ways.</summary>
-    private static readonly string[] Core = ["Scenes", "Services", "Storage", "Timing", "Ui"];
+    private static readonly string[] Core = ["Scenes", "Services", "Timing", "Ui"];
 
     [Fact]
     public void Engine_folders_use_only_the_folders_allowed_to_them()
