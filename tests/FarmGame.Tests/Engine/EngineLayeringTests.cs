@@ -29,7 +29,7 @@ public partial class EngineLayeringTests
         ["Physics"] = ["Scenes"],
         ["Rendering"] = ["Colors", "Scenes"],
         ["Ropes"] = ["Physics", "Rendering", "Scenes"],
-        ["Scenes"] = ["Services", "Timing", "Ui"],
+        ["Scenes"] = ["Timing", "Ui"],
         ["Services"] = ["Diagnostics", "Scenes", "Storage"],
         ["Storage"] = ["Diagnostics"],
         ["Timing"] = ["Scenes"],
@@ -38,7 +38,7 @@ public partial class EngineLayeringTests
     };
 
     /// <summary>The one group of folders allowed to reach each other both ways.</summary>
-    private static readonly string[] Core = ["Scenes", "Services", "Timing", "Ui"];
+    private static readonly string[] Core = ["Scenes", "Timing", "Ui"];
 
     [Fact]
     public void Engine_folders_use_only_the_folders_allowed_to_them()
