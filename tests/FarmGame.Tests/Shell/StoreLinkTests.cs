@@ -1,4 +1,5 @@
 using FarmGame.Content;
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Services;
 using FarmGame.Tests.Support;
 using FarmGame.Ui;
