@@ -1,4 +1,3 @@
-using FarmGame.Engine.Services;
 using FarmGame.Engine.Storage;
 using FarmGame.Engine.Ui;
 using FarmGame.Selection;

@@ -1,7 +1,6 @@
 using FarmGame.Engine.Automation;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Ui;
-using FarmGame.Shell;
 using FarmGame.Tests.Support;
 
 namespace FarmGame.Tests.Shell;

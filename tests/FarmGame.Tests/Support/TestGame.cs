@@ -50,8 +50,8 @@ public sealed class TestGame : IDisposable
         return this;
     }
 
-    /// <summary>The start-up screen shows for well under a second of play; this much means it is stuck.</summary>
-    private const float StartUpDeadlineSeconds = 10f;
+    /// <summary>The start-up screen gives way by its longest showing, however long background loading takes; a second more means it is stuck.</summary>
+    private const float StartUpDeadlineSeconds = FarmGame.Shell.LoadingScreenProgress.MaxSeconds + 1f;
 
     /// <summary>A bare engine run with one scene built by the test.</summary>
     public static TestGame WithScene(Action<Scene> build, string id = "test")
