@@ -90,8 +90,11 @@ public static class CommandLine
     private static string SceneList() =>
         string.Join(", ", KnownScenes.Select(id => id.Contains(' ') ? $"\"{id}\"" : id));
 
+    /// <summary>The desktop's own scene: a still frame that checks the renderer draws (built by Hosting).</summary>
+    public const string RenderCheckSceneId = "render-check";
+
     /// <summary>Every scene --scene takes: the game's, and the desktop's own render check.</summary>
-    public static IEnumerable<string> KnownScenes => GameSetup.Scenes.Select(s => s.Id).Append(Hosting.RenderCheckScene.Id);
+    public static IEnumerable<string> KnownScenes => GameSetup.Scenes.Select(s => s.Id).Append(RenderCheckSceneId);
 
     /// <summary>What is said of a --scene that names no scene.</summary>
     public static string UnknownSceneMessage(string scene, IEnumerable<string> known) =>

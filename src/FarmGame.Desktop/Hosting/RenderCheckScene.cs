@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
+using FarmGame.Desktop.Cli;
 
 namespace FarmGame.Desktop.Hosting;
 
@@ -12,7 +13,7 @@ namespace FarmGame.Desktop.Hosting;
 /// </summary>
 internal static class RenderCheckScene
 {
-    public const string Id = "render-check";
+    public const string Id = CommandLine.RenderCheckSceneId;
 
     public static void Build(Scene scene)
     {

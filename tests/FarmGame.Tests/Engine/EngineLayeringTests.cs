@@ -15,7 +15,8 @@ public partial class EngineLayeringTests
     /// The allowed uses, folder by folder ("" is the engine's root: GameRun). Scenes and the per-scene
     /// systems it runs in frame order (its clock and routines, and its UI) depend on each other on
     /// purpose: the scene owns them and their components derive from Component. The physics world
-    /// builds on scenes, which see it only through IScenePhysics. Diagnostics (the developer log, the
+    /// builds on scenes, which step it through IScenePhysics; the one way back is the trigger hooks every
+    /// component has, which name the Collider that entered or left, so physics belongs to that group too. Diagnostics (the developer log, the
     /// start-up timeline, bench figures) uses nothing, so every folder may log. Nothing below Vehicles,
     /// Ropes or Bench knows about them, and no mesh or effect knows the UI.
     /// </summary>
@@ -33,7 +34,7 @@ public partial class EngineLayeringTests
         ["Physics"] = ["Scenes"],
         ["Rendering"] = ["Colors", "Scenes"],
         ["Ropes"] = ["Physics", "Rendering", "Scenes"],
-        ["Scenes"] = ["Timing", "Ui"],
+        ["Scenes"] = ["Physics", "Timing", "Ui"],
         ["Services"] = ["Diagnostics", "Scenes", "Storage"],
         ["Storage"] = ["Diagnostics"],
         ["Timing"] = ["Scenes"],
@@ -42,7 +43,7 @@ public partial class EngineLayeringTests
     };
 
     /// <summary>The one group of folders allowed to reach each other both ways.</summary>
-    private static readonly string[] Core = ["Scenes", "Timing", "Ui"];
+    private static readonly string[] Core = ["Physics", "Scenes", "Timing", "Ui"];
 
     [Fact]
     public void Engine_folders_use_only_the_folders_allowed_to_them()

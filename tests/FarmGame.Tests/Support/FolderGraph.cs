@@ -9,22 +9,34 @@ namespace FarmGame.Tests.Support;
 /// </summary>
 internal static partial class FolderGraph
 {
-    /// <summary>Folder → the other folders of <paramref name="project"/> (e.g. "FarmGame.Engine") its files use.</summary>
+    /// <summary>
+    /// Folder → the other folders of <paramref name="project"/> (e.g. "FarmGame.Engine") its files use: by
+    /// full name (FarmGame.Engine.Physics) or by a name qualified from inside the project
+    /// (Physics.Collider, where Collider is a type declared in Physics/).
+    /// </summary>
     public static Dictionary<string, HashSet<string>> Of(string project)
     {
         string root = RepositoryFolder.PathOf("src", project);
+        var files = Sources(project).Select(f => (Folder: FolderOf(root, f), Code: Code(File.ReadAllText(f)))).ToList();
+        var typesByFolder = files.GroupBy(f => f.Folder).ToDictionary(g => g.Key, g => g.SelectMany(f => TypeDeclaration().Matches(f.Code).Select(m => m.Groups[1].Value)).ToHashSet());
         var reference = new Regex($@"\b{Regex.Escape(project)}\.(\w+)");
         var graph = new Dictionary<string, HashSet<string>>();
-        foreach (var file in Sources(project))
+        foreach (var (folder, code) in files)
         {
-            var relative = Path.GetRelativePath(root, file);
-            string folder = Path.GetDirectoryName(relative) is { Length: > 0 } d ? d.Split(Path.DirectorySeparatorChar)[0] : "";
             if (!graph.TryGetValue(folder, out var uses)) graph[folder] = uses = new HashSet<string>();
-            foreach (Match m in reference.Matches(Code(File.ReadAllText(file))))
+            foreach (Match m in reference.Matches(code))
                 if (m.Groups[1].Value != folder) uses.Add(m.Groups[1].Value);
+            foreach (Match m in PartlyQualified().Matches(code))
+            {
+                string to = m.Groups[1].Value;
+                if (to != folder && typesByFolder.TryGetValue(to, out var types) && types.Contains(m.Groups[2].Value)) uses.Add(to);
+            }
         }
         return graph;
     }
+
+    private static string FolderOf(string root, string file) =>
+        Path.GetDirectoryName(Path.GetRelativePath(root, file)) is { Length: > 0 } d ? d.Split(Path.DirectorySeparatorChar)[0] : "";
 
     /// <summary>The project's own source files, without build output.</summary>
     public static IEnumerable<string> Sources(string project) =>
@@ -85,6 +97,13 @@ internal static partial class FolderGraph
 
     [GeneratedRegex(@"//[^\n]*|/\*.*?\*/", RegexOptions.Singleline)]
     private static partial Regex Comment();
+
+    [GeneratedRegex(@"\b(?:class|struct|record|interface|enum)\s+(\w+)")]
+    private static partial Regex TypeDeclaration();
+
+    /// <summary>A name like Physics.Collider not preceded by another part (FarmGame.Engine.Physics.Collider counts by its full name).</summary>
+    [GeneratedRegex(@"(?<![\w.])([A-Z]\w*)\.([A-Z]\w*)")]
+    private static partial Regex PartlyQualified();
 
     [GeneratedRegex(@"^namespace [\w.]+;", RegexOptions.Multiline)]
     private static partial Regex NamespaceLine();
