@@ -7,7 +7,6 @@ namespace FarmGame.DailyReward;
 public sealed class DailyRewardTable
 {
     public const string FileName = "daily-rewards.json";
-    public const int SlotCount = 7;
 
     public DailyRewardTable(float periodMinutes, IReadOnlyList<ChestSlotReward> slots)
     {
@@ -26,7 +25,7 @@ public sealed class DailyRewardTable
         // A week of periods at most; the countdown's texts are prepared for the whole period.
         float minutes = r.Number("periodMinutes", 1, 7 * 1440);
         int n = r.Count("slots");
-        if (n != SlotCount) throw new ContentError(r.File, "slots", $"must list exactly {SlotCount} slots, found {n}");
+        if (n != ChestCycle.SlotCount) throw new ContentError(r.File, "slots", $"must list exactly {ChestCycle.SlotCount} slots, found {n}");
         var slots = new List<ChestSlotReward>(n);
         for (int i = 0; i < n; i++)
         {

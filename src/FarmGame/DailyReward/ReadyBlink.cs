@@ -11,9 +11,9 @@ public sealed class ReadyBlink : Component
 {
     public const float PeriodSeconds = 1.1f;
 
-    public Image Glow = null!;
-    public byte MaxAlpha = 255;
-    public byte MinAlpha = 60;
+    public required Image Glow { get; init; }
+    public byte MaxAlpha { get; init; } = 255;
+    public byte MinAlpha { get; init; } = 60;
 
     private float phase;
 
@@ -24,10 +24,7 @@ public sealed class ReadyBlink : Component
         Apply();
     }
 
-    protected override void OnDisable()
-    {
-        if (Glow != null) Glow.Enabled = false;
-    }
+    protected override void OnDisable() => Glow.Enabled = false;
 
     protected override void OnFrame()
     {

@@ -11,89 +11,75 @@ namespace FarmGame.DailyReward;
 /// The daily reward chest: each real-time period the next of seven slots becomes ready and the chest
 /// opens; collecting a slot pays its coins, and the seventh collection starts a new cycle. Time is the
 /// local clock, stored as the start of the current period, so it also counts while the game is closed.
+/// The rules are <see cref="ChestCycle"/>'s; this shows their results and saves them.
 /// </summary>
 public sealed class RealTimeScript : Component
 {
-    public const int SlotCount = DailyRewardTable.SlotCount;
     /// <summary>Vehicles the chest can give, by index; 0 is free and 1 is the tug-of-war prize.</summary>
     public const int FirstRewardVehicle = 2, LastRewardVehicle = 10;
 
     // Set by the scene builder. The names are the chest's scene contract, odd spellings included.
-    public Text UserCash = null!;
-    public AudioSource Music = null!;
-    public AudioSource ClickSound = null!;
-    public SceneObject Collected = null!;
-    public SceneObject unlockedAllCars = null!;
-    public float TimeInMintues = ChestPeriod.DefaultMinutes;
-    public CountdownDisplay chestTimer = null!;
-    public SceneObject ChestDialouge = null!;
-    public List<SceneObject> collectButton = new();
-    public List<SceneObject> lockRewrd = new();
-    public List<SceneObject> collected = new();
-    public List<ReadyBlink> cashAnimatr = new();
-    /// <summary>The menu's chest button mark that shows while a slot waits to be collected.</summary>
-    public ReadyBlink? ReadyMark;
+    public required Text UserCash { get; init; }
+    public required AudioSource Music { get; init; }
+    public required AudioSource ClickSound { get; init; }
+    public required SceneObject Collected { get; init; }
+    public required SceneObject unlockedAllCars { get; init; }
+    public float TimeInMintues { get; init; } = ChestPeriod.DefaultMinutes;
+    public required CountdownDisplay chestTimer { get; init; }
+    public required SceneObject ChestDialouge { get; init; }
+    public required IReadOnlyList<SceneObject> collectButton { get; init; }
+    public required IReadOnlyList<SceneObject> lockRewrd { get; init; }
+    public required IReadOnlyList<SceneObject> collected { get; init; }
+    public required IReadOnlyList<ReadyBlink> cashAnimatr { get; init; }
+    /// <summary>What each slot pays, slot n at n − 1.</summary>
+    public required IReadOnlyList<ChestSlotReward> Rewards { get; init; }
     /// <summary>The countdown's row, and the hint shown instead while all seven slots are unlocked and no period runs.</summary>
-    public SceneObject? CountdownRow;
-    public SceneObject? AllUnlockedHint;
+    public required SceneObject CountdownRow { get; init; }
+    public required SceneObject AllUnlockedHint { get; init; }
 
-    // Read from the store when enabled.
-    public ulong lastChestOpen;
-    public int collect;
-    public int collectClick;
-    public int status;
-    public int a;
+    /// <summary>Raised with whether a slot waits to be collected, whenever the slots' looks change (the menu's chest button marks it).</summary>
+    public event Action<bool>? ReadyChanged;
+
+    /// <summary>Start of the current period in local clock ticks.</summary>
+    public ulong lastChestOpen => Cycle.PeriodStart;
+    /// <summary>Slots unlocked in this cycle (saved as "collect").</summary>
+    public int collect => Cycle.Unlocked;
+    /// <summary>Slots collected in this cycle (saved as "CollectClick").</summary>
+    public int collectClick => Cycle.Collected;
+    /// <summary>The last slot or vehicle state read.</summary>
+    public int status { get; private set; }
+    /// <summary>The slot number of the last collect press.</summary>
+    public int a { get; private set; }
 
     /// <summary>Seconds left in the current period at the last check; negative once it has passed.</summary>
-    public float SecondsLeft { get; private set; }
+    public float SecondsLeft => Cycle.SecondsLeft;
     /// <summary>The vehicle the last <see cref="adCar"/> unlocked, or -1 when it found none to give.</summary>
     public int LastVehicleGiven { get; private set; } = -1;
 
+    private ChestCycle? cycle;
+    private ChestCycle Cycle => cycle ??= new ChestCycle(TimeInMintues, Rewards);
     private SaveStore Store => Run.Store;
     private ulong NowTicks => (ulong)Run.Services.Clock.Now.Ticks;
 
     protected override void OnEnable()
     {
-        collect = CountInCycle(SaveKeys.ChestUnlocked);
-        collectClick = CountInCycle(SaveKeys.ChestCollected);
-        string start = Store.GetString(SaveKeys.LastChestOpen, "0");
-        if (!ChestPeriod.TryParseStart(start, out lastChestOpen))
+        Run.Wallet().Changed += ShowBalance;
+        ChestSave.Read(Store, Run.Log, Cycle);
+        if (Cycle.RestartOwed)
         {
-            Run.Log.Info($"Stored chest period start '{start}' is not a number; counting from 0");
-            lastChestOpen = 0;
-        }
-        if (collectClick == SlotCount)
-        {
-            // The seventh collection was saved but the game stopped before the cycle restarted; left
-            // so, no slot could ever unlock or be collected again.
             Run.Log.Info("The chest's seventh collection had not restarted the cycle; restarting it now");
-            RestartCycle();
+            Cycle.Restart(NowTicks);
+            ChestSave.WriteRestart(Store, Cycle);
         }
 
-        for (int n = 1; n <= SlotCount; n++)
+        for (int n = 1; n <= ChestCycle.SlotCount; n++)
         {
-            status = Store.GetInt(SaveKeys.ChestSlot(n), 0);
-            int i = n - 1;
-            switch (status)
-            {
-                case 0:
-                    collectButton[i].SetActive(false);
-                    lockRewrd[i].SetActive(true);
-                    Run.Log.Info("here w");
-                    break;
-                case 2:
-                    collectButton[i].SetActive(true);
-                    cashAnimatr[i].Enabled = true;
-                    lockRewrd[i].SetActive(false);
-                    break;
-                case 1:
-                    collectButton[i].SetActive(false);
-                    lockRewrd[i].SetActive(false);
-                    collected[i].SetActive(true);
-                    break;
-            }
+            status = (int)Cycle[n];
+            ShowSlot(n);
+            if (Cycle[n] == ChestSlotState.Locked) Run.Log.Info("here w");
         }
 
+        CheckPeriod();
         if (isChestReady())
         {
             ChestDialouge.SetActive(true);
@@ -103,95 +89,57 @@ public sealed class RealTimeScript : Component
         RefreshCountdownRow();
     }
 
+    protected override void OnDisable() => Run.Wallet().Changed -= ShowBalance;
+
     protected override void OnFrame()
     {
+        CheckPeriod();
         if (isChestReady()) return;
         chestTimer.Show(SecondsLeft);
     }
 
-    /// <summary>Checks the period and unlocks the next slot when it has passed; true when it has passed.</summary>
-    public bool isChestReady()
-    {
-        ulong now = NowTicks;
-        if (now < lastChestOpen)
-        {
-            // The clock was set back (by the player, or at the end of daylight saving): nothing is owed,
-            // the period simply starts again from now.
-            Run.Log.Info("The clock is earlier than the chest period's start; the period starts again now");
-            StartPeriod(now);
-        }
-        SecondsLeft = ChestPeriod.SecondsLeft(now, lastChestOpen, TimeInMintues);
-        if (SecondsLeft >= 0) return false;
+    /// <summary>Whether the last check found the period passed (a slot unlocked then, or all seven are out). It only reads.</summary>
+    public bool isChestReady() => Cycle.PeriodPassed;
 
-        // The seventh slot starts no period: the chest stays ready until all seven are collected.
-        if (collect < SlotCount - 1) StartPeriod(now);
-        if (collect <= SlotCount - 1)
-        {
-            ChestClicked();
-            collect++;
-            Store.SetInt(SaveKeys.ChestUnlocked, collect);
-            Run.Log.Info("collect" + collect.ToString(CultureInfo.InvariantCulture));
-            RefreshCountdownRow();
-        }
-        return true;
-    }
-
-    /// <summary>Makes the next slot ready and opens the chest.</summary>
+    /// <summary>Shows the slot the last check made ready (slot <see cref="collect"/>) and opens the chest.</summary>
     public void ChestClicked()
     {
-        int n = collect + 1;
-        Store.SetInt(SaveKeys.ChestSlot(n), 2);
-        collectButton[n - 1].SetActive(true);
-        lockRewrd[n - 1].SetActive(false);
-        cashAnimatr[n - 1].Enabled = true;
+        ShowSlot(collect);
         ChestDialouge.SetActive(true);
         // Also when the period passes while the menu is open: the music is off while the chest is.
         Music.Enabled = false;
         RefreshReadyMark();
     }
 
-    /// <summary>A slot's collect button: marks that slot collected; the seventh collection restarts the cycle.</summary>
-    public void lastCollectClick(SceneObject collectTap)
+    /// <summary>
+    /// A slot's collect button: pays the slot, then marks it collected; the seventh collection restarts
+    /// the cycle. Returns the slot's reward, or null when the slot was not ready.
+    /// </summary>
+    public ChestSlotReward? lastCollectClick(int slot)
     {
         ClickSound.Play();
-        if (!int.TryParse(collectTap.Name, NumberStyles.None, CultureInfo.InvariantCulture, out a) || a < 1 || a > SlotCount)
+        a = slot;
+        var collection = Cycle.Collect(slot, NowTicks);
+        if (collection == null)
         {
-            Run.Log.Info($"'{collectTap.Name}' is not a chest slot");
-            return;
+            Run.Log.Info("Chest slot " + slot.ToString(CultureInfo.InvariantCulture) + " is not ready to collect");
+            return null;
         }
-        collectTap.SetActive(false);
-        collected[a - 1].SetActive(true);
-        collectClick++;
-        Store.SetInt(SaveKeys.ChestCollected, collectClick);
-        Store.SetInt(SaveKeys.ChestSlot(a), 1);
-
-        if (collectClick == SlotCount) RestartCycle();
+        // Pay first: a stop before the count is saved at worst lets the slot be collected again; it never loses the coins.
+        AddCash(collection.Reward.Coins);
+        ChestSave.Write(Store, Cycle, collection);
+        if (collection.Restarts)
+            for (int n = 1; n <= ChestCycle.SlotCount; n++) ShowSlot(n);
+        else ShowSlot(slot);
         RefreshReadyMark();
         RefreshCountdownRow();
+        return collection.Reward;
     }
 
-    private void RestartCycle()
-    {
-        for (int i = 0; i < SlotCount; i++)
-        {
-            lockRewrd[i].SetActive(true);
-            collected[i].SetActive(false);
-            collectButton[i].SetActive(false);
-        }
-        Store.SetInt(SaveKeys.ChestUnlocked, 0);
-        Store.SetInt(SaveKeys.ChestCollected, 0);
-        StartPeriod(NowTicks);
-        collect = Store.GetInt(SaveKeys.ChestUnlocked, 0);
-        collectClick = Store.GetInt(SaveKeys.ChestCollected, 0);
-        for (int n = 1; n <= SlotCount; n++) Store.SetInt(SaveKeys.ChestSlot(n), 0);
-    }
-
-    /// <summary>Pays a slot's coins; the balance stops at the largest amount it can hold.</summary>
+    /// <summary>Pays a slot's coins (the balance label follows the wallet) and shows the reward message.</summary>
     public void AddCash(int cashWin)
     {
-        int b = Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), cashWin);
-        Store.SetInt(SaveKeys.UserCash, b);
-        UserCash.Value = b.ToString(CultureInfo.InvariantCulture);
+        Run.Wallet().Pay(cashWin);
         Collected.SetActive(true);
     }
 
@@ -243,33 +191,42 @@ public sealed class RealTimeScript : Component
         ChestDialouge.SetActive(false);
     }
 
-    /// <summary>A stored count of this cycle; one outside 0 to 7 (a store changed by other means) counts as 0.</summary>
-    private int CountInCycle(string key)
+    /// <summary>The per-frame check: saves and shows what the period changed, and nothing on a frame it changed nothing.</summary>
+    private void CheckPeriod()
     {
-        int value = Store.GetInt(key, 0);
-        if (value >= 0 && value <= SlotCount) return value;
-        Run.Log.Info($"Stored {key} {value} is not between 0 and {SlotCount}; counting from 0");
-        return 0;
+        var tick = Cycle.Tick(NowTicks);
+        if (!tick.Changed) return;
+        if (tick.ClockSetBack) Run.Log.Info("The clock is earlier than the chest period's start; the period starts again now");
+        ChestSave.Write(Store, Cycle, tick);
+        if (tick.UnlockedSlot == 0) return;
+        ChestClicked();
+        Run.Log.Info("collect" + collect.ToString(CultureInfo.InvariantCulture));
+        RefreshCountdownRow();
     }
 
-    private void StartPeriod(ulong now)
+    /// <summary>
+    /// Slot <paramref name="n"/>'s looks from its state: the collect button (blinking) while ready, the lock
+    /// while locked, the collected mark once collected. A state the game never writes changes nothing.
+    /// </summary>
+    private void ShowSlot(int n)
     {
-        lastChestOpen = now;
-        Store.SetString(SaveKeys.LastChestOpen, ChestPeriod.FormatStart(now));
+        var state = Cycle[n];
+        if (state is not (ChestSlotState.Locked or ChestSlotState.Ready or ChestSlotState.Collected)) return;
+        int i = n - 1;
+        collectButton[i].SetActive(state == ChestSlotState.Ready);
+        lockRewrd[i].SetActive(state == ChestSlotState.Locked);
+        collected[i].SetActive(state == ChestSlotState.Collected);
+        if (state == ChestSlotState.Ready) cashAnimatr[i].Enabled = true;
     }
+
+    private void ShowBalance(int balance) => UserCash.Value = balance.ToString(CultureInfo.InvariantCulture);
 
     private void RefreshCountdownRow()
     {
-        bool allUnlocked = collect >= SlotCount;
-        CountdownRow?.SetActive(!allUnlocked);
-        AllUnlockedHint?.SetActive(allUnlocked);
+        bool allUnlocked = Cycle.AllUnlocked;
+        CountdownRow.SetActive(!allUnlocked);
+        AllUnlockedHint.SetActive(allUnlocked);
     }
 
-    private void RefreshReadyMark()
-    {
-        if (ReadyMark == null) return;
-        bool ready = false;
-        for (int i = 0; i < collectButton.Count; i++) ready |= collectButton[i].ActiveSelf;
-        ReadyMark.Object.SetActive(ready);
-    }
+    private void RefreshReadyMark() => ReadyChanged?.Invoke(Cycle.AnyReady);
 }

@@ -1,18 +1,17 @@
 using System.Globalization;
-using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 
 namespace FarmGame.DailyReward;
 
 /// <summary>
-/// What one slot's collect button does: marks the slot collected, pays its coins, stops its blinking,
+/// What one slot's collect button does: collects its slot (which pays the coins), stops its blinking,
 /// gives a tractor when the slot carries one, and says on the reward message what was given.
 /// </summary>
 public sealed class SlotCollect
 {
     public required RealTimeScript Chest { get; init; }
-    public required SceneObject Button { get; init; }
-    public required ChestSlotReward Reward { get; init; }
+    /// <summary>The slot this button collects, 1 to 7.</summary>
+    public required int Slot { get; init; }
     public required ReadyBlink Blink { get; init; }
     public required Text CollectedDetail { get; init; }
     public required Text AllCarsDetail { get; init; }
@@ -21,12 +20,12 @@ public sealed class SlotCollect
 
     public void Run()
     {
-        Chest.lastCollectClick(Button);
-        Chest.AddCash(Reward.Coins);
+        var reward = Chest.lastCollectClick(Slot);
+        if (reward == null) return;
         Chest.animatorOff(Blink);
-        string coins = "+" + Reward.Coins.ToString(CultureInfo.InvariantCulture) + " coins";
+        string coins = "+" + reward.Coins.ToString(CultureInfo.InvariantCulture) + " coins";
         CollectedDetail.Value = coins;
-        if (!Reward.GivesVehicle) return;
+        if (!reward.GivesVehicle) return;
         Chest.adCar();
         int given = Chest.LastVehicleGiven;
         if (given >= 0)

@@ -239,6 +239,18 @@ public class DailyChestTests
         game.Do("expect-active Collected", "expect-text CollectedDetail +1000 coins and a new tractor: " + name + "!");
     }
 
+    [Fact]
+    public void The_seventh_collection_pays_before_it_saves_the_count_and_the_restart()
+    {
+        using var game = Menu(Cycle(7, 6, TimeSpan.FromDays(2)));
+        var savedAtPay = new List<(int Collected, int Slot7, int Unlocked)>();
+        game.Run.Wallet().Changed += _ => savedAtPay.Add((game.Store.GetInt("CollectClick", -1), Slot(game, 7), game.Store.GetInt("collect", -1)));
+        game.Click("7");
+        Assert.Equal(new[] { (6, 2, 7) }, savedAtPay);
+        Assert.Equal(0, game.Store.GetInt("CollectClick", -1));
+        Assert.Equal(0, Slot(game, 7));
+    }
+
     [Theory]
     [InlineData(1.0)]
     [InlineData(0.0001)]

@@ -17,7 +17,8 @@ public static class ChestButton
         var mark = Group(scene, button.Object, "ChestReadyMark", TopRight, new Vector2(-16, 2), new Vector2(34, 34), Center);
         var badge = mark.Add(new Image { Color = Theme.Red, Roundness = 1f, Outline = Theme.Cream, Enabled = false });
         Label(scene, mark, "ChestReadyMarkText", "!", Center, Vector2.Zero, new Vector2(34, 34), Theme.Small, Theme.Cream);
-        chest.ReadyMark = mark.Add(new ReadyBlink { Glow = badge, MinAlpha = 150 });
+        mark.Add(new ReadyBlink { Glow = badge, MinAlpha = 150 });
         mark.SetActive(false);
+        chest.ReadyChanged += mark.SetActive;
     }
 }

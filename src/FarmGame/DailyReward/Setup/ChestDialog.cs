@@ -28,46 +28,64 @@ public static class ChestDialog
 
         var host = scene.Create("DailyReward");
         var click = host.Add(new AudioSource { Clip = "click" });
-        var chest = new RealTimeScript { Music = music, ClickSound = click, UserCash = cashText, TimeInMintues = table.PeriodMinutes };
 
         var dialog = Stretch(scene, canvas, "ChestDialouge", Theme.Shade, blocksPointer: true);
-        chest.ChestDialouge = dialog;
         var box = Panel(scene, dialog, "ChestBox", Center, Vector2.Zero, new Vector2(1190, 560), Theme.PanelLight, 0.08f, Theme.Gold);
         Label(scene, box, "ChestTitle", "Daily Reward", Top, new Vector2(0, 22), new Vector2(800, 56), Theme.Heading, Theme.Gold, pivot: Top);
-        Label(scene, box, "ChestSubtitle", "A new reward every day. Day 7 brings a tractor too!", Top, new Vector2(0, 82), new Vector2(1000, 36), Theme.Small, Theme.Cream, pivot: Top);
-        Quiet(Button(scene, box, "CrossClick", TopRight, new Vector2(-18, 18), new Vector2(64, 64), Theme.Red, chest.CrossClick, icon: Icon.Close, roundness: 1f));
+        Label(scene, box, "ChestSubtitle", ChestSubtitle.Format(table.Slots), Top, new Vector2(0, 82), new Vector2(1000, 36), Theme.Small, Theme.Cream, pivot: Top);
+        var cross = Quiet(Button(scene, box, "CrossClick", TopRight, new Vector2(-18, 18), new Vector2(64, 64), Theme.Red, null, icon: Icon.Close, roundness: 1f));
 
         var countdownRow = Group(scene, box, "CountdownRow", Bottom, new Vector2(0, -34), new Vector2(1000, 48), Bottom);
         var hoursAndMinutes = Label(scene, countdownRow, "chestTimer", "", Center, new Vector2(110, 0), new Vector2(640, 48), 32, Theme.Cream, TextAlign.Right, pivot: new Vector2(1, 0.5f));
         var seconds = Label(scene, countdownRow, "chestTimerSeconds", "", Center, new Vector2(110, 0), new Vector2(120, 48), 32, Theme.Cream, TextAlign.Left, pivot: new Vector2(0, 0.5f));
-        chest.CountdownRow = countdownRow;
         var hint = Label(scene, box, "AllUnlockedHint", "All seven rewards are ready: collect them to start a new week!", Bottom, new Vector2(0, -34), new Vector2(1000, 48), Theme.Body, Theme.Gold, pivot: Bottom);
-        chest.AllUnlockedHint = hint.Object;
         hint.Object.SetActive(false);
-        chest.chestTimer = new CountdownDisplay(hoursAndMinutes, seconds, CountdownCaption, table.PeriodMinutes);
-        chest.chestTimer.Show(table.PeriodMinutes * 60f);
+        var countdown = new CountdownDisplay(hoursAndMinutes, seconds, CountdownCaption, table.PeriodMinutes);
+        countdown.Show(table.PeriodMinutes * 60f);
 
-        var (collectedMessage, collectedDetail) = Message(scene, dialog, "Collected", "Reward collected!", Icon.Coin, chest);
-        var (allCarsMessage, allCarsDetail) = Message(scene, dialog, "unlockedAllCars", "Your shed is full!", Icon.Tractor, chest);
-        chest.Collected = collectedMessage;
-        chest.unlockedAllCars = allCarsMessage;
+        var collectedMessage = Message(scene, dialog, "Collected", "Reward collected!", Icon.Coin);
+        var allCarsMessage = Message(scene, dialog, "unlockedAllCars", "Your shed is full!", Icon.Tractor);
 
         var row = Group(scene, box, "ChestSlots", Center, new Vector2(0, 8), new Vector2(CardSpacing * 7, CardSize.Y + 24));
-        for (int k = 0; k < DailyRewardTable.SlotCount; k++)
+        var slots = new List<SlotParts>(ChestCycle.SlotCount);
+        for (int k = 0; k < ChestCycle.SlotCount; k++) slots.Add(BuildSlot(scene, row, k, table.Slots[k]));
+
+        var chest = new RealTimeScript
         {
-            var reward = table.Slots[k];
-            var blink = BuildSlot(scene, row, k, reward, chest, out var collectButton);
+            UserCash = cashText,
+            Music = music,
+            ClickSound = click,
+            Collected = collectedMessage.Message,
+            unlockedAllCars = allCarsMessage.Message,
+            TimeInMintues = table.PeriodMinutes,
+            chestTimer = countdown,
+            ChestDialouge = dialog,
+            collectButton = slots.ConvertAll(s => s.CollectButton.Object),
+            lockRewrd = slots.ConvertAll(s => s.Lock),
+            collected = slots.ConvertAll(s => s.CollectedMark),
+            cashAnimatr = slots.ConvertAll(s => s.Blink),
+            Rewards = table.Slots,
+            CountdownRow = countdownRow,
+            AllUnlockedHint = hint.Object,
+        };
+        cross.Clicked += chest.CrossClick;
+        foreach (var m in new[] { collectedMessage, allCarsMessage })
+        {
+            var message = m.Message;
+            m.Ok.Clicked += () => chest.Ok(message);
+        }
+        for (int k = 0; k < slots.Count; k++)
+        {
             var collect = new SlotCollect
             {
                 Chest = chest,
-                Button = collectButton,
-                Reward = reward,
-                Blink = blink,
-                CollectedDetail = collectedDetail,
-                AllCarsDetail = allCarsDetail,
+                Slot = k + 1,
+                Blink = slots[k].Blink,
+                CollectedDetail = collectedMessage.Detail,
+                AllCarsDetail = allCarsMessage.Detail,
                 VehicleNames = vehicleNames,
             };
-            collectButton.Require<Button>().Clicked += collect.Run;
+            slots[k].CollectButton.Clicked += collect.Run;
         }
 
         dialog.SetActive(false);
@@ -77,8 +95,14 @@ public static class ChestDialog
         return chest;
     }
 
+    /// <summary>The parts of one reward card the chest shows and hides.</summary>
+    private sealed record SlotParts(Button CollectButton, SceneObject Lock, SceneObject CollectedMark, ReadyBlink Blink);
+
+    /// <summary>A reward message over the chest, with its detail line and its OK button.</summary>
+    private sealed record RewardMessage(SceneObject Message, Text Detail, Button Ok);
+
     /// <summary>One reward card: its glow (behind), its face, the collect button and the lock and collected marks on top.</summary>
-    private static ReadyBlink BuildSlot(Scene scene, SceneObject row, int k, ChestSlotReward reward, RealTimeScript chest, out SceneObject collectButton)
+    private static SlotParts BuildSlot(Scene scene, SceneObject row, int k, ChestSlotReward reward)
     {
         int day = k + 1;
         var at = new Vector2((k - 3) * CardSpacing, 0);
@@ -96,11 +120,11 @@ public static class ChestDialog
         else Picture(scene, card, "RewardCoin", Center, new Vector2(0, -22), new Vector2(68, 68), Icon.Coin, Theme.Gold, pivot: Center);
         Label(scene, card, "RewardCoins", reward.Coins.ToString(CultureInfo.InvariantCulture), Center, new Vector2(0, 30), new Vector2(136, 40), 34, Theme.Gold);
 
+        // The button's name is the slot number, as the chest's scene always named it.
         var button = Quiet(Button(scene, card, day.ToString(CultureInfo.InvariantCulture), Bottom, new Vector2(0, -12), new Vector2(124, 46), Theme.Green, null, "Collect", fontSize: Theme.Small, roundness: 1f));
         // A ready slot takes the focus when the chest opens, so Enter or the pad's A collects it.
         button.PreferredFocus = true;
-        collectButton = button.Object;
-        collectButton.SetActive(false);
+        button.Object.SetActive(false);
 
         var lockMark = Group(scene, card, $"lockRewrd[{k}]", Center, Vector2.Zero, CardSize);
         // The locked card stays readable, so the player sees what is coming; the lock sits where the collect button will.
@@ -114,15 +138,10 @@ public static class ChestDialog
         collectedMark.SetActive(false);
 
         var blink = card.Add(new ReadyBlink { Glow = glow, Enabled = false });
-        chest.collectButton.Add(collectButton);
-        chest.lockRewrd.Add(lockMark);
-        chest.collected.Add(collectedMark);
-        chest.cashAnimatr.Add(blink);
-        return blink;
+        return new SlotParts(button, lockMark, collectedMark, blink);
     }
 
-    /// <summary>A reward message over the chest with its OK button; returns the message and its detail line.</summary>
-    private static (SceneObject Message, Text Detail) Message(Scene scene, SceneObject dialog, string name, string title, Icon icon, RealTimeScript chest)
+    private static RewardMessage Message(Scene scene, SceneObject dialog, string name, string title, Icon icon)
     {
         var message = Stretch(scene, dialog, name, UiColor.Hex(0x000000, 90), blocksPointer: true);
         var box = Panel(scene, message, name + "Box", Center, Vector2.Zero, new Vector2(600, 320), Theme.Panel.WithAlpha(255), 0.12f, Theme.Gold);
@@ -130,10 +149,10 @@ public static class ChestDialog
         Label(scene, box, name + "Title", title, Top, new Vector2(0, 96), new Vector2(560, 52), Theme.Heading, Theme.Gold, pivot: Top);
         var detail = Label(scene, box, name + "Detail", "", Top, new Vector2(0, 152), new Vector2(560, 70), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
         // The message's one button is its way back too: Esc closes the message before the chest.
-        Quiet(Button(scene, box, name + "Ok", Bottom, new Vector2(0, -22), new Vector2(200, 60), Theme.Green, () => chest.Ok(message), "OK", Icon.Check, Theme.Body, roundness: 1f))
-            .IsCancel = true;
+        var ok = Quiet(Button(scene, box, name + "Ok", Bottom, new Vector2(0, -22), new Vector2(200, 60), Theme.Green, null, "OK", Icon.Check, Theme.Body, roundness: 1f));
+        ok.IsCancel = true;
         message.SetActive(false);
-        return (message, detail);
+        return new RewardMessage(message, detail, ok);
     }
 
     /// <summary>The chest plays its own click sound, so its buttons play none of theirs.</summary>
