@@ -9,7 +9,7 @@ namespace FarmGame.Tests.Selection;
 public class VehicleSelectionTests
 {
     /// <summary>The title menu past its first-run screens with the vehicle panel open for a mode.</summary>
-    private static TestGame OpenPanel(int mode = 1, int coins = 0, SaveStore? store = null, string? contentFolder = null)
+    private static TestGame OpenPanel(int mode = 1, int coins = 0, SaveStore? store = null, string? contentFolder = null, Action<FarmGame.Engine.GameRun>? prepare = null)
     {
         store ??= SaveStore.InMemory();
         store.SetInt("SetProfile", 1);
@@ -17,6 +17,7 @@ public class VehicleSelectionTests
         store.SetInt("UserCash", coins);
         var game = new TestGame(GameSetup.CreateRun(GameServices.ForTests(store), contentFolder));
         game.Run.Director.Register(SceneIds.StuntAndFree, s => s.Create("StandIn"));
+        prepare?.Invoke(game.Run);
         DailyChestState.CollectedToday(game);
         game.Load(SceneIds.MainMenu);
         game.Wait(3.2f);
@@ -153,6 +154,14 @@ public class VehicleSelectionTests
         game.Do("click VideoButtonClicked", "wait 2", "click CloseRewardedVideo", "wait 15", "expect-store UserCash 57");
         game.Do("click VideoButtonClicked", "wait 15.2", "expect-store UserCash 107");
         Assert.Contains("Vidro dd", game.Run.Log.Lines);
+    }
+
+    [Fact]
+    public void The_video_pays_and_states_the_reward_of_the_economy_table()
+    {
+        using var game = OpenPanel(coins: 7, prepare: run => run.Shared.Set(FarmGame.Content.EconomyTable.Load() with { VideoReward = 75 }));
+        game.Do("expect-text \"VideoButtonClicked Caption\" \"Free +75\"", "click VideoButtonClicked", "wait 1",
+            "expect-text VideoReward \"Watch to the end: +75 coins\"", "wait 14.4", "expect-store UserCash 82", "expect-text CashText 82");
     }
 
     [Fact]
