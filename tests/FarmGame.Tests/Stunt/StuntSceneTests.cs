@@ -35,6 +35,17 @@ public class StuntSceneTests
         Assert.True(Playing(game, "Bg_Music"));
     }
 
+    [Fact]
+    public void A_win_pays_for_the_course_the_load_started_even_when_the_saved_level_changes_meanwhile()
+    {
+        using var game = StuntLevel(3, 4);
+        game.Store.SetInt("SelectedMode2LevelSelection", 9);
+        DriveInto(game, 3, "Goal");
+        game.Wait(3.1f);
+        game.Do("expect-text CompleteUserCash 200", "expect-store UserCash 200", "expect-store SelectedMode2LevelSelection 4", "expect-store SelectedMode2TotalLevels 5");
+        Assert.Equal((ProgressionStatus.Complete, "Mode 2 Level 4"), game.Events.Last());
+    }
+
     /// <summary>Edited saves: a balance near the top of an int holds there, a negative one is paid into, an unlock count below 1 counts as 1.</summary>
     [Theory]
     [InlineData(2147483600, 0, int.MaxValue, 2)]
