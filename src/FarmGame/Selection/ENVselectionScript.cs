@@ -9,72 +9,75 @@ namespace FarmGame.Selection;
 /// <summary>
 /// The environment selection panel: each entry shows its price, a lock while locked and a tick when
 /// chosen. A press chooses an unlocked environment, offers to buy an affordable locked one, or marks a
-/// too-expensive one for a rewarded video that unlocks it. Entry children by slot: 0 label, 1 lock, 2 tick.
+/// too-expensive one for a rewarded video that unlocks it. Each entry's label, lock and tick (its children
+/// 0, 1 and 2) come resolved from the builder as <see cref="Cards"/>.
 /// </summary>
 public sealed class ENVselectionScript : Component
 {
     public const string WatchVideoLabel = "Watch\nVideo";
     public const string PurchasedLabel = "Purchased";
 
-    public Text cashText = null!;
-    public List<int> EnvPrices = new();
-    public SceneObject BuyDialog = null!;
-    public SceneObject NotEnoughCashDialog = null!;
-    public SceneObject InternetDialouge = null!;
+    public required Text cashText { get; init; }
+    public required IReadOnlyList<int> EnvPrices { get; init; }
+    public required SceneObject BuyDialog { get; init; }
+    public required SceneObject NotEnoughCashDialog { get; init; }
+    public required SceneObject InternetDialouge { get; init; }
     public int currentENV;
-    public SceneObject MainMenuButtons = null!;
-    public SceneObject EnvMenuButtons = null!;
-    public List<SceneObject> ENV = new();
-    public AudioSource ButtonClick = null!;
+    public required SceneObject MainMenuButtons { get; init; }
+    public required SceneObject EnvMenuButtons { get; init; }
+    public required IReadOnlyList<SceneObject> ENV { get; init; }
+    /// <summary>The label, lock and tick of each entry of <see cref="ENV"/>, by index.</summary>
+    public required IReadOnlyList<EnvironmentCard> Cards { get; init; }
+    public required AudioSource ButtonClick { get; init; }
     public int cash;
 
     private Engine.Storage.SaveStore Store => Run.Store;
 
-    private static Text Label(SceneObject entry) => entry.Slot(0).Require<Text>();
+    private Text Label(int i) => Cards[i].Label;
 
     protected override void OnFirstFrame()
     {
         Store.SetInt(SaveKeys.EnvStatus(0), 1);
-        cash = Store.GetInt(SaveKeys.UserCash, 0);
+        cash = Run.Wallet().Balance;
         currentENV = Store.GetInt(SaveKeys.SelectedEnv, 0);
         if (currentENV < 0 || currentENV >= ENV.Count)
         {
             Run.Log.Info($"Stored environment {currentENV} is not one of the {ENV.Count}; ticking environment 0");
             currentENV = 0;
         }
-        ENV[currentENV].Slot(2).SetActive(true);
-        for (int i = 0; i < ENV.Count; i++) Label(ENV[i]).Value = EnvPrices[i].ToString(CultureInfo.InvariantCulture);
+        Cards[currentENV].Tick.SetActive(true);
+        for (int i = 0; i < ENV.Count; i++) Label(i).Value = EnvPrices[i].ToString(CultureInfo.InvariantCulture);
         checkENVstatus();
     }
 
     public void checkENVstatus()
     {
-        cash = Store.GetInt(SaveKeys.UserCash, 0);
+        cash = Run.Wallet().Balance;
         for (int i = 0; i < ENV.Count; i++)
         {
             if (Store.GetInt(SaveKeys.EnvStatus(i), 0) == 1)
             {
-                ENV[i].Slot(1).SetActive(false);
-                Label(ENV[i]).Value = PurchasedLabel;
+                Cards[i].Lock.SetActive(false);
+                Label(i).Value = PurchasedLabel;
             }
-            else if (cash < EnvPrices[i]) Label(ENV[i]).Value = WatchVideoLabel;
+            else if (cash < EnvPrices[i]) Label(i).Value = WatchVideoLabel;
         }
     }
 
     public void hideAllTicks()
     {
-        foreach (var e in ENV) e.Slot(2).SetActive(false);
+        foreach (var card in Cards) card.Tick.SetActive(false);
     }
 
     public void envBtnClicked(int EnvNumber)
     {
-        cash = Store.GetInt(SaveKeys.UserCash, 0);
+        cash = Run.Wallet().Balance;
         int s = Store.GetInt(SaveKeys.EnvStatus(EnvNumber), 0);
         if (s == 1)
         {
             hideAllTicks();
             Store.SetInt(SaveKeys.SelectedEnv, EnvNumber);
-            ENV[EnvNumber].Slot(2).SetActive(true);
+            Cards[EnvNumber].Tick.SetActive(true);
         }
         else if (s == 0 && cash >= EnvPrices[EnvNumber])
         {
@@ -102,12 +105,12 @@ public sealed class ENVselectionScript : Component
     public void YesButtonClickedBuyDialog()
     {
         Store.SetInt(SaveKeys.EnvStatus(currentENV), 1);
-        int b = Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), -EnvPrices[currentENV]);
-        Store.SetInt(SaveKeys.UserCash, b);
+        // The price was checked when the entry was pressed.
+        int b = Run.Wallet().Pay(-EnvPrices[currentENV]);
         cashText.Value = b.ToString(CultureInfo.InvariantCulture);
-        ENV[currentENV].Slot(1).SetActive(false);
+        Cards[currentENV].Lock.SetActive(false);
         hideAllTicks();
-        ENV[currentENV].Slot(2).SetActive(true);
+        Cards[currentENV].Tick.SetActive(true);
         checkENVstatus();
         BuyDialog.SetActive(false);
     }
@@ -123,9 +126,9 @@ public sealed class ENVselectionScript : Component
         if (!completed) return;
         Run.Log.Info("complete method");
         Store.SetInt(SaveKeys.EnvStatus(currentENV), 1);
-        ENV[currentENV].Slot(1).SetActive(false);
+        Cards[currentENV].Lock.SetActive(false);
         hideAllTicks();
-        ENV[currentENV].Slot(2).SetActive(true);
+        Cards[currentENV].Tick.SetActive(true);
         checkENVstatus();
     }
 

@@ -139,16 +139,8 @@ internal static class VehiclePanel
         board.Add(new SpeedValuesScript { speed = bars[0], Handling = bars[1], Acceleration = bars[2], Brakes = bars[3] });
     }
 
-    /// <summary>A question or notice over the panel with a button for each given handler.</summary>
-    internal static SceneObject Dialog(Scene scene, SceneObject parent, string name, string title, string body, params (string Name, string Caption, UiColor Color, Action OnClick)[] buttons)
-    {
-        var (dialog, built) = DialogWithButtons(scene, parent, name, title, body, buttons.Select(b => (b.Name, b.Caption, b.Color)).ToArray());
-        for (int i = 0; i < buttons.Length; i++) built[i].Clicked += buttons[i].OnClick;
-        return dialog;
-    }
-
     /// <summary>A question or notice over the panel; its buttons, in the order given, are left for the caller to wire.</summary>
-    private static (SceneObject Dialog, Button[] Buttons) DialogWithButtons(Scene scene, SceneObject parent, string name, string title, string body,
+    internal static (SceneObject Dialog, Button[] Buttons) DialogWithButtons(Scene scene, SceneObject parent, string name, string title, string body,
         params (string Name, string Caption, UiColor Color)[] buttons)
     {
         var dialog = Stretch(scene, parent, name, Theme.Shade, blocksPointer: true);

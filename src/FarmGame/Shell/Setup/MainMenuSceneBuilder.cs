@@ -61,9 +61,7 @@ public static class MainMenuSceneBuilder
         var shortLoading = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartChotiLoadingDialouge", 0.9f, longScreen: false);
         var longLoading = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartLoadingDialouge", LongLoadingSeconds, longScreen: true);
 
-        var shades = canvas.Add(new DialogShadeStack());
-        shades.Dialogs.AddRange(new[] { chest.ChestDialouge, rateDialog, profile.Dialog, privacy.Dialog });
-        shades.Dialogs.AddRange(saveNotices);
+        canvas.Add(new DialogShadeStack { Dialogs = [chest.ChestDialouge, rateDialog, profile.Dialog, privacy.Dialog, .. saveNotices] });
 
         // The controller goes last, so every object it refers to exists when it is enabled at load.
         var menu = controller.Add(new MainMenuHandler
