@@ -14,8 +14,8 @@ namespace FarmGame.Selection;
 /// </summary>
 public sealed class ENVselectionScript : Component
 {
-    public const string WatchVideoLabel = "Watch\nVideo";
-    public const string PurchasedLabel = "Purchased";
+    public const string WatchVideoLabel = EnvironmentRules.WatchVideoLabel;
+    public const string PurchasedLabel = EnvironmentRules.PurchasedLabel;
 
     public required Text cashText { get; init; }
     public required IReadOnlyList<int> EnvPrices { get; init; }
@@ -34,6 +34,8 @@ public sealed class ENVselectionScript : Component
     private Engine.Storage.SaveStore Store => Run.Store;
 
     private Text Label(int i) => Cards[i].Label;
+
+    private int StoredKey(int i) => Store.GetInt(SaveKeys.EnvStatus(i), 0);
 
     protected override void OnFirstFrame()
     {
@@ -55,12 +57,9 @@ public sealed class ENVselectionScript : Component
         cash = Run.Wallet().Balance;
         for (int i = 0; i < ENV.Count; i++)
         {
-            if (Store.GetInt(SaveKeys.EnvStatus(i), 0) == 1)
-            {
-                Cards[i].Lock.SetActive(false);
-                Label(i).Value = PurchasedLabel;
-            }
-            else if (cash < EnvPrices[i]) Label(i).Value = WatchVideoLabel;
+            int key = StoredKey(i);
+            if (EnvironmentRules.IsUnlocked(key)) Cards[i].Lock.SetActive(false);
+            if (EnvironmentRules.RefreshedLabel(key, cash, EnvPrices[i]) is string label) Label(i).Value = label;
         }
     }
 
@@ -72,21 +71,20 @@ public sealed class ENVselectionScript : Component
     public void envBtnClicked(int EnvNumber)
     {
         cash = Run.Wallet().Balance;
-        int s = Store.GetInt(SaveKeys.EnvStatus(EnvNumber), 0);
-        if (s == 1)
+        switch (EnvironmentRules.Press(StoredKey(EnvNumber), cash, EnvPrices[EnvNumber]))
         {
-            hideAllTicks();
-            Store.SetInt(SaveKeys.SelectedEnv, EnvNumber);
-            Cards[EnvNumber].Tick.SetActive(true);
-        }
-        else if (s == 0 && cash >= EnvPrices[EnvNumber])
-        {
-            BuyDialog.SetActive(true);
-            currentENV = EnvNumber;
-        }
-        else if (s == 0)
-        {
-            currentENV = EnvNumber;
+            case EnvironmentPress.Choose:
+                hideAllTicks();
+                Store.SetInt(SaveKeys.SelectedEnv, EnvNumber);
+                Cards[EnvNumber].Tick.SetActive(true);
+                break;
+            case EnvironmentPress.AskToBuy:
+                BuyDialog.SetActive(true);
+                currentENV = EnvNumber;
+                break;
+            case EnvironmentPress.OfferVideo:
+                currentENV = EnvNumber;
+                break;
         }
     }
 
@@ -96,7 +94,7 @@ public sealed class ENVselectionScript : Component
     /// </summary>
     public void OfferVideo(int EnvNumber)
     {
-        if (Store.GetInt(SaveKeys.EnvStatus(EnvNumber), 0) != 0 || cash >= EnvPrices[EnvNumber]) return;
+        if (EnvironmentRules.Press(StoredKey(EnvNumber), cash, EnvPrices[EnvNumber]) != EnvironmentPress.OfferVideo) return;
         var ads = Run.Services.Ads;
         if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(Scene, CompleteMethod);
         else InternetDialouge.SetActive(true);
@@ -108,10 +106,7 @@ public sealed class ENVselectionScript : Component
         // The price was checked when the entry was pressed.
         int b = Run.Wallet().Pay(-EnvPrices[currentENV]);
         cashText.Value = b.ToString(CultureInfo.InvariantCulture);
-        Cards[currentENV].Lock.SetActive(false);
-        hideAllTicks();
-        Cards[currentENV].Tick.SetActive(true);
-        checkENVstatus();
+        ShowUnlockedAndTicked(currentENV);
         BuyDialog.SetActive(false);
     }
 
@@ -126,9 +121,15 @@ public sealed class ENVselectionScript : Component
         if (!completed) return;
         Run.Log.Info("complete method");
         Store.SetInt(SaveKeys.EnvStatus(currentENV), 1);
-        Cards[currentENV].Lock.SetActive(false);
+        ShowUnlockedAndTicked(currentENV);
+    }
+
+    /// <summary>An entry just bought or unlocked by video: its lock goes, the tick moves to it, and every label is refreshed.</summary>
+    private void ShowUnlockedAndTicked(int i)
+    {
+        Cards[i].Lock.SetActive(false);
         hideAllTicks();
-        Cards[currentENV].Tick.SetActive(true);
+        Cards[i].Tick.SetActive(true);
         checkENVstatus();
     }
 
