@@ -58,8 +58,8 @@ public sealed class MainMenuHandler : Component
 
     protected override void OnFirstFrame()
     {
-        if (loadingVal == 0) StartLoadingDialouge.SetActive(true);
-        else StartChotiLoadingDialouge.SetActive(true);
+        var start = TitleMenuStart.Read(Store, loadingVal);
+        (start.LongLoading ? StartLoadingDialouge : StartChotiLoadingDialouge).SetActive(true);
 
         Run.Services.Ads.Initialize();
         Run.Services.Analytics.Initialize();
@@ -68,31 +68,21 @@ public sealed class MainMenuHandler : Component
         Coins = Run.Wallet().Balance;
         CashText.Value = Coins.ToString(CultureInfo.InvariantCulture);
 
-        // A player who muted expects the game to stay muted after a restart; a fresh install plays sound.
-        MuteStatus = Store.GetInt(SaveKeys.Mute, 0);
+        MuteStatus = start.MuteStatus;
         SoundOff.Enabled = false;
-        mute = MuteStatus == 1;
+        mute = start.Muted;
         Run.Audio.Paused = mute;
         SoundStatus();
 
         if (RatePrompt.CountMenuStart(Store)) ShowRateDialog();
 
-        MainProfileName.Value = Store.GetString(SaveKeys.Profile, "No Name");
-
-        if (Store.GetInt(SaveKeys.SetProfile, 0) == 0) ProfileDialouge.SetActive(true);
-        if (Store.GetInt(SaveKeys.SetPrivacyPolicy, 0) == 0) privacyPolicyDialouge.SetActive(true);
+        MainProfileName.Value = start.ProfileName;
+        if (start.AsksProfile) ProfileDialouge.SetActive(true);
+        if (start.AsksPrivacy) privacyPolicyDialouge.SetActive(true);
 
         // Only the chosen control's mark is shown here; the other's is left as the scene has it.
-        if (Store.GetInt(SaveKeys.Controls, 0) != 0)
-        {
-            SteeringSelected.SetActive(true);
-            myKitSettings.ControlMode = OnScreenControlMode.SteeringWheel;
-        }
-        else
-        {
-            LeftRightSelected.SetActive(true);
-            myKitSettings.ControlMode = OnScreenControlMode.TouchScreenButtons;
-        }
+        (start.SteeringWheel ? SteeringSelected : LeftRightSelected).SetActive(true);
+        myKitSettings.ControlMode = start.SteeringWheel ? OnScreenControlMode.SteeringWheel : OnScreenControlMode.TouchScreenButtons;
     }
 
     public void SelectMode(int mode)
