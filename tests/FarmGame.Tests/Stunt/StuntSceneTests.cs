@@ -155,7 +155,7 @@ public class StuntSceneTests
     public void Free_mode_shows_the_farm_no_course_and_leaves_the_vehicle_where_the_scene_put_it()
     {
         using var game = Start(st => { st.SetInt("SelectedMode", 3); st.SetInt("SelectedMode3LevelSelection", 5); st.SetInt("SelectedBus", 2); });
-        game.Do("expect-active FarmENV", "expect-text ObjectiveText \"Explore the Environment!\"");
+        game.Do("expect-active FarmENV", "expect-text ObjectiveText \"Explore the Environment!\"", "expect-text CourseName \"Free Drive\"");
         Assert.All(Enumerable.Range(0, 14), l => Assert.False(game.IsActive($"LevelsStunt[{l}]")));
         var v = Vehicle(game);
         Assert.Same(game.Scene.Require("Tractor[2]"), v);
