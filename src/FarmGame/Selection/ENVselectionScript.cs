@@ -9,81 +9,82 @@ namespace FarmGame.Selection;
 /// <summary>
 /// The environment selection panel: each entry shows its price, a lock while locked and a tick when
 /// chosen. A press chooses an unlocked environment, offers to buy an affordable locked one, or marks a
-/// too-expensive one for a rewarded video that unlocks it. Entry children by slot: 0 label, 1 lock, 2 tick.
+/// too-expensive one for a rewarded video that unlocks it. Each entry's label, lock and tick (its children
+/// 0, 1 and 2) come resolved from the builder as <see cref="Cards"/>.
 /// </summary>
 public sealed class ENVselectionScript : Component
 {
-    public const string WatchVideoLabel = "Watch\nVideo";
-    public const string PurchasedLabel = "Purchased";
+    public const string WatchVideoLabel = EnvironmentRules.WatchVideoLabel;
+    public const string PurchasedLabel = EnvironmentRules.PurchasedLabel;
 
-    public Text cashText = null!;
-    public List<int> EnvPrices = new();
-    public SceneObject BuyDialog = null!;
-    public SceneObject NotEnoughCashDialog = null!;
-    public SceneObject InternetDialouge = null!;
+    public required Text cashText { get; init; }
+    public required IReadOnlyList<int> EnvPrices { get; init; }
+    public required SceneObject BuyDialog { get; init; }
+    public required SceneObject NotEnoughCashDialog { get; init; }
+    public required SceneObject InternetDialouge { get; init; }
     public int currentENV;
-    public SceneObject MainMenuButtons = null!;
-    public SceneObject EnvMenuButtons = null!;
-    public List<SceneObject> ENV = new();
-    public AudioSource ButtonClick = null!;
+    public required SceneObject MainMenuButtons { get; init; }
+    public required SceneObject EnvMenuButtons { get; init; }
+    public required IReadOnlyList<SceneObject> ENV { get; init; }
+    /// <summary>The label, lock and tick of each entry of <see cref="ENV"/>, by index.</summary>
+    public required IReadOnlyList<EnvironmentCard> Cards { get; init; }
+    public required AudioSource ButtonClick { get; init; }
     public int cash;
 
     private Engine.Storage.SaveStore Store => Run.Store;
 
-    private static Text Label(SceneObject entry) => entry.Slot(0).Require<Text>();
+    private Text Label(int i) => Cards[i].Label;
+
+    private int StoredKey(int i) => Store.GetInt(SaveKeys.EnvStatus(i), 0);
 
     protected override void OnFirstFrame()
     {
         Store.SetInt(SaveKeys.EnvStatus(0), 1);
-        cash = Store.GetInt(SaveKeys.UserCash, 0);
+        cash = Run.Wallet().Balance;
         currentENV = Store.GetInt(SaveKeys.SelectedEnv, 0);
         if (currentENV < 0 || currentENV >= ENV.Count)
         {
             Run.Log.Info($"Stored environment {currentENV} is not one of the {ENV.Count}; ticking environment 0");
             currentENV = 0;
         }
-        ENV[currentENV].Slot(2).SetActive(true);
-        for (int i = 0; i < ENV.Count; i++) Label(ENV[i]).Value = EnvPrices[i].ToString(CultureInfo.InvariantCulture);
+        Cards[currentENV].Tick.SetActive(true);
+        for (int i = 0; i < ENV.Count; i++) Label(i).Value = EnvPrices[i].ToString(CultureInfo.InvariantCulture);
         checkENVstatus();
     }
 
     public void checkENVstatus()
     {
-        cash = Store.GetInt(SaveKeys.UserCash, 0);
+        cash = Run.Wallet().Balance;
         for (int i = 0; i < ENV.Count; i++)
         {
-            if (Store.GetInt(SaveKeys.EnvStatus(i), 0) == 1)
-            {
-                ENV[i].Slot(1).SetActive(false);
-                Label(ENV[i]).Value = PurchasedLabel;
-            }
-            else if (cash < EnvPrices[i]) Label(ENV[i]).Value = WatchVideoLabel;
+            int key = StoredKey(i);
+            if (EnvironmentRules.IsUnlocked(key)) Cards[i].Lock.SetActive(false);
+            if (EnvironmentRules.RefreshedLabel(key, cash, EnvPrices[i]) is string label) Label(i).Value = label;
         }
     }
 
     public void hideAllTicks()
     {
-        foreach (var e in ENV) e.Slot(2).SetActive(false);
+        foreach (var card in Cards) card.Tick.SetActive(false);
     }
 
     public void envBtnClicked(int EnvNumber)
     {
-        cash = Store.GetInt(SaveKeys.UserCash, 0);
-        int s = Store.GetInt(SaveKeys.EnvStatus(EnvNumber), 0);
-        if (s == 1)
+        cash = Run.Wallet().Balance;
+        switch (EnvironmentRules.Press(StoredKey(EnvNumber), cash, EnvPrices[EnvNumber]))
         {
-            hideAllTicks();
-            Store.SetInt(SaveKeys.SelectedEnv, EnvNumber);
-            ENV[EnvNumber].Slot(2).SetActive(true);
-        }
-        else if (s == 0 && cash >= EnvPrices[EnvNumber])
-        {
-            BuyDialog.SetActive(true);
-            currentENV = EnvNumber;
-        }
-        else if (s == 0)
-        {
-            currentENV = EnvNumber;
+            case EnvironmentPress.Choose:
+                hideAllTicks();
+                Store.SetInt(SaveKeys.SelectedEnv, EnvNumber);
+                Cards[EnvNumber].Tick.SetActive(true);
+                break;
+            case EnvironmentPress.AskToBuy:
+                BuyDialog.SetActive(true);
+                currentENV = EnvNumber;
+                break;
+            case EnvironmentPress.OfferVideo:
+                currentENV = EnvNumber;
+                break;
         }
     }
 
@@ -93,7 +94,7 @@ public sealed class ENVselectionScript : Component
     /// </summary>
     public void OfferVideo(int EnvNumber)
     {
-        if (Store.GetInt(SaveKeys.EnvStatus(EnvNumber), 0) != 0 || cash >= EnvPrices[EnvNumber]) return;
+        if (EnvironmentRules.Press(StoredKey(EnvNumber), cash, EnvPrices[EnvNumber]) != EnvironmentPress.OfferVideo) return;
         var ads = Run.Services.Ads;
         if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(Scene, CompleteMethod);
         else InternetDialouge.SetActive(true);
@@ -102,13 +103,10 @@ public sealed class ENVselectionScript : Component
     public void YesButtonClickedBuyDialog()
     {
         Store.SetInt(SaveKeys.EnvStatus(currentENV), 1);
-        int b = Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), -EnvPrices[currentENV]);
-        Store.SetInt(SaveKeys.UserCash, b);
+        // The price was checked when the entry was pressed.
+        int b = Run.Wallet().Pay(-EnvPrices[currentENV]);
         cashText.Value = b.ToString(CultureInfo.InvariantCulture);
-        ENV[currentENV].Slot(1).SetActive(false);
-        hideAllTicks();
-        ENV[currentENV].Slot(2).SetActive(true);
-        checkENVstatus();
+        ShowUnlockedAndTicked(currentENV);
         BuyDialog.SetActive(false);
     }
 
@@ -123,9 +121,15 @@ public sealed class ENVselectionScript : Component
         if (!completed) return;
         Run.Log.Info("complete method");
         Store.SetInt(SaveKeys.EnvStatus(currentENV), 1);
-        ENV[currentENV].Slot(1).SetActive(false);
+        ShowUnlockedAndTicked(currentENV);
+    }
+
+    /// <summary>An entry just bought or unlocked by video: its lock goes, the tick moves to it, and every label is refreshed.</summary>
+    private void ShowUnlockedAndTicked(int i)
+    {
+        Cards[i].Lock.SetActive(false);
         hideAllTicks();
-        ENV[currentENV].Slot(2).SetActive(true);
+        Cards[i].Tick.SetActive(true);
         checkENVstatus();
     }
 
