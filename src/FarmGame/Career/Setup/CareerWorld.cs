@@ -124,19 +124,7 @@ internal static class CareerWorld
     private static void Decor(SceneObject farm, string name, CropKind kind, Vector3 centre, float width, float depth)
     {
         var field = FieldPatchModels.Patch(width, depth, FieldPatchLook.Sown, name);
-        field.Slot(1).SetActive(false);
-        int rows = (int)(width / 1.3f);
-        for (int i = 0; i < rows; i++)
-        {
-            float x = -width * 0.5f + (i + 0.5f) * width / rows;
-            if (kind == CropKind.Wheat)
-                field.Box("Row", new Vector3(0.8f, 0.85f, depth - 0.6f), i % 2 == 0 ? P.WheatEar : P.WheatStalk, new Vector3(x, 0.45f, 0));
-            else
-            {
-                field.Box("Row", new Vector3(0.8f, 1.9f, depth - 0.6f), i % 2 == 0 ? P.CornStalk : P.CornLeaf, new Vector3(x, 1.0f, 0));
-                field.Box("Tassels", new Vector3(0.5f, 0.2f, depth - 0.8f), P.Straw, new Vector3(x, 2.05f, 0));
-            }
-        }
+        FieldPatchModels.CropRows(field, width, depth, kind, rowSpacing: 1.3f, wheatRow: new Vector2(0.8f, 0.85f));
         farm.Place(field.MarkStatic(), centre);
     }
 
