@@ -121,7 +121,7 @@ public static class TugOfWarSceneBuilder
         scene.Create("ShowroomSwitch").Add(new ShowroomCamera { Camera = showroomCamera, Panel = menuPanel.BusMenuButtons });
         var backdrop = scene.Create("MenuBackdrop").Add(new TugMenuBackdrop { PlayerCars = playerBodies, AICars = aiBodies, ENV = envs, MainButtons = menuPanel.MainMenuButtons });
         // Pressing an arena shows it behind the panel at once.
-        foreach (var card in menuPanel.ENVMenuButtons.Scene!.FindComponent<Selection.ENVselectionScript>()!.ENV)
+        foreach (var card in menuPanel.ENVMenuButtons.Scene!.FindComponent<ENVselectionScript>()!.ENV)
         {
             card.Require<Button>().Clicked += backdrop.Refresh;
         }

@@ -3,11 +3,11 @@ using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
-using FarmGame.Selection;
+using FarmGame.Selection.Setup;
 using FarmGame.Ui;
 using static FarmGame.Ui.UiFactory;
 
-namespace FarmGame.Selection.Setup;
+namespace FarmGame.TugOfWar.Setup;
 
 /// <summary>
 /// The environment selection panel: one card per environment of content/environments.json, side by

@@ -4,7 +4,7 @@ using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Progress;
 
-namespace FarmGame.Selection;
+namespace FarmGame.TugOfWar;
 
 /// <summary>
 /// The environment selection panel: each entry shows its price, a lock while locked and a tick when
