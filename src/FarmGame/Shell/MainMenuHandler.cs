@@ -143,7 +143,7 @@ public sealed class MainMenuHandler : Component
     public void LoadMode()
     {
         Store.SetInt(SaveKeys.SelectedMode, GameMode.TugOfWar);
-        TugOfWar.TugOfWarMenuFlow.EnterMenu(Run);
+        TugOfWar.TugOfWarEntry.EnterMenu(Run);
     }
 
     public void SoundBtnClicked()

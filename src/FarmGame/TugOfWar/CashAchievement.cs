@@ -8,8 +8,6 @@ namespace FarmGame.TugOfWar;
 /// </summary>
 public sealed class CashAchievement : Component
 {
-    public const int WinsPerAward = 5;
-
     public GameplayScript Controller = null!;
     public SceneObject Badge = null!;
 
@@ -17,14 +15,9 @@ public sealed class CashAchievement : Component
 
     protected override void OnDisable() => Controller.Won -= OnWon;
 
-    /// <summary>Whether the win that brings the run's count to <paramref name="wins"/> earns the award.</summary>
-    public static bool Earns(int wins) => wins > 0 && wins % WinsPerAward == 0;
-
     private void OnWon()
     {
-        var state = Run.Shared.Get<TugOfWarRunState>();
-        state.WinsThisRun++;
-        if (!Earns(state.WinsThisRun)) return;
+        if (!Run.Shared.Get<CashAwardCounter>().CountWin()) return;
         Controller.AddCashAchievement();
         Badge.SetActive(true);
     }

@@ -70,7 +70,7 @@ public sealed class GameCompleteScript : Component
         Store.SetInt(SaveKeys.TowingIndex, levels.randomTowingVehicleVal);
         Store.SetInt(SaveKeys.LevelSelection, a + 1);
         if (a + 1 > LevelCap) Run.Director.LoadScene(SceneIds.MainMenu);
-        else TugOfWarMenuFlow.ReloadToMatch(Run);
+        else TugOfWarEntry.PlayMatch(Run);
     }
 
     public void HomeButtonClicked()

@@ -37,7 +37,7 @@ public sealed class MainMenuScript : Component
     public void PlayButtonClicked()
     {
         LoadingImage.SetActive(true);
-        TugOfWarMenuFlow.ReloadToMatch(Run);
+        TugOfWarEntry.PlayMatch(Run);
     }
 
     public void carSelectionButtonClicked()

@@ -30,7 +30,7 @@ public sealed class PauseMenuScript : Component
     public void RestartButtonClicked()
     {
         Time.TimeScale = 1;
-        TugOfWarMenuFlow.ReloadToMatch(Run);
+        TugOfWarEntry.PlayMatch(Run);
     }
 
     public void HomeButtonClicked()

@@ -51,7 +51,7 @@ public class TugRuleTests
     [InlineData(6, false)]
     [InlineData(10, true)]
     [InlineData(0, false)]
-    public void Every_fifth_win_earns_the_cash_achievement(int wins, bool earns) => Assert.Equal(earns, CashAchievement.Earns(wins));
+    public void Every_fifth_win_earns_the_cash_achievement(int wins, bool earns) => Assert.Equal(earns, CashAwardCounter.Earns(wins));
 
     private static readonly RivalRhythm Rhythm = new()
     {

@@ -17,7 +17,7 @@ internal static class TugDialogs
 
     /// <summary>The cash achievement's badge, built from the award's own figures.</summary>
     private static readonly string AchievementText = string.Create(CultureInfo.InvariantCulture,
-        $"{CashAchievement.WinsPerAward} wins this session!  +{GameplayScript.CashAchievementAmount} coins");
+        $"{CashAwardCounter.WinsPerAward} wins this session!  +{GameplayScript.CashAchievementAmount} coins");
 
     private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor, float height = 440) =>
         ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, new Vector2(700, height));

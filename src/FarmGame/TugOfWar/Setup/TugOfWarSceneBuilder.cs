@@ -30,7 +30,7 @@ public static class TugOfWarSceneBuilder
         var tuning = run.Shared.Require<TugOfWarTuning>();
         var environments = run.Shared.Require<EnvironmentCatalog>();
         var vehicles = run.Shared.Require<VehicleCatalog>();
-        bool match = TugOfWarMenuFlow.OpensMatch(run);
+        bool match = TugOfWarEntry.OpeningOf(scene) == TugOfWarOpening.Match;
 
         // A rope between two pulling tractors needs many solver passes to stay taut (see the rope kit).
         var physics = PhysicsWorld.For(scene);
