@@ -1,4 +1,5 @@
 using FarmGame.Engine.Audio;
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;

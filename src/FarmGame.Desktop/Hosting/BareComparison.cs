@@ -1,4 +1,5 @@
 using System.Globalization;
+using FarmGame.Desktop.Drawing;
 using FarmGame.Desktop.Rendering;
 using FarmGame.Desktop.Ui;
 using Raylib_cs;

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using FarmGame.Engine.Services;
+using FarmGame.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace FarmGame.Desktop.Hosting;

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using FarmGame.Desktop.Drawing;
 using Raylib_cs;
 
 namespace FarmGame.Desktop.Rendering;

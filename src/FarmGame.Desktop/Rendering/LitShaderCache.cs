@@ -1,3 +1,4 @@
+using FarmGame.Desktop.Drawing;
 using Raylib_cs;
 
 namespace FarmGame.Desktop.Rendering;
@@ -10,18 +11,16 @@ internal sealed class LitShaderCache : IDisposable
 {
     public const int Capacity = 8;
 
-    public readonly record struct Program(Shader Shader, int ViewProj, int ViewPos, int FogRange);
-
-    private readonly Dictionary<LightTerms, Program> programs = new();
+    private readonly Dictionary<LightTerms, LitProgram> programs = new();
     private readonly Queue<LightTerms> age = new();
 
-    public Program For(in LightTerms terms)
+    public LitProgram For(in LightTerms terms)
     {
         if (programs.TryGetValue(terms, out var program)) return program;
         if (programs.Count >= Capacity && age.TryDequeue(out var oldest) && programs.Remove(oldest, out var gone))
             Raylib.UnloadShader(gone.Shader);
         var shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment(terms));
-        program = new Program(shader,
+        program = new LitProgram(shader,
             Raylib.GetShaderLocation(shader, "viewProj"),
             Raylib.GetShaderLocation(shader, "viewPos"),
             Raylib.GetShaderLocation(shader, "fogRange"));

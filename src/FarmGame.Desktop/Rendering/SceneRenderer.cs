@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmGame.Desktop.Drawing;
 using FarmGame.Engine.Effects;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;

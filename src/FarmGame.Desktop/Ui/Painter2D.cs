@@ -1,6 +1,5 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
-using FarmGame.Desktop.Rendering;
+using FarmGame.Desktop.Drawing;
 using Raylib_cs;
 
 namespace FarmGame.Desktop.Ui;
@@ -90,15 +89,6 @@ internal sealed unsafe class Painter2D : IDisposable
 
     /// <summary>Box middles at least this big (in pixels) are drawn with the plain shader: about an eighth of a 720p window.</summary>
     private const float PlainArea = 120_000f;
-
-    [StructLayout(LayoutKind.Sequential, Pack = 4)]
-    internal struct Vertex2D
-    {
-        public float X, Y, U, V;
-        public uint Rgba;
-        public Vector4 Shape;
-        public Vector4 Shape2;
-    }
 
     /// <summary>How the fragment shader reads a box quad.</summary>
     private const float BoxWhole = 1f, BoxCutRight = 2f, BoxCutTop = 3f;

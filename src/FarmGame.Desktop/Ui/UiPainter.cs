@@ -1,5 +1,5 @@
 using System.Numerics;
-using FarmGame.Desktop.Rendering;
+using FarmGame.Desktop.Drawing;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;

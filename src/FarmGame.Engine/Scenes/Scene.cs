@@ -1,4 +1,3 @@
-using FarmGame.Engine.Physics;
 using FarmGame.Engine.Timing;
 using FarmGame.Engine.Ui;
 

@@ -1,5 +1,3 @@
-using FarmGame.Engine.Services;
-
 namespace FarmGame.Engine.Scenes;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Scenes;
 
 namespace FarmGame.Engine.Services;

@@ -1,3 +1,4 @@
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Storage;
 
 namespace FarmGame.Engine.Services;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using FarmGame.Engine.Diagnostics;
 
 namespace FarmGame.Engine.Services;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using FarmGame.Engine.Services;
+using FarmGame.Engine.Diagnostics;
 
 namespace FarmGame.Engine.Storage;
 

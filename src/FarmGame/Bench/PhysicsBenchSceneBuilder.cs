@@ -1,6 +1,6 @@
 using System.Numerics;
 using FarmGame.Driving;
-using FarmGame.Engine.Diagnostics;
+using FarmGame.Engine.Bench;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Ropes;

@@ -78,31 +78,10 @@ public static class CombineModels
         chassis.Box("HitchBracket", new Vector3(0.2f, 1.15f - ImplementModels.HitchHeight + 0.05f, 0.16f), P.MetalDark,
             new Vector3(0, (1.15f + ImplementModels.HitchHeight) * 0.5f, -2.4f));
 
-        var fl = WheelParts.Wheel(root, "WheelFrontLeft", new Vector3(-frontX, frontRadius, frontZ), frontRadius, frontWidth, accent, 3);
-        var fr = WheelParts.Wheel(root, "WheelFrontRight", new Vector3(frontX, frontRadius, frontZ), frontRadius, frontWidth, accent, 3);
-        var rl = WheelParts.Wheel(root, "WheelRearLeft", new Vector3(-rearX, rearRadius, rearZ), rearRadius, rearWidth, accent, 2);
-        var rr = WheelParts.Wheel(root, "WheelRearRight", new Vector3(rearX, rearRadius, rearZ), rearRadius, rearWidth, accent, 2);
-        root.CastsShadow(0.5f);
-
-        var vehicle = new VehicleModel
-        {
-            Root = root,
-            WheelFrontLeft = fl,
-            WheelFrontRight = fr,
-            WheelRearLeft = rl,
-            WheelRearRight = rr,
-            FrontWheelRadius = frontRadius,
-            RearWheelRadius = rearRadius,
-            FrontWheelWidth = frontWidth,
-            RearWheelWidth = rearWidth,
-            WheelBase = frontZ - rearZ,
-            FrontTrack = frontX * 2f,
-            RearTrack = rearX * 2f,
-            Bounds = ModelBounds.Of(root),
-            DriverSeat = seat,
-            Hitch = hitch,
-            SteersWithRearWheels = true,
-        };
+        var vehicle = VehicleAssembly.Finish(root,
+            new Axle(frontRadius, frontWidth, frontX, frontZ, LugBars: 3),
+            new Axle(rearRadius, rearWidth, rearX, rearZ, LugBars: 2),
+            accent, shadowSpread: 0.5f, seat, hitch, steersWithRearWheels: true);
         return new CombineModel
         {
             Vehicle = vehicle,

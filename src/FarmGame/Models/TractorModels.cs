@@ -109,30 +109,10 @@ public static class TractorModels
             new Vector3(0, (dropTop + hitchY) * 0.5f, -0.62f));
         bodyGroup.Box("Drawbar", new Vector3(0.12f, 0.06f, 0.4f), P.MetalDark, new Vector3(0, hitchY, -0.78f));
 
-        var fl = WheelParts.Wheel(root, "WheelFrontLeft", new Vector3(-frontX, rf, frontAxle + shift), rf, wf, style.RimColor, 2);
-        var fr = WheelParts.Wheel(root, "WheelFrontRight", new Vector3(frontX, rf, frontAxle + shift), rf, wf, style.RimColor, 2);
-        var rl = WheelParts.Wheel(root, "WheelRearLeft", new Vector3(-rearX, rr, shift), rr, wr, style.RimColor, 3);
-        var rrw = WheelParts.Wheel(root, "WheelRearRight", new Vector3(rearX, rr, shift), rr, wr, style.RimColor, 3);
-        root.CastsShadow(0.55f);
-
-        return new VehicleModel
-        {
-            Root = root,
-            WheelFrontLeft = fl,
-            WheelFrontRight = fr,
-            WheelRearLeft = rl,
-            WheelRearRight = rrw,
-            FrontWheelRadius = rf,
-            RearWheelRadius = rr,
-            FrontWheelWidth = wf,
-            RearWheelWidth = wr,
-            WheelBase = wheelBase,
-            FrontTrack = frontX * 2f,
-            RearTrack = rearX * 2f,
-            Bounds = ModelBounds.Of(root),
-            DriverSeat = seat,
-            Hitch = hitch,
-        };
+        return VehicleAssembly.Finish(root,
+            new Axle(rf, wf, frontX, frontAxle, LugBars: 2),
+            new Axle(rr, wr, rearX, 0f, LugBars: 3),
+            style.RimColor, shadowSpread: 0.55f, seat, hitch, shiftZ: shift);
     }
 
     /// <summary>Builds the driver's shelter; returns the height of its top (the housing top when open).</summary>

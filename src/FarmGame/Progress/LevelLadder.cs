@@ -1,6 +1,6 @@
 using System.Globalization;
 using FarmGame.Content;
-using FarmGame.Engine.Services;
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Storage;
 
 namespace FarmGame.Progress;

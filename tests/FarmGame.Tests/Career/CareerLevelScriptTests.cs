@@ -12,13 +12,8 @@ public class CareerLevelScriptTests
 {
     public static IEnumerable<object[]> AllLevels() => Enumerable.Range(0, 15).Select(l => new object[] { l });
 
-    internal static string ScriptPath(int level)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "FarmGame.slnx"))) dir = dir.Parent;
-        if (dir == null) throw new InvalidOperationException("the repository root (FarmGame.slnx) is not above " + AppContext.BaseDirectory);
-        return Path.Combine(dir.FullName, "scripts", "career", "level-" + level.ToString("00", CultureInfo.InvariantCulture) + ".txt");
-    }
+    internal static string ScriptPath(int level) =>
+        RepositoryFolder.PathOf("scripts", "career", "level-" + level.ToString("00", CultureInfo.InvariantCulture) + ".txt");
 
     [Theory]
     [MemberData(nameof(AllLevels))]

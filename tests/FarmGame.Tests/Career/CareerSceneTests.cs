@@ -413,12 +413,7 @@ public class CareerSceneTests
     [Fact]
     public void The_career_path_of_the_title_menu_reaches_the_level_and_the_menu_shows_the_pay_on_return()
     {
-        using var game = TestGame.Real();
-        game.Store.SetInt("SetProfile", 1);
-        game.Store.SetInt("SetPrivacyPolicy", 1);
-        DailyChestState.CollectedToday(game);
-        game.Load(SceneIds.MainMenu);
-        game.Wait(3.5f);
+        using var game = TestGame.TitleMenu();
         game.Do("click SelectMode(1)", "click SelectButtonClicked", "expect-active locks[1]", "click LevelSelectionBtn(0)", "wait 2");
         game.Do("expect-scene 1_CareerMode", "expect-active Levels[0]");
         var script = File.ReadAllLines(CareerLevelScriptTests.ScriptPath(0));

@@ -1,6 +1,5 @@
 using System.Numerics;
-using FarmGame.Desktop.Rendering;
-using FarmGame.Desktop.Ui;
+using FarmGame.Desktop.Drawing;
 using FarmGame.Engine.Ui;
 using FarmGame.Tests.Support;
 using Raylib_cs;
@@ -11,10 +10,10 @@ public class DrawListTests
 {
     private static readonly Mesh Cube = new() { VaoId = 7, TriangleCount = 12 };
     private static readonly Shader Sky = new() { Id = 3 };
-    private static readonly LitShaderCache.Program Lit = new(new Shader { Id = 5 }, 1, 2, 3);
+    private static readonly LitProgram Lit = new(new Shader { Id = 5 }, 1, 2, 3);
 
     /// <summary>A small scene frame as the renderer and the painter send it: clear, sky, mask, two meshes, one UI batch.</summary>
-    private static void RecordFrame(DrawList list, ShapeInstance[] shapes, Painter2D.Vertex2D[] quad, List<UiRect> solid)
+    private static void RecordFrame(DrawList list, ShapeInstance[] shapes, Vertex2D[] quad, List<UiRect> solid)
     {
         list.Clear(new Color(10, 20, 30, 255));
         list.SkyBand(Sky, 0, 0, 1280, 60, Color.SkyBlue, Color.White);
@@ -42,7 +41,7 @@ public class DrawListTests
     {
         var list = new DrawList();
         var shapes = Shapes();
-        var quad = new Painter2D.Vertex2D[6];
+        var quad = new Vertex2D[6];
         quad[5].X = 42f;
         RecordFrame(list, shapes, quad, new List<UiRect> { new(0, 0, 100, 50) });
         // What was sent may change afterwards (the batches are reused); the list keeps what was drawn.
@@ -72,7 +71,7 @@ public class DrawListTests
     {
         var list = new DrawList();
         var shapes = Shapes();
-        var quad = new Painter2D.Vertex2D[6];
+        var quad = new Vertex2D[6];
         var solid = new List<UiRect> { new(0, 0, 100, 50), new(200, 0, 100, 50) };
         RecordFrame(list, shapes, quad, solid);
         list.Reset();
@@ -98,7 +97,7 @@ public class DrawListTests
         var list = new DrawList();
         var many = new ShapeInstance[5000];
         for (int i = 0; i < many.Length; i++) many[i].Color = (uint)i;
-        var quad = new Painter2D.Vertex2D[10_000];
+        var quad = new Vertex2D[10_000];
         for (int i = 0; i < 300; i++) list.Instanced(Cube, many);
         list.Ui(9, 4, 5, Matrix4x4.Identity, 11, quad);
         Assert.Equal(301, list.Count);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using FarmGame.Engine.Services;
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Storage;
+using FarmGame.Tests.Support;
 
 namespace FarmGame.Tests.Desktop;
 
@@ -26,23 +27,15 @@ public sealed class WindowInputTests : IDisposable
         Skip.If(xvfb == null, "xvfb-run is not installed (apt-get install xvfb)");
         Skip.If(VirtualScreen.Tool("xdotool") == null, "xdotool is not installed (apt-get install xdotool)");
         var data = Path.Combine(folder, "data");
-        using (var store = SaveStore.Open(data, new GameLog()))
-        {
-            // Past the first-run notices and the chest, so the title menu's own buttons are on top.
-            store.SetInt("SetProfile", 1);
-            store.SetInt("SetPrivacyPolicy", 1);
-            // A chest period that has only just begun, so the daily chest stays shut.
-            store.SetString("LastChestOpen", DateTime.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
+        // Past the first-run notices and the chest, so the title menu's own buttons are on top.
+        using (var store = SaveStore.Open(data, new GameLog())) TestGame.PastFirstRun(store, DateTime.Now);
         // The sound button's centre at 1280×720: 104 + 32 from the right edge, 20 + 32 from the top.
         var shell = string.Join('\n',
-            // 600 frames are 10 s at the window's 60 a second: the click comes after about 5.
+            // 600 frames are 10 s at the window's 60 a second: the click comes once the menu is up, after about 1.
             $"dotnet '{VirtualScreen.GameDll()}' --data-dir '{data}' --frames 600 &",
-            // The window, then the start-up screen (under a second); a busy test run gets room to spare.
-            "xdotool search --sync --name 'Farm Tractor' >/dev/null",
-            "sleep 4",
-            "xdotool mousemove 1144 52",
-            "sleep 0.3",
+            UntilTitleMenuReady(data),
+            // The pointer is over the button before the click: the press alone is what the frame must not lose.
+            "xdotool mousemove --sync 1144 52",
             // Both in one request stream: the X server has them both before the game's next frame.
             "xdotool mousedown 1 mouseup 1",
             "wait");
@@ -60,9 +53,7 @@ public sealed class WindowInputTests : IDisposable
         var data = Path.Combine(folder, "data");
         using (var store = SaveStore.Open(data, new GameLog()))
         {
-            store.SetInt("SetProfile", 1);
-            store.SetInt("SetPrivacyPolicy", 1);
-            store.SetString("LastChestOpen", DateTime.Now.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            TestGame.PastFirstRun(store, DateTime.Now);
             store.SetInt("settings.window.width", 1000);
             store.SetInt("settings.window.height", 600);
             store.SetInt("settings.window.x", 40);
@@ -72,12 +63,10 @@ public sealed class WindowInputTests : IDisposable
         // whose centre at 1000×600 is (1185, 718) reference units × 0.78125.
         var shell = string.Join('\n',
             $"dotnet '{VirtualScreen.GameDll()}' --data-dir '{data}' &",
-            "xdotool search --sync --name 'Farm Tractor' >/dev/null",
-            "sleep 6",
+            UntilTitleMenuReady(data),
             "w=$(xdotool search --name 'Farm Tractor' | head -n 1)",
             "xdotool getwindowgeometry $w > geometry.txt",
-            "xdotool mousemove --window $w 926 561",
-            "sleep 0.3",
+            "xdotool mousemove --sync --window $w 926 561",
             "xdotool click 1",
             "wait");
         var err = RunShell(xvfb!, shell, timeoutSeconds: 60);
@@ -90,6 +79,15 @@ public sealed class WindowInputTests : IDisposable
         Assert.True((after.GetInt("settings.window.x", -1), after.GetInt("settings.window.y", -1)) == (40, 30),
             $"the place kept is ({after.GetInt("settings.window.x", -1)}, {after.GetInt("settings.window.y", -1)}), not (40, 30). " + err);
     }
+
+    /// <summary>
+    /// A shell step that waits, up to half a minute, for the game's log to say the title menu takes input (its
+    /// window is open and the start-up screen has closed); if it never does, the game started last is ended
+    /// and the script fails, saying so.
+    /// </summary>
+    private static string UntilTitleMenuReady(string data) =>
+        $"timeout 30 sh -c 'until grep -qs \"Title menu ready\" \"$0\"; do sleep 0.1; done' '{Path.Combine(data, GameLog.FileName)}'"
+        + " || { echo 'the title menu never said it was ready' >&2; kill $!; exit 3; }";
 
     /// <summary>Runs a shell script on a fresh virtual screen (the game started inside it); returns its error output.</summary>
     private string RunShell(string xvfb, string shell, int timeoutSeconds = 120)

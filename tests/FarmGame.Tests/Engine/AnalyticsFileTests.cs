@@ -1,4 +1,5 @@
 using System.Text.Json;
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Services;
 
 namespace FarmGame.Tests.Engine;

@@ -1,4 +1,4 @@
-using FarmGame.Engine.Services;
+using FarmGame.Engine.Diagnostics;
 
 namespace FarmGame.Tests.Engine;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using FarmGame.Engine.Diagnostics;
+using FarmGame.Engine.Bench;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Ropes;
 using FarmGame.Engine.Vehicles;

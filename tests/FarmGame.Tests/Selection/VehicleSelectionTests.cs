@@ -1,4 +1,3 @@
-using FarmGame.Engine.Services;
 using FarmGame.Engine.Storage;
 using FarmGame.Engine.Ui;
 using FarmGame.Selection;
@@ -11,15 +10,11 @@ public class VehicleSelectionTests
     /// <summary>The title menu past its first-run screens with the vehicle panel open for a mode.</summary>
     private static TestGame OpenPanel(int mode = 1, int coins = 0, SaveStore? store = null, string? contentFolder = null)
     {
-        store ??= SaveStore.InMemory();
-        store.SetInt("SetProfile", 1);
-        store.SetInt("SetPrivacyPolicy", 1);
-        store.SetInt("UserCash", coins);
-        var game = new TestGame(GameSetup.CreateRun(GameServices.ForTests(store), contentFolder));
-        game.Run.Director.Register(SceneIds.StuntAndFree, s => s.Create("StandIn"));
-        DailyChestState.CollectedToday(game);
-        game.Load(SceneIds.MainMenu);
-        game.Wait(3.2f);
+        var game = TestGame.TitleMenu(store, g =>
+        {
+            g.Store.SetInt("UserCash", coins);
+            g.Run.Director.Register(SceneIds.StuntAndFree, s => s.Create("StandIn"));
+        }, contentFolder);
         game.Click($"SelectMode({mode})");
         return game;
     }

@@ -1,7 +1,6 @@
 using FarmGame.Engine.Automation;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Ui;
-using FarmGame.Shell;
 using FarmGame.Tests.Support;
 
 namespace FarmGame.Tests.Shell;
@@ -12,13 +11,7 @@ namespace FarmGame.Tests.Shell;
 /// </summary>
 public class KeyboardAndPadMenuTests
 {
-    internal static string ScriptPath(string name)
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "FarmGame.slnx"))) dir = dir.Parent;
-        if (dir == null) throw new InvalidOperationException("the repository root (FarmGame.slnx) is not above " + AppContext.BaseDirectory);
-        return Path.Combine(dir.FullName, "scripts", "menu", name + ".txt");
-    }
+    internal static string ScriptPath(string name) => RepositoryFolder.PathOf("scripts", "menu", name + ".txt");
 
     private static TestGame StartMenu()
     {
@@ -79,8 +72,8 @@ public class KeyboardAndPadMenuTests
 
     private static TestGame LevelPanelOpen()
     {
-        var game = StartMenu();
-        game.Do("set-store SelectedMode1TotalLevels int 6", "wait 3.5", "click privacyPolicyClick", "click profileOkClick", "click CrossClick", "click SelectMode(1)", "click SelectButtonClicked", "expect-active LevelPanel");
+        var game = TestGame.TitleMenu(prepare: g => g.Store.SetInt("SelectedMode1TotalLevels", 6));
+        game.Do("click SelectMode(1)", "click SelectButtonClicked", "expect-active LevelPanel");
         return game;
     }
 
@@ -122,8 +115,8 @@ public class KeyboardAndPadMenuTests
     [InlineData("pad FaceRight")]
     public void Back_during_the_rewarded_video_closes_the_video_early_and_leaves_the_vehicle_panel_open(string back)
     {
-        using var game = StartMenu();
-        game.Do("wait 3.5", "click privacyPolicyClick", "click profileOkClick", "click CrossClick", "click SelectMode(1)", "click VideoButtonClicked",
+        using var game = TestGame.TitleMenu();
+        game.Do("click SelectMode(1)", "click VideoButtonClicked",
             "expect-active RewardedVideo", "wait 1", back);
         game.Frame();
         Assert.Null(game.Scene.FindActive("RewardedVideo"));
@@ -180,11 +173,8 @@ public class KeyboardAndPadMenuTests
     [Fact]
     public void The_name_dialog_opens_with_its_stored_name_selected_so_typing_replaces_it()
     {
-        using var game = StartMenu();
-        game.Do("wait 3.5", "click privacyPolicyClick", "click profileOkClick", "click CrossClick", "expect-text MainProfileName \"\"");
-        game.Do("set-store Profile string No Name");
-        game.Scene.FindComponent<MainMenuHandler>()!.MainProfileName.Value = "No Name";
-        game.Do("click OpenProfile", "wait 0.1");
+        using var game = TestGame.TitleMenu(prepare: g => g.Store.SetString("Profile", "No Name"));
+        game.Do("expect-text MainProfileName \"No Name\"", "click OpenProfile", "wait 0.1");
         var field = game.Scene.Require("profileInputText").Require<TextField>();
         Assert.True(field.Focused);
         Assert.True(field.AllSelected);

@@ -8,12 +8,7 @@ public class RatingDialogTests
     /// <summary>The title menu on its third start, with the first-run dialogs done, so the rating dialog is open.</summary>
     private static TestGame ThirdStart()
     {
-        var game = TestGame.Real();
-        game.Store.SetInt("ShowRateDialog", 3);
-        game.Store.SetInt("SetProfile", 1);
-        game.Store.SetInt("SetPrivacyPolicy", 1);
-        game.Load(SceneIds.MainMenu);
-        game.Wait(3.2f);
+        var game = TestGame.TitleMenu(prepare: g => g.Store.SetInt("ShowRateDialog", 3));
         Assert.True(game.IsActive("RateUsDialog"));
         return game;
     }

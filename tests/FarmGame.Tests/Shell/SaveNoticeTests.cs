@@ -50,11 +50,8 @@ public sealed class SaveNoticeTests
     {
         using var f = new SaveFolder();
         var disk = new FaultyDisk();
-        var store = f.Open(disk);
-        store.SetInt("SetPrivacyPolicy", 1);
-        store.SetInt("SetProfile", 1);
-        using var game = Menu(store);
-        game.Do("expect-inactive SaveNotKeptDialog", "click CrossClick");
+        using var game = TestGame.TitleMenu(f.Open(disk));
+        game.Do("expect-inactive SaveNotKeptDialog");
 
         disk.WriteFault = FaultyDisk.Full();
         game.Do("click SoundBtnClicked");

@@ -10,9 +10,8 @@ public class SettingsPanelTests
 {
     private static TestGame OpenSettings(SaveStore? store = null)
     {
-        var game = TestGame.Real(store);
-        game.Load(SceneIds.MainMenu);
-        game.Do("wait 3.5", "click privacyPolicyClick", "click profileOkClick", "click CrossClick", "click OpenSettings", "expect-active SettingsPanel");
+        var game = TestGame.TitleMenu(store);
+        game.Do("click OpenSettings", "expect-active SettingsPanel");
         return game;
     }
 

@@ -1,4 +1,5 @@
 using FarmGame.Content;
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Services;
 using FarmGame.Tests.Support;
 using FarmGame.Ui;
@@ -34,21 +35,54 @@ public class StoreLinkTests
         Assert.Contains("Open URL: market://details?id=a.b as https://example.org/ab", log.Lines);
     }
 
-    [SkippableTheory]
-    [InlineData("false", true)]
-    [InlineData("true", false)]
-    public void An_opener_that_gives_up_is_reported_and_one_that_succeeds_is_not(string opener, bool reported)
+    /// <summary>The links reported unopened, in order, up to <paramref name="last"/>; stops short when nothing comes for five seconds.</summary>
+    private static List<string> UnopenedUpTo(IPlatform platform, string last)
     {
-        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/bin/" + opener), $"/bin/{opener} is not here");
-        var log = new GameLog();
-        var platform = Desktop("/bin/" + opener, log);
-        platform.OpenUrl("market://details?id=a.b");
-        if (reported) Assert.Equal("https://example.org/ab", WaitForUnopened(platform));
-        else
+        var seen = new List<string>();
+        while (WaitForUnopened(platform) is string url)
         {
-            Thread.Sleep(500);
-            var left = platform.TakeUnopenedLink();
-            Assert.True(left == null, string.Join(" | ", log.Lines));
+            seen.Add(url);
+            if (url == last) break;
+        }
+        return seen;
+    }
+
+    [SkippableFact]
+    public void An_opener_that_gives_up_is_reported()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/bin/false"), "/bin/false is not here");
+        var platform = Desktop("/bin/false", new GameLog());
+        platform.OpenUrl("market://details?id=a.b");
+        Assert.Equal("https://example.org/ab", WaitForUnopened(platform));
+    }
+
+    [SkippableFact]
+    public void An_opener_that_succeeds_is_not_reported()
+    {
+        // Thrown rather than Skip.IfNot, so the analyser sees the Unix-only calls below guarded.
+        if (!OperatingSystem.IsLinux() || !File.Exists("/bin/sh")) throw new SkipException("/bin/sh is not here to run a stand-in opener");
+        const string Refused = "https://example.org/refused";
+        var folder = Directory.CreateTempSubdirectory("farm-opener-").FullName;
+        try
+        {
+            // A stand-in opener that notes each address it is handed and opens all but one.
+            var opener = Path.Combine(folder, "opener");
+            var calls = Path.Combine(folder, "calls");
+            File.WriteAllText(opener, $"#!/bin/sh\necho \"$1\" >> '{calls}'\n[ \"$1\" != '{Refused}' ]\n");
+            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var log = new GameLog();
+            var platform = Desktop(opener, log);
+            platform.OpenUrl("market://details?id=a.b");
+            // An open that went well leaves no trace, so a refused one started after it stands as the marker:
+            // the good opener has done its work first, so a report of it would come before the marker's.
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(calls) && File.ReadAllText(calls).Contains("https://example.org/ab"), TimeSpan.FromSeconds(5)),
+                "the opener was never handed the link");
+            platform.OpenUrl(Refused);
+            Assert.True(UnopenedUpTo(platform, Refused) is [Refused], string.Join(" | ", log.Lines));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
         }
     }
 
@@ -74,10 +108,9 @@ public class StoreLinkTests
     [Fact]
     public void When_nothing_opens_the_link_the_title_menu_shows_its_address()
     {
-        using var game = TestGame.Real();
+        using var game = TestGame.TitleMenu();
         game.Platform.OpensNothing = true;
-        game.Load(SceneIds.MainMenu);
-        game.Do("wait 3.5", "click privacyPolicyClick", "click profileOkClick", "click CrossClick", "click MoreApps", "expect-active MenuToast");
+        game.Do("click MoreApps", "expect-active MenuToast");
         var text = game.Scene.Require("MenuToastText").Require<FarmGame.Engine.Ui.Text>().Value;
         Assert.Contains("market://search?q=pub:", text);
         game.Wait(UnopenedLinkNoticeSeconds + 0.2f);

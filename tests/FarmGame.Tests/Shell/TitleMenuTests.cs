@@ -110,8 +110,7 @@ public class TitleMenuTests
         var store = SaveStore.InMemory();
         store.SetInt("SelectedMode1TotalLevels", 6);
         store.SetInt("SelectedMode2TotalLevels", 2);
-        using var game = StartMenu(store);
-        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click CrossClick");
+        using var game = TestGame.TitleMenu(store);
         game.Click("SelectMode(1)");
         Assert.Equal(6, Enumerable.Range(0, 14).Count(k => LevelUnlocked(game, k)));
         game.Click("BackButtonClicked");
@@ -124,19 +123,15 @@ public class TitleMenuTests
     /// <summary>A menu whose mode scenes are stand-ins that count their loads.</summary>
     private static TestGame MenuWithStandInScenes(out List<string> loads)
     {
-        var game = TestGame.Real();
         var seen = new List<string>();
-        game.Run.Director.Register(SceneIds.Career, s => seen.Add(SceneIds.Career));
-        game.Run.Director.Register(SceneIds.StuntAndFree, s => seen.Add(SceneIds.StuntAndFree));
-        game.Run.Director.Register(SceneIds.TugOfWar, s => seen.Add(SceneIds.TugOfWar));
-        game.Store.SetInt("SetProfile", 1);
-        game.Store.SetInt("SetPrivacyPolicy", 1);
-        game.Store.SetInt("SelectedMode1TotalLevels", 14);
-        DailyChestState.CollectedToday(game);
-        game.Load(SceneIds.MainMenu);
-        game.Wait(3.5f);
         loads = seen;
-        return game;
+        return TestGame.TitleMenu(prepare: game =>
+        {
+            game.Run.Director.Register(SceneIds.Career, s => seen.Add(SceneIds.Career));
+            game.Run.Director.Register(SceneIds.StuntAndFree, s => seen.Add(SceneIds.StuntAndFree));
+            game.Run.Director.Register(SceneIds.TugOfWar, s => seen.Add(SceneIds.TugOfWar));
+            game.Store.SetInt("SelectedMode1TotalLevels", 14);
+        });
     }
 
     [Theory]
@@ -209,12 +204,7 @@ public class TitleMenuTests
     [Fact]
     public void The_tug_of_war_button_opens_the_tug_of_war_menu_panel_with_no_match_running()
     {
-        using var game = TestGame.Real();
-        game.Store.SetInt("SetProfile", 1);
-        game.Store.SetInt("SetPrivacyPolicy", 1);
-        DailyChestState.CollectedToday(game);
-        game.Load(SceneIds.MainMenu);
-        game.Wait(3.5f);
+        using var game = TestGame.TitleMenu();
         game.Click("LoadMode");
         game.Wait(1f);
         Assert.Equal(SceneIds.TugOfWar, game.Run.Director.CurrentId);
@@ -293,8 +283,7 @@ public class TitleMenuTests
     [Fact]
     public void Sound_toggle_pauses_all_audio_and_the_choice_is_restored_at_the_next_start()
     {
-        using var game = StartMenu();
-        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click CrossClick");
+        using var game = TestGame.TitleMenu();
         game.Click("SoundBtnClicked");
         Assert.True(game.Run.Audio.Paused);
         Assert.Equal(1, game.Store.GetInt("mute", -1));
@@ -306,7 +295,7 @@ public class TitleMenuTests
         using var relaunch = StartMenu(game.Store);
         Assert.True(relaunch.Run.Audio.Paused);
         Assert.True(relaunch.Scene.Require("SoundOff").Require<Image>().Enabled);
-        relaunch.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click SoundBtnClicked");
+        relaunch.PastStartUp().Click("SoundBtnClicked");
         Assert.False(relaunch.Run.Audio.Paused);
         Assert.Equal(0, relaunch.Store.GetInt("mute", -1));
     }
@@ -314,8 +303,8 @@ public class TitleMenuTests
     [Fact]
     public void The_steering_choice_is_stored_set_in_the_kit_and_restored()
     {
-        using var game = StartMenu();
-        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click CrossClick", "click OpenSettings", "click SteeringBtnClicked");
+        using var game = TestGame.TitleMenu();
+        game.Do("click OpenSettings", "click SteeringBtnClicked");
         Assert.Equal(1, game.Store.GetInt("Controls", -1));
         Assert.Equal(OnScreenControlMode.SteeringWheel, game.Run.Shared.Get<VehicleKitSettings>().ControlMode);
         Assert.True(game.Scene.Require("SteeringBtnClicked").Slot(0).ActiveSelf);
@@ -324,7 +313,7 @@ public class TitleMenuTests
         using var relaunch = StartMenu(game.Store);
         Assert.Equal(OnScreenControlMode.SteeringWheel, relaunch.Run.Shared.Get<VehicleKitSettings>().ControlMode);
         Assert.True(relaunch.Scene.Require("SteeringBtnClicked").Slot(0).ActiveSelf);
-        relaunch.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click OpenSettings", "click leftRightBtnClicked");
+        relaunch.PastStartUp().Do("click OpenSettings", "click leftRightBtnClicked");
         Assert.Equal(0, relaunch.Store.GetInt("Controls", -1));
         Assert.Equal(OnScreenControlMode.TouchScreenButtons, relaunch.Run.Shared.Get<VehicleKitSettings>().ControlMode);
     }
@@ -332,8 +321,8 @@ public class TitleMenuTests
     [Fact]
     public void Store_links_open_configured_pages_and_the_cross_promotion_is_reported()
     {
-        using var game = StartMenu();
-        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click CrossClick", "click RateUs", "click MoreApps", "click cpSkyvane");
+        using var game = TestGame.TitleMenu();
+        game.Do("click RateUs", "click MoreApps", "click cpSkyvane");
         var settings = game.Run.Shared.Require<FarmGame.Content.GameSettings>();
         Assert.Equal(new[]
         {
@@ -353,8 +342,8 @@ public class TitleMenuTests
         var store = SaveStore.InMemory();
         store.SetInt("TotalLevels", 3);
         store.SetInt("totalLevels", 9);
-        using var game = StartMenu(store);
-        game.Do("call MainMenuHandler.privacyPolicyClick", "call MainMenuHandler.profileOkClick", "wait 3.5", "click CrossClick", "click SelectMode(1)", "click SelectButtonClicked", "click OpenLevelMap");
+        using var game = TestGame.TitleMenu(store);
+        game.Do("click SelectMode(1)", "click SelectButtonClicked", "click OpenLevelMap");
         var panel = game.Scene.Require("LevelLockPanel");
         var locks = panel.Require<LevelSelectionScript>().locks;
         Assert.Equal(new[] { false, false, false }, locks.Take(3).Select(l => l.ActiveSelf));

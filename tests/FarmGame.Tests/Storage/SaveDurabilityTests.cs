@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using FarmGame.Engine.Services;
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Storage;
 using Microsoft.Data.Sqlite;
 

@@ -1,4 +1,4 @@
-using FarmGame.Engine.Services;
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Storage;
 using Microsoft.Data.Sqlite;
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using FarmGame.Content;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Storage;
 using FarmGame.Engine.Ui;
@@ -10,6 +12,12 @@ namespace FarmGame.Tests.TugOfWar;
 public class EnvironmentSelectionTests
 {
     private const string Watch = "Watch\nVideo";
+
+    /// <summary>The arenas and their prices, from the content the game loads.</summary>
+    private static readonly EnvironmentCatalog Catalog = EnvironmentCatalog.Load();
+
+    private static int Price(int i) => Catalog.Environments[i].Price;
+    private static string PriceLabel(int i) => Price(i).ToString(CultureInfo.InvariantCulture);
 
     private static TestGame OpenPanel(int cash, Action<SaveStore>? prepare = null)
     {
@@ -31,25 +39,25 @@ public class EnvironmentSelectionTests
     [Fact]
     public void The_first_visit_shows_the_first_arena_purchased_and_ticked_and_the_others_priced_or_for_a_video()
     {
-        using var game = OpenPanel(cash: 450);
+        // Enough to buy the second arena: it shows its price, and any arena dearer than that the video offer.
+        using var game = OpenPanel(cash: Price(1));
         Assert.Equal(1, game.Store.GetInt("ENV0Status", 0));
         Assert.Equal("Purchased", Label(game, 0));
         Assert.False(Locked(game, 0));
         Assert.True(Ticked(game, 0));
-        Assert.Equal("300", Label(game, 1));
+        Assert.Equal(PriceLabel(1), Label(game, 1));
         Assert.True(Locked(game, 1));
-        Assert.Equal(Watch, Label(game, 2));
-        Assert.Equal(Watch, Label(game, 3));
+        for (int i = 2; i < Catalog.Count; i++) Assert.Equal(Price(i) > Price(1) ? Watch : PriceLabel(i), Label(game, i));
         for (int i = 1; i < 4; i++) Assert.False(Ticked(game, i));
     }
 
     [Theory]
-    [InlineData(300, true)]
-    [InlineData(299, false)]
-    public void A_balance_of_exactly_the_price_buys_and_one_short_does_not(int cash, bool buys)
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void A_balance_of_exactly_the_price_buys_and_one_short_does_not(int beyondPrice, bool buys)
     {
-        using var game = OpenPanel(cash, st => st.SetInt("SelectedENV", 0));
-        Assert.Equal(buys ? "300" : Watch, Label(game, 1));
+        using var game = OpenPanel(Price(1) + beyondPrice, st => st.SetInt("SelectedENV", 0));
+        Assert.Equal(buys ? PriceLabel(1) : Watch, Label(game, 1));
         game.Click("envBtnClicked(1)");
         Assert.Equal(buys, game.IsActive("BuyDialog"));
         Assert.Equal(1, Panel(game).currentENV);

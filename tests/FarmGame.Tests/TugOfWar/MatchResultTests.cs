@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Ropes;
 using FarmGame.Engine.Services;
@@ -260,10 +261,12 @@ public class MatchResultTests
             TugPlay.Release(game);
             Unhitch(game);
             TugPlay.CrossLine(game, "MyPlayerCar");
-            Assert.Equal(match == 5, game.IsActive("CashAchievementBadge") || game.Scene.Require("CashAchievementBadge").ActiveSelf);
+            // Set at the win; the dialog it sits on opens later.
+            Assert.Equal(match == 5, game.Scene.Require("CashAchievementBadge").ActiveSelf);
         }
         Assert.Equal(500, game.Store.GetInt("UserCash", 0));
         game.Wait(5.2f);
+        Assert.True(game.IsActive("CashAchievementBadge"));
         Assert.Equal(500, game.Scene.RequireComponent<GameCompleteScript>().Coins);
     }
 
@@ -280,6 +283,9 @@ public class MatchResultTests
         Assert.Equal(1f, game.Run.Time.TimeScale);
     }
 
+    /// <summary>Metres ahead of its start that a tractor must be to count as pulled forward, not just settled against the rope.</summary>
+    private const float ClearlyForward = 0.1f;
+
     [Fact]
     public void The_race_keys_hold_the_race_button()
     {
@@ -288,7 +294,9 @@ public class MatchResultTests
         var bar = game.Scene.Require("RPMSlider").Require<Image>();
         game.Do("hold W 1");
         Assert.Equal(0.3f, bar.FillAmount, 0.02f);
-        Assert.True(game.Scene.Require("MyPlayerCar").WorldPosition.Z > 4.6f);
+        // Pulled forward from where the arena starts it; left alone, the rival drags it back behind that.
+        float start = game.Run.Shared.Require<TugOfWarTuning>().TractorSpacing;
+        Assert.True(game.Scene.Require("MyPlayerCar").WorldPosition.Z > start + ClearlyForward);
         game.Frame();
         Assert.True(game.Scene.Require("brakeBtn").Require<PedalControl>().Pressed);
     }

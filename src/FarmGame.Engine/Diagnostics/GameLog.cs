@@ -1,4 +1,4 @@
-namespace FarmGame.Engine.Services;
+namespace FarmGame.Engine.Diagnostics;
 
 /// <summary>
 /// The developer log: diagnostic lines kept in memory (the last ones, for tests), written to

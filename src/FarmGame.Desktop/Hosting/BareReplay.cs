@@ -1,8 +1,10 @@
 using System.Numerics;
+using FarmGame.Desktop.Drawing;
+using FarmGame.Desktop.Rendering;
 using FarmGame.Desktop.Ui;
 using Raylib_cs;
 
-namespace FarmGame.Desktop.Rendering;
+namespace FarmGame.Desktop.Hosting;
 
 /// <summary>
 /// Sends a recorded <see cref="DrawList"/> again with nothing but raylib's calls: the same clears, sky

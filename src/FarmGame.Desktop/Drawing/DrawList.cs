@@ -1,71 +1,32 @@
 using System.Numerics;
-using FarmGame.Desktop.Ui;
 using FarmGame.Engine.Ui;
 using Raylib_cs;
 
-namespace FarmGame.Desktop.Rendering;
-
-/// <summary>What one recorded draw command does; see <see cref="DrawList"/>.</summary>
-internal enum DrawOp : byte
-{
-    /// <summary>Clear the picture to <see cref="DrawCommand.ColorA"/>.</summary>
-    Clear,
-    /// <summary>A sky band: a rectangle shaded from ColorA at its top to ColorB at its bottom, through the sky shader.</summary>
-    SkyBand,
-    /// <summary>Depth only (no colour) over the solid UI rectangles <see cref="DrawList.Rects"/>, through the sky shader.</summary>
-    SolidMask,
-    /// <summary>The lit scene shader bound with the frame's uniforms, depth test on, front faces culled.</summary>
-    BeginLit,
-    CullFront,
-    CullNone,
-    DepthWriteOff,
-    DepthWriteOn,
-    DepthTestOff,
-    DepthTestOn,
-    /// <summary>One instanced draw: mesh vertex array Id, Elements indices, instances [First, First + Count).</summary>
-    Instanced,
-    /// <summary>Scene drawing done: depth writes back on, the shader and vertex array unbound, back faces culled, no depth test.</summary>
-    EndLit,
-    /// <summary>UI drawing starts: raylib's own batch goes out, culling off.</summary>
-    BeginUi,
-    /// <summary>One UI draw: shader Id (uniform locations Location and Location2), texture Texture, vertices [First, First + Count).</summary>
-    Ui,
-    EndUi,
-}
-
-/// <summary>One command of a recorded frame; which fields mean something depends on <see cref="Op"/>.</summary>
-internal struct DrawCommand
-{
-    public DrawOp Op;
-    public uint Id, Texture;
-    public int Location, Location2, First, Count, Elements;
-    public Color ColorA, ColorB;
-    public int X, Y, Width, Height;
-}
+namespace FarmGame.Desktop.Drawing;
 
 /// <summary>
 /// A frame's draw list as the renderer and the UI painter send it: every clear, sky band, instanced mesh
 /// draw (with its instances' matrices and colours), state change, shader uniform and UI vertex batch, in
-/// order. The bench replays it through <see cref="BareReplay"/> to see what the same pictures cost
+/// order. The bench replays it (Hosting's BareReplay) to see what the same pictures cost
 /// without the work of making them. Arrays grow only when a frame sends more than ever before.
 /// </summary>
 internal sealed class DrawList
 {
     private DrawCommand[] commands = new DrawCommand[256];
     private ShapeInstance[] instances = new ShapeInstance[1024];
-    private Painter2D.Vertex2D[] vertices = new Painter2D.Vertex2D[4096];
+    private Vertex2D[] vertices = new Vertex2D[4096];
     private readonly List<UiRect> rects = new(64);
     private int instanceCount, vertexCount;
 
     public int Count { get; private set; }
     public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, Count);
     public ReadOnlySpan<ShapeInstance> Instances => instances.AsSpan(0, instanceCount);
-    public ReadOnlySpan<Painter2D.Vertex2D> Vertices => vertices.AsSpan(0, vertexCount);
+    public ReadOnlySpan<Vertex2D> Vertices => vertices.AsSpan(0, vertexCount);
     /// <summary>The solid UI rectangles of the frame's depth mask (one mask a frame).</summary>
     public IReadOnlyList<UiRect> Rects => rects;
 
     /// <summary>The lit shader's program and uniform values of the frame (one lit pass a frame).</summary>
-    public LitShaderCache.Program Lit { get; private set; }
+    public LitProgram Lit { get; private set; }
     public Matrix4x4 ViewProj { get; private set; }
     public Vector3 ViewPos { get; private set; }
     public Vector4 FogRange { get; private set; }
@@ -109,7 +70,7 @@ internal sealed class DrawList
         Add(new DrawCommand { Op = DrawOp.SolidMask });
     }
 
-    public void BeginLit(in LitShaderCache.Program program, in Matrix4x4 viewProj, Vector3 viewPos, Vector4 fogRange)
+    public void BeginLit(in LitProgram program, in Matrix4x4 viewProj, Vector3 viewPos, Vector4 fogRange)
     {
         Lit = program;
         ViewProj = viewProj;
@@ -128,7 +89,7 @@ internal sealed class DrawList
         instanceCount += batch.Length;
     }
 
-    public void Ui(uint shader, int projectionAt, int atlasAt, in Matrix4x4 projection, uint texture, ReadOnlySpan<Painter2D.Vertex2D> batch)
+    public void Ui(uint shader, int projectionAt, int atlasAt, in Matrix4x4 projection, uint texture, ReadOnlySpan<Vertex2D> batch)
     {
         UiProjection = projection;
         Grow(ref vertices, vertexCount + batch.Length);

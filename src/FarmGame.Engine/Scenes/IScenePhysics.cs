@@ -1,4 +1,4 @@
-namespace FarmGame.Engine.Physics;
+namespace FarmGame.Engine.Scenes;
 
 /// <summary>The scene's physics world as the frame loop sees it: one fixed step at a time.</summary>
 public interface IScenePhysics

@@ -1,4 +1,4 @@
-namespace FarmGame.Desktop.Rendering;
+namespace FarmGame.Desktop.Drawing;
 
 /// <summary>OpenGL values rlgl's low-level calls take as plain integers.</summary>
 internal static class GlConstants

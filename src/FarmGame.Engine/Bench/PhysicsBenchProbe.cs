@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Ropes;
 using FarmGame.Engine.Scenes;
@@ -11,7 +12,7 @@ using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
 
-namespace FarmGame.Engine.Diagnostics;
+namespace FarmGame.Engine.Bench;
 
 /// <summary>
 /// Measures what the physics layer costs over Jitter2 itself, in a tug of war: it drives two

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace FarmGame.Desktop.Rendering;
+namespace FarmGame.Desktop.Drawing;
 
 /// <summary>One shape drawn from a shared mesh: its model matrix and packed RGBA colour and emission.</summary>
 [StructLayout(LayoutKind.Sequential, Pack = 4)]
