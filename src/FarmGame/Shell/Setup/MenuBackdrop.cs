@@ -2,7 +2,6 @@ using System.Numerics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Models;
-using FarmGame.Selection.Setup;
 
 namespace FarmGame.Shell.Setup;
 

@@ -2,10 +2,10 @@ using System.Numerics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 
-namespace FarmGame.Selection.Setup;
+namespace FarmGame.Models;
 
 /// <summary>Turns the vehicle on show slowly round (real time, so it turns whatever the time scale).</summary>
-internal sealed class Turntable : Component
+public sealed class Turntable : Component
 {
     public float DegreesPerSecond = 22f;
 
