@@ -9,81 +9,82 @@ namespace FarmGame.TugOfWar;
 /// <summary>
 /// The environment selection panel: each entry shows its price, a lock while locked and a tick when
 /// chosen. A press chooses an unlocked environment, offers to buy an affordable locked one, or marks a
-/// too-expensive one for a rewarded video that unlocks it. Entry children by slot: 0 label, 1 lock, 2 tick.
+/// too-expensive one for a rewarded video that unlocks it (<see cref="ArenaRules"/>).
 /// </summary>
 public sealed class ENVselectionScript : Component
 {
-    public const string WatchVideoLabel = "Watch\nVideo";
-    public const string PurchasedLabel = "Purchased";
+    public required Text cashText { get; init; }
+    public required IReadOnlyList<int> EnvPrices { get; init; }
+    public required SceneObject BuyDialog { get; init; }
+    public required SceneObject NotEnoughCashDialog { get; init; }
+    public required SceneObject InternetDialouge { get; init; }
+    public required SceneObject MainMenuButtons { get; init; }
+    public required SceneObject EnvMenuButtons { get; init; }
+    /// <summary>The entries of <see cref="ENV"/> with their label, lock and tick.</summary>
+    public required IReadOnlyList<ArenaCard> Cards { get; init; }
+    public required AudioSource ButtonClick { get; init; }
 
-    public Text cashText = null!;
-    public List<int> EnvPrices = new();
-    public SceneObject BuyDialog = null!;
-    public SceneObject NotEnoughCashDialog = null!;
-    public SceneObject InternetDialouge = null!;
-    public int currentENV;
-    public SceneObject MainMenuButtons = null!;
-    public SceneObject EnvMenuButtons = null!;
-    public List<SceneObject> ENV = new();
-    public AudioSource ButtonClick = null!;
-    public int cash;
+    /// <summary>The environment a purchase or video unlock applies to.</summary>
+    public int currentENV { get; private set; }
+    /// <summary>The coin balance as last read.</summary>
+    public int cash { get; private set; }
+
+    private IReadOnlyList<SceneObject>? entries;
+
+    public IReadOnlyList<SceneObject> ENV => entries ??= Cards.Select(c => c.Entry).ToArray();
 
     private Engine.Storage.SaveStore Store => Run.Store;
 
-    private static Text Label(SceneObject entry) => entry.Slot(0).Require<Text>();
+    private int Status(int i) => Store.GetInt(SaveKeys.EnvStatus(i), 0);
 
     protected override void OnFirstFrame()
     {
         Store.SetInt(SaveKeys.EnvStatus(0), 1);
-        cash = Store.GetInt(SaveKeys.UserCash, 0);
+        cash = Run.Wallet().Balance;
         currentENV = Store.GetInt(SaveKeys.SelectedEnv, 0);
-        if (currentENV < 0 || currentENV >= ENV.Count)
+        if (!MatchSetUp.IsIndex(currentENV, Cards.Count))
         {
-            Run.Log.Info($"Stored environment {currentENV} is not one of the {ENV.Count}; ticking environment 0");
+            Run.Log.Info($"Stored environment {currentENV} is not one of the {Cards.Count}; ticking environment 0");
             currentENV = 0;
         }
-        ENV[currentENV].Slot(2).SetActive(true);
-        for (int i = 0; i < ENV.Count; i++) Label(ENV[i]).Value = EnvPrices[i].ToString(CultureInfo.InvariantCulture);
+        Cards[currentENV].Tick.SetActive(true);
+        for (int i = 0; i < Cards.Count; i++) Cards[i].Label.Value = EnvPrices[i].ToString(CultureInfo.InvariantCulture);
         checkENVstatus();
     }
 
     public void checkENVstatus()
     {
-        cash = Store.GetInt(SaveKeys.UserCash, 0);
-        for (int i = 0; i < ENV.Count; i++)
+        cash = Run.Wallet().Balance;
+        for (int i = 0; i < Cards.Count; i++)
         {
-            if (Store.GetInt(SaveKeys.EnvStatus(i), 0) == 1)
-            {
-                ENV[i].Slot(1).SetActive(false);
-                Label(ENV[i]).Value = PurchasedLabel;
-            }
-            else if (cash < EnvPrices[i]) Label(ENV[i]).Value = WatchVideoLabel;
+            int status = Status(i);
+            if (ArenaRules.IsUnlocked(status)) Cards[i].Lock.SetActive(false);
+            if (ArenaRules.StatusLabel(status, cash, EnvPrices[i]) is string label) Cards[i].Label.Value = label;
         }
     }
 
     public void hideAllTicks()
     {
-        foreach (var e in ENV) e.Slot(2).SetActive(false);
+        foreach (var card in Cards) card.Tick.SetActive(false);
     }
 
     public void envBtnClicked(int EnvNumber)
     {
-        cash = Store.GetInt(SaveKeys.UserCash, 0);
-        int s = Store.GetInt(SaveKeys.EnvStatus(EnvNumber), 0);
-        if (s == 1)
+        cash = Run.Wallet().Balance;
+        switch (ArenaRules.Press(Status(EnvNumber), cash, EnvPrices[EnvNumber]))
         {
-            hideAllTicks();
-            Store.SetInt(SaveKeys.SelectedEnv, EnvNumber);
-            ENV[EnvNumber].Slot(2).SetActive(true);
-        }
-        else if (s == 0 && cash >= EnvPrices[EnvNumber])
-        {
-            BuyDialog.SetActive(true);
-            currentENV = EnvNumber;
-        }
-        else if (s == 0)
-        {
-            currentENV = EnvNumber;
+            case ArenaPress.Choose:
+                hideAllTicks();
+                Store.SetInt(SaveKeys.SelectedEnv, EnvNumber);
+                Cards[EnvNumber].Tick.SetActive(true);
+                break;
+            case ArenaPress.OfferPurchase:
+                BuyDialog.SetActive(true);
+                currentENV = EnvNumber;
+                break;
+            case ArenaPress.AwaitVideo:
+                currentENV = EnvNumber;
+                break;
         }
     }
 
@@ -93,22 +94,19 @@ public sealed class ENVselectionScript : Component
     /// </summary>
     public void OfferVideo(int EnvNumber)
     {
-        if (Store.GetInt(SaveKeys.EnvStatus(EnvNumber), 0) != 0 || cash >= EnvPrices[EnvNumber]) return;
+        if (ArenaRules.Press(Status(EnvNumber), cash, EnvPrices[EnvNumber]) != ArenaPress.AwaitVideo) return;
         var ads = Run.Services.Ads;
         if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(Scene, CompleteMethod);
         else InternetDialouge.SetActive(true);
     }
 
+    /// <summary>Buys <see cref="currentENV"/>: the balance was checked when the offer opened, so the price is taken as it stands.</summary>
     public void YesButtonClickedBuyDialog()
     {
         Store.SetInt(SaveKeys.EnvStatus(currentENV), 1);
-        int b = Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), -EnvPrices[currentENV]);
-        Store.SetInt(SaveKeys.UserCash, b);
-        cashText.Value = b.ToString(CultureInfo.InvariantCulture);
-        ENV[currentENV].Slot(1).SetActive(false);
-        hideAllTicks();
-        ENV[currentENV].Slot(2).SetActive(true);
-        checkENVstatus();
+        int balance = Run.Wallet().Pay(-EnvPrices[currentENV]);
+        cashText.Value = balance.ToString(CultureInfo.InvariantCulture);
+        Unlocked(currentENV);
         BuyDialog.SetActive(false);
     }
 
@@ -123,10 +121,7 @@ public sealed class ENVselectionScript : Component
         if (!completed) return;
         Run.Log.Info("complete method");
         Store.SetInt(SaveKeys.EnvStatus(currentENV), 1);
-        ENV[currentENV].Slot(1).SetActive(false);
-        hideAllTicks();
-        ENV[currentENV].Slot(2).SetActive(true);
-        checkENVstatus();
+        Unlocked(currentENV);
     }
 
     public void OkButtonNotEnoughCash() => NotEnoughCashDialog.SetActive(false);
@@ -140,4 +135,13 @@ public sealed class ENVselectionScript : Component
     }
 
     public void buttonClickSound() => ButtonClick.Play();
+
+    /// <summary>A bought or video-unlocked environment loses its lock and takes the tick; the labels are looked at again.</summary>
+    private void Unlocked(int i)
+    {
+        Cards[i].Lock.SetActive(false);
+        hideAllTicks();
+        Cards[i].Tick.SetActive(true);
+        checkENVstatus();
+    }
 }

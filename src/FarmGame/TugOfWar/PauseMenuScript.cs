@@ -5,7 +5,7 @@ namespace FarmGame.TugOfWar;
 /// <summary>The pause dialog: stops and restarts game time, or leaves the match.</summary>
 public sealed class PauseMenuScript : Component
 {
-    public SceneObject PauseDialog = null!;
+    public required SceneObject PauseDialog { get; init; }
 
     public void ShowPauseDailog()
     {

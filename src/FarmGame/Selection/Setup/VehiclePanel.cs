@@ -113,7 +113,7 @@ internal static class VehiclePanel
         board.Add(stats);
     }
 
-    internal static SceneObject Dialog(Scene scene, SceneObject parent, string name, string title, string body, params (string Name, string Caption, UiColor Color, Action OnClick)[] buttons)
+    internal static SceneObject Dialog(Scene scene, SceneObject parent, string name, string title, string body, params (string Name, string Caption, UiColor Color, Action? OnClick)[] buttons)
     {
         var dialog = Stretch(scene, parent, name, Theme.Shade, blocksPointer: true);
         var box = Panel(scene, dialog, name + "Box", Center, Vector2.Zero, new Vector2(620, 320), Theme.PanelLight, 0.1f, Theme.Gold);
