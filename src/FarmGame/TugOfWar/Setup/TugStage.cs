@@ -56,14 +56,14 @@ internal sealed class TugStage
         var playerWagons = TugArena.Wagons(scene, "TowingPlayerCars", finish + 7f, 0f);
         var aiWagons = TugArena.Wagons(scene, "TowingAICars", -finish - 3f, 180f);
 
-        var player = TugTractors.Build(scene, "MyPlayerCar", FinishScript.PlayerTag, new Vector3(0, 0, start), 0f,
-            TugTractors.Settings(tuning, TugTractors.PlayerMass, tuning.EnginePull), new TugTractorController());
+        var player = TugTractors.Build<TugTractorController>(scene, "MyPlayerCar", FinishScript.PlayerTag, new Vector3(0, 0, start), 0f,
+            TugTractors.Settings(tuning, TugTractors.PlayerMass, tuning.EnginePull));
         var playerBodies = new List<VehicleModel>(vehicles.Count);
         for (int i = 0; i < vehicles.Count; i++)
             playerBodies.Add(TugTractors.Body(player.Object, TugTractors.Indexed("PlayerCars", i), i % TractorCatalog.Count));
 
-        var ai = TugTractors.Build(scene, "MyAICar", AIFinishScript.AIPlayerTag, new Vector3(0, 0, -start), 180f,
-            TugTractors.Settings(tuning, TugTractors.AiMass, tuning.Rival.BasePull), new VehicleController());
+        var ai = TugTractors.Build<VehicleController>(scene, "MyAICar", AIFinishScript.AIPlayerTag, new Vector3(0, 0, -start), 180f,
+            TugTractors.Settings(tuning, TugTractors.AiMass, tuning.Rival.BasePull));
         var aiBodies = new List<VehicleModel>(TugTractors.AiStyles.Length);
         for (int i = 0; i < TugTractors.AiStyles.Length; i++)
             aiBodies.Add(TugTractors.Body(ai.Object, TugTractors.Indexed("AICars", i), TugTractors.AiStyles[i]));

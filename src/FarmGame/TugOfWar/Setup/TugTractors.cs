@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using FarmGame.Audio;
 using FarmGame.Content;
-using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
@@ -22,6 +20,7 @@ internal static class TugTractors
     public static readonly float PlayerMass = MatchSetUp.PlayerMass(MatchSetUp.FirstUpgradeLevel);
     public static readonly float AiMass = MatchSetUp.AiMass(0);
     private const float WheelRadius = 0.6f, HalfTrack = 0.8f, HalfBase = 1.2f;
+    private const float AngularDamping = 0.05f;
     private static readonly Vector3 ChassisSize = new(1.8f, 1.1f, 3.4f);
     private static readonly Vector3 ChassisCenter = new(0f, 1.05f, 0f);
 
@@ -56,36 +55,23 @@ internal static class TugTractors
     };
 
     /// <summary>A tractor standing at <paramref name="position"/>, facing <paramref name="heading"/>, its controller switched off.</summary>
-    public static VehicleController Build(Scene scene, string name, string tag, Vector3 position, float heading, VehicleSettings settings, VehicleController controller)
+    public static TController Build<TController>(Scene scene, string name, string tag, Vector3 position, float heading, VehicleSettings settings)
+        where TController : VehicleController, new()
     {
         var root = scene.Create(name);
         root.Tag = tag;
         root.WorldPosition = position;
         root.WorldRotation = Pose.FromHeading(heading);
-        root.Add(new PhysicsBody
-        {
-            Mass = settings.Mass,
-            CenterOfMass = settings.CenterOfMass,
-            CanSleep = false,
-            Friction = 0.6f,
-            AngularDamping = 0.05f,
-            LinearDamping = 0.001f,
-        });
-        root.Add(new BoxCollider { Size = ChassisSize, Center = ChassisCenter });
-        controller.Settings = settings;
-        controller.FuelCapacity = settings.FuelCapacity;
-        controller.FuelPerSecondAtFullThrottle = settings.FuelPerSecondAtFullThrottle;
-        root.Add(controller);
+        var wheels = new List<WheelSetup>(4);
         foreach (var (wheelName, x, z) in new[] { ("tFL", -HalfTrack, HalfBase), ("tFR", HalfTrack, HalfBase), ("tRL", -HalfTrack, -HalfBase), ("tRR", HalfTrack, -HalfBase) })
         {
             var wheel = scene.Create(wheelName, root);
             wheel.LocalPosition = new Vector3(x, WheelRadius, z);
-            wheel.Add(new VehicleWheel { Radius = WheelRadius, DriveShare = 0.25f });
+            wheels.Add(new WheelSetup(wheel, WheelRadius, DriveShare: 0.25f));
         }
-        root.Add(new RaycastVehicle());
-        var hum = scene.Create("EngineHum", root);
-        hum.Add(new AudioSource { Clip = "engine", Loop = true, Volume = 0f });
-        hum.Add(new EngineSound());
+        var controller = VehicleKit.MakeDrivable<TController>(root, settings, ChassisSize, ChassisCenter, wheels);
+        // The kit's body, with the tug tractors' own angular damping.
+        root.Require<PhysicsBody>().AngularDamping = AngularDamping;
         controller.Enabled = false;
         return controller;
     }
