@@ -84,18 +84,19 @@ internal static class EnvironmentPanel
             };
         }
         back.Clicked += sel.BackButtonClicked;
-        On(buy, sel.YesButtonClickedBuyDialog);
-        On(buy, sel.NoButtonClickedBuyDialog);
-        On(notEnough, sel.OkButtonNotEnoughCash);
-        On(noVideo, sel.OkButtonInternetDialouge);
+        On(buy, nameof(sel.YesButtonClickedBuyDialog), sel.YesButtonClickedBuyDialog);
+        On(buy, nameof(sel.NoButtonClickedBuyDialog), sel.NoButtonClickedBuyDialog);
+        On(notEnough, nameof(sel.OkButtonNotEnoughCash), sel.OkButtonNotEnoughCash);
+        On(noVideo, nameof(sel.OkButtonInternetDialouge), sel.OkButtonInternetDialouge);
 
         panel.Add(sel);
         panel.SetActive(false);
         return sel;
     }
 
-    /// <summary>Wires the dialog's button named after <paramref name="handler"/> to it.</summary>
-    private static void On(SceneObject dialog, Action handler) => dialog.FindDescendant(handler.Method.Name)!.Require<Button>().Clicked += handler;
+    /// <summary>Wires the dialog's button <paramref name="button"/> (each is named after its handler) to <paramref name="handler"/>.</summary>
+    private static void On(SceneObject dialog, string button, Action handler) =>
+        (dialog.FindDescendant(button) ?? throw new InvalidOperationException($"{dialog.Name} has no button {button}")).Require<Button>().Clicked += handler;
 
     /// <summary>A small painted view of the place: sky, far hills, ground, and the sun or moon.</summary>
     private static void Preview(Scene scene, SceneObject card, EnvironmentLook look)
