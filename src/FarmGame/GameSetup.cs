@@ -39,7 +39,7 @@ public static class GameSetup
         new ModeEntry(GameMode.Stunt, SceneIds.StuntAndFree) { PlayedFromLevelButtons = true },
         new ModeEntry(GameMode.Free, SceneIds.StuntAndFree) { PlayedFromLevelButtons = true },
         // The scene opens on its own menu panel.
-        new ModeEntry(GameMode.TugOfWar, SceneIds.TugOfWar) { EnterBy = TugOfWar.TugOfWarMenuFlow.EnterMenu });
+        new ModeEntry(GameMode.TugOfWar, SceneIds.TugOfWar) { EnterBy = TugOfWar.TugOfWarEntry.EnterMenu });
 
     /// <summary>Throws <see cref="Engine.Content.ContentError"/> naming the file and entry when a table is missing or malformed.</summary>
     public static GameRun CreateRun(GameServices services, string? contentFolder = null)

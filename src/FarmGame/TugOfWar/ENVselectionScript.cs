@@ -4,62 +4,62 @@ using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Progress;
 
-namespace FarmGame.Selection;
+namespace FarmGame.TugOfWar;
 
 /// <summary>
 /// The environment selection panel: each entry shows its price, a lock while locked and a tick when
 /// chosen. A press chooses an unlocked environment, offers to buy an affordable locked one, or marks a
-/// too-expensive one for a rewarded video that unlocks it. Each entry's label, lock and tick (its children
-/// 0, 1 and 2) come resolved from the builder as <see cref="Cards"/>.
+/// too-expensive one for a rewarded video that unlocks it (<see cref="ArenaRules"/>).
 /// </summary>
 public sealed class ENVselectionScript : Component
 {
-    public const string WatchVideoLabel = EnvironmentRules.WatchVideoLabel;
-    public const string PurchasedLabel = EnvironmentRules.PurchasedLabel;
-
     public required Text cashText { get; init; }
     public required IReadOnlyList<int> EnvPrices { get; init; }
     public required SceneObject BuyDialog { get; init; }
     public required SceneObject NotEnoughCashDialog { get; init; }
     public required SceneObject InternetDialouge { get; init; }
-    public int currentENV;
     public required SceneObject MainMenuButtons { get; init; }
     public required SceneObject EnvMenuButtons { get; init; }
-    public required IReadOnlyList<SceneObject> ENV { get; init; }
-    /// <summary>The label, lock and tick of each entry of <see cref="ENV"/>, by index.</summary>
-    public required IReadOnlyList<EnvironmentCard> Cards { get; init; }
+    /// <summary>The entries of <see cref="ENV"/> with their label, lock and tick.</summary>
+    public required IReadOnlyList<ArenaCard> Cards { get; init; }
     public required AudioSource ButtonClick { get; init; }
-    public int cash;
+
+    /// <summary>The environment a purchase or video unlock applies to.</summary>
+    public int currentENV { get; private set; }
+    /// <summary>The coin balance as last read.</summary>
+    public int cash { get; private set; }
+
+    private IReadOnlyList<SceneObject>? entries;
+
+    public IReadOnlyList<SceneObject> ENV => entries ??= Cards.Select(c => c.Entry).ToArray();
 
     private Engine.Storage.SaveStore Store => Run.Store;
 
-    private Text Label(int i) => Cards[i].Label;
-
-    private int StoredKey(int i) => Store.GetInt(SaveKeys.EnvStatus(i), 0);
+    private int Status(int i) => Store.GetInt(SaveKeys.EnvStatus(i), 0);
 
     protected override void OnFirstFrame()
     {
         Store.SetInt(SaveKeys.EnvStatus(0), 1);
         cash = Run.Wallet().Balance;
         currentENV = Store.GetInt(SaveKeys.SelectedEnv, 0);
-        if (currentENV < 0 || currentENV >= ENV.Count)
+        if (!MatchSetUp.IsIndex(currentENV, Cards.Count))
         {
-            Run.Log.Info($"Stored environment {currentENV} is not one of the {ENV.Count}; ticking environment 0");
+            Run.Log.Info($"Stored environment {currentENV} is not one of the {Cards.Count}; ticking environment 0");
             currentENV = 0;
         }
         Cards[currentENV].Tick.SetActive(true);
-        for (int i = 0; i < ENV.Count; i++) Label(i).Value = EnvPrices[i].ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < Cards.Count; i++) Cards[i].Label.Value = EnvPrices[i].ToString(CultureInfo.InvariantCulture);
         checkENVstatus();
     }
 
     public void checkENVstatus()
     {
         cash = Run.Wallet().Balance;
-        for (int i = 0; i < ENV.Count; i++)
+        for (int i = 0; i < Cards.Count; i++)
         {
-            int key = StoredKey(i);
-            if (EnvironmentRules.IsUnlocked(key)) Cards[i].Lock.SetActive(false);
-            if (EnvironmentRules.RefreshedLabel(key, cash, EnvPrices[i]) is string label) Label(i).Value = label;
+            int status = Status(i);
+            if (ArenaRules.IsUnlocked(status)) Cards[i].Lock.SetActive(false);
+            if (ArenaRules.StatusLabel(status, cash, EnvPrices[i]) is string label) Cards[i].Label.Value = label;
         }
     }
 
@@ -71,18 +71,18 @@ public sealed class ENVselectionScript : Component
     public void envBtnClicked(int EnvNumber)
     {
         cash = Run.Wallet().Balance;
-        switch (EnvironmentRules.Press(StoredKey(EnvNumber), cash, EnvPrices[EnvNumber]))
+        switch (ArenaRules.Press(Status(EnvNumber), cash, EnvPrices[EnvNumber]))
         {
-            case EnvironmentPress.Choose:
+            case ArenaPress.Choose:
                 hideAllTicks();
                 Store.SetInt(SaveKeys.SelectedEnv, EnvNumber);
                 Cards[EnvNumber].Tick.SetActive(true);
                 break;
-            case EnvironmentPress.AskToBuy:
+            case ArenaPress.OfferPurchase:
                 BuyDialog.SetActive(true);
                 currentENV = EnvNumber;
                 break;
-            case EnvironmentPress.OfferVideo:
+            case ArenaPress.AwaitVideo:
                 currentENV = EnvNumber;
                 break;
         }
@@ -94,19 +94,19 @@ public sealed class ENVselectionScript : Component
     /// </summary>
     public void OfferVideo(int EnvNumber)
     {
-        if (EnvironmentRules.Press(StoredKey(EnvNumber), cash, EnvPrices[EnvNumber]) != EnvironmentPress.OfferVideo) return;
+        if (ArenaRules.Press(Status(EnvNumber), cash, EnvPrices[EnvNumber]) != ArenaPress.AwaitVideo) return;
         var ads = Run.Services.Ads;
         if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(Scene, CompleteMethod);
         else InternetDialouge.SetActive(true);
     }
 
+    /// <summary>Buys <see cref="currentENV"/>: the balance was checked when the offer opened, so the price is taken as it stands.</summary>
     public void YesButtonClickedBuyDialog()
     {
         Store.SetInt(SaveKeys.EnvStatus(currentENV), 1);
-        // The price was checked when the entry was pressed.
-        int b = Run.Wallet().Pay(-EnvPrices[currentENV]);
-        cashText.Value = b.ToString(CultureInfo.InvariantCulture);
-        ShowUnlockedAndTicked(currentENV);
+        int balance = Run.Wallet().Pay(-EnvPrices[currentENV]);
+        cashText.Value = balance.ToString(CultureInfo.InvariantCulture);
+        Unlocked(currentENV);
         BuyDialog.SetActive(false);
     }
 
@@ -121,16 +121,7 @@ public sealed class ENVselectionScript : Component
         if (!completed) return;
         Run.Log.Info("complete method");
         Store.SetInt(SaveKeys.EnvStatus(currentENV), 1);
-        ShowUnlockedAndTicked(currentENV);
-    }
-
-    /// <summary>An entry just bought or unlocked by video: its lock goes, the tick moves to it, and every label is refreshed.</summary>
-    private void ShowUnlockedAndTicked(int i)
-    {
-        Cards[i].Lock.SetActive(false);
-        hideAllTicks();
-        Cards[i].Tick.SetActive(true);
-        checkENVstatus();
+        Unlocked(currentENV);
     }
 
     public void OkButtonNotEnoughCash() => NotEnoughCashDialog.SetActive(false);
@@ -144,4 +135,13 @@ public sealed class ENVselectionScript : Component
     }
 
     public void buttonClickSound() => ButtonClick.Play();
+
+    /// <summary>A bought or video-unlocked environment loses its lock and takes the tick; the labels are looked at again.</summary>
+    private void Unlocked(int i)
+    {
+        Cards[i].Lock.SetActive(false);
+        hideAllTicks();
+        Cards[i].Tick.SetActive(true);
+        checkENVstatus();
+    }
 }
