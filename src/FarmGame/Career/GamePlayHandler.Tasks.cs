@@ -10,35 +10,21 @@ namespace FarmGame.Career;
 /// <summary>The farming tasks of a level (ploughing, sowing, watering, harvesting), their equipment buttons and the seed shop.</summary>
 public sealed partial class GamePlayHandler
 {
-    /// <summary>Price of one load of wheat seed, in coins.</summary>
-    public const int SeedPrice = 50;
-    public const string ShopTaskLoaded = "Seed loaded: switch the spreader on over the rows";
-    public const string ShopTaskEmpty = "No seed on board: buy it at the farm shop first";
+    private readonly FieldTasks tasks = new();
+    private SeedShop? shop;
 
-    /// <summary>Reports counted in this level, the completing one not included.</summary>
-    public float PlowingCount;
-    /// <summary>Share of the field watered, as last reported.</summary>
-    public float WaterCount;
+    public float PlowingCount { get => tasks.PlowingCount; set => tasks.PlowingCount = value; }
+    public float WaterCount { get => tasks.WaterCount; set => tasks.WaterCount = value; }
     public bool waterBtnBool;
     public bool Picked;
 
-    public SceneObject HarvesterButtonOn = null!;
-    public SceneObject HarvesterButtonOff = null!;
-    public SceneObject WaterButtonOn = null!;
-    public SceneObject WaterButtonOff = null!;
-    public SceneObject WheatSeedButtonOn = null!;
-    public SceneObject WheatSeedButtonOff = null!;
-    public AudioSource HarvesterSound = null!;
-    public AudioSource WaterSound = null!;
-    public AudioSource BuySound = null!;
+    public SceneObject HarvesterButtonOn = null!, HarvesterButtonOff = null!;
+    public SceneObject WaterButtonOn = null!, WaterButtonOff = null!;
+    public SceneObject WheatSeedButtonOn = null!, WheatSeedButtonOff = null!;
+    public AudioSource HarvesterSound = null!, WaterSound = null!, BuySound = null!;
     public SceneObject BuyBtnForWheat = null!;
     public SceneObject ShopObjective = null!;
-    /// <summary>The shop task panel's line; it says whether the seed is on board.</summary>
-    public Text? ShopObjectiveText;
-    public SceneObject NotEnoughCashDialogue = null!;
-    public SceneObject MessageAfterBuyingDialogue = null!;
-    /// <summary>"FIELD DONE!", shown in the second between the last worked patch and the result dialog.</summary>
-    public SceneObject? FieldDoneBanner;
+    public SceneObject NotEnoughCashDialogue = null!, MessageAfterBuyingDialogue = null!;
 
     // ---------- patch reports ----------
 
@@ -50,33 +36,22 @@ public sealed partial class GamePlayHandler
 
     public void WaterFunction() => PatchReport(PatchProgress.Water, water: true);
 
-    /// <summary>
-    /// One worked patch. The bar shows the share before this report, in single precision; the report
-    /// that brings the bar to the task's share ends the level one second later.
-    /// </summary>
     private void PatchReport(float threshold, bool water)
     {
         FillBar.Parent?.SetActive(true);
-        int n = LevelParts[startingPointsInt].Field.ChildCount;
         var bar = FillBar.Require<Image>();
-        float share = PatchProgress.Share(PlowingCount, n);
-        bar.FillAmount = share;
-        if (water) WaterCount = share;
-        if (bar.FillAmount >= threshold && !isGameComp)
-        {
-            CareerAudio.PlayOnce(GameCompleteSound, GameCompleteSoundClip);
-            CarButtonsOff();
-            OnlyButtonsOff();
-            // The controls go as the camera pulls back: the banner and the fanfare say why.
-            FieldDoneBanner?.SetActive(true);
-            var body = TractorsBody;
-            if (body != null) body.IsKinematic = true;
-            var move = DriveCamera.Get<Animation>();
-            if (move != null) move.Enabled = true;
-            Invoke(nameof(GameCompleteFunction), 1f);
-            isGameComp = true;
-        }
-        else PlowingCount += 1;
+        bar.FillAmount = tasks.Share(LevelParts[startingPointsInt].Field.ChildCount, water);
+        if (!tasks.Finishes(bar.FillAmount, threshold, isGameComp)) return;
+        CareerAudio.PlayOnce(GameCompleteSound, GameCompleteSoundClip);
+        CarButtonsOff();
+        OnlyButtonsOff();
+        // The controls go as the camera pulls back: the banner and the fanfare say why.
+        Screen.FieldDoneBanner?.SetActive(true);
+        Boarding.Park(Tractors);
+        var move = DriveCamera.Get<Animation>();
+        if (move != null) move.Enabled = true;
+        Invoke(nameof(GameCompleteFunction), 1f);
+        isGameComp = true;
     }
 
     // ---------- sprayer ----------
@@ -87,8 +62,7 @@ public sealed partial class GamePlayHandler
         WaterSound.Play();
         WaterFillBar.Parent?.SetActive(true);
         SetWorkingEffects(true);
-        WaterButtonOn.SetActive(false);
-        WaterButtonOff.SetActive(true);
+        CareerViews.Faces(WaterButtonOn, WaterButtonOff, true);
     }
 
     public void WaterBtnClickedOfff()
@@ -96,8 +70,25 @@ public sealed partial class GamePlayHandler
         waterBtnBool = false;
         WaterSound.Stop();
         SetWorkingEffects(false);
-        WaterButtonOn.SetActive(true);
-        WaterButtonOff.SetActive(false);
+        CareerViews.Faces(WaterButtonOn, WaterButtonOff, false);
+    }
+
+    /// <summary>A frame of spraying: the tank fills, and may run dry or find the field watered.</summary>
+    private void Spray(float seconds)
+    {
+        var tank = WaterFillBar.Require<Image>();
+        tank.FillAmount = CareerGauges.Tank(tank.FillAmount, seconds);
+        if (tasks.TankRunsDry(tank.FillAmount))
+        {
+            NoteFailCause(CareerFailCause.TankEmpty);
+            Invoke(nameof(GameFailFunction), 0.2f);
+            isGameFail = true;
+            waterBtnBool = false;
+        }
+        if (!FieldTasks.WateredWhileSpraying(FillBar.Require<Image>().FillAmount, tank.FillAmount, isGameComp)) return;
+        Invoke(nameof(GameCompleteFunction), 0.5f);
+        waterBtnBool = false;
+        isGameComp = true;
     }
 
     // ---------- seed spreader ----------
@@ -105,62 +96,51 @@ public sealed partial class GamePlayHandler
     public void WheatBtnClickedOn()
     {
         SetWorkingEffects(true);
-        WheatSeedButtonOn.SetActive(false);
-        WheatSeedButtonOff.SetActive(true);
+        CareerViews.Faces(WheatSeedButtonOn, WheatSeedButtonOff, true);
     }
 
     public void WheatBtnClickedOfff()
     {
         SetWorkingEffects(false);
-        WheatSeedButtonOn.SetActive(true);
-        WheatSeedButtonOff.SetActive(false);
+        CareerViews.Faces(WheatSeedButtonOn, WheatSeedButtonOff, false);
     }
 
     /// <summary>The level machine's working effects: the spray or the spread seed.</summary>
     private void SetWorkingEffects(bool on)
     {
-        var machine = HarvesterParts;
-        if (machine == null) return;
-        machine.Work.SetActive(on);
-        machine.Work2.SetActive(on);
+        HarvesterParts?.Work.SetActive(on);
+        HarvesterParts?.Work2.SetActive(on);
     }
 
     // ---------- cutter ----------
-
-    /// <summary>The cutting header of the boarded machine (none on a tractor, none on foot).</summary>
-    private SceneObject? CuttingHeader => CareerLevelParts.MachineWithRoot(LevelParts, TractorsBody?.Object)?.CuttingHeader;
 
     public void HarvesterBtnClicked()
     {
         SetCutter(true);
         HarvesterSound.Play();
-        HarvesterButtonOn.SetActive(false);
-        HarvesterButtonOff.SetActive(true);
+        CareerViews.Faces(HarvesterButtonOn, HarvesterButtonOff, true);
     }
 
     public void HarvesterBtnClickedUp()
     {
         SetCutter(false);
         HarvesterSound.Stop();
-        HarvesterButtonOn.SetActive(true);
-        HarvesterButtonOff.SetActive(false);
+        CareerViews.Faces(HarvesterButtonOn, HarvesterButtonOff, false);
     }
 
+    /// <summary>The boarded machine's cutting header (none on a tractor, none on foot) spins and cuts only while the button is held.</summary>
     private void SetCutter(bool on)
     {
-        var header = CuttingHeader;
-        if (header == null) return;
-        var spin = header.Get<Animation>();
-        if (spin != null) spin.Enabled = on;
-        var volume = header.Get<Collider>();
-        if (volume != null) volume.Enabled = on;
+        var header = Boarding.MachineAt(Boarding.BodyOf(Tractors)?.Object)?.CuttingHeader;
+        if (header?.Get<Animation>() is { } spin) spin.Enabled = on;
+        if (header?.Get<Collider>() is { } volume) volume.Enabled = on;
     }
 
     // ---------- seed shop ----------
 
     public void YesBtnForWheatBuyFunction()
     {
-        if (TotalCoins < SeedPrice)
+        if (shop is not { CanBuy: true })
         {
             NotEnoughCash();
             return;
@@ -170,20 +150,22 @@ public sealed partial class GamePlayHandler
         Invoke(nameof(MessageAfterBuying), 2f);
     }
 
+    /// <summary>Pays for the seed; the coin box follows the wallet (<see cref="ShowBalanceAfterBuying"/>).</summary>
     public void BuyFunction()
     {
         BuySound.Play();
-        TotalCoins = Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), -SeedPrice);
-        Store.SetInt(SaveKeys.UserCash, TotalCoins);
-        TotalCurrentPointsText.Value = " " + Number(TotalCoins) + "$";
+        shop?.Buy();
+        TotalCoins = Run.Wallet().Balance;
     }
+
+    private void ShowBalanceAfterBuying(int balance) => TotalCurrentPointsText.Value = SeedShop.BalanceAfterBuying(balance);
 
     public void NotEnoughCash() => NotEnoughCashDialogue.SetActive(true);
 
     /// <summary>Arrival at the field of a seed level: the shop task panel says whether the seed is on board.</summary>
     public void ShowShopTask()
     {
-        if (ShopObjectiveText != null) ShopObjectiveText.Value = Picked ? ShopTaskLoaded : ShopTaskEmpty;
+        if (Screen.ShopObjectiveText != null) Screen.ShopObjectiveText.Value = Picked ? SeedShop.TaskLoaded : SeedShop.TaskEmpty;
         ShopObjective.SetActive(true);
     }
 
@@ -191,7 +173,7 @@ public sealed partial class GamePlayHandler
     {
         LevelParts[startingPointsInt].SowingField.SetActive(true);
         Picked = true;
-        if (ShopObjective.ActiveSelf && ShopObjectiveText != null) ShopObjectiveText.Value = ShopTaskLoaded;
+        if (ShopObjective.ActiveSelf && Screen.ShopObjectiveText != null) Screen.ShopObjectiveText.Value = SeedShop.TaskLoaded;
         MessageAfterBuyingDialogue.SetActive(true);
         HarvesterParts?.SeedLoad.SetActive(true);
     }

@@ -65,8 +65,10 @@ internal sealed class CareerFixture
         var player = s.Create("Player");
         player.Tag = CareerTags.Player;
         player.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.6f, 1.8f, 0.6f) });
-        Hidden(s, "VehicleArrow", player).Add(new personPointingOnVehicle());
+        var arrow = Hidden(s, "VehicleArrow", player);
+        arrow.Add(new personPointingOnVehicle());
         c.Player = player;
+        c.Boarding = new Boarding { Farmer = player, FarmerArrow = arrow, Levels = c.LevelParts };
 
         var shop = s.Create("ShopCounter");
         shop.LocalPosition = new Vector3(-50, 0, 0);

@@ -40,6 +40,7 @@ internal static class CareerFarmer
             RightButton = hud.TurnRight,
         });
         c.Player = player;
+        c.Boarding = new Boarding { Farmer = player, FarmerArrow = arrow, Levels = c.LevelParts };
         return player;
     }
 }

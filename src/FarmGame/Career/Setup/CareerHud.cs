@@ -6,6 +6,7 @@ using FarmGame.Engine.Audio;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
+using FarmGame.Progress;
 using FarmGame.Ui;
 using static FarmGame.Ui.ModeDialogs;
 using static FarmGame.Ui.UiFactory;
@@ -32,9 +33,7 @@ internal static class CareerHud
         clock.Get<UiElement>()!.BlocksPointer = false;
         Picture(scene, clock, "ClockIcon", Left, new Vector2(34, 0), new Vector2(44, 44), Icon.Clock, Theme.Cream, pivot: Center);
         c.TimeText = Label(scene, clock, "TimeText", "", Right, new Vector2(-22, 0), new Vector2(120, 50), 34, Theme.Cream, TextAlign.Right, pivot: new Vector2(1, 0.5f));
-        c.ClockColor = Theme.Cream;
-        c.ClockWarningColor = Theme.Red;
-        c.ClockTick = clock.Add(new AudioSource { Clip = "click", Volume = 0.9f });
+        var tick = clock.Add(new AudioSource { Clip = "click", Volume = 0.9f });
 
         var coins = Panel(scene, canvas, "CoinPanel", TopLeft, new Vector2(228, 20), new Vector2(200, 64), Theme.Panel, 1f, Theme.Gold);
         coins.Get<UiElement>()!.BlocksPointer = false;
@@ -70,7 +69,7 @@ internal static class CareerHud
 
         var shopTask = Panel(scene, canvas, "ShopObjective", Top, new Vector2(0, 182), new Vector2(560, 48), Theme.DarkGreen, 1f, Theme.Cream, pivot: Top);
         shopTask.Get<UiElement>()!.BlocksPointer = false;
-        c.ShopObjectiveText = Label(scene, shopTask, "ShopObjectiveText", GamePlayHandler.ShopTaskLoaded, Center, Vector2.Zero, new Vector2(540, 40), Theme.Small, Theme.Cream);
+        var shopTaskText = Label(scene, shopTask, "ShopObjectiveText", SeedShop.TaskLoaded, Center, Vector2.Zero, new Vector2(540, 40), Theme.Small, Theme.Cream);
         shopTask.SetActive(false);
         c.ShopObjective = shopTask;
 
@@ -136,12 +135,13 @@ internal static class CareerHud
         drive.SetActive(false);
 
         // ---- shop dialogs ----
-        var buy = Button(scene, walk, "BuyBtnForWheat", Bottom, new Vector2(0, -40), new Vector2(300, 84), Theme.Gold, null, "Buy seed  50$", Icon.Cart, Theme.Body, roundness: 1f);
+        int seedPrice = scene.Run.Economy().SeedPrice;
+        var buy = Button(scene, walk, "BuyBtnForWheat", Bottom, new Vector2(0, -40), new Vector2(300, 84), Theme.Gold, null, SeedShop.ButtonText(seedPrice), Icon.Cart, Theme.Body, roundness: 1f);
         Keys(buy, Key.B, GamepadButton.FaceDown);
         c.BuyBtnForWheat = buy.Object;
         buy.Object.SetActive(false);
         var confirm = Dialog(scene, canvas, "SeedShopDialog", "Seed Shop", Icon.Cart, Theme.Gold);
-        Label(scene, confirm.Box, "SeedShopQuestion", "Buy seed for 50$?", Top, new Vector2(0, 170), new Vector2(560, 60), 36, Theme.Cream, pivot: Top);
+        Label(scene, confirm.Box, "SeedShopQuestion", SeedShop.Question(seedPrice), Top, new Vector2(0, 170), new Vector2(560, 60), 36, Theme.Cream, pivot: Top);
         DialogButton(scene, confirm.Box, "SeedShopNo", "No", Icon.Close, Theme.Red, -130, () => confirm.Root.SetActive(false));
         // As on the vehicle panel, the keys start on yes: the player pressed buy a moment ago.
         DialogButton(scene, confirm.Box, "YesBtnForWheatBuyFunction", "Yes", Icon.Check, Theme.Green, 130, () => { confirm.Root.SetActive(false); c.YesBtnForWheatBuyFunction(); })
@@ -149,7 +149,7 @@ internal static class CareerHud
         buy.Clicked += () => confirm.Root.SetActive(true);
 
         var poor = Dialog(scene, canvas, "NotEnoughCashDialogue", "Not Enough Coins", Icon.Coin, Theme.Gold);
-        Label(scene, poor.Box, "NotEnoughText", "Seed costs 50$. Finish more levels to earn coins, then come back.", Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        Label(scene, poor.Box, "NotEnoughText", SeedShop.Shortfall(seedPrice), Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
         DialogButton(scene, poor.Box, "NotEnoughCashOk", "OK", Icon.Check, Theme.Green, 0, () => poor.Root.SetActive(false));
         c.NotEnoughCashDialogue = poor.Root;
 
@@ -182,7 +182,7 @@ internal static class CareerHud
         // ---- results ----
         var main = Canvas(scene, "MainCanvas", 40);
         c.MainCanvas = main;
-        c.FieldDoneBanner = FieldDoneBanner(scene, main);
+        var fieldDone = FieldDoneBanner(scene, main);
         var complete = Dialog(scene, main, "GameCompleteDialogue", "Level Complete!", Icon.Trophy, Theme.Gold,
             root => c.winParticles = ConfettiBurst.Build(scene, root, "winParticles"));
         c.GameCompletePointsText = Label(scene, complete.Box, "GameCompletePointsText", "", Top, new Vector2(0, 160), new Vector2(560, 44), Theme.Body, Theme.Cream, pivot: Top);
@@ -193,13 +193,22 @@ internal static class CareerHud
         c.GameCompleteDialogue = complete.Root;
 
         var fail = Dialog(scene, main, "GameFailDialogue", "Level Failed", Icon.Close, Theme.Red);
-        c.FailReasonText = Label(scene, fail.Box, "FailHint", "Mind the clock, the fuel, the tank and the water. Have another go!", Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        var failReason = Label(scene, fail.Box, "FailHint", "Mind the clock, the fuel, the tank and the water. Have another go!", Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
         DialogButton(scene, fail.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -130, c.MainMenuBtnClicked);
         DialogButton(scene, fail.Box, "RetryBtnClicked", "Retry", Icon.Retry, Theme.Green, 130, c.RetryBtnClicked).PreferredFocus = true;
         c.GameFailDialogue = fail.Root;
         main.SetActive(false);
 
         canvas.Add(new CareerLevelTitle { Controller = c, Label = title });
+        c.Screen = new CareerScreenParts
+        {
+            ClockColor = Theme.Cream,
+            ClockWarningColor = Theme.Red,
+            ClockTick = tick,
+            FailReasonText = failReason,
+            ShopObjectiveText = shopTaskText,
+            FieldDoneBanner = fieldDone,
+        };
 
         return new CareerHudParts
         {
@@ -230,7 +239,7 @@ internal static class CareerHud
         Picture(scene, card, "ObjectiveBadge", TopLeft, new Vector2(24, 22), new Vector2(64, 64), TaskIcon(level.Task), Theme.Cream, Theme.Panel);
         Label(scene, card, "ObjectiveTitle", "Level " + (level.Index + 1).ToString(CultureInfo.InvariantCulture) + ": " + level.Title, TopLeft, new Vector2(104, 22), new Vector2(570, 44), Theme.Heading - 8, Theme.Gold, TextAlign.Left);
         Label(scene, card, "ObjectiveTime", "Time limit " + TimeText.ToMinuteSeconds(level.TimeLimit), TopLeft, new Vector2(106, 66), new Vector2(400, 28), Theme.Small, Theme.Cream.WithAlpha(210), TextAlign.Left);
-        Label(scene, card, "ObjectiveText", level.Objective, TopLeft, new Vector2(28, 104), new Vector2(644, 84), Theme.Small + 1, Theme.Cream, TextAlign.Left, wrap: true);
+        Label(scene, card, "ObjectiveText", SeedShop.Objective(level.Objective, scene.Run.Economy().SeedPrice), TopLeft, new Vector2(28, 104), new Vector2(644, 84), Theme.Small + 1, Theme.Cream, TextAlign.Left, wrap: true);
         Keys(Button(scene, card, "CloseObjective", Bottom, new Vector2(0, -16), new Vector2(210, 52), Theme.Green, () => card.SetActive(false), "Let's go", Icon.Check, Theme.Small + 2, roundness: 1f),
             Key.Enter, GamepadButton.FaceDown);
         card.SetActive(false);
