@@ -26,14 +26,9 @@ public sealed partial class GamePlayHandler
     public SceneObject ShopObjective = null!;
     public SceneObject NotEnoughCashDialogue = null!, MessageAfterBuyingDialogue = null!;
 
-    // ---------- patch reports ----------
-
     public void PlowFunction() => PatchReport(PatchProgress.Plough, water: false);
-
     public void WheatSeedFunction() => PatchReport(PatchProgress.Sow, water: false);
-
     public void CropCountFunction() => PatchReport(PatchProgress.Harvest, water: false);
-
     public void WaterFunction() => PatchReport(PatchProgress.Water, water: true);
 
     private void PatchReport(float threshold, bool water)
@@ -54,24 +49,28 @@ public sealed partial class GamePlayHandler
         isGameComp = true;
     }
 
-    // ---------- sprayer ----------
+    private MachineSwitch Sprayer => sprayer ??= new() { IdleFace = WaterButtonOn, RunningFace = WaterButtonOff, Sound = WaterSound, Work = SetWorkingEffects };
+    private MachineSwitch Spreader => spreader ??= new() { IdleFace = WheatSeedButtonOn, RunningFace = WheatSeedButtonOff, Work = SetWorkingEffects };
+    private MachineSwitch Cutter => cutter ??= new() { IdleFace = HarvesterButtonOn, RunningFace = HarvesterButtonOff, Sound = HarvesterSound, Work = SetCutter };
+    private MachineSwitch? sprayer, spreader, cutter;
 
     public void WaterBtnClickedOn()
     {
         waterBtnBool = true;
-        WaterSound.Play();
         WaterFillBar.Parent?.SetActive(true);
-        SetWorkingEffects(true);
-        CareerViews.Faces(WaterButtonOn, WaterButtonOff, true);
+        Sprayer.Set(true);
     }
 
     public void WaterBtnClickedOfff()
     {
         waterBtnBool = false;
-        WaterSound.Stop();
-        SetWorkingEffects(false);
-        CareerViews.Faces(WaterButtonOn, WaterButtonOff, false);
+        Sprayer.Set(false);
     }
+
+    public void WheatBtnClickedOn() => Spreader.Set(true);
+    public void WheatBtnClickedOfff() => Spreader.Set(false);
+    public void HarvesterBtnClicked() => Cutter.Set(true);
+    public void HarvesterBtnClickedUp() => Cutter.Set(false);
 
     /// <summary>A frame of spraying: the tank fills, and may run dry or find the field watered.</summary>
     private void Spray(float seconds)
@@ -91,41 +90,11 @@ public sealed partial class GamePlayHandler
         isGameComp = true;
     }
 
-    // ---------- seed spreader ----------
-
-    public void WheatBtnClickedOn()
-    {
-        SetWorkingEffects(true);
-        CareerViews.Faces(WheatSeedButtonOn, WheatSeedButtonOff, true);
-    }
-
-    public void WheatBtnClickedOfff()
-    {
-        SetWorkingEffects(false);
-        CareerViews.Faces(WheatSeedButtonOn, WheatSeedButtonOff, false);
-    }
-
     /// <summary>The level machine's working effects: the spray or the spread seed.</summary>
     private void SetWorkingEffects(bool on)
     {
         HarvesterParts?.Work.SetActive(on);
         HarvesterParts?.Work2.SetActive(on);
-    }
-
-    // ---------- cutter ----------
-
-    public void HarvesterBtnClicked()
-    {
-        SetCutter(true);
-        HarvesterSound.Play();
-        CareerViews.Faces(HarvesterButtonOn, HarvesterButtonOff, true);
-    }
-
-    public void HarvesterBtnClickedUp()
-    {
-        SetCutter(false);
-        HarvesterSound.Stop();
-        CareerViews.Faces(HarvesterButtonOn, HarvesterButtonOff, false);
     }
 
     /// <summary>The boarded machine's cutting header (none on a tractor, none on foot) spins and cuts only while the button is held.</summary>
@@ -135,8 +104,6 @@ public sealed partial class GamePlayHandler
         if (header?.Get<Animation>() is { } spin) spin.Enabled = on;
         if (header?.Get<Collider>() is { } volume) volume.Enabled = on;
     }
-
-    // ---------- seed shop ----------
 
     public void YesBtnForWheatBuyFunction()
     {

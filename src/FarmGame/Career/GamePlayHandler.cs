@@ -4,7 +4,6 @@ using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
-using FarmGame.Engine.Vehicles;
 using FarmGame.Progress;
 
 namespace FarmGame.Career;
@@ -22,7 +21,7 @@ public sealed partial class GamePlayHandler : Component
     public const string MusicName = LevelSounds.Music;
     public const string FailSoundName = LevelSounds.Fail;
 
-    // ---------- per-level tables (index = level) ----------
+    // Per-level tables, indexed by the level.
     public List<SceneObject> Levels = new();
     public List<SceneObject> Objectives = new();
     public List<SceneObject> StartingPointsForCharacter = new();
@@ -31,7 +30,7 @@ public sealed partial class GamePlayHandler : Component
     /// <summary>Each level's table entry and the named parts of its scene and machine.</summary>
     public List<CareerLevelParts> LevelParts = new();
 
-    // ---------- scene references ----------
+    // Scene references.
     public SceneObject Player = null!;
     public List<SceneObject> CarButtons = new();
     public List<SceneObject> CharacterButtons = new();
@@ -52,41 +51,33 @@ public sealed partial class GamePlayHandler : Component
     public CareerScreenParts Screen = new();
     public Boarding Boarding = null!;
 
-    // ---------- state ----------
+    // State.
     public int startingPointsInt;
     public int TotalLevels;
     public SceneObject? Harvester;
     public SceneObject? Tractors;
     public SceneObject? ArrowReference;
-    public int TotalCoins;
-    public int CurrentCoins;
-    public int leveltotalcash;
+    public int TotalCoins, CurrentCoins, leveltotalcash;
     public float currentTime;
     public bool isGameStarted, isGameFail, isGameComp, inCar;
 
     /// <summary>The level as it started, once the first frame has read it.</summary>
     public CareerRun? CurrentRun { get; private set; }
-    private readonly CareerClock clock = new();
+    private CareerRun Level => CurrentRun ?? throw new InvalidOperationException("the career level has not started");
+    private CareerClockFace? clock;
     private readonly CareerGaugeReader gauges = new();
 
     /// <summary>The level being played, or none once a win has moved the index past the last level.</summary>
-    public CareerLevelParts? CurrentLevel =>
-        startingPointsInt >= 0 && startingPointsInt < LevelParts.Count ? LevelParts[startingPointsInt] : null;
-
+    public CareerLevelParts? CurrentLevel => startingPointsInt >= 0 && startingPointsInt < LevelParts.Count ? LevelParts[startingPointsInt] : null;
     /// <summary>The named parts of the level's machine, once the level has started.</summary>
     public CareerMachineParts? HarvesterParts => CareerLevelParts.MachineWithRoot(LevelParts, Harvester);
-
     /// <summary>The level the goal arrow points into (<see cref="ArrowReference"/>).</summary>
     public CareerLevelParts? ArrowLevel => CareerLevelParts.WithRoot(LevelParts, ArrowReference);
-
-    private CareerRun Level => CurrentRun ?? throw new InvalidOperationException("the career level has not started");
-
-    // ---------- scene start ----------
 
     protected override void OnEnable()
     {
         currentTime = LevelTime[CareerRun.ClockLevel(Run.Store, Run.Log)];
-        clock.Prepare(currentTime);
+        (clock ??= new CareerClockFace(TimeText, Screen)).Prepare(currentTime);
         Run.Wallet().Changed += ShowBalanceAfterBuying;
     }
 
@@ -95,11 +86,8 @@ public sealed partial class GamePlayHandler : Component
     protected override void OnFirstFrame()
     {
         Run.Services.Analytics.Initialize();
-        isGameFail = false;
-        isGameComp = false;
-        PauseBtn.SetActive(true);
-        TutorialBtn.SetActive(true);
-
+        isGameFail = isGameComp = false;
+        SetLevelButtons(true);
         var run = CurrentRun = CareerRun.Begin(Run.Store, Run.Log, Testing ? TestingNum : null);
         shop = new SeedShop(Run.Economy().SeedPrice, Run.Wallet());
         TotalLevels = run.Unlocked;
@@ -109,7 +97,6 @@ public sealed partial class GamePlayHandler : Component
         Time.TimeScale = 1;
         TotalCoins = Run.Wallet().Balance;
         TotalCurrentPointsText.Value = Number(TotalCoins) + "$";
-
         AllLevelsOff();
         GameFailDialogue.SetActive(false);
         GameCompleteDialogue.SetActive(false);
@@ -124,15 +111,11 @@ public sealed partial class GamePlayHandler : Component
         if (LevelParts[level].Level.OpensNorthGate) ASSET1off.SetActive(false);
     }
 
-    public void AllLevelsOff()
-    {
-        foreach (var l in Levels) l.SetActive(false);
-    }
+    public void AllLevelsOff() => CareerViews.SetAll(Levels, false);
 
     public void CarSelectionByLevel()
     {
-        var level = CurrentLevel;
-        if (level == null) return;
+        if (CurrentLevel is not { } level) return;
         Harvester = level.Machine.Root;
         Boarding.FarmerArrow.SetActive(true);
         if (level.Level.WorkLights) level.Machine.WorkLights.SetActive(true);
@@ -143,56 +126,33 @@ public sealed partial class GamePlayHandler : Component
 
     public string ToMinuteSeconds(float seconds) => FarmGame.Career.TimeText.ToMinuteSeconds(seconds);
 
-    // ---------- every frame ----------
-
     protected override void OnFrame()
     {
         float dt = Time.DeltaTime;
         bool ranOut = CareerClock.CountDown(ref currentTime, isGameStarted, dt, out bool counted);
-        if (counted) ShowClock();
+        if (counted) clock?.Show(currentTime);
         if (ranOut) FailFor(CareerFailCause.TimeUp);
         if (waterBtnBool && !isGameFail) Spray(dt);
-
-        var vehicle = gauges.ControllerOf(Harvester);
-        if (vehicle == null) return;
-        Fuelbar.FillAmount = CareerGauges.Fuel(vehicle.Fuel);
-        if (Fuelbar.FillAmount == 0f && !isGameFail)
+        if (gauges.ControllerOf(Harvester) is not { } vehicle) return;
+        if (CareerGauges.Show(vehicle, Fuelbar, Rpmbar) == 0f && !isGameFail)
         {
             FailFor(CareerFailCause.FuelEmpty);
             isGameFail = true;
         }
-        Rpmbar.FillAmount = CareerGauges.Rpm(vehicle.EngineRpm);
     }
-
-    private void ShowClock()
-    {
-        var text = clock.Changed(currentTime);
-        if (text == null) return;
-        TimeText.Value = text;
-        // The last seconds: the clock turns red and ticks with every second it shows.
-        bool low = CareerClock.IsRunningOut(currentTime);
-        TimeText.Color = low ? Screen.ClockWarningColor : Screen.ClockColor;
-        if (low) Screen.ClockTick?.Play();
-    }
-
-    // ---------- results ----------
 
     public void GameCompleteFunction()
     {
         Time.TimeScale = 0;
         CareerAudio.PlayOnce(GameCompleteSound, GameCompleteSoundClip);
-        PauseBtn.SetActive(false);
-        TutorialBtn.SetActive(false);
+        SetLevelButtons(false);
         CarButtonsOff();
         OnlyButtonsOff();
-        var rig = Scene.FindActive(CameraRigName) ?? Scene.Find(CameraRigName);
-        var listener = rig?.GetInChildren<AudioListener>();
-        if (listener != null) listener.Enabled = false;
+        CareerAudio.MuteListenerOf(Scene.FindActive(CameraRigName) ?? Scene.Find(CameraRigName));
         Screen.FieldDoneBanner?.SetActive(false);
         GameCompleteDialogue.SetActive(true);
         winParticles.SetActive(true);
         CoinCollectionFunction();
-
         var win = Level.Complete(Run.Store, Run.Wallet(), Run.Economy().LevelRewardStep);
         startingPointsInt = win.Next;
         TotalLevels = win.Unlocked;
@@ -226,8 +186,7 @@ public sealed partial class GamePlayHandler : Component
     {
         Time.TimeScale = 0;
         LevelSounds.Find(Scene, FailSoundName)?.Play();
-        PauseBtn.SetActive(false);
-        TutorialBtn.SetActive(false);
+        SetLevelButtons(false);
         CareerViews.ResultOverTheView(CarButtons, MainCanvas, Canvas);
         LevelSounds.SetMusic(Scene, false);
         isGameStarted = false;
@@ -236,20 +195,17 @@ public sealed partial class GamePlayHandler : Component
         Run.Services.Analytics.Progression(ProgressionStatus.Fail, Level.LevelEvent);
     }
 
-
-    // ---------- controls and views ----------
+    private void SetLevelButtons(bool shown)
+    {
+        PauseBtn.SetActive(shown);
+        TutorialBtn.SetActive(shown);
+    }
 
     public void CarButtonsOn() => CareerViews.Driving(CarButtons, Player, driving: true);
-
     public void CarButtonsOff() => CareerViews.Driving(CarButtons, Player, driving: false);
-
     public void CharacterButtonsOn() => CareerViews.SetAll(CharacterButtons, true);
-
     public void CharacterButtonsOff() => CareerViews.SetAll(CharacterButtons, false);
-
     public void OnlyButtonsOff() => CareerViews.EndOfLevel(DriveCamera, Player, MainCanvas, Canvas);
-
-    // ---------- boarding and leaving ----------
 
     public void CarEntryButtonClicked()
     {
@@ -277,29 +233,12 @@ public sealed partial class GamePlayHandler : Component
         Boarding.Park(Tractors);
     }
 
-    // ---------- level buttons ----------
-
     public void PauseBtnClick() => SetGameTime(running: false);
-
     public void ResumeBtnClick() => SetGameTime(running: true);
-
-    private void SetGameTime(bool running)
-    {
-        Time.TimeScale = running ? 1 : 0;
-        LevelSounds.SetMusic(Scene, running);
-    }
-
     public void RetryBtnClicked() => LoadWithTimeRunning(SceneIds.Career);
-
     public void NextLevelBtnClicked() => Run.Director.LoadScene(SceneIds.Career);
-
     public void MainMenuBtnClicked() => LoadWithTimeRunning(SceneIds.MainMenu);
-
-    private void LoadWithTimeRunning(string scene)
-    {
-        Time.TimeScale = 1;
-        Run.Director.LoadScene(scene);
-    }
+    public void AllSoundsOff() => LevelSounds.SetMusic(Scene, false);
 
     // After a success the index already names the next level; the button is hidden by then.
     public void TutorialBtnClick()
@@ -307,7 +246,17 @@ public sealed partial class GamePlayHandler : Component
         if (startingPointsInt >= 0 && startingPointsInt < Objectives.Count) Objectives[startingPointsInt].SetActive(true);
     }
 
-    public void AllSoundsOff() => LevelSounds.SetMusic(Scene, false);
+    private void SetGameTime(bool running)
+    {
+        Time.TimeScale = running ? 1 : 0;
+        LevelSounds.SetMusic(Scene, running);
+    }
+
+    private void LoadWithTimeRunning(string scene)
+    {
+        Time.TimeScale = 1;
+        Run.Director.LoadScene(scene);
+    }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

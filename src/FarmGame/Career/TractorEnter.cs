@@ -14,9 +14,9 @@ public sealed class TractorEnter : Component
     public const string SecondMarker = "2nd";
     public const string NextMarker = "2";
 
-    public SceneObject CarEntryButton = null!;
-    public GamePlayHandler script1 = null!;
-    public SceneObject racebtn = null!;
+    public required SceneObject CarEntryButton { get; init; }
+    public required GamePlayHandler script1 { get; init; }
+    public required SceneObject racebtn { get; init; }
 
     protected override void OnFirstFrame() => CarEntryButton.SetActive(false);
 

@@ -74,6 +74,11 @@ internal sealed class CareerFixture
         shop.LocalPosition = new Vector3(-50, 0, 0);
         shop.Add(new persondetecting());
 
+        // The HUD's progress bar and task button exist first: every level's work area and sprayer refer to them.
+        var hud = s.Create("HUD");
+        var progress = Hidden(s, "ProgressPanel", hud);
+        var taskButton = Hidden(s, "TaskButton", hud);
+
         // The levels' tasks and touches come from the shipped table, so level k here plays as level k of the game.
         var table = CareerLevelTable.Load();
         for (int l = 0; l < Levels; l++)
@@ -95,10 +100,10 @@ internal sealed class CareerFixture
             }
             s.Create("Hazards", root);
             var work = s.Create("WorkArea", root);
-            work.Add(new planeOff());
+            work.Add(new planeOff { button = taskButton, probar = progress });
             var goal = s.Create("Goal", root);
             goal.LocalPosition = new Vector3(0, 0, 40);
-            var machine = BuildVehicle(s, l);
+            var machine = BuildVehicle(s, l, progress);
             root.AddChild(machine.Root);
             s.Create("Destination", root).Add(new CompleteScript());
             var sowing = Hidden(s, "SowingField", root);
@@ -118,7 +123,6 @@ internal sealed class CareerFixture
             c.LevelTime.Add(LevelSeconds);
         }
 
-        var hud = s.Create("HUD");
         c.Canvas.Add(hud);
         c.MainCanvas = Hidden(s, "MainCanvas");
         if (WithCarButtons) c.CarButtons.Add(Hidden(s, "DriveControls", hud));
@@ -135,7 +139,6 @@ internal sealed class CareerFixture
         c.TimeText = s.Create("TimeText", hud).Add(new Text { Value = "clock" });
         c.Fuelbar = s.Create("Fuelbar", hud).Add(new Image());
         c.Rpmbar = s.Create("Rpmbar", hud).Add(new Image());
-        var progress = Hidden(s, "ProgressPanel", hud);
         c.FillBar = s.Create("FillBar", progress);
         c.FillBar.Add(new Image { FillAmount = 0 });
         var tankPanel = Hidden(s, "TankPanel", hud);
@@ -175,9 +178,6 @@ internal sealed class CareerFixture
         player.Add(new TractorEnter { CarEntryButton = entry, racebtn = race, script1 = c });
         player.Add(new PersonFailOnWater());
 
-        var taskButton = Hidden(s, "TaskButton", hud);
-        foreach (var w in s.FindComponents<WaterDetectingScript>()) w.proBar = progress;
-        foreach (var p in s.FindComponents<planeOff>()) { p.button = taskButton; p.probar = progress; }
 
         Tune?.Invoke(c);
         s.Create("GamePlayHandler").Add(c);
@@ -190,7 +190,7 @@ internal sealed class CareerFixture
         return o;
     });
 
-    private static CareerMachineParts BuildVehicle(Scene s, int level)
+    private static CareerMachineParts BuildVehicle(Scene s, int level, SceneObject progress)
     {
         var v = new SceneObject($"Vehicle[{level}]");
         v.Add(new PhysicsBody { Motion = BodyMotion.Kinematic, UseGravity = false });
@@ -224,7 +224,7 @@ internal sealed class CareerFixture
         for (int i = 0; i < 5; i++) s.Create($"Nozzle[{i}]", spray);
         var load = Hidden(s, "SeedLoad", spray);
         var spray2 = Hidden(s, "Spray2", v);
-        tool.Add(new WaterDetectingScript());
+        tool.Add(new WaterDetectingScript { proBar = progress });
         v.Add(new harvesterFail());
         return new CareerMachineParts(v, arrow, boarding, lights, engine, spray, spray2, load, header);
     }

@@ -11,8 +11,8 @@ internal sealed class CareerLevelTitle : Component
 {
     private int shown = -1;
 
-    public GamePlayHandler Controller = null!;
-    public Text Label = null!;
+    public required GamePlayHandler Controller { get; init; }
+    public required Text Label { get; init; }
 
     protected override void OnFrame()
     {
