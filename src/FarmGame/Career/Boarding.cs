@@ -22,26 +22,37 @@ public sealed class Boarding
     /// <summary>The named parts of the level machine rooted at <paramref name="root"/>, if it is one.</summary>
     public CareerMachineParts? MachineAt(SceneObject? root) => CareerLevelParts.MachineWithRoot(Levels, root);
 
-    /// <summary>The farmer climbs aboard: he rides the shape, the controller takes the player's driving, the body wakes and its engine runs.</summary>
-    public void Board(SceneObject shape)
+    /// <summary>
+    /// The farmer climbs aboard: he rides the shape, the level machine's goal arrow shows, the controller
+    /// takes the player's driving, the body wakes and its engine runs; then the driving controls come.
+    /// </summary>
+    public void Board(SceneObject shape, CareerMachineParts? levelMachine, Action<bool> swapControls)
     {
         Farmer.SetParent(shape, keepWorldPose: true);
+        levelMachine?.GoalArrow.SetActive(true);
         SetDriven(shape, true);
         var body = BodyOf(shape);
-        if (body == null) return;
-        body.IsKinematic = false;
-        MachineAt(body.Object)?.Engine.SetActive(true);
+        if (body != null)
+        {
+            body.IsKinematic = false;
+            MachineAt(body.Object)?.Engine.SetActive(true);
+        }
+        swapControls(true);
     }
 
-    /// <summary>The farmer climbs down where he is; the vehicle stops dead and its engine falls quiet.</summary>
-    public void Leave(SceneObject shape)
+    /// <summary>The farmer climbs down where he is; the vehicle stops dead, its engine falls quiet, the walking controls come back and the vehicle parks.</summary>
+    public void Leave(SceneObject shape, Action<bool> swapControls)
     {
         if (Farmer.Parent == shape) Farmer.SetParent(null, keepWorldPose: true);
         SetDriven(shape, false);
         var body = BodyOf(shape);
-        if (body == null) return;
-        body.Velocity = Vector3.Zero;
-        MachineAt(body.Object)?.Engine.SetActive(false);
+        if (body != null)
+        {
+            body.Velocity = Vector3.Zero;
+            MachineAt(body.Object)?.Engine.SetActive(false);
+        }
+        swapControls(false);
+        Park(shape);
     }
 
     /// <summary>Parks the vehicle whose shape this is: kinematic, so it stays where it stands.</summary>

@@ -65,6 +65,8 @@ public sealed partial class GamePlayHandler : Component
     public CareerRun? CurrentRun { get; private set; }
     private CareerRun Level => CurrentRun ?? throw new InvalidOperationException("the career level has not started");
     private CareerClockFace? clock;
+    internal CareerLevelEnd End => end ??= new CareerLevelEnd(this);
+    private CareerLevelEnd? end;
     private readonly CareerGaugeReader gauges = new();
 
     /// <summary>The level being played, or none once a win has moved the index past the last level.</summary>
@@ -87,7 +89,7 @@ public sealed partial class GamePlayHandler : Component
     {
         Run.Services.Analytics.Initialize();
         isGameFail = isGameComp = false;
-        SetLevelButtons(true);
+        End.SetLevelButtons(true);
         var run = CurrentRun = CareerRun.Begin(Run.Store, Run.Log, Testing ? TestingNum : null);
         shop = new SeedShop(Run.Economy().SeedPrice, Run.Wallet());
         TotalLevels = run.Unlocked;
@@ -132,7 +134,7 @@ public sealed partial class GamePlayHandler : Component
         bool ranOut = CareerClock.CountDown(ref currentTime, isGameStarted, dt, out bool counted);
         if (counted) clock?.Show(currentTime);
         if (ranOut) FailFor(CareerFailCause.TimeUp);
-        if (waterBtnBool && !isGameFail) Spray(dt);
+        if (waterBtnBool && !isGameFail) Work.SprayFor(dt);
         if (gauges.ControllerOf(Harvester) is not { } vehicle) return;
         if (CareerGauges.Show(vehicle, Fuelbar, Rpmbar) == 0f && !isGameFail)
         {
@@ -141,64 +143,15 @@ public sealed partial class GamePlayHandler : Component
         }
     }
 
-    public void GameCompleteFunction()
-    {
-        Time.TimeScale = 0;
-        CareerAudio.PlayOnce(GameCompleteSound, GameCompleteSoundClip);
-        SetLevelButtons(false);
-        CarButtonsOff();
-        OnlyButtonsOff();
-        CareerAudio.MuteListenerOf(Scene.FindActive(CameraRigName) ?? Scene.Find(CameraRigName));
-        Screen.FieldDoneBanner?.SetActive(false);
-        GameCompleteDialogue.SetActive(true);
-        winParticles.SetActive(true);
-        CoinCollectionFunction();
-        var win = Level.Complete(Run.Store, Run.Wallet(), Run.Economy().LevelRewardStep);
-        startingPointsInt = win.Next;
-        TotalLevels = win.Unlocked;
-        leveltotalcash = Coins.Add(leveltotalcash, win.Reward);
-        completeRewardText.Value = Number(leveltotalcash);
-        Run.Services.Analytics.Progression(ProgressionStatus.Complete, Level.WinEvent);
-    }
-
-    /// <summary>The bonus line of the success dialog; "Coins" is written for the record and read by nothing.</summary>
-    public void CoinCollectionFunction()
-    {
-        TotalCoins = Run.Wallet().Balance;
-        CurrentCoins = Coins.Add(CurrentCoins, Run.Economy().CareerWinBonus);
-        GameCompletePointsText.Value = "Reward = " + Number(CurrentCoins) + "$";
-        Run.Store.SetInt(SaveKeys.Coins, Coins.Add(TotalCoins, CurrentCoins));
-    }
+    public void GameCompleteFunction() => End.Win(Level);
+    public void CoinCollectionFunction() => End.CollectBonus();
+    public void GameFailFunction() => End.Lose(Level);
 
     /// <summary>Loses the level for this reason, which the failure dialog tells (the first cause noted counts).</summary>
     public void FailFor(CareerFailCause cause)
     {
-        NoteFailCause(cause);
+        End.NoteCause(Level, cause);
         GameFailFunction();
-    }
-
-    private void NoteFailCause(CareerFailCause cause)
-    {
-        if (Level.NoteFailCause(cause) && Screen.FailReasonText != null) Screen.FailReasonText.Value = CareerFailReasons.Text(cause);
-    }
-
-    public void GameFailFunction()
-    {
-        Time.TimeScale = 0;
-        LevelSounds.Find(Scene, FailSoundName)?.Play();
-        SetLevelButtons(false);
-        CareerViews.ResultOverTheView(CarButtons, MainCanvas, Canvas);
-        LevelSounds.SetMusic(Scene, false);
-        isGameStarted = false;
-        GameFailDialogue.SetActive(true);
-        Level.Fail();
-        Run.Services.Analytics.Progression(ProgressionStatus.Fail, Level.LevelEvent);
-    }
-
-    private void SetLevelButtons(bool shown)
-    {
-        PauseBtn.SetActive(shown);
-        TutorialBtn.SetActive(shown);
     }
 
     public void CarButtonsOn() => CareerViews.Driving(CarButtons, Player, driving: true);
@@ -210,11 +163,7 @@ public sealed partial class GamePlayHandler : Component
     public void CarEntryButtonClicked()
     {
         inCar = true;
-        if (Tractors == null) return;
-        HarvesterParts?.GoalArrow.SetActive(true);
-        Boarding.Board(Tractors);
-        CarButtonsOn();
-        CharacterButtonsOff();
+        if (Tractors != null) Boarding.Board(Tractors, HarvesterParts, SwapControls);
     }
 
     public void CarExitButtonClicked()
@@ -226,11 +175,14 @@ public sealed partial class GamePlayHandler : Component
 
     public void StoppingCar()
     {
-        if (Tractors == null) return;
-        Boarding.Leave(Tractors);
-        CarButtonsOff();
-        CharacterButtonsOn();
-        Boarding.Park(Tractors);
+        if (Tractors != null) Boarding.Leave(Tractors, SwapControls);
+    }
+
+    /// <summary>Driving: the driving controls in place of the walking ones (the farmer hidden), or back again.</summary>
+    private void SwapControls(bool driving)
+    {
+        CareerViews.Driving(CarButtons, Player, driving);
+        CareerViews.SetAll(CharacterButtons, !driving);
     }
 
     public void PauseBtnClick() => SetGameTime(running: false);
