@@ -17,13 +17,13 @@ public sealed partial class GamePlayHandler
     public bool waterBtnBool;
     public bool Picked;
 
-    public SceneObject HarvesterButtonOn = null!, HarvesterButtonOff = null!;
-    public SceneObject WaterButtonOn = null!, WaterButtonOff = null!;
-    public SceneObject WheatSeedButtonOn = null!, WheatSeedButtonOff = null!;
-    public AudioSource HarvesterSound = null!, WaterSound = null!, BuySound = null!;
-    public SceneObject BuyBtnForWheat = null!;
-    public SceneObject ShopObjective = null!;
-    public SceneObject NotEnoughCashDialogue = null!, MessageAfterBuyingDialogue = null!;
+    public required SceneObject HarvesterButtonOn, HarvesterButtonOff;
+    public required SceneObject WaterButtonOn, WaterButtonOff;
+    public required SceneObject WheatSeedButtonOn, WheatSeedButtonOff;
+    public required AudioSource HarvesterSound, WaterSound, BuySound;
+    public required SceneObject BuyBtnForWheat;
+    public required SceneObject ShopObjective;
+    public required SceneObject NotEnoughCashDialogue, MessageAfterBuyingDialogue;
 
     public void PlowFunction() => Work.Report(PatchProgress.Plough, water: false);
     public void WheatSeedFunction() => Work.Report(PatchProgress.Sow, water: false);

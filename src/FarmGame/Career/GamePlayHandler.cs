@@ -31,25 +31,25 @@ public sealed partial class GamePlayHandler : Component
     public List<CareerLevelParts> LevelParts = new();
 
     // Scene references.
-    public SceneObject Player = null!;
+    public required SceneObject Player;
     public List<SceneObject> CarButtons = new();
     public List<SceneObject> CharacterButtons = new();
     public List<SceneObject> Canvas = new();
-    public SceneObject MainCanvas = null!;
-    public SceneObject DriveCamera = null!;
-    public SceneObject PauseBtn = null!, TutorialBtn = null!;
-    public SceneObject ASSET1off = null!;
-    public SceneObject GameFailDialogue = null!, GameCompleteDialogue = null!;
-    public SceneObject winParticles = null!;
-    public AudioSource GameCompleteSound = null!;
+    public required SceneObject MainCanvas;
+    public required SceneObject DriveCamera;
+    public required SceneObject PauseBtn, TutorialBtn;
+    public required SceneObject ASSET1off;
+    public required SceneObject GameFailDialogue, GameCompleteDialogue;
+    public required SceneObject winParticles;
+    public required AudioSource GameCompleteSound;
     public string GameCompleteSoundClip = "";
-    public Text TotalCurrentPointsText = null!, completeRewardText = null!, GameCompletePointsText = null!, TimeText = null!;
-    public Image Fuelbar = null!, Rpmbar = null!;
-    public SceneObject FillBar = null!, WaterFillBar = null!;
+    public required Text TotalCurrentPointsText, completeRewardText, GameCompletePointsText, TimeText;
+    public required Image Fuelbar, Rpmbar;
+    public required SceneObject FillBar, WaterFillBar;
     public bool Testing;
     public int TestingNum;
     public CareerScreenParts Screen = new();
-    public Boarding Boarding = null!;
+    public required Boarding Boarding;
 
     // State.
     public int startingPointsInt;

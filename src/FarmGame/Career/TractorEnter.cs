@@ -15,7 +15,9 @@ public sealed class TractorEnter : Component
     public const string NextMarker = "2";
 
     public required SceneObject CarEntryButton { get; init; }
-    public required GamePlayHandler script1 { get; init; }
+    /// <summary>The controller whose boarding is called: the scene's one controller unless the scene names another.</summary>
+    public GamePlayHandler script1 { get => controller ??= Scene.RequireComponent<GamePlayHandler>(); init => controller = value; }
+    private GamePlayHandler? controller;
     public required SceneObject racebtn { get; init; }
 
     protected override void OnFirstFrame() => CarEntryButton.SetActive(false);
