@@ -18,7 +18,8 @@ internal static class CareerWorld
 {
     public const float GroundSize = 700f;
 
-    public static void Build(Scene scene, GamePlayHandler c)
+    /// <summary>Builds the farm; returns the north gate, which the levels through it hide.</summary>
+    public static SceneObject Build(Scene scene)
     {
         scene.Create("Lighting").Add(new SceneLighting { Ambient = 0.46f, FogStart = 170f, FogEnd = 560f });
         var farm = scene.Create("Farm");
@@ -46,7 +47,7 @@ internal static class CareerWorld
         station.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(4f, 2.5f, 3f), Center = new Vector3(0, 1.25f, 0) });
         station.Add(new GasStationScript());
 
-        c.ASSET1off = BuildNorthGate(scene, farm);
+        var gate = BuildNorthGate(scene, farm);
 
         // The edge of the farm: volumes a later rule may use to turn a runaway machine back; they react to nothing yet.
         for (int side = 0; side < 4; side++)
@@ -101,6 +102,7 @@ internal static class CareerWorld
         }
 
         ShowcaseRoad.Build(scene, farm);
+        return gate;
     }
 
     /// <summary>The gate across the north road: shut (and solid) until the last two levels open it.</summary>
