@@ -39,6 +39,10 @@ internal sealed class FaultyDisk : ISaveDisk
         real.MoveAside(path, aside);
     }
 
+    public IReadOnlyList<string> CompanionsSqliteWouldDiscard(string path) => real.CompanionsSqliteWouldDiscard(path);
+
+    public void CopyCompanionsAside(string path, string aside, IReadOnlyList<string> suffixes) => real.CopyCompanionsAside(path, aside, suffixes);
+
     public void MoveCompanionsAside(string path, string aside)
     {
         if (MoveFault != null) throw MoveFault;
@@ -50,7 +54,7 @@ internal sealed class FaultyDisk : ISaveDisk
         private readonly FaultyDisk disk;
         private readonly ISaveFile inner;
         public File(FaultyDisk disk, ISaveFile inner) { this.disk = disk; this.inner = inner; }
-        public IReadOnlyList<SaveEntry> ReadAll() => disk.ReadFault != null ? throw disk.ReadFault : inner.ReadAll();
+        public IReadOnlyList<SaveEntry> ReadAll(ICollection<string> notes) => disk.ReadFault != null ? throw disk.ReadFault : inner.ReadAll(notes);
         public void Write(IReadOnlyList<SaveEntry> entries)
         {
             disk.Writes++;
