@@ -26,7 +26,6 @@ public sealed class SaveStore : IDisposable
     private readonly Dictionary<string, SaveEntry> entries = new(StringComparer.Ordinal);
     private readonly List<SaveEntry> unwritten = new();
     private readonly List<SaveEntry> one = new(1);
-    private readonly Dictionary<string, int> leastValues = new(StringComparer.Ordinal);
     private readonly HashSet<string> toldOtherKind = new(StringComparer.Ordinal);
     private ISaveFile? file;
     private SaveLock? saveLock;
@@ -236,25 +235,23 @@ public sealed class SaveStore : IDisposable
     // ---------- reads and writes ----------
 
     /// <summary>
-    /// Holds reads of an integer entry at <paramref name="least"/> or above: a value below it (possible only
-    /// when the file was changed by other means) reads as <paramref name="least"/>, with one log line.
+    /// Holds an integer entry read from the file at <paramref name="least"/> or above: a value below it (possible
+    /// only when the file was changed by other means) reads as <paramref name="least"/>, with one log line. The
+    /// file keeps its value until the entry is next written; values written during play are not held.
     /// </summary>
     public void KeepAtLeast(string name, int least)
     {
-        leastValues[name] = least;
-        if (entries.TryGetValue(name, out var e) && e.IntValue is int v && v < least)
-            log?.Info($"Save entry '{name}' holds {v}, below its least value {least}; it reads as {least}");
+        if (!entries.TryGetValue(name, out var e) || e.IntValue is not int v || v >= least) return;
+        log?.Info($"Save entry '{name}' holds {v}, below its least value {least}; it reads as {least}");
+        entries[name] = e with { IntValue = least };
     }
 
     public int GetInt(string name, int defaultValue)
     {
         if (!entries.TryGetValue(name, out var e)) return defaultValue;
-        if (e.IntValue is not int v)
-        {
-            if (e.StringValue != null && toldOtherKind.Add(name)) log?.Info($"Save entry '{name}' holds text where a number belongs; it reads as its default");
-            return defaultValue;
-        }
-        return leastValues.Count > 0 && leastValues.TryGetValue(name, out int least) && v < least ? least : v;
+        if (e.IntValue is int v) return v;
+        if (e.StringValue != null && toldOtherKind.Add(name)) log?.Info($"Save entry '{name}' holds text where a number belongs; it reads as its default");
+        return defaultValue;
     }
 
     public string GetString(string name, string defaultValue)

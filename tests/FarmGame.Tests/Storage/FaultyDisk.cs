@@ -19,6 +19,8 @@ internal sealed class FaultyDisk : ISaveDisk
     /// <summary>Set to make every write of the opened file fail; cleared to let writes through again.</summary>
     public Exception? WriteFault;
     public int Writes;
+    /// <summary>How many times the save was opened (or tried) for writing.</summary>
+    public int Opens;
 
     public static SqliteException Sqlite(int code, string message) => new(message, code);
     public static SqliteException Full() => Sqlite(SaveFault.Full, "database or disk is full");
@@ -29,6 +31,7 @@ internal sealed class FaultyDisk : ISaveDisk
 
     public ISaveFile OpenForWriting(string path)
     {
+        Opens++;
         if (OpenFault != null) throw OpenFault;
         return new File(this, real.OpenForWriting(path));
     }
