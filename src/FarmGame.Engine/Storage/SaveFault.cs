@@ -20,8 +20,29 @@ public static class SaveFault
         if (folder != null && e is not SqliteException { SqliteErrorCode: Busy or Locked } && IsDiskFull(folder)) return "the disk is full";
         // A refusal is called read-only only when the file or its folder really refuses a write; otherwise SQLite's own words say what it was.
         if (folder != null && e is SqliteException { SqliteErrorCode: ReadOnly or Perm or CantOpen } or UnauthorizedAccessException)
-            return RefusesWriting(folder) ? ReadOnlyReason : "SQLite could not write to it (" + e.Message + ")";
+        {
+            if (RefusesReading(folder)) return NoReadingReason;
+            if (RefusesWriting(folder)) return ReadOnlyReason;
+            return e is SqliteException ? "SQLite could not write to it (" + e.Message + ")" : "the system refused the change (" + e.Message + ")";
+        }
         return Reason(e);
+    }
+
+    private const string NoReadingReason = "you have no permission to read the file or its folder";
+
+    /// <summary>Whether the save is there but cannot be opened for reading by this user.</summary>
+    private static bool RefusesReading(string folder)
+    {
+        var save = Path.Combine(folder, SaveStore.FileName);
+        try
+        {
+            if (File.Exists(save)) using (new FileStream(save, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete)) { }
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     private const string ReadOnlyReason = "the file or its folder is read-only, or you have no permission to change it";

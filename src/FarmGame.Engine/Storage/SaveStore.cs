@@ -113,7 +113,7 @@ public sealed class SaveStore : IDisposable
             {
                 log.Info($"Save file has a stray WAL ({found.Reason}) that could not be moved aside ({e.Message})");
                 Tell(found.Notes, log);
-                return InMemoryOnly(path, "a file beside it does not belong to it and could not be moved aside (" + SaveFault.Reason(e) + ")", found.Entries, log, saveLock);
+                return InMemoryOnly(path, "a file beside it does not belong to it and could not be moved aside (" + SaveFault.Reason(e, dataDirectory) + ")", found.Entries, log, saveLock);
             }
             // The save itself is whole: nothing of the player's is lost, so this goes to the log only.
             log.Info($"Save file had a WAL beside it that does not belong to it ({found.Reason}); kept it as {strays}-wal and opened the save");
@@ -127,7 +127,7 @@ public sealed class SaveStore : IDisposable
             catch (Exception e)
             {
                 log.Info($"Save file is not a save ({found.Reason}) and could not be moved aside ({e.Message})");
-                return InMemoryOnly(path, "it is damaged and could not be moved aside (" + SaveFault.Reason(e) + ")", Array.Empty<SaveEntry>(), log, saveLock);
+                return InMemoryOnly(path, "it is damaged and could not be moved aside (" + SaveFault.Reason(e, dataDirectory) + ")", Array.Empty<SaveEntry>(), log, saveLock);
             }
             log.Info($"Save file could not be read ({found.Reason}); kept it as {aside} and started a fresh save");
         }
@@ -149,7 +149,7 @@ public sealed class SaveStore : IDisposable
             opened.Dispose();
             log.Info($"Save file could not be read after opening ({e.Message})");
             Tell(found.Notes, log);
-            return InMemoryOnly(path, SaveFault.Reason(e), found.Entries, log, saveLock, keptAside: aside);
+            return InMemoryOnly(path, SaveFault.Reason(e, dataDirectory), found.Entries, log, saveLock, keptAside: aside);
         }
         Tell(notes, log);
         var store = new SaveStore(opened, path, stored, log, saveLock);

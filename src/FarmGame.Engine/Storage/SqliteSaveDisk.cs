@@ -235,5 +235,7 @@ public sealed class SqliteSaveDisk : ISaveDisk
 
     private static SaveInspection NotASave(string reason) => new(SaveFileKind.NotASave, reason, Array.Empty<SaveEntry>());
 
-    private static SaveInspection Unavailable(Exception e) => new(SaveFileKind.Unavailable, SaveFault.Reason(e), Array.Empty<SaveEntry>());
+    // Only looking failed here, so a refusal is one of reading.
+    private static SaveInspection Unavailable(Exception e) => new(SaveFileKind.Unavailable,
+        e is UnauthorizedAccessException ? "you have no permission to read the file or its folder" : SaveFault.Reason(e), Array.Empty<SaveEntry>());
 }
