@@ -164,7 +164,8 @@ public sealed class SaveStore : IDisposable
     /// </summary>
     internal static void KeepDiscardedCompanions(ISaveDisk disk, string path, string dataDirectory, DateTime? now, GameLog log)
     {
-        var doomed = disk.CompanionsSqliteWouldDiscard(path);
+        // A copy made at an earlier try (the save stayed locked, say) is not made again.
+        var doomed = disk.CompanionsSqliteWouldDiscard(path).Where(x => !AlreadyKept(path + x, dataDirectory, x)).ToList();
         if (doomed.Count == 0) return;
         var aside = AsidePath(dataDirectory, now);
         try
@@ -177,6 +178,18 @@ public sealed class SaveStore : IDisposable
             // Nothing is lost by SQLite's discarding it that was ever readable; say so and go on.
             log.Info($"Save file had {string.Join(" and ", doomed.Select(x => FileName + x))} beside it that SQLite will discard; no copy could be kept ({SaveFault.Reason(e)})");
         }
+    }
+
+    private static bool AlreadyKept(string companion, string dataDirectory, string suffix)
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(companion);
+            foreach (var kept in Directory.EnumerateFiles(dataDirectory, "save-damaged-*.db" + suffix))
+                if (new FileInfo(kept).Length == bytes.Length && File.ReadAllBytes(kept).AsSpan().SequenceEqual(bytes)) return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return false;
     }
 
     private static void Tell(IReadOnlyList<string> notes, GameLog? log)
