@@ -235,9 +235,13 @@ public sealed class SaveStore : IDisposable
         var stamp = (now ?? DateTime.UtcNow).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
 #pragma warning restore RS0030
         var aside = Path.Combine(dataDirectory, $"save-damaged-{stamp}.db");
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = Path.Combine(dataDirectory, $"save-damaged-{stamp}-{n}.db");
+        for (int n = 2; Taken(aside); n++) aside = Path.Combine(dataDirectory, $"save-damaged-{stamp}-{n}.db");
         return aside;
     }
+
+    /// <summary>Whether a kept name is in use, by the file itself or by a companion kept under it.</summary>
+    private static bool Taken(string aside) =>
+        File.Exists(aside) || Directory.Exists(aside) || SqliteSaveDisk.Companions.Any(x => File.Exists(aside + x));
 
     private void ReportNotKept(string what, string consequence)
     {
