@@ -42,7 +42,7 @@ public sealed class SaveNoticeTests
         var disk = new FaultyDisk { OpenFault = FaultyDisk.Full() };
         using var game = Menu(f.Open(disk));
         game.Do("expect-active SaveNotKeptDialog", $"expect-text SaveNotKeptDialogPath \"{f.Save}\"", "expect-text CashText 777", "click SaveNotKeptOk", "expect-inactive SaveNotKeptDialog");
-        Assert.Contains("not be kept until this is fixed", game.Scene.Require("SaveNotKeptDialogText").Require<FarmGame.Engine.Ui.Text>().Value);
+        Assert.Contains("kept in memory until the save can be written", game.Scene.Require("SaveNotKeptDialogText").Require<FarmGame.Engine.Ui.Text>().Value);
     }
 
     [Fact]
