@@ -44,13 +44,14 @@ internal static class CareerHud
         var titlePanel = Panel(scene, canvas, "LevelPanel", Top, new Vector2(0, 20), new Vector2(420, 50), Theme.Panel, 1f, Theme.Gold, pivot: Top);
         titlePanel.Get<UiElement>()!.BlocksPointer = false;
         var title = Label(scene, titlePanel, "LevelTitle", "", Center, Vector2.Zero, new Vector2(400, 44), Theme.Body, Theme.Gold);
+        var (strip, stripLine) = ObjectiveStrip(scene, canvas);
 
         // Below the top bar's panels with a gap, so the coin box never overlaps it.
-        var progress = Bar(scene, canvas, "ProgressPanel", "FillBar", "FIELD", new Vector2(0, 98), Theme.Green, Icon.Tractor);
+        var progress = Bar(scene, canvas, "ProgressPanel", "FillBar", "FIELD", new Vector2(0, 122), Theme.Green, Icon.Tractor);
         var fillBar = progress.Slot(2);
         progress.SetActive(false);
         // The tank's bar fills as the water is used, so it says so; a red mark shows where the tank runs dry.
-        var tank = Bar(scene, canvas, "TankPanel", "WaterFillBar", "USED", new Vector2(0, 148), Theme.Blue, Icon.Fuel);
+        var tank = Bar(scene, canvas, "TankPanel", "WaterFillBar", "USED", new Vector2(0, 172), Theme.Blue, Icon.Fuel);
         var dryMark = Group(scene, tank, "TankDryMark", Left, new Vector2(130 + 310 * CareerGauges.TankDry, 0), new Vector2(4, 30), Center);
         dryMark.Add(new Image { Color = Theme.Red });
         var tankBar = tank.Slot(2);
@@ -66,7 +67,7 @@ internal static class CareerHud
         pause.Object.SetActive(false);
         objective.Object.SetActive(false);
 
-        var shopTask = Panel(scene, canvas, "ShopObjective", Top, new Vector2(0, 182), new Vector2(560, 48), Theme.DarkGreen, 1f, Theme.Cream, pivot: Top);
+        var shopTask = Panel(scene, canvas, "ShopObjective", Top, new Vector2(0, 222), new Vector2(560, 48), Theme.DarkGreen, 1f, Theme.Cream, pivot: Top);
         shopTask.Get<UiElement>()!.BlocksPointer = false;
         var shopTaskText = Label(scene, shopTask, "ShopObjectiveText", SeedShop.TaskLoaded, Center, Vector2.Zero, new Vector2(540, 40), Theme.Small, Theme.Cream);
         shopTask.SetActive(false);
@@ -195,6 +196,8 @@ internal static class CareerHud
             FailReasonText = failReason,
             ShopObjectiveText = shopTaskText,
             FieldDoneBanner = fieldDone,
+            ObjectiveStrip = strip,
+            ObjectiveStripText = stripLine,
         };
 
         return new CareerHudParts
@@ -245,19 +248,41 @@ internal static class CareerHud
         };
     }
 
-    /// <summary>The objective card of one level, shown when the level starts and again by the objective button.</summary>
+    /// <summary>
+    /// The objective card of one level, shown when the level starts and again by the objective button. It
+    /// blocks nothing: the player walks and drives while it shows, and his first move folds it into the
+    /// strip. Its button wears the gold ring of the focused button, since Enter (or A) presses it.
+    /// </summary>
     public static SceneObject ObjectiveCard(Scene scene, CareerHudParts hud, CareerLevel level)
     {
         string k = level.Index.ToString(CultureInfo.InvariantCulture);
-        var card = Panel(scene, hud.Objectives, "Objectives[" + k + "]", Top, new Vector2(0, 190), new Vector2(700, 250), Theme.PanelLight, 0.12f, Theme.Gold, pivot: Top);
+        var card = Panel(scene, hud.Objectives, "Objectives[" + k + "]", Top, new Vector2(0, 92), new Vector2(880, 322), Theme.PanelLight, 0.12f, Theme.Gold, pivot: Top);
+        card.Get<UiElement>()!.BlocksPointer = false;
         Picture(scene, card, "ObjectiveBadge", TopLeft, new Vector2(24, 22), new Vector2(64, 64), TaskIcon(level.Task), Theme.Cream, Theme.Panel);
-        Label(scene, card, "ObjectiveTitle", "Level " + (level.Index + 1).ToString(CultureInfo.InvariantCulture) + ": " + level.Title, TopLeft, new Vector2(104, 22), new Vector2(570, 44), Theme.Heading - 8, Theme.Gold, TextAlign.Left);
-        Label(scene, card, "ObjectiveTime", "Time limit " + TimeText.ToMinuteSeconds(level.TimeLimit), TopLeft, new Vector2(106, 66), new Vector2(400, 28), Theme.Small, Theme.Cream.WithAlpha(210), TextAlign.Left);
-        Label(scene, card, "ObjectiveText", SeedShop.Objective(level.Objective, scene.Run.Economy().SeedPrice), TopLeft, new Vector2(28, 104), new Vector2(644, 84), Theme.Small + 1, Theme.Cream, TextAlign.Left, wrap: true);
-        Keys(Button(scene, card, "CloseObjective", Bottom, new Vector2(0, -16), new Vector2(210, 52), Theme.Green, () => card.SetActive(false), "Let's go", Icon.Check, Theme.Small + 2, roundness: 1f),
+        Label(scene, card, "ObjectiveTitle", "Level " + (level.Index + 1).ToString(CultureInfo.InvariantCulture) + ": " + level.Title, TopLeft, new Vector2(104, 20), new Vector2(750, 44), Theme.Heading - 6, Theme.Gold, TextAlign.Left);
+        Label(scene, card, "ObjectiveTime", "Time limit " + TimeText.ToMinuteSeconds(level.TimeLimit) + ", and the clock is running", TopLeft, new Vector2(106, 64), new Vector2(740, 30), Theme.Small + 2, Theme.Cream.WithAlpha(220), TextAlign.Left);
+        // 32 units stay 20 px at 800×600 (a scale of 0.625): letters at least 14 px high.
+        Label(scene, card, "ObjectiveText", SeedShop.Objective(level.Objective, scene.Run.Economy().SeedPrice), TopLeft, new Vector2(28, 104), new Vector2(824, 124), ObjectiveTextSize, Theme.Cream, TextAlign.Left, wrap: true);
+        var ring = Panel(scene, card, "CloseObjectiveRing", Bottom, new Vector2(0, -18), new Vector2(262, 70), UiColor.Hex(0x000000, 0), 1f, Theme.Gold, shade: 0f);
+        ring.Get<UiElement>()!.BlocksPointer = false;
+        Keys(Button(scene, card, "CloseObjective", Bottom, new Vector2(0, -27), new Vector2(244, 52), Theme.Green, () => card.SetActive(false), "Let's go", Icon.Check, Theme.Small + 4, roundness: 1f),
             Key.Enter, GamepadButton.FaceDown);
         card.SetActive(false);
         return card;
+    }
+
+    /// <summary>The objective's letters on the card, in reference units.</summary>
+    public const float ObjectiveTextSize = 32f;
+
+    /// <summary>The HUD's one-line objective under the level's name: where the full card goes when the player moves off.</summary>
+    private static (SceneObject Strip, Text Line) ObjectiveStrip(Scene scene, SceneObject canvas)
+    {
+        var strip = Panel(scene, canvas, "ObjectiveStrip", Top, new Vector2(0, 76), new Vector2(640, 36), Theme.Panel.WithAlpha(200), 1f, null, pivot: Top, shade: 0f);
+        strip.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, strip, "ObjectiveStripIcon", Left, new Vector2(22, 0), new Vector2(24, 24), Icon.Info, Theme.Gold, pivot: Center);
+        var line = Label(scene, strip, "ObjectiveStripText", "", Left, new Vector2(42, 0), new Vector2(590, 32), Theme.Small + 2, Theme.Cream, TextAlign.Left, pivot: new Vector2(0, 0.5f));
+        strip.SetActive(false);
+        return (strip, line);
     }
 
     private static Icon TaskIcon(CareerTask task) => task switch
