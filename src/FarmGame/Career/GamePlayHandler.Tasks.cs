@@ -40,7 +40,8 @@ public sealed partial class GamePlayHandler
     {
         if (shop is not { CanBuy: true })
         {
-            NotEnoughCash();
+            if (shop is { Bought: true }) OfferSeed(atCounter: true);
+            else NotEnoughCash();
             return;
         }
         LevelParts[startingPointsInt].Field.SetActive(false);
@@ -54,6 +55,15 @@ public sealed partial class GamePlayHandler
         BuySound.Play();
         shop?.Buy();
         TotalCoins = Run.Wallet().Balance;
+        OfferSeed(atCounter: BuyBtnForWheat.ActiveSelf);
+    }
+
+    /// <summary>The farmer at the counter (or gone from it): the buy button while no seed is on board, else the line saying why not.</summary>
+    public void OfferSeed(bool atCounter)
+    {
+        bool bought = shop is { Bought: true };
+        BuyBtnForWheat.SetActive(atCounter && !bought);
+        Screen.SeedOnBoardNote?.SetActive(atCounter && bought);
     }
 
     private void ShowBalanceAfterBuying(int balance) => TotalCurrentPointsText.Value = SeedShop.BalanceAfterBuying(balance);

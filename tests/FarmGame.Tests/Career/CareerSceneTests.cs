@@ -197,6 +197,49 @@ public class CareerSceneTests
     }
 
     [Fact]
+    public void Seed_is_bought_once_at_the_counter_and_a_second_try_by_button_key_or_handler_charges_nothing()
+    {
+        using var game = Level(2, cash: 150);
+        var c = Controller(game);
+        game.Do("click CloseObjective", "hold W 1.9", "expect-active BuyBtnForWheat", "click BuyBtnForWheat", "click YesBtnForWheatBuyFunction");
+        game.Do("expect-store UserCash 100", "expect-inactive BuyBtnForWheat", "expect-active SeedOnBoardNote");
+        Assert.NotNull(game.Try("click BuyBtnForWheat"));
+        game.Do("key B", "wait 2.2", "click MessageAfterBuyingOk");
+        c.YesBtnForWheatBuyFunction();
+        game.Do("expect-store UserCash 100", "expect-inactive SeedShopDialog", "expect-inactive NotEnoughCashDialogue");
+        Assert.Equal(1, c.BuySound.PlayCount);
+        Assert.True(c.Picked);
+        // Walking off and back to the counter offers no second load.
+        game.Do("hold S 1", "expect-inactive SeedOnBoardNote", "hold W 1.2", "expect-inactive BuyBtnForWheat", "expect-active SeedOnBoardNote");
+    }
+
+    [Fact]
+    public void The_objective_card_left_open_costs_no_time_the_farmer_walks_and_his_first_move_folds_it_into_the_strip()
+    {
+        using var game = Level(1);
+        var c = Controller(game);
+        var start = c.Player.WorldPosition;
+        float clockAtStart = c.currentTime;
+        int shownAtStart = ClockSeconds(c.TimeText.Value);
+        game.Do("expect-active Objectives[1]", "expect-inactive ObjectiveStrip");
+        game.Do("hold S 10");
+        Assert.True(Vector3.Distance(start, c.Player.WorldPosition) > 5f, "the farmer did not walk while the card showed");
+        Assert.True(shownAtStart - ClockSeconds(c.TimeText.Value) <= 10, $"the clock went from {shownAtStart} s to {c.TimeText.Value}");
+        Assert.InRange(clockAtStart - c.currentTime, 9.9f, 10.05f);
+        game.Do("expect-inactive Objectives[1]", "expect-active ObjectiveStrip",
+            $"expect-text ObjectiveStripText \"{ObjectiveStripText.For(CareerTask.Water)}\"");
+        // The objective button brings the whole card back, and walking on folds it again.
+        game.Do("click TutorialBtnClick", "expect-active Objectives[1]", "expect-inactive ObjectiveStrip", "hold S 0.6", "expect-inactive Objectives[1]", "expect-active ObjectiveStrip");
+        game.Do("click TutorialBtnClick", "click CloseObjective", "wait 0.1", "expect-inactive Objectives[1]", "expect-active ObjectiveStrip");
+    }
+
+    private static int ClockSeconds(string shown)
+    {
+        var parts = shown.Split(':');
+        return int.Parse(parts[0].Trim(), System.Globalization.CultureInfo.InvariantCulture) * 60 + int.Parse(parts[1].Trim(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [Fact]
     public void Walking_away_from_the_counter_closes_the_seed_shop_and_buys_nothing()
     {
         using var game = Level(2, cash: 100);

@@ -132,6 +132,10 @@ internal static class CareerHud
         var buy = Button(scene, walk, "BuyBtnForWheat", Bottom, new Vector2(0, -40), new Vector2(300, 84), Theme.Gold, null, SeedShop.ButtonText(seedPrice), Icon.Cart, Theme.Body, roundness: 1f);
         Keys(buy, Key.B, GamepadButton.FaceDown);
         buy.Object.SetActive(false);
+        var onBoard = Panel(scene, walk, "SeedOnBoardNote", Bottom, new Vector2(0, -52), new Vector2(560, 60), Theme.Panel, 1f, Theme.Gold);
+        onBoard.Get<UiElement>()!.BlocksPointer = false;
+        Label(scene, onBoard, "SeedOnBoardText", SeedShop.AlreadyLoaded, Center, Vector2.Zero, new Vector2(530, 50), Theme.Small + 2, Theme.Cream);
+        onBoard.SetActive(false);
         var confirm = Dialog(scene, canvas, "SeedShopDialog", "Seed Shop", Icon.Cart, Theme.Gold);
         Label(scene, confirm.Box, "SeedShopQuestion", SeedShop.Question(seedPrice), Top, new Vector2(0, 170), new Vector2(560, 60), 36, Theme.Cream, pivot: Top);
         DialogButton(scene, confirm.Box, "SeedShopNo", "No", Icon.Close, Theme.Red, -130, () => confirm.Root.SetActive(false));
@@ -197,6 +201,7 @@ internal static class CareerHud
             ShopObjectiveText = shopTaskText,
             FieldDoneBanner = fieldDone,
             ObjectiveStrip = strip,
+            SeedOnBoardNote = onBoard,
             ObjectiveStripText = stripLine,
         };
 
