@@ -13,7 +13,13 @@ public sealed class CareerScreenParts
 {
     public UiColor ClockColor { get; init; } = UiColor.White;
     public UiColor ClockWarningColor { get; init; } = UiColor.White;
-    /// <summary>Ticks each second of the last ten.</summary>
+    /// <summary>The fuel gauge's colour once fuel is low.</summary>
+    public UiColor FuelWarningColor { get; init; } = UiColor.White;
+    /// <summary>Sounds once as fuel turns low.</summary>
+    public AudioSource? FuelLowSound { get; init; }
+    /// <summary>"Fuel low!", shown for a moment as fuel turns low.</summary>
+    public SceneObject? FuelLowBanner { get; init; }
+    /// <summary>Ticks each second of the last fifteen.</summary>
     public AudioSource? ClockTick { get; init; }
     /// <summary>The failure dialog's line saying why the level was lost.</summary>
     public Text? FailReasonText { get; init; }

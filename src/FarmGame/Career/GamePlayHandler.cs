@@ -70,6 +70,7 @@ public sealed partial class GamePlayHandler : Component
     private readonly CareerGaugeReader gauges = new();
     internal CareerObjective Objective => objective ??= new CareerObjective(this);
     private CareerObjective? objective;
+    private CareerFuelGauge? fuelGauge;
 
     /// <summary>The level being played, or none once a win has moved the index past the last level.</summary>
     public CareerLevelParts? CurrentLevel => startingPointsInt >= 0 && startingPointsInt < LevelParts.Count ? LevelParts[startingPointsInt] : null;
@@ -93,7 +94,7 @@ public sealed partial class GamePlayHandler : Component
         isGameFail = isGameComp = false;
         End.SetLevelButtons(true);
         var run = CurrentRun = CareerRun.Begin(Run.Store, Run.Log, Testing ? TestingNum : null);
-        shop = new SeedShop(Run.Economy().SeedPrice, Run.Wallet());
+        counter = new CareerShopCounter(this, new SeedShop(Run.Economy().SeedPrice, Run.Wallet()));
         TotalLevels = run.Unlocked;
         int level = startingPointsInt = run.Level;
         isGameStarted = true;
@@ -139,7 +140,9 @@ public sealed partial class GamePlayHandler : Component
         if (ranOut) FailFor(CareerFailCause.TimeUp);
         if (waterBtnBool && !isGameFail) Work.SprayFor(dt);
         if (gauges.ControllerOf(Harvester) is not { } vehicle) return;
-        if (CareerGauges.Show(vehicle, Fuelbar, Rpmbar) == 0f && !isGameFail)
+        float fuel = CareerGauges.Show(vehicle, Fuelbar, Rpmbar);
+        (fuelGauge ??= new CareerFuelGauge(Fuelbar, Screen)).Show(fuel, dt);
+        if (fuel == 0f && !isGameFail)
         {
             FailFor(CareerFailCause.FuelEmpty);
             isGameFail = true;

@@ -63,23 +63,53 @@ public class CareerSceneTests
     }
 
     [Fact]
-    public void Time_up_says_so_on_the_failure_dialog_after_the_clock_turns_red_and_ticks()
+    public void Time_up_says_so_on_the_failure_dialog_after_the_clock_turns_red_blinks_and_ticks_each_second()
     {
         using var game = Level(4);
         var c = Controller(game);
         var tick = c.Screen.ClockTick!;
-        game.Wait(50f - 11.5f);
+        game.Wait(50f - 16.5f);
         Assert.Equal(c.Screen.ClockColor, c.TimeText.Color);
-        Assert.False(tick.IsPlaying);
-        game.Wait(1.1f);
-        game.Do("expect-text TimeText \"0 : 10\"");
+        Assert.Equal(0, tick.PlayCount);
+        game.Wait(0.6f);
+        game.Do("expect-text TimeText \"0 : 15\"");
         Assert.Equal(c.Screen.ClockWarningColor, c.TimeText.Color);
         Assert.NotEqual(c.Screen.ClockColor, c.Screen.ClockWarningColor);
-        Assert.True(tick.IsPlaying);
+        Assert.Equal(1, tick.PlayCount);
+        game.Wait(0.6f);
+        Assert.Equal(c.Screen.ClockWarningColor.WithAlpha(CareerClockFace.DimAlpha), c.TimeText.Color);
+        game.Wait(5f);
+        Assert.Equal(6, tick.PlayCount);
         game.Wait(11f);
         Assert.True(c.isGameFail || !c.isGameStarted);
         game.Do("expect-active GameFailDialogue", $"expect-text FailHint \"{CareerFailReasons.Text(CareerFailCause.TimeUp)}\"");
         Assert.Equal(CareerFailCause.TimeUp, c.CurrentRun!.FailCause);
+    }
+
+    [Fact]
+    public void At_a_fifth_of_the_tank_the_fuel_gauge_turns_red_and_blinks_and_beeps_once_under_a_short_banner()
+    {
+        using var game = Level(5);
+        var c = Controller(game);
+        var gold = c.Fuelbar.Color;
+        var beep = c.Screen.FuelLowSound!;
+        Contact.Enter(c.Player, c.Harvester!.Slot(3));
+        game.WaitUntil(() => { game.Do("hold W+D 0.25"); return c.Fuelbar.FillAmount <= 0.21f; }, 200f, "fuel at a fifth");
+        Assert.Equal(gold, c.Fuelbar.Color);
+        game.Do("expect-inactive FuelLowBanner");
+        game.WaitUntil(() => { game.Do("hold W+D 0.1"); return c.Fuelbar.FillAmount <= FuelWarning.LowShare; }, 20f, "fuel low");
+        game.Do("expect-active FuelLowBanner", "expect-text FuelLowText \"Fuel low!\"");
+        Assert.Equal(1, beep.PlayCount);
+        var seen = new HashSet<byte>();
+        for (int i = 0; i < 40; i++)
+        {
+            game.Do("hold W+D 0.05");
+            seen.Add(c.Fuelbar.Color.A);
+            Assert.Equal((c.Screen.FuelWarningColor.R, c.Screen.FuelWarningColor.G), (c.Fuelbar.Color.R, c.Fuelbar.Color.G));
+        }
+        Assert.True(seen.Count >= 2, "the low gauge does not blink");
+        game.Do("hold W+D 2", "expect-inactive FuelLowBanner");
+        Assert.Equal(1, beep.PlayCount);
     }
 
     [Fact]

@@ -35,6 +35,7 @@ internal static class CareerHud
         Picture(scene, clock, "ClockIcon", Left, new Vector2(34, 0), new Vector2(44, 44), Icon.Clock, Theme.Cream, pivot: Center);
         var timeText = Label(scene, clock, "TimeText", "", Right, new Vector2(-22, 0), new Vector2(120, 50), 34, Theme.Cream, TextAlign.Right, pivot: new Vector2(1, 0.5f));
         var tick = clock.Add(new AudioSource { Clip = "click", Volume = 0.9f });
+        var fuelLow = FuelLowBanner(scene, canvas);
 
         var coins = Panel(scene, canvas, "CoinPanel", TopLeft, new Vector2(228, 20), new Vector2(200, 64), Theme.Panel, 1f, Theme.Gold);
         coins.Get<UiElement>()!.BlocksPointer = false;
@@ -197,6 +198,9 @@ internal static class CareerHud
             ClockColor = Theme.Cream,
             ClockWarningColor = Theme.Red,
             ClockTick = tick,
+            FuelWarningColor = Theme.Red,
+            FuelLowSound = scene.Create("FuelLowSound").Add(new AudioSource { Clip = "beep", Volume = 0.9f }),
+            FuelLowBanner = fuelLow,
             FailReasonText = failReason,
             ShopObjectiveText = shopTaskText,
             FieldDoneBanner = fieldDone,
@@ -382,6 +386,17 @@ internal static class CareerHud
     private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor,
         Action<SceneObject>? behindBox = null) =>
         ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, behindBox: behindBox);
+
+    /// <summary>"Fuel low!": a short banner in the HUD's red as the gauge turns low.</summary>
+    private static SceneObject FuelLowBanner(Scene scene, SceneObject canvas)
+    {
+        var banner = Panel(scene, canvas, "FuelLowBanner", Top, new Vector2(0, 262), new Vector2(340, 72), Theme.Red, 1f, Theme.Cream, pivot: Top, shade: 0.3f);
+        banner.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, banner, "FuelLowIcon", Left, new Vector2(52, 0), new Vector2(48, 48), Icon.Fuel, Theme.Cream, pivot: Center);
+        Label(scene, banner, "FuelLowText", "Fuel low!", Center, new Vector2(30, 0), new Vector2(240, 60), 40, Theme.Cream);
+        banner.SetActive(false);
+        return banner;
+    }
 
     /// <summary>The moment between the last worked patch and the result: a banner over the field while the camera pulls back.</summary>
     private static SceneObject FieldDoneBanner(Scene scene, SceneObject canvas)
