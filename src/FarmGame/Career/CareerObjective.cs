@@ -1,3 +1,5 @@
+using System.Numerics;
+using FarmGame.Content;
 using FarmGame.Engine.Scenes;
 
 namespace FarmGame.Career;
@@ -16,10 +18,12 @@ internal sealed class CareerObjective
 
     private SceneObject? Card => c.startingPointsInt >= 0 && c.startingPointsInt < c.Objectives.Count ? c.Objectives[c.startingPointsInt] : null;
 
-    /// <summary>The level starts with its full card up and the strip's line ready for when it folds.</summary>
-    public void Start(FarmGame.Content.CareerTask task)
+    /// <summary>The level starts with its full card up, the strip's line ready for when it folds, and the field bar's mark at the task's target.</summary>
+    public void Start(CareerTask task)
     {
         if (c.Screen.ObjectiveStripText is { } line) line.Value = ObjectiveStripText.For(task);
+        if (c.Screen.FieldTargetMark is { } mark && PatchProgress.BarTarget(task) is float target)
+            mark.AnchorMin = mark.AnchorMax = new Vector2(target, 0.5f);
         Open();
     }
 

@@ -25,6 +25,8 @@ public sealed class CareerScreenParts
     public Text? FailReasonText { get; init; }
     /// <summary>The shop task panel's line; it says whether the seed is on board.</summary>
     public Text? ShopObjectiveText { get; init; }
+    /// <summary>The field bar's target mark, set along its track at the share that finishes the task.</summary>
+    public UiElement? FieldTargetMark { get; init; }
     /// <summary>The counter's line in place of the buy button once the seed is on board.</summary>
     public SceneObject? SeedOnBoardNote { get; init; }
     /// <summary>The HUD's one-line objective, shown once the full card has folded.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FarmGame.Career;
 using FarmGame.Content;
 
@@ -24,4 +25,31 @@ public class CareerRulesTests
     [MemberData(nameof(CompletingReports.Rows), MemberType = typeof(CompletingReports))]
     public void The_report_that_completes_a_field(CareerTask task, int patches, int report) =>
         Assert.Equal(report, PatchProgress.CompletingReport(patches, CompletingReports.Threshold(task)));
+
+    [Theory]
+    [InlineData(CareerTask.Plough, 0.7f, "Plough 70% of the field")]
+    [InlineData(CareerTask.Sow, 0.8f, "Buy seed at the shop, then sow 80% of the field")]
+    [InlineData(CareerTask.Harvest, 0.95f, "Hold the cutter and harvest 95% of the crop")]
+    [InlineData(CareerTask.Water, 0.95f, "Water 95% of the field before the tank runs dry")]
+    [InlineData(CareerTask.Drive, null, "Drive to the arch at the end of the road")]
+    public void Each_task_bar_marks_where_it_finishes_and_the_strip_says_the_same_share(CareerTask task, float? target, string strip)
+    {
+        Assert.Equal(target, PatchProgress.BarTarget(task));
+        Assert.Equal(strip, ObjectiveStripText.For(task));
+    }
+
+    [Theory]
+    // from x, open patches (as a bit mask of the four at x = 0, 4, 8, 12), the patch shown
+    [InlineData(0f, 0b1111, 0)]
+    [InlineData(0f, 0b1110, 1)]
+    [InlineData(11f, 0b0111, 2)]
+    [InlineData(5.9f, 0b1001, 0)]
+    [InlineData(6.1f, 0b1001, 3)]
+    [InlineData(3f, 0b0000, -1)]
+    public void The_arrow_shows_the_nearest_patch_still_open_over_the_ground(float fromX, int openMask, int shown)
+    {
+        var patches = new[] { new Vector3(0, 0, 0), new Vector3(4, 0, 0), new Vector3(8, 5, 0), new Vector3(12, 0, 0) };
+        var open = Enumerable.Range(0, 4).Select(i => (openMask >> i & 1) == 1).ToArray();
+        Assert.Equal(shown, NearestPatch.Index(new Vector3(fromX, 30f, 0.5f), patches, open));
+    }
 }

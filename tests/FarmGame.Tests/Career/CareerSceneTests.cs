@@ -107,7 +107,7 @@ public class CareerSceneTests
             seen.Add(c.Fuelbar.Color.A);
             Assert.Equal((c.Screen.FuelWarningColor.R, c.Screen.FuelWarningColor.G), (c.Fuelbar.Color.R, c.Fuelbar.Color.G));
         }
-        Assert.True(seen.Count >= 2, "the low gauge does not blink");
+        Assert.True(seen.Count >= 2, $"the low gauge does not blink: {string.Join(",", seen)} fail {c.isGameFail} fuel {c.Fuelbar.FillAmount} scale {game.Run.Time.TimeScale}");
         game.Do("hold W+D 2", "expect-inactive FuelLowBanner");
         Assert.Equal(1, beep.PlayCount);
     }
@@ -187,6 +187,33 @@ public class CareerSceneTests
         Assert.Same(dialog, confetti.Parent);
         Assert.True(dialog.Children.ToList().IndexOf(confetti) < dialog.Children.ToList().IndexOf(dialog.FindChild("GameCompleteDialogueBox")!));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void At_the_field_the_goal_arrow_stays_and_points_at_the_nearest_patch_still_to_be_worked(int level)
+    {
+        using var game = Level(level);
+        var c = Controller(game);
+        Contact.Enter(c.Player, c.Harvester!.Slot(3));
+        var arrow = c.HarvesterParts!.GoalArrow;
+        var field = c.CurrentLevel!.Field;
+        Contact.Enter(game.Scene.Require($"Levels[{level}]").FindDescendant("ArrivalVolume")!, c.Harvester.Slot(7));
+        // Work every patch but one far from the machine: the arrow shows that one.
+        var machine = arrow.WorldPosition;
+        int last = Enumerable.Range(0, field.ChildCount).OrderBy(i => -Flat(field.Slot(i).WorldPosition - machine).Length()).First();
+        for (int i = 0; i < field.ChildCount; i++)
+            if (i != last) field.Slot(i).Get<Collider>()!.Enabled = false;
+        game.Frame();
+        Assert.True(arrow.ActiveInHierarchy, "the goal arrow went at the field");
+        var toPatch = Flat(field.Slot(last).WorldPosition - arrow.WorldPosition);
+        var aim = Flat(arrow.Forward);
+        float degrees = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(toPatch), Vector3.Normalize(aim)), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(degrees < 3f, $"the arrow points {degrees:0} degrees away from the last patch");
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     [Theory]
     [InlineData(2)]

@@ -50,9 +50,12 @@ internal static class CareerHud
         // Below the top bar's panels with a gap, so the coin box never overlaps it.
         var progress = Bar(scene, canvas, "ProgressPanel", "FillBar", "FIELD", new Vector2(0, 122), Theme.Green, Icon.Tractor);
         var fillBar = progress.Slot(2);
+        // The mark stands where the task is done; the level sets it along the track.
+        var target = Group(scene, fillBar, "FieldTargetMark", Center, Vector2.Zero, new Vector2(5, 30), Center);
+        target.Add(new Image { Color = Theme.Cream, Roundness = 0.5f, Outline = Theme.Panel });
         progress.SetActive(false);
         // The tank's bar fills as the water is used, so it says so; a red mark shows where the tank runs dry.
-        var tank = Bar(scene, canvas, "TankPanel", "WaterFillBar", "USED", new Vector2(0, 172), Theme.Blue, Icon.Fuel);
+        var tank = Bar(scene, canvas, "TankPanel", "WaterFillBar", "USED", new Vector2(0, 172), Theme.Blue, Icon.WaterDrop);
         var dryMark = Group(scene, tank, "TankDryMark", Left, new Vector2(130 + 310 * CareerGauges.TankDry, 0), new Vector2(4, 30), Center);
         dryMark.Add(new Image { Color = Theme.Red });
         var tankBar = tank.Slot(2);
@@ -206,6 +209,7 @@ internal static class CareerHud
             FieldDoneBanner = fieldDone,
             ObjectiveStrip = strip,
             SeedOnBoardNote = onBoard,
+            FieldTargetMark = target.Require<UiElement>(),
             ObjectiveStripText = stripLine,
         };
 
@@ -296,7 +300,7 @@ internal static class CareerHud
 
     private static Icon TaskIcon(CareerTask task) => task switch
     {
-        CareerTask.Water => Icon.Fuel,
+        CareerTask.Water => Icon.WaterDrop,
         CareerTask.Sow => Icon.Cart,
         CareerTask.Harvest => Icon.Star,
         CareerTask.Drive => Icon.Next,
