@@ -1,6 +1,9 @@
 using System.Numerics;
 using FarmGame.Career;
+using FarmGame.Career.Setup;
 using FarmGame.Content;
+using FarmGame.Engine.Rendering;
+using P = FarmGame.Models.ModelPalette;
 
 namespace FarmGame.Tests.Career;
 
@@ -51,5 +54,30 @@ public class CareerRulesTests
         var patches = new[] { new Vector3(0, 0, 0), new Vector3(4, 0, 0), new Vector3(8, 5, 0), new Vector3(12, 0, 0) };
         var open = Enumerable.Range(0, 4).Select(i => (openMask >> i & 1) == 1).ToArray();
         Assert.Equal(shown, NearestPatch.Index(new Vector3(fromX, 30f, 0.5f), patches, open));
+    }
+
+    public static TheoryData<string, MeshColor, MeshColor> WorkedGround() => new()
+    {
+        { "plough: grass, then ploughed earth", P.SoilGrass, P.SoilPloughed },
+        { "water: dry earth, then wet earth", CareerLevelBuilder.DryEarth, CareerLevelBuilder.WetEarth },
+        { "water: dry ridges, then wet earth", CareerLevelBuilder.DryRidge, CareerLevelBuilder.WetEarth },
+        { "sow: tilled earth, then sown earth", CareerLevelBuilder.TilledEarth, CareerLevelBuilder.SownEarth },
+        { "sow: tilled ridges, then sown earth", CareerLevelBuilder.TilledRidge, CareerLevelBuilder.SownEarth },
+    };
+
+    /// <summary>Worked ground reads apart from unworked at a glance: their luminance contrast (as for text on a background) is 3 or more.</summary>
+    [Theory]
+    [MemberData(nameof(WorkedGround))]
+    public void Worked_and_unworked_ground_differ_clearly_in_luminance(string what, MeshColor unworked, MeshColor worked)
+    {
+        double a = Luminance(unworked), b = Luminance(worked);
+        double contrast = (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+        Assert.True(contrast >= 3.0, $"{what}: contrast {contrast:0.00}");
+    }
+
+    private static double Luminance(MeshColor c)
+    {
+        static double Linear(byte v) { double s = v / 255.0; return s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4); }
+        return 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
     }
 }
