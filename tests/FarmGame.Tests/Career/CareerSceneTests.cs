@@ -216,6 +216,46 @@ public class CareerSceneTests
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     [Theory]
+    [InlineData(90f, 1.0f, "W")]
+    [InlineData(90f, -1.5f, "W")]
+    [InlineData(30f, 0f, "W")]
+    [InlineData(120f, 0.2f, "W")]
+    [InlineData(210f, 0.3f, "W")]
+    [InlineData(210f, -0.3f, "W")]
+    [InlineData(210f, 0f, "S")]
+    [InlineData(30f, 0f, "S")]
+    [InlineData(120f, 0.2f, "S")]
+    public void A_machine_driven_into_the_water_tower_with_the_throttle_held_gets_free(float bearing, float offset, string keys)
+    {
+        using var game = Level(1);
+        var c = Controller(game);
+        var tower = FarmGame.Career.Setup.CareerWorld.WaterTowerAt;
+        // Parked 14 m from the tower on a bearing (degrees from north) and facing it, shifted sideways by the offset.
+        float b = bearing * MathF.PI / 180f;
+        var away = new Vector3(MathF.Sin(b), 0, MathF.Cos(b));
+        c.Harvester!.WorldPosition = tower + away * 14f + new Vector3(away.Z, 0, -away.X) * offset + new Vector3(0, 0.05f, 0);
+        c.Harvester.WorldRotation = Pose.FromHeading(bearing + 180f);
+        Contact.Enter(c.Player, c.Harvester.Slot(3));
+        float nearest = float.PositiveInfinity;
+        for (int step = 0; step < 20 && nearest > 6.5f; step++)
+        {
+            game.Do("hold W 0.25");
+            nearest = MathF.Min(nearest, Flat(c.Harvester.WorldPosition - tower).Length());
+        }
+        Assert.True(nearest <= 6.5f, $"the machine never met the tower (nearest {nearest:0.0} m)");
+        // The throttle stays held: ahead, the machine slides off the round tower and drives on (a hit dead on
+        // its middle balances, as on any post, and is backed out of); astern, it backs away.
+        bool free = false;
+        for (int step = 0; step < 60 && !free; step++)
+        {
+            game.Do($"hold {keys} 0.25");
+            free = Flat(c.Harvester.WorldPosition - tower).Length() > 9f;
+        }
+        Assert.True(free, $"held at {c.Harvester.WorldPosition} by the tower");
+    }
+
+
+    [Theory]
     [InlineData(2)]
     [InlineData(7)]
     public void Once_the_seed_is_bought_the_goal_arrow_points_at_the_field_to_sow(int level)
