@@ -80,4 +80,22 @@ public class CareerRulesTests
         static double Linear(byte v) { double s = v / 255.0; return s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4); }
         return 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
     }
+
+    [Theory]
+    // Two beds 4 m wide (two columns of 2 m) with a 3 m gap, 10 m long, heading north: beds centred at x = -3.5 and 3.5.
+    [InlineData(-3.5f, 0f, true)]
+    [InlineData(-1.9f, 4.5f, true)]
+    [InlineData(-1.2f, 0f, false)]
+    [InlineData(0f, 0f, false)]
+    [InlineData(3.5f, 4.7f, false)]
+    [InlineData(5.6f, 0f, false)]
+    [InlineData(5.0f, -4.5f, true)]
+    public void Furrows_are_drawn_on_the_beds_only_kept_in_by_half_their_width(float x, float z, bool drawn)
+    {
+        var grid = new FieldGrid(X: 100, Z: 50, Heading: 0, Beds: 2, BedColumns: 2, Rows: 5, Across: 2, Along: 2, BedGap: 3);
+        Assert.Equal(drawn, new FurrowArea(grid, furrowWidth: 0.8f).Contains(new Vector3(100 + x, 0.3f, 50 + z)));
+        // Turned round, the field is the same to its own furrows.
+        var turned = grid with { Heading = 90 };
+        Assert.Equal(drawn, new FurrowArea(turned, furrowWidth: 0.8f).Contains(new Vector3(100 + z, 0.3f, 50 - x)));
+    }
 }

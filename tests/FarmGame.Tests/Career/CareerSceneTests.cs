@@ -216,6 +216,35 @@ public class CareerSceneTests
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(12)]
+    public void Every_furrow_a_level_script_ploughs_lies_on_its_field(int level)
+    {
+        using var game = TestGame.Real();
+        game.Load(SceneIds.Career);
+        game.Frame();
+        game.Do(File.ReadAllLines(CareerLevelScriptTests.ScriptPath(level)));
+        var c = Controller(game);
+        var grid = c.LevelParts[level].Level.Field!;
+        var rotation = System.Numerics.Quaternion.Inverse(grid.Rotation);
+        var trails = new List<TrailEmitter>();
+        c.LevelParts[level].Machine.Root.GetAllInChildren(trails);
+        int points = 0;
+        foreach (var t in trails)
+            for (int i = 0; i < t.PointCount; i++, points++)
+            {
+                // Each ribbon's edge, half its width either side of the point, stays inside the field's outline.
+                var local = Vector3.Transform(t.PointAt(i).Position - grid.Center, rotation);
+                Assert.True(MathF.Abs(local.X) + t.Width * 0.5f <= grid.Size.X * 0.5f + 0.01f && MathF.Abs(local.Z) + t.Width * 0.5f <= grid.Size.Y * 0.5f + 0.01f,
+                    $"a furrow point lies off the field at {local}");
+            }
+        Assert.True(points > 10, "the plough drew no furrows");
+    }
+
+
+    [Theory]
     [InlineData(90f, 1.0f, "W")]
     [InlineData(90f, -1.5f, "W")]
     [InlineData(30f, 0f, "W")]
