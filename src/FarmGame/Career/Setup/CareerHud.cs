@@ -51,8 +51,8 @@ internal static class CareerHud
         var progress = Bar(scene, canvas, "ProgressPanel", "FillBar", "FIELD", new Vector2(0, 122), Theme.Green, Icon.Tractor);
         var fillBar = progress.Slot(2);
         // The mark stands where the task is done; the level sets it along the track.
-        var target = Group(scene, fillBar, "FieldTargetMark", Center, Vector2.Zero, new Vector2(5, 30), Center);
-        target.Add(new Image { Color = Theme.Cream, Roundness = 0.5f, Outline = Theme.Panel });
+        var target = Group(scene, fillBar, "FieldTargetMark", Center, Vector2.Zero, new Vector2(6, 32), Center);
+        target.Add(new Image { Color = Theme.Gold, Roundness = 0.5f, Outline = Theme.Cream });
         progress.SetActive(false);
         // The tank's bar fills as the water is used, so it says so; a red mark shows where the tank runs dry.
         var tank = Bar(scene, canvas, "TankPanel", "WaterFillBar", "USED", new Vector2(0, 172), Theme.Blue, Icon.WaterDrop);
