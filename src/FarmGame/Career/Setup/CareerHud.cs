@@ -269,13 +269,13 @@ internal static class CareerHud
     public static SceneObject ObjectiveCard(Scene scene, CareerHudParts hud, CareerLevel level)
     {
         string k = level.Index.ToString(CultureInfo.InvariantCulture);
-        var card = Panel(scene, hud.Objectives, "Objectives[" + k + "]", Top, new Vector2(0, 92), new Vector2(880, 322), Theme.PanelLight, 0.12f, Theme.Gold, pivot: Top);
+        var card = Panel(scene, hud.Objectives, "Objectives[" + k + "]", Top, new Vector2(0, 90), new Vector2(880, 354), Theme.PanelLight, 0.12f, Theme.Gold, pivot: Top);
         card.Get<UiElement>()!.BlocksPointer = false;
         Picture(scene, card, "ObjectiveBadge", TopLeft, new Vector2(24, 22), new Vector2(64, 64), TaskIcon(level.Task), Theme.Cream, Theme.Panel);
         Label(scene, card, "ObjectiveTitle", "Level " + (level.Index + 1).ToString(CultureInfo.InvariantCulture) + ": " + level.Title, TopLeft, new Vector2(104, 20), new Vector2(750, 44), Theme.Heading - 6, Theme.Gold, TextAlign.Left);
         Label(scene, card, "ObjectiveTime", "Time limit " + TimeText.ToMinuteSeconds(level.TimeLimit) + ", and the clock is running", TopLeft, new Vector2(106, 64), new Vector2(740, 30), Theme.Small + 2, Theme.Cream.WithAlpha(220), TextAlign.Left);
-        // 32 units stay 20 px at 800×600 (a scale of 0.625): letters at least 14 px high.
-        Label(scene, card, "ObjectiveText", SeedShop.Objective(level.Objective, scene.Run.Economy().SeedPrice), TopLeft, new Vector2(28, 104), new Vector2(824, 124), ObjectiveTextSize, Theme.Cream, TextAlign.Left, wrap: true);
+        // 34 units are 21 px at 800×600 (a scale of 0.625): capitals at least 14 px high.
+        Label(scene, card, "ObjectiveText", SeedShop.Objective(level.Objective, scene.Run.Economy().SeedPrice), TopLeft, new Vector2(28, 104), new Vector2(824, 158), ObjectiveTextSize, Theme.Cream, TextAlign.Left, wrap: true);
         var ring = Panel(scene, card, "CloseObjectiveRing", Bottom, new Vector2(0, -18), new Vector2(262, 70), UiColor.Hex(0x000000, 0), 1f, Theme.Gold, shade: 0f);
         ring.Get<UiElement>()!.BlocksPointer = false;
         Keys(Button(scene, card, "CloseObjective", Bottom, new Vector2(0, -27), new Vector2(244, 52), Theme.Green, () => card.SetActive(false), "Let's go", Icon.Check, Theme.Small + 4, roundness: 1f),
@@ -285,7 +285,7 @@ internal static class CareerHud
     }
 
     /// <summary>The objective's letters on the card, in reference units.</summary>
-    public const float ObjectiveTextSize = 32f;
+    public const float ObjectiveTextSize = 34f;
 
     /// <summary>The HUD's one-line objective under the level's name: where the full card goes when the player moves off.</summary>
     private static (SceneObject Strip, Text Line) ObjectiveStrip(Scene scene, SceneObject canvas)
