@@ -243,7 +243,6 @@ public class CareerSceneTests
         Assert.True(points > 10, "the plough drew no furrows");
     }
 
-
     [Theory]
     [InlineData(90f, 1.0f, "W")]
     [InlineData(90f, -1.5f, "W")]
@@ -282,7 +281,6 @@ public class CareerSceneTests
         }
         Assert.True(free, $"held at {c.Harvester.WorldPosition} by the tower");
     }
-
 
     [Theory]
     [InlineData(2)]
