@@ -78,6 +78,7 @@ internal sealed class IconPainter
             case Icon.ArrowRight: Arrow(ink, 1f); break;
             case Icon.ArrowUp: ArrowUp(ink); break;
             case Icon.ArrowDown: ArrowDown(ink); break;
+            case Icon.WaterDrop: WaterDrop(ink, behind); break;
         }
     }
 
@@ -272,6 +273,14 @@ internal sealed class IconPainter
         pts[4] = P(0.84f, 0.46f);
         pts[5] = P(0.84f, -0.08f);
         p.Stroke(pts.AsSpan(0, 6), false, 0.13f * s, ink);
+    }
+
+    /// <summary>A drop of water: a round belly under a pointed top, with a highlight cut into its side.</summary>
+    private void WaterDrop(Color ink, Color behind)
+    {
+        Circle(0f, 0.3f, 0.58f, ink);
+        Tri(0f, -0.92f, -0.52f, 0.08f, 0.52f, 0.08f, ink);
+        ArcDeg(0f, 0.3f, 0.36f, 0.1f, 200f, 260f, behind);
     }
 
     private void Clock(Color ink)

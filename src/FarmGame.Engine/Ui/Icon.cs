@@ -4,5 +4,5 @@ namespace FarmGame.Engine.Ui;
 public enum Icon
 {
     None, Lock, Star, StarOutline, Coin, SpeakerOn, SpeakerOff, SteeringWheel, LeftRight, Play, Pause,
-    Home, Retry, Next, Close, Check, Info, Exit, Trophy, Cart, Video, Gear, Person, Tractor, Fuel, Clock, ArrowLeft, ArrowRight, ArrowUp, ArrowDown,
+    Home, Retry, Next, Close, Check, Info, Exit, Trophy, Cart, Video, Gear, Person, Tractor, Fuel, Clock, ArrowLeft, ArrowRight, ArrowUp, ArrowDown, WaterDrop,
 }

@@ -13,14 +13,25 @@ public sealed class CareerClock
     private int shownSeconds;
     private bool shown;
 
-    /// <summary>The clock warns (red, ticking) while it shows this many whole seconds or fewer.</summary>
-    public const int WarningSeconds = 10;
+    /// <summary>The clock warns (red, blinking, ticking each second) while it shows this many whole seconds or fewer.</summary>
+    public const int WarningSeconds = 15;
 
     /// <summary>Whether the clock, showing <paramref name="remainingSeconds"/>, is in its last seconds.</summary>
     public static bool IsRunningOut(float remainingSeconds)
     {
         int whole = TimeText.TruncateSeconds(remainingSeconds);
         return whole >= 0 && whole <= WarningSeconds;
+    }
+
+    /// <summary>
+    /// Whether a blinking warning is lit with <paramref name="remainingSeconds"/> left: the first half of
+    /// each counted second, so it lights with the tick as the shown second changes.
+    /// </summary>
+    public static bool BlinkOn(float remainingSeconds)
+    {
+        if (!float.IsFinite(remainingSeconds)) return true;
+        float intoSecond = remainingSeconds - MathF.Floor(remainingSeconds);
+        return intoSecond >= 0.5f || remainingSeconds <= 0f;
     }
 
     /// <summary>

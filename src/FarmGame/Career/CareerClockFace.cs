@@ -2,7 +2,7 @@ using FarmGame.Engine.Ui;
 
 namespace FarmGame.Career;
 
-/// <summary>The level clock as the HUD shows it: its text changes with each whole second, and in the last seconds it turns red and ticks.</summary>
+/// <summary>The level clock as the HUD shows it: its text changes with each whole second, and in the last seconds it turns red, blinks and ticks.</summary>
 internal sealed class CareerClockFace
 {
     private readonly CareerClock clock = new();
@@ -19,11 +19,15 @@ internal sealed class CareerClockFace
 
     public void Show(float remainingSeconds)
     {
+        bool low = CareerClock.IsRunningOut(remainingSeconds);
+        text.Color = !low ? screen.ClockColor
+            : CareerClock.BlinkOn(remainingSeconds) ? screen.ClockWarningColor : screen.ClockWarningColor.WithAlpha(DimAlpha);
         var shown = clock.Changed(remainingSeconds);
         if (shown == null) return;
         text.Value = shown;
-        bool low = CareerClock.IsRunningOut(remainingSeconds);
-        text.Color = low ? screen.ClockWarningColor : screen.ClockColor;
         if (low) screen.ClockTick?.Play();
     }
+
+    /// <summary>The warning's unlit half: the digits stay readable, faint.</summary>
+    public const byte DimAlpha = 70;
 }

@@ -13,12 +13,25 @@ public sealed class CareerScreenParts
 {
     public UiColor ClockColor { get; init; } = UiColor.White;
     public UiColor ClockWarningColor { get; init; } = UiColor.White;
-    /// <summary>Ticks each second of the last ten.</summary>
+    /// <summary>The fuel gauge's colour once fuel is low.</summary>
+    public UiColor FuelWarningColor { get; init; } = UiColor.White;
+    /// <summary>Sounds once as fuel turns low.</summary>
+    public AudioSource? FuelLowSound { get; init; }
+    /// <summary>"Fuel low!", shown for a moment as fuel turns low.</summary>
+    public SceneObject? FuelLowBanner { get; init; }
+    /// <summary>Ticks each second of the last fifteen.</summary>
     public AudioSource? ClockTick { get; init; }
     /// <summary>The failure dialog's line saying why the level was lost.</summary>
     public Text? FailReasonText { get; init; }
     /// <summary>The shop task panel's line; it says whether the seed is on board.</summary>
     public Text? ShopObjectiveText { get; init; }
+    /// <summary>The field bar's target mark, set along its track at the share that finishes the task.</summary>
+    public UiElement? FieldTargetMark { get; init; }
+    /// <summary>The counter's line in place of the buy button once the seed is on board.</summary>
+    public SceneObject? SeedOnBoardNote { get; init; }
+    /// <summary>The HUD's one-line objective, shown once the full card has folded.</summary>
+    public SceneObject? ObjectiveStrip { get; init; }
+    public Text? ObjectiveStripText { get; init; }
     /// <summary>"FIELD DONE!", shown in the second between the last worked patch and the result dialog.</summary>
     public SceneObject? FieldDoneBanner { get; init; }
 }

@@ -10,7 +10,7 @@ public sealed partial class GamePlayHandler
 {
     internal CareerFieldWork Work => work ??= new CareerFieldWork(this);
     private CareerFieldWork? work;
-    private SeedShop? shop;
+    private CareerShopCounter? counter;
 
     public float PlowingCount { get => Work.Tasks.PlowingCount; set => Work.Tasks.PlowingCount = value; }
     public float WaterCount { get => Work.Tasks.WaterCount; set => Work.Tasks.WaterCount = value; }
@@ -38,9 +38,10 @@ public sealed partial class GamePlayHandler
 
     public void YesBtnForWheatBuyFunction()
     {
-        if (shop is not { CanBuy: true })
+        if (counter is not { Shop.CanBuy: true })
         {
-            NotEnoughCash();
+            if (counter is { Shop.Bought: true }) OfferSeed(atCounter: true);
+            else NotEnoughCash();
             return;
         }
         LevelParts[startingPointsInt].Field.SetActive(false);
@@ -52,27 +53,20 @@ public sealed partial class GamePlayHandler
     public void BuyFunction()
     {
         BuySound.Play();
-        shop?.Buy();
+        counter?.Shop.Buy();
         TotalCoins = Run.Wallet().Balance;
+        OfferSeed(atCounter: BuyBtnForWheat.ActiveSelf);
     }
+
+    /// <summary>The farmer at the counter (or gone from it): the buy button while no seed is on board, else the line saying why not.</summary>
+    public void OfferSeed(bool atCounter) => counter?.Offer(atCounter);
 
     private void ShowBalanceAfterBuying(int balance) => TotalCurrentPointsText.Value = SeedShop.BalanceAfterBuying(balance);
 
     public void NotEnoughCash() => NotEnoughCashDialogue.SetActive(true);
 
     /// <summary>Arrival at the field of a seed level: the shop task panel says whether the seed is on board.</summary>
-    public void ShowShopTask()
-    {
-        if (Screen.ShopObjectiveText != null) Screen.ShopObjectiveText.Value = Picked ? SeedShop.TaskLoaded : SeedShop.TaskEmpty;
-        ShopObjective.SetActive(true);
-    }
+    public void ShowShopTask() => counter?.ShowTask();
 
-    public void MessageAfterBuying()
-    {
-        LevelParts[startingPointsInt].SowingField.SetActive(true);
-        Picked = true;
-        if (ShopObjective.ActiveSelf && Screen.ShopObjectiveText != null) Screen.ShopObjectiveText.Value = SeedShop.TaskLoaded;
-        MessageAfterBuyingDialogue.SetActive(true);
-        HarvesterParts?.SeedLoad.SetActive(true);
-    }
+    public void MessageAfterBuying() => counter?.Loaded();
 }

@@ -68,6 +68,9 @@ public sealed partial class GamePlayHandler : Component
     internal CareerLevelEnd End => end ??= new CareerLevelEnd(this);
     private CareerLevelEnd? end;
     private readonly CareerGaugeReader gauges = new();
+    internal CareerObjective Objective => objective ??= new CareerObjective(this);
+    private CareerObjective? objective;
+    private CareerFuelGauge? fuelGauge;
 
     /// <summary>The level being played, or none once a win has moved the index past the last level.</summary>
     public CareerLevelParts? CurrentLevel => startingPointsInt >= 0 && startingPointsInt < LevelParts.Count ? LevelParts[startingPointsInt] : null;
@@ -91,7 +94,7 @@ public sealed partial class GamePlayHandler : Component
         isGameFail = isGameComp = false;
         End.SetLevelButtons(true);
         var run = CurrentRun = CareerRun.Begin(Run.Store, Run.Log, Testing ? TestingNum : null);
-        shop = new SeedShop(Run.Economy().SeedPrice, Run.Wallet());
+        counter = new CareerShopCounter(this, new SeedShop(Run.Economy().SeedPrice, Run.Wallet()));
         TotalLevels = run.Unlocked;
         int level = startingPointsInt = run.Level;
         isGameStarted = true;
@@ -107,7 +110,7 @@ public sealed partial class GamePlayHandler : Component
         CarSelectionByLevel();
         PlowingCount = 0;
         Levels[level].SetActive(true);
-        Objectives[level].SetActive(true);
+        Objective.Start(LevelParts[level].Level.Task);
         ArrowReference = Levels[level];
         Run.Services.Analytics.Progression(ProgressionStatus.Start, run.LevelEvent);
         if (LevelParts[level].Level.OpensNorthGate) ASSET1off.SetActive(false);
@@ -131,12 +134,15 @@ public sealed partial class GamePlayHandler : Component
     protected override void OnFrame()
     {
         float dt = Time.DeltaTime;
+        Objective.Frame();
         bool ranOut = CareerClock.CountDown(ref currentTime, isGameStarted, dt, out bool counted);
         if (counted) clock?.Show(currentTime);
         if (ranOut) FailFor(CareerFailCause.TimeUp);
         if (waterBtnBool && !isGameFail) Work.SprayFor(dt);
         if (gauges.ControllerOf(Harvester) is not { } vehicle) return;
-        if (CareerGauges.Show(vehicle, Fuelbar, Rpmbar) == 0f && !isGameFail)
+        float fuel = CareerGauges.Show(vehicle, Fuelbar, Rpmbar);
+        (fuelGauge ??= new CareerFuelGauge(Fuelbar, Screen)).Show(fuel, dt);
+        if (fuel == 0f && !isGameFail)
         {
             FailFor(CareerFailCause.FuelEmpty);
             isGameFail = true;
@@ -193,10 +199,7 @@ public sealed partial class GamePlayHandler : Component
     public void AllSoundsOff() => LevelSounds.SetMusic(Scene, false);
 
     // After a success the index already names the next level; the button is hidden by then.
-    public void TutorialBtnClick()
-    {
-        if (startingPointsInt >= 0 && startingPointsInt < Objectives.Count) Objectives[startingPointsInt].SetActive(true);
-    }
+    public void TutorialBtnClick() => Objective.Open();
 
     private void SetGameTime(bool running)
     {

@@ -4,10 +4,17 @@ using FarmGame.Engine.Scenes;
 
 namespace FarmGame.Career;
 
-/// <summary>The plough's volume: each furrow marker it meets is ploughed (marker gone, furrows drawn, progress reported).</summary>
+/// <summary>
+/// The plough's volume: each furrow marker it meets is ploughed (marker gone, furrows drawn, progress
+/// reported). A share draws its furrow only while it is over a bed of the field (<see cref="Area"/>).
+/// </summary>
 public sealed class PlowingScript : Component
 {
     public List<TrailEmitter> PlowMarks = new();
+    /// <summary>The field's beds; with none, the furrows follow the plough wherever it works.</summary>
+    public FurrowArea? Area { get; init; }
+
+    private bool ploughing;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -22,11 +29,22 @@ public sealed class PlowingScript : Component
 
     public void StartPlowing()
     {
-        foreach (var t in PlowMarks) t.Emitting = true;
+        ploughing = true;
+        foreach (var t in PlowMarks) t.Emitting = OnBed(t);
     }
 
     public void StopPlowing()
     {
+        ploughing = false;
         foreach (var t in PlowMarks) t.Emitting = false;
     }
+
+    // Before the trails lay their points, each share's furrow starts or stops at a bed's edge.
+    protected override void OnFrame()
+    {
+        if (!ploughing || Area == null) return;
+        foreach (var t in PlowMarks) t.Emitting = OnBed(t);
+    }
+
+    private bool OnBed(TrailEmitter share) => Area == null || Area.Contains(share.Object.WorldPosition);
 }

@@ -5,7 +5,8 @@ namespace FarmGame.Career;
 
 /// <summary>
 /// The farm shop of a seed level: one price from the economy table, paid from the wallet, and every text
-/// that states the price formatted from it. Nothing limits the purchases: each one the wallet covers buys again.
+/// that states the price formatted from it. One load per level: once bought, the seed is on board until
+/// it is sown, and a second purchase is refused without a charge.
 /// </summary>
 public sealed class SeedShop
 {
@@ -14,6 +15,8 @@ public sealed class SeedShop
 
     public const string TaskLoaded = "Seed loaded: switch the spreader on over the rows";
     public const string TaskEmpty = "No seed on board: buy it at the farm shop first";
+    /// <summary>What the counter says in place of the buy button once the load is on board.</summary>
+    public const string AlreadyLoaded = "Seed on board: sow it before you buy more";
 
     private readonly Wallet wallet;
 
@@ -25,10 +28,18 @@ public sealed class SeedShop
 
     public int Price { get; }
 
-    public bool CanBuy => wallet.CanAfford(Price);
+    /// <summary>The load is bought (and not yet sown: sowing it ends the level).</summary>
+    public bool Bought { get; private set; }
 
-    /// <summary>Takes the price; false (and nothing taken) when the wallet does not cover it.</summary>
-    public bool Buy() => wallet.TrySpend(Price);
+    public bool CanBuy => !Bought && wallet.CanAfford(Price);
+
+    /// <summary>Takes the price once; false (and nothing taken) when the seed is on board already or the wallet does not cover it.</summary>
+    public bool Buy()
+    {
+        if (Bought || !wallet.TrySpend(Price)) return false;
+        Bought = true;
+        return true;
+    }
 
     public static string ButtonText(int price) => "Buy seed  " + Number(price) + "$";
 

@@ -9,6 +9,9 @@ public sealed class WaterDetectingScript : Component
 {
     public required SceneObject proBar { get; init; }
 
+    /// <summary>A patch's child of this name is part of its worked look (a wet sheen), shown with its mesh.</summary>
+    public const string WorkedLook = "WorkedLook";
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag == CareerTags.Water)
@@ -31,5 +34,6 @@ public sealed class WaterDetectingScript : Component
         if (box != null) box.Enabled = false;
         var mesh = patch.Object.Get<MeshShape>();
         if (mesh != null) mesh.Enabled = true;
+        patch.Object.FindChild(WorkedLook)?.SetActive(true);
     }
 }

@@ -14,7 +14,7 @@ public sealed class persondetecting : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != CareerTags.Player) return;
-        Scene.RequireComponent<GamePlayHandler>().BuyBtnForWheat.SetActive(true);
+        Scene.RequireComponent<GamePlayHandler>().OfferSeed(atCounter: true);
         Scene.FindActive(ShopMarker)?.SetActive(false);
         // The farmer is guided back to the vehicle.
         var mesh = Scene.FindActive(TractorEnter.FirstMarker)?.Get<MeshShape>();
@@ -26,7 +26,7 @@ public sealed class persondetecting : Component
 
     protected override void OnTriggerLeave(Collider other)
     {
-        Scene.RequireComponent<GamePlayHandler>().BuyBtnForWheat.SetActive(false);
+        Scene.RequireComponent<GamePlayHandler>().OfferSeed(atCounter: false);
         // Nobody is at the counter to buy from any more: a purchase from across the yard would be a cheat.
         ShopDialog?.SetActive(false);
     }

@@ -3,7 +3,7 @@ using FarmGame.Engine.Scenes;
 
 namespace FarmGame.Career;
 
-/// <summary>Arrival at the work area: the task button and bar appear, the goal arrow goes, and the shop task shows in the sowing levels.</summary>
+/// <summary>Arrival at the work area: the task button and bar appear, the goal arrow turns to guiding patch by patch, and the shop task shows in the sowing levels.</summary>
 public sealed class planeOff : Component
 {
     public required SceneObject button { get; init; }
@@ -16,7 +16,7 @@ public sealed class planeOff : Component
         probar.SetActive(true);
         Object.SetActive(false);
         var controller = Scene.RequireComponent<GamePlayHandler>();
-        controller.HarvesterParts?.GoalArrow.SetActive(false);
+        if (controller.HarvesterParts?.GoalArrow.Get<ArrowPointing>() is { } arrow) arrow.AtField = true;
         if (controller.CurrentLevel is { HasSeedShop: true }) controller.ShowShopTask();
     }
 }

@@ -32,4 +32,45 @@ public class CareerClockTests
         clock.Changed(44.5f);
         Assert.Same(first, clock.Changed(45.2f));
     }
+
+    [Theory]
+    [InlineData(16.0f, false, false)]
+    [InlineData(15.99f, true, true)]
+    [InlineData(15.6f, true, true)]
+    [InlineData(15.4f, true, false)]
+    [InlineData(10.5f, true, true)]
+    [InlineData(0.2f, true, false)]
+    [InlineData(0f, true, true)]
+    [InlineData(-1.5f, false, true)]
+    public void The_last_fifteen_seconds_warn_and_blink_lit_with_each_new_second(float remaining, bool warns, bool lit)
+    {
+        Assert.Equal(warns, CareerClock.IsRunningOut(remaining));
+        Assert.Equal(lit, CareerClock.BlinkOn(remaining));
+    }
+}
+
+public class FuelWarningTests
+{
+    /// <summary>Gauge readings a frame of 0.25 s apart, and on which frames the warning starts, the banner shows and the gauge is lit.</summary>
+    public static TheoryData<float[], bool[], bool[], bool[]> Runs() => new()
+    {
+        { new[] { 1f, 0.5f, 0.21f }, new[] { false, false, false }, new[] { false, false, false }, new[] { true, true, true } },
+        { new[] { 0.3f, 0.2f, 0.19f, 0.18f }, new[] { false, true, false, false }, new[] { false, true, true, true }, new[] { true, true, false, true } },
+        // Once low it stays low, whatever the gauge reads after, and the banner goes after its time.
+        { new[] { 0.1f, 0.5f, 0.1f, 0.1f, 0.1f, 0.1f, 0.1f, 0.1f, 0.1f, 0.1f, 0.1f, 0.1f }, new[] { true, false, false, false, false, false, false, false, false, false, false, false },
+          new[] { true, true, true, true, true, true, true, true, true, true, false, false }, new[] { true, false, true, false, true, false, true, false, true, false, true, false } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void Low_fuel_warns_once_shows_the_banner_for_a_moment_and_blinks_after(float[] fuel, bool[] starts, bool[] banner, bool[] lit)
+    {
+        var warning = new FuelWarning();
+        for (int i = 0; i < fuel.Length; i++)
+        {
+            Assert.Equal(starts[i], warning.Update(fuel[i], 0.25f));
+            Assert.Equal((i, banner[i]), (i, warning.BannerShown));
+            Assert.Equal((i, lit[i]), (i, warning.BlinkOn));
+        }
+    }
 }

@@ -160,6 +160,7 @@ internal sealed class CareerFixture
         var theShopObjective = Hidden(s, "ShopObjective", hud);
         var theNotEnoughCashDialogue = Hidden(s, "NotEnoughCashDialogue");
         var theMessageAfterBuyingDialogue = Hidden(s, "MessageAfterBuyingDialogue");
+        var seedOnBoard = Hidden(s, "SeedOnBoardNote", hud);
 
         var rig = s.Create(GamePlayHandler.CameraRigName);
         var pivot = s.Create("Pivot", rig);
@@ -229,6 +230,7 @@ internal sealed class CareerFixture
             BuySound = theBuySound,
             Player = player,
             Boarding = new Boarding { Farmer = player, FarmerArrow = arrow, Levels = theLevelParts },
+            Screen = new CareerScreenParts { SeedOnBoardNote = seedOnBoard },
         };
         Tune?.Invoke(c);
         s.Create("GamePlayHandler").Add(c);

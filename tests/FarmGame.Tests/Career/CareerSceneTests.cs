@@ -63,23 +63,53 @@ public class CareerSceneTests
     }
 
     [Fact]
-    public void Time_up_says_so_on_the_failure_dialog_after_the_clock_turns_red_and_ticks()
+    public void Time_up_says_so_on_the_failure_dialog_after_the_clock_turns_red_blinks_and_ticks_each_second()
     {
         using var game = Level(4);
         var c = Controller(game);
         var tick = c.Screen.ClockTick!;
-        game.Wait(50f - 11.5f);
+        game.Wait(50f - 16.5f);
         Assert.Equal(c.Screen.ClockColor, c.TimeText.Color);
-        Assert.False(tick.IsPlaying);
-        game.Wait(1.1f);
-        game.Do("expect-text TimeText \"0 : 10\"");
+        Assert.Equal(0, tick.PlayCount);
+        game.Wait(0.6f);
+        game.Do("expect-text TimeText \"0 : 15\"");
         Assert.Equal(c.Screen.ClockWarningColor, c.TimeText.Color);
         Assert.NotEqual(c.Screen.ClockColor, c.Screen.ClockWarningColor);
-        Assert.True(tick.IsPlaying);
+        Assert.Equal(1, tick.PlayCount);
+        game.Wait(0.6f);
+        Assert.Equal(c.Screen.ClockWarningColor.WithAlpha(CareerClockFace.DimAlpha), c.TimeText.Color);
+        game.Wait(5f);
+        Assert.Equal(6, tick.PlayCount);
         game.Wait(11f);
         Assert.True(c.isGameFail || !c.isGameStarted);
         game.Do("expect-active GameFailDialogue", $"expect-text FailHint \"{CareerFailReasons.Text(CareerFailCause.TimeUp)}\"");
         Assert.Equal(CareerFailCause.TimeUp, c.CurrentRun!.FailCause);
+    }
+
+    [Fact]
+    public void At_a_fifth_of_the_tank_the_fuel_gauge_turns_red_and_blinks_and_beeps_once_under_a_short_banner()
+    {
+        using var game = Level(5);
+        var c = Controller(game);
+        var gold = c.Fuelbar.Color;
+        var beep = c.Screen.FuelLowSound!;
+        Contact.Enter(c.Player, c.Harvester!.Slot(3));
+        game.WaitUntil(() => { game.Do("hold W+D 0.25"); return c.Fuelbar.FillAmount <= 0.21f; }, 200f, "fuel at a fifth");
+        Assert.Equal(gold, c.Fuelbar.Color);
+        game.Do("expect-inactive FuelLowBanner");
+        game.WaitUntil(() => { game.Do("hold W+D 0.1"); return c.Fuelbar.FillAmount <= FuelWarning.LowShare; }, 20f, "fuel low");
+        game.Do("expect-active FuelLowBanner", "expect-text FuelLowText \"Fuel low!\"");
+        Assert.Equal(1, beep.PlayCount);
+        var seen = new HashSet<byte>();
+        for (int i = 0; i < 40; i++)
+        {
+            game.Do("hold W+D 0.05");
+            seen.Add(c.Fuelbar.Color.A);
+            Assert.Equal((c.Screen.FuelWarningColor.R, c.Screen.FuelWarningColor.G), (c.Fuelbar.Color.R, c.Fuelbar.Color.G));
+        }
+        Assert.True(seen.Count >= 2, $"the low gauge does not blink: {string.Join(",", seen)} fail {c.isGameFail} fuel {c.Fuelbar.FillAmount} scale {game.Run.Time.TimeScale}");
+        game.Do("hold W+D 2", "expect-inactive FuelLowBanner");
+        Assert.Equal(1, beep.PlayCount);
     }
 
     [Fact]
@@ -159,6 +189,100 @@ public class CareerSceneTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void At_the_field_the_goal_arrow_stays_and_points_at_the_nearest_patch_still_to_be_worked(int level)
+    {
+        using var game = Level(level);
+        var c = Controller(game);
+        Contact.Enter(c.Player, c.Harvester!.Slot(3));
+        var arrow = c.HarvesterParts!.GoalArrow;
+        var field = c.CurrentLevel!.Field;
+        Contact.Enter(game.Scene.Require($"Levels[{level}]").FindDescendant("ArrivalVolume")!, c.Harvester.Slot(7));
+        // Work every patch but one far from the machine: the arrow shows that one.
+        var machine = arrow.WorldPosition;
+        int last = Enumerable.Range(0, field.ChildCount).OrderBy(i => -Flat(field.Slot(i).WorldPosition - machine).Length()).First();
+        for (int i = 0; i < field.ChildCount; i++)
+            if (i != last) field.Slot(i).Get<Collider>()!.Enabled = false;
+        game.Frame();
+        Assert.True(arrow.ActiveInHierarchy, "the goal arrow went at the field");
+        var toPatch = Flat(field.Slot(last).WorldPosition - arrow.WorldPosition);
+        var aim = Flat(arrow.Forward);
+        float degrees = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(toPatch), Vector3.Normalize(aim)), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(degrees < 3f, $"the arrow points {degrees:0} degrees away from the last patch");
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(12)]
+    public void Every_furrow_a_level_script_ploughs_lies_on_its_field(int level)
+    {
+        using var game = TestGame.Real();
+        game.Load(SceneIds.Career);
+        game.Frame();
+        game.Do(File.ReadAllLines(CareerLevelScriptTests.ScriptPath(level)));
+        var c = Controller(game);
+        var grid = c.LevelParts[level].Level.Field!;
+        var rotation = System.Numerics.Quaternion.Inverse(grid.Rotation);
+        var trails = new List<TrailEmitter>();
+        c.LevelParts[level].Machine.Root.GetAllInChildren(trails);
+        int points = 0;
+        foreach (var t in trails)
+            for (int i = 0; i < t.PointCount; i++, points++)
+            {
+                // Each ribbon's edge, half its width either side of the point, stays inside the field's outline.
+                var local = Vector3.Transform(t.PointAt(i).Position - grid.Center, rotation);
+                Assert.True(MathF.Abs(local.X) + t.Width * 0.5f <= grid.Size.X * 0.5f + 0.01f && MathF.Abs(local.Z) + t.Width * 0.5f <= grid.Size.Y * 0.5f + 0.01f,
+                    $"a furrow point lies off the field at {local}");
+            }
+        Assert.True(points > 10, "the plough drew no furrows");
+    }
+
+    [Theory]
+    [InlineData(90f, 1.0f, "W")]
+    [InlineData(90f, -1.5f, "W")]
+    [InlineData(30f, 0f, "W")]
+    [InlineData(120f, 0.2f, "W")]
+    [InlineData(210f, 0.3f, "W")]
+    [InlineData(210f, -0.3f, "W")]
+    [InlineData(210f, 0f, "S")]
+    [InlineData(30f, 0f, "S")]
+    [InlineData(120f, 0.2f, "S")]
+    public void A_machine_driven_into_the_water_tower_with_the_throttle_held_gets_free(float bearing, float offset, string keys)
+    {
+        using var game = Level(1);
+        var c = Controller(game);
+        var tower = FarmGame.Career.Setup.CareerWorld.WaterTowerAt;
+        // Parked 14 m from the tower on a bearing (degrees from north) and facing it, shifted sideways by the offset.
+        float b = bearing * MathF.PI / 180f;
+        var away = new Vector3(MathF.Sin(b), 0, MathF.Cos(b));
+        c.Harvester!.WorldPosition = tower + away * 14f + new Vector3(away.Z, 0, -away.X) * offset + new Vector3(0, 0.05f, 0);
+        c.Harvester.WorldRotation = Pose.FromHeading(bearing + 180f);
+        Contact.Enter(c.Player, c.Harvester.Slot(3));
+        float nearest = float.PositiveInfinity;
+        for (int step = 0; step < 20 && nearest > 6.5f; step++)
+        {
+            game.Do("hold W 0.25");
+            nearest = MathF.Min(nearest, Flat(c.Harvester.WorldPosition - tower).Length());
+        }
+        Assert.True(nearest <= 6.5f, $"the machine never met the tower (nearest {nearest:0.0} m)");
+        // The throttle stays held: ahead, the machine slides off the round tower and drives on (a hit dead on
+        // its middle balances, as on any post, and is backed out of); astern, it backs away.
+        bool free = false;
+        for (int step = 0; step < 60 && !free; step++)
+        {
+            game.Do($"hold {keys} 0.25");
+            free = Flat(c.Harvester.WorldPosition - tower).Length() > 9f;
+        }
+        Assert.True(free, $"held at {c.Harvester.WorldPosition} by the tower");
+    }
+
+    [Theory]
     [InlineData(2)]
     [InlineData(7)]
     public void Once_the_seed_is_bought_the_goal_arrow_points_at_the_field_to_sow(int level)
@@ -194,6 +318,49 @@ public class CareerSceneTests
         }
         Contact.Enter(game.Scene.Require("Levels[2]").FindDescendant("ArrivalVolume")!, c.Harvester!.Slot(7));
         game.Do("expect-active ShopObjective", $"expect-text ShopObjectiveText \"{says}\"");
+    }
+
+    [Fact]
+    public void Seed_is_bought_once_at_the_counter_and_a_second_try_by_button_key_or_handler_charges_nothing()
+    {
+        using var game = Level(2, cash: 150);
+        var c = Controller(game);
+        game.Do("click CloseObjective", "hold W 1.9", "expect-active BuyBtnForWheat", "click BuyBtnForWheat", "click YesBtnForWheatBuyFunction");
+        game.Do("expect-store UserCash 100", "expect-inactive BuyBtnForWheat", "expect-active SeedOnBoardNote");
+        Assert.NotNull(game.Try("click BuyBtnForWheat"));
+        game.Do("key B", "wait 2.2", "click MessageAfterBuyingOk");
+        c.YesBtnForWheatBuyFunction();
+        game.Do("expect-store UserCash 100", "expect-inactive SeedShopDialog", "expect-inactive NotEnoughCashDialogue");
+        Assert.Equal(1, c.BuySound.PlayCount);
+        Assert.True(c.Picked);
+        // Walking off and back to the counter offers no second load.
+        game.Do("hold S 1", "expect-inactive SeedOnBoardNote", "hold W 1.2", "expect-inactive BuyBtnForWheat", "expect-active SeedOnBoardNote");
+    }
+
+    [Fact]
+    public void The_objective_card_left_open_costs_no_time_the_farmer_walks_and_his_first_move_folds_it_into_the_strip()
+    {
+        using var game = Level(1);
+        var c = Controller(game);
+        var start = c.Player.WorldPosition;
+        float clockAtStart = c.currentTime;
+        int shownAtStart = ClockSeconds(c.TimeText.Value);
+        game.Do("expect-active Objectives[1]", "expect-inactive ObjectiveStrip");
+        game.Do("hold S 10");
+        Assert.True(Vector3.Distance(start, c.Player.WorldPosition) > 5f, "the farmer did not walk while the card showed");
+        Assert.True(shownAtStart - ClockSeconds(c.TimeText.Value) <= 10, $"the clock went from {shownAtStart} s to {c.TimeText.Value}");
+        Assert.InRange(clockAtStart - c.currentTime, 9.9f, 10.05f);
+        game.Do("expect-inactive Objectives[1]", "expect-active ObjectiveStrip",
+            $"expect-text ObjectiveStripText \"{ObjectiveStripText.For(CareerTask.Water)}\"");
+        // The objective button brings the whole card back, and walking on folds it again.
+        game.Do("click TutorialBtnClick", "expect-active Objectives[1]", "expect-inactive ObjectiveStrip", "hold S 0.6", "expect-inactive Objectives[1]", "expect-active ObjectiveStrip");
+        game.Do("click TutorialBtnClick", "click CloseObjective", "wait 0.1", "expect-inactive Objectives[1]", "expect-active ObjectiveStrip");
+    }
+
+    private static int ClockSeconds(string shown)
+    {
+        var parts = shown.Split(':');
+        return int.Parse(parts[0].Trim(), System.Globalization.CultureInfo.InvariantCulture) * 60 + int.Parse(parts[1].Trim(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Fact]

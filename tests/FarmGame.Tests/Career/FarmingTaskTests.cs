@@ -259,16 +259,20 @@ public class FarmingTaskTests
     }
 
     [Fact]
-    public void Every_confirmation_with_enough_coins_buys_again()
+    public void A_second_confirmation_buys_nothing_and_the_counter_says_the_seed_is_on_board()
     {
         using var game = CareerFixture.Start(st => CareerFixture.Prepare(st, 2, 3, cash: 120));
         var c = Controller(game);
+        c.OfferSeed(atCounter: true);
+        game.Do("expect-active BuyBtnForWheat", "expect-inactive SeedOnBoardNote");
         c.YesBtnForWheatBuyFunction();
+        game.Do("expect-inactive BuyBtnForWheat", "expect-active SeedOnBoardNote");
         c.YesBtnForWheatBuyFunction();
-        Assert.Equal(20, game.Store.GetInt("UserCash", -1));
+        game.Wait(3f);
         c.YesBtnForWheatBuyFunction();
-        game.Do("expect-active NotEnoughCashDialogue");
-        Assert.Equal(20, game.Store.GetInt("UserCash", -1));
+        Assert.Equal(70, game.Store.GetInt("UserCash", -1));
+        Assert.Equal(1, c.BuySound.PlayCount);
+        game.Do("expect-inactive NotEnoughCashDialogue", "expect-inactive BuyBtnForWheat", "expect-active SeedOnBoardNote");
     }
 
     [Fact]

@@ -90,4 +90,22 @@ public class SeedShopTests
         Assert.Equal(after, store.GetInt("UserCash", -1));
         Assert.Equal(bought ? after : null, heard);
     }
+
+    [Theory]
+    [InlineData(50, 200, 1, 150)]
+    [InlineData(50, 200, 3, 150)]
+    [InlineData(50, 100, 2, 50)]
+    [InlineData(70, 69, 2, 69)]
+    public void A_load_is_bought_once_and_later_tries_take_nothing(int price, int balance, int tries, int after)
+    {
+        var store = SaveStore.InMemory();
+        store.SetInt("UserCash", balance);
+        var shop = new SeedShop(price, new Wallet(() => store));
+        int bought = 0;
+        for (int i = 0; i < tries; i++) if (shop.Buy()) bought++;
+        Assert.Equal(balance >= price ? 1 : 0, bought);
+        Assert.Equal(balance >= price, shop.Bought);
+        Assert.False(shop.CanBuy);
+        Assert.Equal(after, store.GetInt("UserCash", -1));
+    }
 }

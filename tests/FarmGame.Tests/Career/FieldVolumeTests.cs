@@ -130,7 +130,7 @@ public class FieldVolumeTests
     [InlineData(0, false)]
     [InlineData(3, false)]
     [InlineData(12, false)]
-    public void Arriving_at_the_work_area_shows_the_task_and_retires_the_volume(int level, bool shopTask)
+    public void Arriving_at_the_work_area_shows_the_task_keeps_the_arrow_and_retires_the_volume(int level, bool shopTask)
     {
         using var game = Level(level);
         var c = Controller(game);
@@ -141,7 +141,8 @@ public class FieldVolumeTests
         Contact.Enter(area, Contact.Tagged(game, CareerTags.Point));
         game.Do("expect-active TaskButton", "expect-active ProgressPanel");
         Assert.False(area.ActiveSelf);
-        Assert.False(c.Harvester.Slot(1).ActiveSelf);
+        // The goal arrow stays: from here on it shows the nearest patch still to be worked.
+        Assert.True(c.Harvester.Slot(1).ActiveSelf);
         Assert.Equal(shopTask, c.ShopObjective.ActiveSelf);
     }
 

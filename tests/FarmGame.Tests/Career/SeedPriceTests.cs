@@ -51,6 +51,6 @@ public sealed class SeedPriceTests : IDisposable
         game.Scene.RequireComponent<GamePlayHandler>().BuyBtnForWheat.SetActive(true);
         game.Do("click BuyBtnForWheat", "expect-active SeedShopDialog", "click YesBtnForWheatBuyFunction",
             "expect-store UserCash 30", "expect-text TotalCurrentPointsText \" 30$\"");
-        game.Do("click CloseObjective", "click BuyBtnForWheat", "click YesBtnForWheatBuyFunction", "expect-active NotEnoughCashDialogue", "expect-store UserCash 30");
+        game.Do("click CloseObjective", "expect-inactive BuyBtnForWheat", "expect-text SeedOnBoardText \"" + SeedShop.AlreadyLoaded + "\"", "expect-store UserCash 30");
     }
 }

@@ -89,10 +89,12 @@ internal static class CareerEffects
         EndColor = MeshColor.Hex(0xb0b0b0, 0),
     });
 
+    public const float FurrowWidth = 0.8f;
+
     /// <summary>A furrow ribbon behind a plough share.</summary>
     public static TrailEmitter Furrow(SceneObject o) => o.Add(new TrailEmitter
     {
-        Width = 0.8f,
+        Width = FurrowWidth,
         Lift = 0.11f,
         MinVertexDistance = 0.9f,
         Lifetime = 600f,

@@ -35,6 +35,7 @@ internal static class CareerHud
         Picture(scene, clock, "ClockIcon", Left, new Vector2(34, 0), new Vector2(44, 44), Icon.Clock, Theme.Cream, pivot: Center);
         var timeText = Label(scene, clock, "TimeText", "", Right, new Vector2(-22, 0), new Vector2(120, 50), 34, Theme.Cream, TextAlign.Right, pivot: new Vector2(1, 0.5f));
         var tick = clock.Add(new AudioSource { Clip = "click", Volume = 0.9f });
+        var fuelLow = FuelLowBanner(scene, canvas);
 
         var coins = Panel(scene, canvas, "CoinPanel", TopLeft, new Vector2(228, 20), new Vector2(200, 64), Theme.Panel, 1f, Theme.Gold);
         coins.Get<UiElement>()!.BlocksPointer = false;
@@ -44,13 +45,17 @@ internal static class CareerHud
         var titlePanel = Panel(scene, canvas, "LevelPanel", Top, new Vector2(0, 20), new Vector2(420, 50), Theme.Panel, 1f, Theme.Gold, pivot: Top);
         titlePanel.Get<UiElement>()!.BlocksPointer = false;
         var title = Label(scene, titlePanel, "LevelTitle", "", Center, Vector2.Zero, new Vector2(400, 44), Theme.Body, Theme.Gold);
+        var (strip, stripLine) = ObjectiveStrip(scene, canvas);
 
         // Below the top bar's panels with a gap, so the coin box never overlaps it.
-        var progress = Bar(scene, canvas, "ProgressPanel", "FillBar", "FIELD", new Vector2(0, 98), Theme.Green, Icon.Tractor);
+        var progress = Bar(scene, canvas, "ProgressPanel", "FillBar", "FIELD", new Vector2(0, 122), Theme.Green, Icon.Tractor);
         var fillBar = progress.Slot(2);
+        // The mark stands where the task is done; the level sets it along the track.
+        var target = Group(scene, fillBar, "FieldTargetMark", Center, Vector2.Zero, new Vector2(6, 32), Center);
+        target.Add(new Image { Color = Theme.Gold, Roundness = 0.5f, Outline = Theme.Cream });
         progress.SetActive(false);
         // The tank's bar fills as the water is used, so it says so; a red mark shows where the tank runs dry.
-        var tank = Bar(scene, canvas, "TankPanel", "WaterFillBar", "USED", new Vector2(0, 148), Theme.Blue, Icon.Fuel);
+        var tank = Bar(scene, canvas, "TankPanel", "WaterFillBar", "USED", new Vector2(0, 172), Theme.Blue, Icon.WaterDrop);
         var dryMark = Group(scene, tank, "TankDryMark", Left, new Vector2(130 + 310 * CareerGauges.TankDry, 0), new Vector2(4, 30), Center);
         dryMark.Add(new Image { Color = Theme.Red });
         var tankBar = tank.Slot(2);
@@ -66,7 +71,7 @@ internal static class CareerHud
         pause.Object.SetActive(false);
         objective.Object.SetActive(false);
 
-        var shopTask = Panel(scene, canvas, "ShopObjective", Top, new Vector2(0, 182), new Vector2(560, 48), Theme.DarkGreen, 1f, Theme.Cream, pivot: Top);
+        var shopTask = Panel(scene, canvas, "ShopObjective", Top, new Vector2(0, 222), new Vector2(560, 48), Theme.DarkGreen, 1f, Theme.Cream, pivot: Top);
         shopTask.Get<UiElement>()!.BlocksPointer = false;
         var shopTaskText = Label(scene, shopTask, "ShopObjectiveText", SeedShop.TaskLoaded, Center, Vector2.Zero, new Vector2(540, 40), Theme.Small, Theme.Cream);
         shopTask.SetActive(false);
@@ -131,6 +136,10 @@ internal static class CareerHud
         var buy = Button(scene, walk, "BuyBtnForWheat", Bottom, new Vector2(0, -40), new Vector2(300, 84), Theme.Gold, null, SeedShop.ButtonText(seedPrice), Icon.Cart, Theme.Body, roundness: 1f);
         Keys(buy, Key.B, GamepadButton.FaceDown);
         buy.Object.SetActive(false);
+        var onBoard = Panel(scene, walk, "SeedOnBoardNote", Bottom, new Vector2(0, -52), new Vector2(560, 60), Theme.Panel, 1f, Theme.Gold);
+        onBoard.Get<UiElement>()!.BlocksPointer = false;
+        Label(scene, onBoard, "SeedOnBoardText", SeedShop.AlreadyLoaded, Center, Vector2.Zero, new Vector2(530, 50), Theme.Small + 2, Theme.Cream);
+        onBoard.SetActive(false);
         var confirm = Dialog(scene, canvas, "SeedShopDialog", "Seed Shop", Icon.Cart, Theme.Gold);
         Label(scene, confirm.Box, "SeedShopQuestion", SeedShop.Question(seedPrice), Top, new Vector2(0, 170), new Vector2(560, 60), 36, Theme.Cream, pivot: Top);
         DialogButton(scene, confirm.Box, "SeedShopNo", "No", Icon.Close, Theme.Red, -130, () => confirm.Root.SetActive(false));
@@ -192,9 +201,16 @@ internal static class CareerHud
             ClockColor = Theme.Cream,
             ClockWarningColor = Theme.Red,
             ClockTick = tick,
+            FuelWarningColor = Theme.Red,
+            FuelLowSound = scene.Create("FuelLowSound").Add(new AudioSource { Clip = "beep", Volume = 0.9f }),
+            FuelLowBanner = fuelLow,
             FailReasonText = failReason,
             ShopObjectiveText = shopTaskText,
             FieldDoneBanner = fieldDone,
+            ObjectiveStrip = strip,
+            SeedOnBoardNote = onBoard,
+            FieldTargetMark = target.Require<UiElement>(),
+            ObjectiveStripText = stripLine,
         };
 
         return new CareerHudParts
@@ -245,24 +261,46 @@ internal static class CareerHud
         };
     }
 
-    /// <summary>The objective card of one level, shown when the level starts and again by the objective button.</summary>
+    /// <summary>
+    /// The objective card of one level, shown when the level starts and again by the objective button. It
+    /// blocks nothing: the player walks and drives while it shows, and his first move folds it into the
+    /// strip. Its button wears the gold ring of the focused button, since Enter (or A) presses it.
+    /// </summary>
     public static SceneObject ObjectiveCard(Scene scene, CareerHudParts hud, CareerLevel level)
     {
         string k = level.Index.ToString(CultureInfo.InvariantCulture);
-        var card = Panel(scene, hud.Objectives, "Objectives[" + k + "]", Top, new Vector2(0, 190), new Vector2(700, 250), Theme.PanelLight, 0.12f, Theme.Gold, pivot: Top);
+        var card = Panel(scene, hud.Objectives, "Objectives[" + k + "]", Top, new Vector2(0, 90), new Vector2(880, 354), Theme.PanelLight, 0.12f, Theme.Gold, pivot: Top);
+        card.Get<UiElement>()!.BlocksPointer = false;
         Picture(scene, card, "ObjectiveBadge", TopLeft, new Vector2(24, 22), new Vector2(64, 64), TaskIcon(level.Task), Theme.Cream, Theme.Panel);
-        Label(scene, card, "ObjectiveTitle", "Level " + (level.Index + 1).ToString(CultureInfo.InvariantCulture) + ": " + level.Title, TopLeft, new Vector2(104, 22), new Vector2(570, 44), Theme.Heading - 8, Theme.Gold, TextAlign.Left);
-        Label(scene, card, "ObjectiveTime", "Time limit " + TimeText.ToMinuteSeconds(level.TimeLimit), TopLeft, new Vector2(106, 66), new Vector2(400, 28), Theme.Small, Theme.Cream.WithAlpha(210), TextAlign.Left);
-        Label(scene, card, "ObjectiveText", SeedShop.Objective(level.Objective, scene.Run.Economy().SeedPrice), TopLeft, new Vector2(28, 104), new Vector2(644, 84), Theme.Small + 1, Theme.Cream, TextAlign.Left, wrap: true);
-        Keys(Button(scene, card, "CloseObjective", Bottom, new Vector2(0, -16), new Vector2(210, 52), Theme.Green, () => card.SetActive(false), "Let's go", Icon.Check, Theme.Small + 2, roundness: 1f),
+        Label(scene, card, "ObjectiveTitle", "Level " + (level.Index + 1).ToString(CultureInfo.InvariantCulture) + ": " + level.Title, TopLeft, new Vector2(104, 20), new Vector2(750, 44), Theme.Heading - 6, Theme.Gold, TextAlign.Left);
+        Label(scene, card, "ObjectiveTime", "Time limit " + TimeText.ToMinuteSeconds(level.TimeLimit) + ", and the clock is running", TopLeft, new Vector2(106, 64), new Vector2(740, 30), Theme.Small + 2, Theme.Cream.WithAlpha(220), TextAlign.Left);
+        // 34 units are 21 px at 800×600 (a scale of 0.625): capitals at least 14 px high.
+        Label(scene, card, "ObjectiveText", SeedShop.Objective(level.Objective, scene.Run.Economy().SeedPrice), TopLeft, new Vector2(28, 104), new Vector2(824, 158), ObjectiveTextSize, Theme.Cream, TextAlign.Left, wrap: true);
+        var ring = Panel(scene, card, "CloseObjectiveRing", Bottom, new Vector2(0, -18), new Vector2(262, 70), UiColor.Hex(0x000000, 0), 1f, Theme.Gold, shade: 0f);
+        ring.Get<UiElement>()!.BlocksPointer = false;
+        Keys(Button(scene, card, "CloseObjective", Bottom, new Vector2(0, -27), new Vector2(244, 52), Theme.Green, () => card.SetActive(false), "Let's go", Icon.Check, Theme.Small + 4, roundness: 1f),
             Key.Enter, GamepadButton.FaceDown);
         card.SetActive(false);
         return card;
     }
 
+    /// <summary>The objective's letters on the card, in reference units.</summary>
+    public const float ObjectiveTextSize = 34f;
+
+    /// <summary>The HUD's one-line objective under the level's name: where the full card goes when the player moves off.</summary>
+    private static (SceneObject Strip, Text Line) ObjectiveStrip(Scene scene, SceneObject canvas)
+    {
+        var strip = Panel(scene, canvas, "ObjectiveStrip", Top, new Vector2(0, 76), new Vector2(640, 36), Theme.Panel.WithAlpha(200), 1f, null, pivot: Top, shade: 0f);
+        strip.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, strip, "ObjectiveStripIcon", Left, new Vector2(22, 0), new Vector2(24, 24), Icon.Info, Theme.Gold, pivot: Center);
+        var line = Label(scene, strip, "ObjectiveStripText", "", Left, new Vector2(42, 0), new Vector2(590, 32), Theme.Small + 2, Theme.Cream, TextAlign.Left, pivot: new Vector2(0, 0.5f));
+        strip.SetActive(false);
+        return (strip, line);
+    }
+
     private static Icon TaskIcon(CareerTask task) => task switch
     {
-        CareerTask.Water => Icon.Fuel,
+        CareerTask.Water => Icon.WaterDrop,
         CareerTask.Sow => Icon.Cart,
         CareerTask.Harvest => Icon.Star,
         CareerTask.Drive => Icon.Next,
@@ -352,6 +390,17 @@ internal static class CareerHud
     private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor,
         Action<SceneObject>? behindBox = null) =>
         ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, behindBox: behindBox);
+
+    /// <summary>"Fuel low!": a short banner in the HUD's red as the gauge turns low.</summary>
+    private static SceneObject FuelLowBanner(Scene scene, SceneObject canvas)
+    {
+        var banner = Panel(scene, canvas, "FuelLowBanner", Top, new Vector2(0, 262), new Vector2(340, 72), Theme.Red, 1f, Theme.Cream, pivot: Top, shade: 0.3f);
+        banner.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, banner, "FuelLowIcon", Left, new Vector2(52, 0), new Vector2(48, 48), Icon.Fuel, Theme.Cream, pivot: Center);
+        Label(scene, banner, "FuelLowText", "Fuel low!", Center, new Vector2(30, 0), new Vector2(240, 60), 40, Theme.Cream);
+        banner.SetActive(false);
+        return banner;
+    }
 
     /// <summary>The moment between the last worked patch and the result: a banner over the field while the camera pulls back.</summary>
     private static SceneObject FieldDoneBanner(Scene scene, SceneObject canvas)

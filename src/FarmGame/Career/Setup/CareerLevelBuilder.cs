@@ -147,11 +147,33 @@ internal static class CareerLevelBuilder
                 bed.Box("Stubble", new Vector3(grid.BedWidth + 0.6f, FieldPatchModels.SoilHeight, grid.Size.Y + 0.6f), P.Straw, new Vector3(0, FieldPatchModels.SoilHeight * 0.5f, 0));
             }
             else bed = FieldPatchModels.Patch(grid.BedWidth + 0.4f, grid.Size.Y + 0.4f, FieldPatchLook.Ploughed, "Bed" + b);
+            if (level.Task == CareerTask.Water) Recolour(bed, DryEarth, DryRidge);
+            if (level.Task == CareerTask.Sow) Recolour(bed, TilledEarth, TilledRidge);
             ground.AddChild(bed);
             bed.LocalPosition = new Vector3(grid.BedCenterX(b), 0, 0);
             bed.MarkStatic();
         }
     }
+
+    /// <summary>
+    /// A bed in the light earth of a field still to be worked (dry for watering, freshly tilled for sowing),
+    /// so the dark worked patches stand out at a glance.
+    /// </summary>
+    private static void Recolour(SceneObject bed, MeshColor soil, MeshColor ridge)
+    {
+        bed.Slot(0).Require<MeshShape>().Color = soil;
+        var ridges = bed.Slot(1);
+        for (int i = 0; i < ridges.ChildCount; i++) ridges.Slot(i).Require<MeshShape>().Color = ridge;
+    }
+
+    // Worked and unworked ground, far apart in luminance (the tests hold them to a contrast of 3 or more).
+    public static readonly MeshColor DryEarth = MeshColor.Hex(0xb08a5c);
+    public static readonly MeshColor DryRidge = MeshColor.Hex(0xc29d6c);
+    public static readonly MeshColor WetEarth = MeshColor.Hex(0x2a1a10);
+    public static readonly MeshColor WetSheen = MeshColor.Hex(0x9cc8ea, 80);
+    public static readonly MeshColor TilledEarth = MeshColor.Hex(0x9a6e45);
+    public static readonly MeshColor TilledRidge = MeshColor.Hex(0xa97b4e);
+    public static readonly MeshColor SownEarth = MeshColor.Hex(0x3a2616);
 
     /// <summary>The field's patches in grid order; with <paramref name="worked"/> off they are plain ground that nothing counts (the unsown field of a shop level).</summary>
     private static void BuildPatches(Scene scene, SceneObject parent, CareerLevel level, FieldGrid grid, bool worked)
@@ -166,7 +188,7 @@ internal static class CareerLevelBuilder
             patch.LocalRotation = rotation;
             if (!worked)
             {
-                patch.Add(new MeshShape { Kind = ShapeKind.Box, Size = tile, Offset = new Vector3(0, 0.12f, 0), Color = P.SoilPloughed });
+                patch.Add(new MeshShape { Kind = ShapeKind.Box, Size = tile, Offset = new Vector3(0, 0.12f, 0), Color = TilledEarth });
                 continue;
             }
             switch (level.Task)
@@ -180,14 +202,22 @@ internal static class CareerLevelBuilder
                 case CareerTask.Water:
                     patch.Tag = CareerTags.Water;
                     patch.Add(new BoxCollider { IsTrigger = true, Size = volume, Center = new Vector3(0, 0.22f, 0) });
-                    patch.Add(new MeshShape { Kind = ShapeKind.Box, Size = tile, Offset = new Vector3(0, 0.115f, 0), Color = MeshColor.Hex(0x3e2a1b) }).Enabled = false;
+                    // Watered: dark wet earth over the pale dry bed, with a wet sheen on top.
+                    patch.Add(new MeshShape { Kind = ShapeKind.Box, Size = tile, Offset = new Vector3(0, 0.115f, 0), Color = WetEarth }).Enabled = false;
+                    var sheen = patch.Box(WaterDetectingScript.WorkedLook, new Vector3(tile.X * 0.8f, 0.01f, tile.Z * 0.8f), WetSheen, new Vector3(0, 0.14f, 0));
+                    sheen.SetActive(false);
                     patch.Box("SeedlingA", new Vector3(0.16f, 0.2f, 0.16f), P.LeafLight, new Vector3(-grid.Across * 0.22f, 0.2f, 0));
                     patch.Box("SeedlingB", new Vector3(0.16f, 0.2f, 0.16f), P.Leaf, new Vector3(grid.Across * 0.22f, 0.2f, grid.Along * 0.2f));
                     break;
                 case CareerTask.Sow:
                     patch.Tag = CareerTags.WheatSeed;
                     patch.Add(new BoxCollider { IsTrigger = true, Size = volume, Center = new Vector3(0, 0.22f, 0) });
-                    patch.Add(new MeshShape { Kind = ShapeKind.Box, Size = tile, Offset = new Vector3(0, 0.12f, 0), Color = P.SoilSown }).Enabled = false;
+                    // Sown: dark raked earth with two rows of green shoots.
+                    patch.Add(new MeshShape { Kind = ShapeKind.Box, Size = tile, Offset = new Vector3(0, 0.12f, 0), Color = SownEarth }).Enabled = false;
+                    var shoots = scene.Create(WaterDetectingScript.WorkedLook, patch);
+                    for (int r = 0; r < 2; r++)
+                        shoots.Box("Shoots" + r, new Vector3(0.14f, 0.08f, tile.Z * 0.85f), P.LeafLight, new Vector3((r - 0.5f) * grid.Across * 0.45f, 0.18f, 0));
+                    shoots.SetActive(false);
                     break;
                 case CareerTask.Harvest:
                     patch.Tag = level.Crop switch { CropKind.Corn => CareerTags.Corn, CropKind.SugarCane => CareerTags.SugarCane, _ => CareerTags.Wheat };

@@ -190,7 +190,7 @@ internal static class CareerMachines
                         share.LocalPosition = new Vector3(-bed * 0.5f + (i + 0.5f) * bed / shares, -ImplementModels.HitchHeight, -3.0f);
                         marks.Add(CareerEffects.Furrow(share));
                     }
-                    volume.Add(new PlowingScript { PlowMarks = marks });
+                    volume.Add(new PlowingScript { PlowMarks = marks, Area = level.Field is { } grid ? new FurrowArea(grid, CareerEffects.FurrowWidth) : null });
                     break;
                 }
             case CareerVehicleKind.SprayerTractor:
