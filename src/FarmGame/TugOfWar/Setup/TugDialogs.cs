@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
@@ -23,7 +24,7 @@ internal static class TugDialogs
     private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor, float height = 440) =>
         ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, new Vector2(700, height));
 
-    private static Button DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action onClick, float width = 190) =>
+    private static Button DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action? onClick, float width = 190) =>
         ModeDialogs.DialogButton(scene, box, name, caption, icon, color, x, onClick, width);
 
     public static ObjectiveDialogScript BuildObjective(Scene scene, SceneObject canvas)
@@ -49,22 +50,49 @@ internal static class TugDialogs
         resting.Enabled = false;
         resting.Object.Add(new ShowWhileHidden { Other = spinning });
         var tick = scene.Create("coinSound", d.Root).Add(new AudioSource { Clip = "coin", Volume = 0.5f });
-        var script = new GameCompleteScript { CoinsText = coins, coinAnimatinon = spinning, coinSound = tick };
         achievementBadge = Panel(scene, d.Box, "CashAchievementBadge", Top, new Vector2(0, 338), new Vector2(560, 50), Theme.Purple, 1f, Theme.Gold);
         Label(scene, achievementBadge, "CashAchievementText", AchievementText(scene.Run.Economy().TugCashAward), Center, Vector2.Zero, new Vector2(540, 44), Theme.Small + 2, Theme.Cream);
         achievementBadge.SetActive(false);
-        newVehicleButton = Button(scene, d.Box, "unlockedNewCarClicked", Top, new Vector2(0, 270), new Vector2(420, 56), Theme.Orange, script.unlockedNewCarClicked,
-            "Free tractor: take it home!", Icon.Tractor, Theme.Small + 2, roundness: 1f).Object;
-        DialogButton(scene, d.Box, "HomeButtonClicked", "Home", Icon.Home, Theme.Blue, -130, script.HomeButtonClicked);
-        DialogButton(scene, d.Box, "NextButtonClicked", "Next", Icon.Next, Theme.Green, 130, script.NextButtonClicked).PreferredFocus = true;
+        var newVehicle = Button(scene, d.Box, "unlockedNewCarClicked", Top, new Vector2(0, 270), new Vector2(420, 56), Theme.Orange, null,
+            "Free tractor: take it home!", Icon.Tractor, Theme.Small + 2, roundness: 1f);
+        newVehicleButton = newVehicle.Object;
+        var home = DialogButton(scene, d.Box, "HomeButtonClicked", "Home", Icon.Home, Theme.Blue, -130, null);
+        var next = DialogButton(scene, d.Box, "NextButtonClicked", "Next", Icon.Next, Theme.Green, 130, null);
+        next.PreferredFocus = true;
+        var (message, messageOk) = NewVehicleMessage(scene, d.Root, scene.Run.Shared.Require<VehicleCatalog>().Vehicles[GameCompleteScript.NewVehicle].Name);
+
+        var script = new GameCompleteScript { CoinsText = coins, coinAnimatinon = spinning, coinSound = tick, NewVehicleMessage = message };
+        newVehicle.Clicked += script.unlockedNewCarClicked;
+        home.Clicked += script.HomeButtonClicked;
+        next.Clicked += script.NextButtonClicked;
+        messageOk.Clicked += script.HomeButtonClicked;
         d.Root.Add(script);
+        d.Root.Add(new FinishCountOnInput { Dialog = script });
         return script;
     }
+
+    /// <summary>What the free tractor button unlocked, named, with the way home; hidden until the button is pressed.</summary>
+    private static (SceneObject Message, Button Ok) NewVehicleMessage(Scene scene, SceneObject dialog, string vehicle)
+    {
+        var message = Stretch(scene, dialog, "NewVehicleMessage", UiColor.Hex(0x000000, 120), blocksPointer: true);
+        var box = Panel(scene, message, "NewVehicleMessageBox", Center, new Vector2(0, 20), new Vector2(620, 330), Theme.Panel.WithAlpha(255), 0.12f, Theme.Gold);
+        Picture(scene, box, "NewVehicleMessageIcon", Top, new Vector2(0, 22), new Vector2(72, 72), Icon.Tractor, Theme.Gold, pivot: Top);
+        Label(scene, box, "NewVehicleMessageTitle", "New tractor!", Top, new Vector2(0, 98), new Vector2(580, 52), Theme.Heading, Theme.Gold, pivot: Top);
+        Label(scene, box, "NewVehicleMessageDetail", NewVehicleText(vehicle), Top, new Vector2(0, 152), new Vector2(580, 70), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        var ok = Button(scene, box, "NewVehicleHome", Bottom, new Vector2(0, -22), new Vector2(220, 64), Theme.Green, null, "Home", Icon.Home, Theme.Body, roundness: 1f);
+        ok.PreferredFocus = true;
+        ok.IsCancel = true;
+        message.SetActive(false);
+        return (message, ok);
+    }
+
+    public static string NewVehicleText(string vehicle) => vehicle + " is yours! Pick it under Tractors to pull with it.";
 
     public static SceneObject BuildLoss(Scene scene, SceneObject canvas)
     {
         var d = Dialog(scene, canvas, "GameFailDialog", "You Lose", Icon.Close, Theme.Red);
-        Label(scene, d.Box, "FailHint", "Watch the rope: when the rival surges, let go of PULL until it passes.", Top, new Vector2(0, 170), new Vector2(600, 90), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        var hint = Label(scene, d.Box, "FailHint", "", Top, new Vector2(0, 160), new Vector2(620, 120), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        d.Root.Add(new LossCauseText { Label = hint, Snapped = LossCauseText.SnappedHint, PulledOver = LossCauseText.PulledOverHint });
         var script = d.Root.Add(new GameFailScript());
         DialogButton(scene, d.Box, "HomeButtonClicked", "Home", Icon.Home, Theme.Blue, -130, script.HomeButtonClicked);
         DialogButton(scene, d.Box, "RestartButtonClicked", "Retry", Icon.Retry, Theme.Green, 130, script.RestartButtonClicked).PreferredFocus = true;

@@ -131,6 +131,7 @@ internal static class TugMatchSceneBuilder
             Resume = pause.ResumeButtonClicked,
         });
         matchRoot.Add(new MatchOpening { Objective = objective });
+        matchRoot.Add(new PlayerMarker { Tractor = player.Object, Camera = mainCamera.Require<CameraView>(), Tag = hud.PlayerMarker });
 
         // The objective dialog's OK shows the match's controls.
         gameplay.HideGameButtons();
@@ -150,7 +151,8 @@ internal static class TugMatchSceneBuilder
             StartAttachment = ropeStart,
             EndAttachment = ropeEnd,
             ElementCount = tuning.RopeElements,
-            ElementRadius = 0.05f,
+            // Thick enough to read its strain colour from the match camera.
+            ElementRadius = 0.1f,
             Slack = 0.01f,
             // A little give, so the pull is carried smoothly instead of in jolts.
             Softness = 3e-4f,
