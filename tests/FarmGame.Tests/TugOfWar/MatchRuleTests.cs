@@ -118,8 +118,16 @@ public class MatchRuleTests
     [Theory]
     [InlineData(1, 0, 100, ArenaRules.PurchasedLabel)]
     [InlineData(0, 50, 100, ArenaRules.WatchVideoLabel)]
-    [InlineData(0, 100, 100, null)]
+    [InlineData(0, 100, 100, "100")]
+    [InlineData(0, 5000, 600, "600")]
     [InlineData(2, 50, 100, ArenaRules.WatchVideoLabel)]
-    public void A_refresh_labels_an_arena_purchased_or_watch_video_or_leaves_its_price(int status, int cash, int price, string? label) =>
+    public void A_refresh_labels_an_arena_purchased_or_watch_video_or_its_price(int status, int cash, int price, string label) =>
         Assert.Equal(label, ArenaRules.StatusLabel(status, cash, price));
+
+    [Theory]
+    [InlineData(0, 50, 100, true)]
+    [InlineData(0, 100, 100, false)]
+    [InlineData(1, 0, 100, false)]
+    public void The_price_shows_beside_the_video_offer_only(int status, int cash, int price, bool shown) =>
+        Assert.Equal(shown, ArenaRules.ShowsPrice(status, cash, price));
 }
