@@ -61,16 +61,20 @@ public class FairRivalTests
         Assert.True(outcomes.All(o => o.PulledOver), Describe(outcomes));
     }
 
-    /// <summary>The match is released one second after the green light.</summary>
-    private const float GreenToRelease = 1f;
-
     [Fact]
     public void The_first_match_surges_no_sooner_than_five_seconds_after_green_with_a_long_warning()
     {
         var plan = new SurgePlan(TugOfWarTuning.Load().Rival, 0);
-        Assert.True(plan.FirstSurgeSeconds + GreenToRelease >= 5f, plan.FirstSurgeSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(plan.FirstSurgeSeconds + MatchCard.GreenToRelease >= 5f, plan.FirstSurgeSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(plan.WarningSeconds >= 1.5f, plan.WarningSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
+
+    [Theory]
+    [InlineData(0, "Match 1: the rival is still warming up. Its first surge comes 6.5 s after green, with a 1.6 s warning.")]
+    [InlineData(2, "Match 3: the rival pulls harder; its sign warns 1.3 s before each surge.")]
+    [InlineData(9, "Match 10: the rival pulls at full strength; its sign warns 0.9 s before each surge.")]
+    public void The_objective_card_says_when_the_rival_surges_and_how_long_it_warns(int towing, string line) =>
+        Assert.Equal(line, MatchCard.Line(towing, new SurgePlan(TugOfWarTuning.Load().Rival, towing)));
 
     [Fact]
     public void Each_next_match_warns_later_and_pulls_harder_until_full_strength()

@@ -29,9 +29,9 @@ internal static class TugDialogs
 
     public static ObjectiveDialogScript BuildObjective(Scene scene, SceneObject canvas)
     {
-        var d = Dialog(scene, canvas, "ObjectiveDialog", "Tug of War", Icon.Tractor, Theme.Green, 490);
+        var d = Dialog(scene, canvas, "ObjectiveDialog", "Tug of War", Icon.Tractor, Theme.Green, 520);
         Label(scene, d.Box, "ObjectiveText", Objective, Top, new Vector2(0, 144), new Vector2(620, 200), Theme.Body - 2, Theme.Cream, wrap: true, pivot: Top);
-        var match = Label(scene, d.Box, "MatchNumber", "", Top, new Vector2(0, 326), new Vector2(620, 34), Theme.Small, Theme.Gold, pivot: Top);
+        var match = Label(scene, d.Box, "MatchNumber", "", Top, new Vector2(0, 320), new Vector2(640, 70), Theme.Small, Theme.Gold, wrap: true, pivot: Top);
         d.Root.Add(new MatchNumberLabel { Label = match });
         var script = d.Root.Add(new ObjectiveDialogScript { ObjectiveDialog = d.Root });
         DialogButton(scene, d.Box, "OkButtonClicked", "Ready!", Icon.Check, Theme.Green, 0, script.OkButtonClicked, 230);
