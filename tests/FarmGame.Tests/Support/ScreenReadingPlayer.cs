@@ -35,6 +35,8 @@ public static class ScreenReadingPlayer
     /// <summary>A match still running after this long counts as neither won nor lost.</summary>
     public const float DeadlineSeconds = 240f;
 
+    private static string Wait(int frames) => "wait " + (frames * ScriptRunner.FrameSeconds).ToString("0.####", System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Match <paramref name="match"/> (from 1) of a fresh save, with the run's random numbers seeded by <paramref name="seed"/>.</summary>
     public static MatchOutcome Play(int match, int seed, PullHabit habit, string? contentFolder = null)
     {
@@ -51,9 +53,14 @@ public static class ScreenReadingPlayer
         store.SetInt("LevelSelection", 1);
     }
 
-    public static MatchOutcome Play(TestGame game, PullHabit habit)
+    /// <summary>
+    /// Plays the match from the objective dialog. With <paramref name="script"/> the run starts at the
+    /// release instead (the caller got there) and every press and release is also written as the script
+    /// lines that repeat it exactly (how the match drives in scripts/tugofwar are recorded).
+    /// </summary>
+    public static MatchOutcome Play(TestGame game, PullHabit habit, Action<string>? script = null)
     {
-        TugPlay.Release(game);
+        if (script == null) TugPlay.Release(game);
         var scene = game.Scene;
         var pull = scene.Require("raceBtn").Require<Button>();
         var sign = scene.Require("SurgeSign");
@@ -63,7 +70,7 @@ public static class ScreenReadingPlayer
 
         int reactionFrames = (int)MathF.Round(ReactionSeconds / ScriptRunner.FrameSeconds);
         var seen = new Queue<bool>();
-        int frames = 0, deadline = (int)(DeadlineSeconds / ScriptRunner.FrameSeconds);
+        int frames = 0, idle = 0, deadline = (int)(DeadlineSeconds / ScriptRunner.FrameSeconds);
         while (!won.ActiveSelf && !lost.ActiveSelf && frames < deadline)
         {
             bool wantsPull = habit switch
@@ -75,11 +82,20 @@ public static class ScreenReadingPlayer
             seen.Enqueue(wantsPull);
             // Before the first reaction has passed, the hand does what it did at the release: nothing.
             bool acts = seen.Count > reactionFrames && seen.Dequeue();
-            if (acts && !pull.IsHeld) pull.Press();
-            else if (!acts && pull.IsHeld) pull.Release();
+            if (acts != pull.IsHeld)
+            {
+                // A script's press or release takes one frame, its wait the frames between.
+                if (idle > 0) script?.Invoke(Wait(idle));
+                script?.Invoke(acts ? "press raceBtn" : "release raceBtn");
+                if (acts) pull.Press();
+                else pull.Release();
+                idle = 0;
+            }
+            else idle++;
             game.Frame();
             frames++;
         }
+        script?.Invoke(Wait(idle));
         float seconds = frames * ScriptRunner.FrameSeconds;
         bool snapped = lost.ActiveSelf && game.Run.Shared.Get<TugFlags>().isTear;
         return new MatchOutcome(won.ActiveSelf || lost.ActiveSelf, won.ActiveSelf, snapped, seconds);
