@@ -11,18 +11,18 @@ using static FarmGame.Ui.UiFactory;
 
 namespace FarmGame.TugOfWar.Setup;
 
-/// <summary>The match's dialogs: the objective that opens it, the win and loss dialogs, the pause dialog and the win's confetti.</summary>
+/// <summary>The match's dialogs: the objective that opens it, the win and loss dialogs, and the pause dialog.</summary>
 internal static class TugDialogs
 {
     public const string Objective =
-        "Drag the rival's tractor over YOUR green finish line.\n\nHold PULL (W, Up or the right trigger) to pull. When the rival revs up and surges, the rope strains: ease off until it passes, or the rope snaps and you lose.";
+        "Drag the rival's tractor over YOUR green finish line.\n\nHold PULL (W, Up or the right trigger) to pull. While the red RIVAL SURGE! sign shows, let go, or the rope snaps and you lose; pull again once it has gone.";
 
     /// <summary>The cash achievement's badge, built from the award's own figures.</summary>
     public static string AchievementText(int award) => string.Create(CultureInfo.InvariantCulture,
         $"{CashAwardCounter.WinsPerAward} wins this session!  +{award} coins");
 
-    private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor, float height = 440) =>
-        ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, new Vector2(700, height));
+    private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor, float height = 440, Action<SceneObject>? behindBox = null) =>
+        ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, new Vector2(700, height), behindBox: behindBox);
 
     private static Button DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action? onClick, float width = 190) =>
         ModeDialogs.DialogButton(scene, box, name, caption, icon, color, x, onClick, width);
@@ -31,16 +31,19 @@ internal static class TugDialogs
     {
         var d = Dialog(scene, canvas, "ObjectiveDialog", "Tug of War", Icon.Tractor, Theme.Green, 520);
         Label(scene, d.Box, "ObjectiveText", Objective, Top, new Vector2(0, 144), new Vector2(620, 200), Theme.Body - 2, Theme.Cream, wrap: true, pivot: Top);
-        var match = Label(scene, d.Box, "MatchNumber", "", Top, new Vector2(0, 320), new Vector2(640, 70), Theme.Small, Theme.Gold, wrap: true, pivot: Top);
+        var match = Label(scene, d.Box, "MatchNumber", "", Top, new Vector2(0, 334), new Vector2(640, 70), Theme.Small, Theme.Gold, wrap: true, pivot: Top);
         d.Root.Add(new MatchNumberLabel { Label = match });
         var script = d.Root.Add(new ObjectiveDialogScript { ObjectiveDialog = d.Root });
         DialogButton(scene, d.Box, "OkButtonClicked", "Ready!", Icon.Check, Theme.Green, 0, script.OkButtonClicked, 230);
         return script;
     }
 
-    public static GameCompleteScript BuildWin(Scene scene, SceneObject canvas, out SceneObject newVehicleButton, out SceneObject achievementBadge)
+    /// <param name="confetti">The win's confetti, over the dialog's shade and under its box and messages, as in the other modes.</param>
+    public static GameCompleteScript BuildWin(Scene scene, SceneObject canvas, out SceneObject newVehicleButton, out SceneObject achievementBadge, out SceneObject confetti)
     {
-        var d = Dialog(scene, canvas, "GameCompleteDialog", "You Win!", Icon.Trophy, Theme.Gold, 520);
+        SceneObject? burst = null;
+        var d = Dialog(scene, canvas, "GameCompleteDialog", "You Win!", Icon.Trophy, Theme.Gold, 520, root => burst = ConfettiBurst.Build(scene, root, "winParticles"));
+        confetti = burst!;
         Label(scene, d.Box, "BalanceLabel", "Your coins", Top, new Vector2(0, 150), new Vector2(500, 36), Theme.Body, Theme.Cream, pivot: Top);
         var coins = CoinAmount(scene, d.Box, "CoinsRow", "coinAnimatinon", "CoinsText", 190, amount: "0");
         var spinning = d.Box.FindDescendant("coinAnimatinon")!;
@@ -110,6 +113,4 @@ internal static class TugDialogs
         DialogButton(scene, d.Box, "ResumeButtonClicked", "Resume", Icon.Play, Theme.Green, 210, script.ResumeButtonClicked).PreferredFocus = true;
         return script;
     }
-
-    public static SceneObject BuildConfetti(Scene scene, SceneObject canvas) => ConfettiBurst.Build(scene, canvas, "winParticles");
 }

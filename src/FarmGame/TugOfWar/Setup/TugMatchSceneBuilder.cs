@@ -46,10 +46,9 @@ internal static class TugMatchSceneBuilder
         var hud = TugHud.Build(scene);
         player.OnScreenControls = hud.Controls;
         var objective = TugDialogs.BuildObjective(scene, hud.Canvas);
-        var win = TugDialogs.BuildWin(scene, hud.Canvas, out var newVehicleButton, out var badge);
+        var win = TugDialogs.BuildWin(scene, hud.Canvas, out var newVehicleButton, out var badge, out var confetti);
         var loss = TugDialogs.BuildLoss(scene, hud.Canvas);
         var pause = TugDialogs.BuildPause(scene, hud.Canvas);
-        var confetti = TugDialogs.BuildConfetti(scene, hud.Canvas);
         newVehicleButton.Add(new ShowWhileLocked { Vehicle = GameCompleteScript.NewVehicle });
 
         var gameplay = new GameplayScript
