@@ -64,7 +64,8 @@ public sealed class SurgePlan
         if (t < starts[0]) return -1;
         float last = starts[SurgesDrawn - 1];
         if (t >= last) return SurgesDrawn - 1 + (int)((t - last) / Period);
-        int i = Array.BinarySearch(starts, t);
+        // The generic search: the plain one would box the time at every step.
+        int i = Array.BinarySearch<float>(starts, t);
         return i >= 0 ? i : ~i - 1;
     }
 
