@@ -157,8 +157,9 @@ internal sealed unsafe class UiPainter : IDisposable
         Recording?.State(DrawOp.BeginUi);
         for (int i = firstVisible; i < order.Count; i++)
             if (!Covered(i, order[i].Rect, covers)) DrawElement(order[i], seconds);
-        if (ui.LastDevice != InputDevice.Pointer) DrawKeyHints(ui, order);
+        // The ring first, the key tags over it: a ring round a close button must not cross out its "Esc".
         if (ui.ShowsFocus) DrawFocus(ui.Focus.Focused!, seconds);
+        if (ui.LastDevice != InputDevice.Pointer) DrawKeyHints(ui, order);
         painter.Flush();
         Rlgl.EnableBackfaceCulling();
         Recording?.State(DrawOp.EndUi);

@@ -38,6 +38,7 @@ public sealed record TugOfWarTuning
         Rival = new RivalRhythm
         {
             BasePull = r.Number("rival.basePull", 0, 100_000),
+            BasePullPerMatch = r.Number("rival.basePullPerMatch", -10_000, 10_000),
             SurgePull = r.Number("rival.surgePull", 0, 100_000),
             SurgePullPerMatch = r.Number("rival.surgePullPerMatch", -10_000, 10_000),
             SurgeSeconds = r.Number("rival.surgeSeconds", 0.1f, 60),
@@ -45,7 +46,10 @@ public sealed record TugOfWarTuning
             GapSeconds = r.Number("rival.gapSeconds", 0.1f, 60),
             GapSecondsPerMatch = r.Number("rival.gapSecondsPerMatch", -10, 10),
             MinGapSeconds = r.Number("rival.minGapSeconds", 0.1f, 60),
+            GapJitterSeconds = r.Number("rival.gapJitterSeconds", 0, 30),
             WarningSeconds = r.Number("rival.warningSeconds", 0, 10),
+            WarningSecondsPerMatch = r.Number("rival.warningSecondsPerMatch", -10, 10),
+            MinWarningSeconds = r.Number("rival.minWarningSeconds", 0, 10),
             FirstSurgeSeconds = r.Number("rival.firstSurgeSeconds", 0, 60),
         },
     };

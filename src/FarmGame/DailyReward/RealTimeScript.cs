@@ -36,6 +36,8 @@ public sealed class RealTimeScript : Component
     /// <summary>The countdown's row, and the hint shown instead while all seven slots are unlocked and no period runs.</summary>
     public required SceneObject CountdownRow { get; init; }
     public required SceneObject AllUnlockedHint { get; init; }
+    /// <summary>Shown instead of the countdown while a slot waits to be collected: the next period's clock is no news then.</summary>
+    public required SceneObject CollectHint { get; init; }
 
     /// <summary>Raised with whether a slot waits to be collected, whenever the slots' looks change (the menu's chest button marks it).</summary>
     public event Action<bool>? ReadyChanged;
@@ -223,9 +225,10 @@ public sealed class RealTimeScript : Component
 
     private void RefreshCountdownRow()
     {
-        bool allUnlocked = Cycle.AllUnlocked;
-        CountdownRow.SetActive(!allUnlocked);
-        AllUnlockedHint.SetActive(allUnlocked);
+        var line = ChestFooterRule.For(Cycle.AllUnlocked, Cycle.AnyReady);
+        CountdownRow.SetActive(line == ChestFooter.Countdown);
+        AllUnlockedHint.SetActive(line == ChestFooter.AllUnlocked);
+        CollectHint.SetActive(line == ChestFooter.CollectWaiting);
     }
 
     private void RefreshReadyMark() => ReadyChanged?.Invoke(Cycle.AnyReady);

@@ -3,5 +3,8 @@ using FarmGame.Engine.Ui;
 
 namespace FarmGame.TugOfWar;
 
-/// <summary>One arena's entry on the arena panel (<see cref="Entry"/>, its button) and its first three children: the label, the lock and the tick.</summary>
-public sealed record ArenaCard(SceneObject Entry, Text Label, SceneObject Lock, SceneObject Tick);
+/// <summary>
+/// One arena's entry on the arena panel (<see cref="Entry"/>, its button) and its first three children:
+/// the label, the lock and the tick; then its name and the price shown beside a video offer.
+/// </summary>
+public sealed record ArenaCard(SceneObject Entry, Text Label, SceneObject Lock, SceneObject Tick, string Name, Text Price);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace FarmGame.TugOfWar;
 
 /// <summary>
@@ -19,9 +21,15 @@ public static class ArenaRules
     };
 
     /// <summary>
-    /// The label a refresh gives the entry, or null to leave it as it is: a price, once it has turned to
-    /// "Watch\nVideo", keeps that for the visit even when the balance grows.
+    /// The label a refresh gives the entry: "Purchased" once unlocked, the video offer while the balance
+    /// falls short of the price, the price itself while the balance covers it. Refreshed whenever the
+    /// balance changes, so a label never offers what a press would not do.
     /// </summary>
-    public static string? StatusLabel(int status, int cash, int price) =>
-        IsUnlocked(status) ? PurchasedLabel : cash < price ? WatchVideoLabel : null;
+    public static string StatusLabel(int status, int cash, int price) =>
+        IsUnlocked(status) ? PurchasedLabel : cash < price ? WatchVideoLabel : Coins(price);
+
+    /// <summary>Whether the entry shows its price beside the label: while the label offers the video instead.</summary>
+    public static bool ShowsPrice(int status, int cash, int price) => !IsUnlocked(status) && cash < price;
+
+    public static string Coins(int price) => price.ToString(CultureInfo.InvariantCulture);
 }

@@ -27,6 +27,14 @@ public sealed class CoinCountUp
     /// <summary>The sound's step; true while another tick follows.</summary>
     public bool Tick() => Step(SoundStep);
 
+    /// <summary>Jumps the figure to the balance, so both routines end at their next step; false when it was there already.</summary>
+    public bool Finish()
+    {
+        if (CoinsCount >= Coins) return false;
+        CoinsCount = Coins;
+        return true;
+    }
+
     private bool Step(int amount)
     {
         CoinsCount += amount;

@@ -9,13 +9,16 @@ namespace FarmGame.TugOfWar;
 /// <summary>
 /// The environment selection panel: each entry shows its price, a lock while locked and a tick when
 /// chosen. A press chooses an unlocked environment, offers to buy an affordable locked one, or marks a
-/// too-expensive one for a rewarded video that unlocks it (<see cref="ArenaRules"/>).
+/// too-expensive one for a rewarded video that unlocks it (<see cref="ArenaRules"/>). A bought or
+/// video-unlocked arena becomes the chosen one, and the labels follow the balance while the panel shows.
 /// </summary>
 public sealed class ENVselectionScript : Component
 {
     public required Text cashText { get; init; }
     public required IReadOnlyList<int> EnvPrices { get; init; }
     public required SceneObject BuyDialog { get; init; }
+    /// <summary>The purchase dialog's question, naming the arena and its price.</summary>
+    public required Text BuyQuestion { get; init; }
     public required SceneObject NotEnoughCashDialog { get; init; }
     public required SceneObject InternetDialouge { get; init; }
     public required SceneObject MainMenuButtons { get; init; }
@@ -36,6 +39,17 @@ public sealed class ENVselectionScript : Component
     private Engine.Storage.SaveStore Store => Run.Store;
 
     private int Status(int i) => Store.GetInt(SaveKeys.EnvStatus(i), 0);
+
+    /// <summary>Each time the panel shows, the labels are read again, and they follow every change of the balance until it hides.</summary>
+    protected override void OnEnable()
+    {
+        Run.Wallet().Changed += BalanceChanged;
+        checkENVstatus();
+    }
+
+    protected override void OnDisable() => Run.Wallet().Changed -= BalanceChanged;
+
+    private void BalanceChanged(int balance) => checkENVstatus();
 
     protected override void OnFirstFrame()
     {
@@ -59,7 +73,9 @@ public sealed class ENVselectionScript : Component
         {
             int status = Status(i);
             if (ArenaRules.IsUnlocked(status)) Cards[i].Lock.SetActive(false);
-            if (ArenaRules.StatusLabel(status, cash, EnvPrices[i]) is string label) Cards[i].Label.Value = label;
+            Cards[i].Label.Value = ArenaRules.StatusLabel(status, cash, EnvPrices[i]);
+            bool price = ArenaRules.ShowsPrice(status, cash, EnvPrices[i]);
+            if (Cards[i].Price.Object.ActiveSelf != price) Cards[i].Price.Object.SetActive(price);
         }
     }
 
@@ -79,8 +95,9 @@ public sealed class ENVselectionScript : Component
                 Cards[EnvNumber].Tick.SetActive(true);
                 break;
             case ArenaPress.OfferPurchase:
-                BuyDialog.SetActive(true);
                 currentENV = EnvNumber;
+                BuyQuestion.Value = FarmGame.Ui.PurchaseText.Question(Cards[EnvNumber].Name, EnvPrices[EnvNumber]);
+                BuyDialog.SetActive(true);
                 break;
             case ArenaPress.AwaitVideo:
                 currentENV = EnvNumber;
@@ -136,12 +153,16 @@ public sealed class ENVselectionScript : Component
 
     public void buttonClickSound() => ButtonClick.Play();
 
-    /// <summary>A bought or video-unlocked environment loses its lock and takes the tick; the labels are looked at again.</summary>
+    /// <summary>
+    /// A bought or video-unlocked environment loses its lock and takes the tick, and becomes the stored
+    /// choice, so the tick and the next match agree; the labels are looked at again.
+    /// </summary>
     private void Unlocked(int i)
     {
         Cards[i].Lock.SetActive(false);
         hideAllTicks();
         Cards[i].Tick.SetActive(true);
+        Store.SetInt(SaveKeys.SelectedEnv, i);
         checkENVstatus();
     }
 }

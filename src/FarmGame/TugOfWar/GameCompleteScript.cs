@@ -57,6 +57,14 @@ public sealed class GameCompleteScript : Component
         CoinsText.Value = Number(Coins);
     }
 
+    /// <summary>A click or key on the dialog: the figure jumps to the balance and the count stops.</summary>
+    public void FinishCountUp()
+    {
+        if (!countUp.Finish()) return;
+        coinAnimatinon.SetActive(false);
+        CoinsText.Value = Number(Coins);
+    }
+
     public IEnumerator CoinSound()
     {
         yield return Wait.ForSeconds(TickSeconds);
@@ -84,9 +92,14 @@ public sealed class GameCompleteScript : Component
         Run.Director.LoadScene(SceneIds.MainMenu);
     }
 
+    /// <summary>What the new-vehicle button shows before it goes home: the tractor it unlocked (none: home at once).</summary>
+    public SceneObject? NewVehicleMessage { get; init; }
+
+    /// <summary>Unlocks the prize tractor and says so; the message's OK goes home.</summary>
     public void unlockedNewCarClicked()
     {
         Store.SetInt(SaveKeys.BusStatus(NewVehicle), 1);
-        HomeButtonClicked();
+        if (NewVehicleMessage != null) NewVehicleMessage.SetActive(true);
+        else HomeButtonClicked();
     }
 }

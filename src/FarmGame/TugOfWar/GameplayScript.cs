@@ -23,10 +23,7 @@ public sealed class GameplayScript : Component
     public const float CompleteDialogDelay = 5f;
     /// <summary>The surge score a surge ridden out adds.</summary>
     public const int ScorePerSurge = 10;
-    /// <summary>
-    /// The only layer the win's camera draws. No object is on it, so behind the win dialog that camera
-    /// shows the sky alone; the interface is a canvas, drawn over the picture whatever a camera's layers.
-    /// </summary>
+    /// <summary>The interface's layer; the win's camera draws it with every other, so the arena stays under the win dialog.</summary>
     public const int UiLayer = 5;
 
     public required IReadOnlyList<SceneObject> GameButtons { get; init; }
@@ -150,12 +147,18 @@ public sealed class GameplayScript : Component
 
     public void gameCompDialouge()
     {
-        // The HUD canvas and the dialogs are drawn over whichever camera draws the scene, so only the
-        // cameras change: the main one goes, and the win's own camera, given only a layer no object is
-        // on, draws nothing of the arena: the sky alone behind the dialog.
+        // The win's own camera takes over from the main one where it stands and draws the arena as well
+        // as the interface layer, so the tractors, the rope and the lines stay under the dialog.
+        var main = myCameraMAin.Require<CameraView>();
+        myCamera.Object.WorldPosition = myCameraMAin.WorldPosition;
+        myCamera.Object.WorldRotation = myCameraMAin.WorldRotation;
+        myCamera.FieldOfView = main.FieldOfView;
+        myCamera.Far = main.Far;
+        myCamera.SkyTop = main.SkyTop;
+        myCamera.SkyHorizon = main.SkyHorizon;
         myCameraMAin.SetActive(false);
         winParticles.SetActive(true);
-        myCamera.CullingMask = 1u << UiLayer;
+        myCamera.CullingMask = main.CullingMask | 1u << UiLayer;
         myCamera.Object.SetActive(true);
         GameCompleteDialog.SetActive(true);
         Run.Services.Analytics.Progression(ProgressionStatus.Complete, StoredLevelText());

@@ -12,7 +12,7 @@ namespace FarmGame.TugOfWar;
 
 /// <summary>
 /// Prepares a tug-of-war match when the scene starts (the chosen bodies and environment, the masses,
-/// the rope's tear limit and ends, the level text, from <see cref="MatchSetUp"/>) and runs the red,
+/// the rope's tear limit and ends, the match's name on the HUD, from <see cref="MatchSetUp"/>) and runs the red,
 /// yellow and green start signals that release it: the rival's driver starts, the rope starts pulling
 /// and the race button shows.
 /// </summary>
@@ -55,7 +55,7 @@ public sealed class LevelManagerScript : Component
         int m = Store.GetInt(SaveKeys.SelectedMode, 1);
         currentLevel = Store.GetInt(SaveKeys.LevelKey(m), 0);
         randomTowingVehicleVal = Store.GetInt(SaveKeys.TowingIndex, 0);
-        LevelText.Value = MatchSetUp.LevelText(currentLevel);
+        LevelText.Value = MatchSetUp.MatchText(randomTowingVehicleVal);
 
         currentBus = StoredIndex(SaveKeys.SelectedBus, PlayerCars.Count, "vehicle");
         PlayerCars[currentBus].SetActive(true);

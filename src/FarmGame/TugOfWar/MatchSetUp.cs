@@ -4,7 +4,7 @@ namespace FarmGame.TugOfWar;
 
 /// <summary>
 /// The figures a match is set up with, worked out in integers from what the store holds: the two
-/// tractors' masses, the rope's tear limit, the level text, and which entries of the scene's lists show.
+/// tractors' masses, the rope's tear limit, the match text, and which entries of the scene's lists show.
 /// The one place the tug-of-war masses are written; the tractors are built with the masses of a fresh
 /// store (level 0, upgrade level 1), so a first match starts as it is built.
 /// </summary>
@@ -30,8 +30,14 @@ public static class MatchSetUp
     /// <summary>The kit's current-speed figure the set-up writes; the kit works it out again at every physics step.</summary>
     public static int CurrentSpeed(int engineLevel) => 10 * engineLevel + 10;
 
-    /// <summary>The level text: level index 0 reads "Level 1".</summary>
-    public static string LevelText(int level) => "Level " + (level + 1).ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The HUD's level text names the match being played, counted by the towing index: the mode's level
+    /// key never changes in tug of war, and the towing index is the counter every Next raises.
+    /// </summary>
+    public static string MatchText(int towingIndex) => "Match " + MatchNumber(towingIndex).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The match being played, from 1 (a negative towing index, from a store changed by other means, counts as the first).</summary>
+    public static int MatchNumber(int towingIndex) => Math.Max(0, towingIndex) + 1;
 
     /// <summary>Whether a stored index names one of <paramref name="count"/> entries (a store changed by other means may hold any number).</summary>
     public static bool IsIndex(int stored, int count) => stored >= 0 && stored < count;

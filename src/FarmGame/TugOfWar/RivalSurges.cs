@@ -16,7 +16,8 @@ public sealed class RivalSurges : Component
     public required RivalRhythm Rhythm { get; init; }
     public required VehicleController Vehicle { get; init; }
     public required AiDriver Driver { get; init; }
-    public SurgePlan Plan { get; private set; }
+    /// <summary>The match's surges, drawn at the rival's first frame.</summary>
+    public SurgePlan Plan => plan ?? throw new InvalidOperationException("the rival's surges are drawn at its first frame");
     /// <summary>Game seconds since the rival's driver started (0 until then).</summary>
     public float Elapsed { get; private set; }
     public bool Warning { get; private set; }
@@ -25,11 +26,12 @@ public sealed class RivalSurges : Component
     /// <summary>Raised for each surge that ends (the match controller adds it to the surge score).</summary>
     public event Action? SurgeRiddenOut;
 
+    private SurgePlan? plan;
     private int surgesCounted;
 
     protected override void OnFirstFrame()
     {
-        Plan = new SurgePlan(Rhythm, Run.Store.GetInt(SaveKeys.TowingIndex, 0));
+        plan = new SurgePlan(Rhythm, Run.Store.GetInt(SaveKeys.TowingIndex, 0), Run.Services.Random);
         Vehicle.Settings.EngineForce = Plan.BasePull;
     }
 

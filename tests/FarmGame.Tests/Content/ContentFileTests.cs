@@ -71,8 +71,8 @@ public sealed class ContentFileTests : IDisposable
         { EnvironmentCatalog.FileName, s => s.Replace("\"look\": \"snow\"", "\"look\": \"2\""), "environments.json: environments[2].look: must be one of" },
         { EnvironmentCatalog.FileName, s => s.Replace("\"price\": 300,", "\"price\": -1,"), "environments.json: environments[1].price: must be between" },
         { EnvironmentCatalog.FileName, _ => "{ \"environments\": [] }", "environments.json: environments: must list at least one environment" },
-        { TugOfWarTuning.FileName, s => s.Replace("\"tearThreshold\": 3000", "\"tearThreshold\": 0"), "tugofwar.json: rope.tearThreshold: must be between" },
-        { TugOfWarTuning.FileName, s => s.Replace("\"gapSeconds\": 4.2,", ""), "tugofwar.json: rival.gapSeconds: missing" },
+        { TugOfWarTuning.FileName, s => s.Replace("\"tearThreshold\": 2900", "\"tearThreshold\": 0"), "tugofwar.json: rope.tearThreshold: must be between" },
+        { TugOfWarTuning.FileName, s => s.Replace("\"gapSeconds\": 4.5,", ""), "tugofwar.json: rival.gapSeconds: missing" },
         { EconomyTable.FileName, s => s.Replace("\"seedPrice\": 50", "\"seedPrice\": -50"), "economy.json: career.seedPrice: must be between" },
         { EconomyTable.FileName, s => s.Replace("\"cashAward\": 500", "\"prize\": 500"), "economy.json: tugOfWar.cashAward: missing" },
     };

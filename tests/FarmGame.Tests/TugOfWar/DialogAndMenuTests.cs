@@ -36,7 +36,8 @@ public class DialogAndMenuTests
         Assert.Equal(0, game.Store.GetInt("SelectedMode4LevelSelection", 0));
         Assert.True(game.IsActive("ObjectiveDialog"));
         Assert.False(game.IsActive("MainMenuButtons"));
-        Assert.Equal("Level 1", game.Scene.Require("LevelText").Require<Text>().Value);
+        // The level key stays, so the HUD names the match by the towing index Next raised.
+        Assert.Equal("Match 2", game.Scene.Require("LevelText").Require<Text>().Value);
         Assert.True(game.IsActive("TowingPlayerCars[1]"));
     }
 
@@ -123,6 +124,12 @@ public class DialogAndMenuTests
         game.Click("unlockedNewCarClicked");
         game.Frame();
         Assert.Equal(1, game.Store.GetInt("Bus1Status", 0));
+        // It names what was unlocked before it leaves; its one button goes home.
+        var name = game.Run.Shared.Require<FarmGame.Content.VehicleCatalog>().Vehicles[1].Name;
+        game.Do("expect-active NewVehicleMessage", "expect-text NewVehicleMessageDetail " + name + " is yours! Pick it under Tractors to pull with it.");
+        Assert.Equal(SceneIds.TugOfWar, game.Run.Director.CurrentId);
+        game.Click("NewVehicleHome");
+        game.Frame();
         Assert.Equal(SceneIds.MainMenu, game.Run.Director.CurrentId);
 
         using var again = TugPlay.Match(st => st.SetInt("Bus1Status", 1));

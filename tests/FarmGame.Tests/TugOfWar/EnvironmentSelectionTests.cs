@@ -3,6 +3,7 @@ using FarmGame.Content;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Storage;
 using FarmGame.Engine.Ui;
+using FarmGame.Progress;
 using FarmGame.Tests.Support;
 using FarmGame.TugOfWar;
 
@@ -76,9 +77,7 @@ public class EnvironmentSelectionTests
         Assert.False(Ticked(game, 0));
         Assert.False(game.IsActive("BuyDialog"));
         Assert.Equal("0", game.Scene.Require("CashText").Require<Text>().Value);
-        // Bought, not chosen: the stored arena changes when the player presses the new one.
-        Assert.Equal(0, game.Store.GetInt("SelectedENV", -1));
-        game.Click("envBtnClicked(1)");
+        // Bought is chosen: the tick and the stored arena agree.
         Assert.Equal(1, game.Store.GetInt("SelectedENV", -1));
     }
 
@@ -111,7 +110,8 @@ public class EnvironmentSelectionTests
         Assert.Equal(!watched, Locked(game, 3));
         Assert.Equal(watched ? "Purchased" : Watch, Label(game, 3));
         Assert.Equal(100, game.Store.GetInt("UserCash", 0));
-        Assert.Equal(0, game.Store.GetInt("SelectedENV", 0));
+        // Unlocked is chosen: the tick and the stored arena agree.
+        Assert.Equal(watched ? 3 : 0, game.Store.GetInt("SelectedENV", 0));
     }
 
     [Fact]
@@ -129,17 +129,49 @@ public class EnvironmentSelectionTests
     }
 
     [Fact]
-    public void A_label_that_turned_to_watch_video_keeps_it_for_the_visit_even_when_the_balance_grows()
+    public void The_labels_follow_the_balance_and_a_video_offer_shows_the_price_beside_it()
     {
         using var game = OpenPanel(cash: 0);
         Assert.Equal(Watch, Label(game, 1));
-        game.Store.SetInt("UserCash", 5000);
-        Panel(game).checkENVstatus();
-        Assert.Equal(Watch, Label(game, 1));
+        game.Do("expect-active Price", "expect-text Price or " + PriceLabel(1) + " coins");
+        game.Run.Wallet().Pay(5000);
+        Assert.Equal(PriceLabel(1), Label(game, 1));
+        Assert.False(game.Scene.Require("envBtnClicked(1)").FindDescendant("Price")!.ActiveSelf);
         // Affordable now: the press offers the purchase, and no video.
         game.Click("envBtnClicked(1)");
         Assert.True(game.IsActive("BuyDialog"));
         Assert.False(game.IsActive(AdService.OverlayName));
+    }
+
+    [Fact]
+    public void A_balance_changed_while_the_panel_was_away_is_read_when_it_shows_again()
+    {
+        using var game = OpenPanel(cash: 0);
+        game.Click("BackButtonClicked");
+        game.Store.SetInt("UserCash", Price(2));
+        game.Click("envSelectionButtonClicked");
+        game.Frame();
+        Assert.Equal(PriceLabel(2), Label(game, 2));
+        game.Click("envBtnClicked(2)");
+        game.Do("expect-active BuyDialog", "expect-text BuyDialogTitle Buy " + Catalog.Environments[2].Name + " for " + PriceLabel(2) + " coins?");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_arena_bought_or_unlocked_by_video_then_back_and_play_holds_the_match_there(bool buy)
+    {
+        using var game = OpenPanel(cash: buy ? Price(2) : 0);
+        game.Click("envBtnClicked(2)");
+        if (buy) game.Click("YesButtonClickedBuyDialog");
+        else game.Wait(game.Run.Services.Ads.VideoSeconds + 0.5f);
+        game.Frame();
+        game.Click("BackButtonClicked");
+        game.Click("PlayButtonClicked");
+        game.WaitUntil(() => game.Run.Director.LoadCount > 1 && game.IsActive("ObjectiveDialog"), 5f, "the match");
+        Assert.True(game.IsActive("ENV[2]"));
+        Assert.False(game.IsActive("ENV[0]"));
+        Assert.Equal(2, TugPlay.Levels(game).currentENV);
     }
 
     [Fact]

@@ -78,7 +78,9 @@ public class MatchResultTests
         Assert.True(bar.FillAmount > 0f);
         game.Wait(0.2f);
         Assert.Equal(0f, bar.FillAmount);
-        game.Do("press raceBtn", "wait 4");
+        // Held long past full, through the binding alone, so the tractor does not pull into the rival's surge.
+        TugPlay.Controller(game).RPMFunc(true);
+        game.Wait(4f);
         Assert.Equal(1f, bar.FillAmount);
     }
 
@@ -222,14 +224,15 @@ public class MatchResultTests
     }
 
     [Fact]
-    public void The_balance_shown_in_the_match_is_the_one_read_at_its_start()
+    public void The_balance_shown_in_the_match_follows_the_wallet_at_a_win()
     {
         using var game = TugPlay.Match(st => { st.SetInt("UserCash", 70); st.SetInt("LevelSelection", 3); });
         TugPlay.Release(game);
         Unhitch(game);
         TugPlay.CrossLine(game, "MyPlayerCar");
         Assert.Equal(220, game.Store.GetInt("UserCash", 0));
-        Assert.Equal("70", game.Scene.Require("UserCash").Require<Text>().Value);
+        // The HUD shows the paid balance at once, as the win dialog's figure does; never the old one beside it.
+        Assert.Equal("220", game.Scene.Require("UserCash").Require<Text>().Value);
         // The counter moves only when the stored level number equals it.
         Assert.Equal(0, game.Store.GetInt("totalLevels", 0));
     }

@@ -6,18 +6,25 @@ namespace FarmGame.Tests.TugOfWar;
 public class MatchRuleTests
 {
     [Theory]
-    [InlineData(0, 1, 1, 220, 280, 5500, "Level 1")]
-    [InlineData(4, 1, 1, 224, 280, 5500, "Level 5")]
-    [InlineData(0, 3, 2, 220, 300, 5501, "Level 1")]
-    [InlineData(99, 0, 0, 319, 270, 5499, "Level 100")]
+    [InlineData(0, 1, 1, 220, 280, 5500)]
+    [InlineData(4, 1, 1, 224, 280, 5500)]
+    [InlineData(0, 3, 2, 220, 300, 5501)]
+    [InlineData(99, 0, 0, 319, 270, 5499)]
     public void The_set_up_works_its_figures_out_from_the_level_and_the_upgrade_levels(
-        int level, int engineLevel, int powerLevel, int aiMass, int playerMass, int tearLimit, string levelText)
+        int level, int engineLevel, int powerLevel, int aiMass, int playerMass, int tearLimit)
     {
         Assert.Equal(aiMass, MatchSetUp.AiMass(level));
         Assert.Equal(playerMass, MatchSetUp.PlayerMass(engineLevel));
         Assert.Equal(tearLimit, MatchSetUp.TearLimit(powerLevel));
-        Assert.Equal(levelText, MatchSetUp.LevelText(level));
     }
+
+    [Theory]
+    [InlineData(0, "Match 1")]
+    [InlineData(2, "Match 3")]
+    [InlineData(41, "Match 42")]
+    [InlineData(-3, "Match 1")]
+    public void The_hud_names_the_match_by_the_towing_index_every_next_raises(int towingIndex, string text) =>
+        Assert.Equal(text, MatchSetUp.MatchText(towingIndex));
 
     [Theory]
     [InlineData(0, 3, 2, true, true)]
@@ -111,8 +118,16 @@ public class MatchRuleTests
     [Theory]
     [InlineData(1, 0, 100, ArenaRules.PurchasedLabel)]
     [InlineData(0, 50, 100, ArenaRules.WatchVideoLabel)]
-    [InlineData(0, 100, 100, null)]
+    [InlineData(0, 100, 100, "100")]
+    [InlineData(0, 5000, 600, "600")]
     [InlineData(2, 50, 100, ArenaRules.WatchVideoLabel)]
-    public void A_refresh_labels_an_arena_purchased_or_watch_video_or_leaves_its_price(int status, int cash, int price, string? label) =>
+    public void A_refresh_labels_an_arena_purchased_or_watch_video_or_its_price(int status, int cash, int price, string label) =>
         Assert.Equal(label, ArenaRules.StatusLabel(status, cash, price));
+
+    [Theory]
+    [InlineData(0, 50, 100, true)]
+    [InlineData(0, 100, 100, false)]
+    [InlineData(1, 0, 100, false)]
+    public void The_price_shows_beside_the_video_offer_only(int status, int cash, int price, bool shown) =>
+        Assert.Equal(shown, ArenaRules.ShowsPrice(status, cash, price));
 }

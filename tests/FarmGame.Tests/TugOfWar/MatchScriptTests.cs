@@ -6,7 +6,8 @@ namespace FarmGame.Tests.TugOfWar;
 
 /// <summary>
 /// The tug-of-war scripts start at the title menu and from the tug-of-war button on use only what a
-/// player has: taps, held buttons and waits. One wins the first three matches, one snaps the rope.
+/// player has: taps, held buttons and waits. One wins the first three matches, one snaps the rope, and
+/// two buy or unlock an arena and find the next match there.
 /// </summary>
 public class MatchScriptTests
 {
@@ -18,6 +19,8 @@ public class MatchScriptTests
     [Theory]
     [InlineData("first-three-matches", 3)]
     [InlineData("rope-snaps", 0)]
+    [InlineData("arena-bought", -1)]
+    [InlineData("arena-video", -1)]
     public void The_script_plays_from_the_title_menu_with_the_players_controls_only(string name, int wins)
     {
         var lines = Script(name);
@@ -33,6 +36,8 @@ public class MatchScriptTests
         using var game = TestGame.Real();
         game.Load(SceneIds.MainMenu);
         Assert.Null(ScriptRunner.RunHeadless(game.Run, lines, name + ".txt"));
+        // The arena scripts end on the objective dialog, before any result.
+        if (wins < 0) return;
         Assert.Equal(wins, game.Events.Count(e => e.Status == ProgressionStatus.Complete && e.Text == "Mode 4 Level 0"));
         Assert.Equal(wins == 0 ? 1 : 0, game.Events.Count(e => e.Status == ProgressionStatus.Fail));
     }

@@ -17,7 +17,7 @@ public class MatchSetUpTests
     {
         using var game = TugPlay.Match(st => st.SetInt("SelectedMode", 4));
         var levels = TugPlay.Levels(game);
-        Assert.Equal("Level 1", game.Scene.Require("LevelText").Require<Text>().Value);
+        Assert.Equal("Match 1", game.Scene.Require("LevelText").Require<Text>().Value);
         Assert.True(game.IsActive("PlayerCars[0]"));
         Assert.Equal(280f, game.Scene.Require("MyPlayerCar").Require<PhysicsBody>().Mass);
         Assert.Equal(220f, game.Scene.Require("MyAICar").Require<PhysicsBody>().Mass);
@@ -31,11 +31,12 @@ public class MatchSetUpTests
     }
 
     [Theory]
-    [InlineData(4, "Level 5", 224f)]
-    [InlineData(13, "Level 14", 233f)]
-    public void The_stored_level_sets_the_level_text_and_the_rivals_mass(int level, string text, float mass)
+    [InlineData(4, 0, "Match 1", 224f)]
+    [InlineData(13, 0, "Match 1", 233f)]
+    [InlineData(0, 2, "Match 3", 220f)]
+    public void The_stored_level_sets_the_rivals_mass_and_the_towing_index_names_the_match(int level, int towing, string text, float mass)
     {
-        using var game = TugPlay.Match(st => st.SetInt("SelectedMode4LevelSelection", level));
+        using var game = TugPlay.Match(st => { st.SetInt("SelectedMode4LevelSelection", level); st.SetInt("randomTowingVehicleVal", towing); });
         Assert.Equal(text, game.Scene.Require("LevelText").Require<Text>().Value);
         Assert.Equal(mass, game.Scene.Require("MyAICar").Require<PhysicsBody>().Mass);
     }

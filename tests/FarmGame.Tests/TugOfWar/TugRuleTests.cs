@@ -95,8 +95,8 @@ public class TugRuleTests
     [InlineData(0, 3000f, 2f, 4f)]
     [InlineData(1, 3100f, 2.5f, 3f)]
     [InlineData(3, 3300f, 3.5f, 2f)]
-    [InlineData(SurgePlan.GrowthMatches, 3800f, 6f, 2f)]
-    [InlineData(50, 3800f, 6f, 2f)]
+    [InlineData(SurgePlan.GrowthMatches, 3500f, 4.5f, 2f)]
+    [InlineData(50, 3500f, 4.5f, 2f)]
     [InlineData(-4, 3000f, 2f, 4f)]
     public void Later_matches_surge_harder_longer_and_more_often_up_to_a_cap(int towing, float surge, float seconds, float gap)
     {
@@ -112,4 +112,33 @@ public class TugRuleTests
     [InlineData(10.9f, 1)]
     [InlineData(11.0f, 2)]
     public void Surges_ridden_out_are_counted_as_they_end(float t, int ended) => Assert.Equal(ended, new SurgePlan(Rhythm, 0).SurgesEndedBy(t));
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(42)]
+    public void Each_gap_is_drawn_within_the_jitter_and_leaves_time_to_pull_after_the_warning(int seed)
+    {
+        var plan = new SurgePlan(Rhythm with { GapJitterSeconds = 1.5f }, 0, new FarmGame.Engine.Services.SeededRandom(seed));
+        var gaps = new List<float>();
+        for (int i = 1; i < SurgePlan.SurgesDrawn + 3; i++)
+        {
+            float gap = plan.SurgeStart(i) - plan.SurgeStart(i - 1) - plan.SurgeSeconds;
+            gaps.Add(gap);
+            Assert.InRange(gap, plan.GapSeconds - 1.5f - 1e-3f, plan.GapSeconds + 1.5f + 1e-3f);
+            Assert.True(gap - plan.WarningSeconds >= SurgePlan.LeastPullSeconds - 1e-3f, $"gap {gap}");
+            // Just before each surge the warning shows; just after it the rival pulls steadily.
+            Assert.True(plan.WarningAt(plan.SurgeStart(i) - 0.01f));
+            Assert.False(plan.SurgingAt(plan.SurgeStart(i) + plan.SurgeSeconds + 0.01f));
+        }
+        Assert.True(gaps.Max() - gaps.Min() > 1f, "the gaps vary");
+    }
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(2, 0.6f)]
+    [InlineData(SurgePlan.GrowthMatches, 0.5f)]
+    [InlineData(50, 0.5f)]
+    public void Later_matches_warn_later_down_to_a_floor(int towing, float warning) =>
+        Assert.Equal(warning, new SurgePlan(Rhythm with { WarningSecondsPerMatch = -0.2f, MinWarningSeconds = 0.5f }, towing).WarningSeconds, 3);
 }

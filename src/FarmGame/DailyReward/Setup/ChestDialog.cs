@@ -16,6 +16,10 @@ namespace FarmGame.DailyReward.Setup;
 public static class ChestDialog
 {
     public const string CountdownCaption = "Next reward in ";
+    public const string CollectHintText = "Collect today's reward!";
+    /// <summary>A collected card's face: dark enough that its cream day, coins and mark read at 4.5:1 or better.</summary>
+    public static readonly UiColor CollectedFace = UiColor.Hex(0x1f5e23);
+    public static readonly UiColor CollectedInk = Theme.Cream;
     private static readonly Vector2 CardSize = new(146, 230);
     private const float CardSpacing = 160;
 
@@ -40,6 +44,8 @@ public static class ChestDialog
         var seconds = Label(scene, countdownRow, "chestTimerSeconds", "", Center, new Vector2(110, 0), new Vector2(120, 48), 32, Theme.Cream, TextAlign.Left, pivot: new Vector2(0, 0.5f));
         var hint = Label(scene, box, "AllUnlockedHint", "All seven rewards are ready: collect them to start a new week!", Bottom, new Vector2(0, -34), new Vector2(1000, 48), Theme.Body, Theme.Gold, pivot: Bottom);
         hint.Object.SetActive(false);
+        var collectHint = Label(scene, box, "CollectHint", CollectHintText, Bottom, new Vector2(0, -34), new Vector2(1000, 48), Theme.Body, Theme.Gold, pivot: Bottom);
+        collectHint.Object.SetActive(false);
         var countdown = new CountdownDisplay(hoursAndMinutes, seconds, CountdownCaption, table.PeriodMinutes);
         countdown.Show(table.PeriodMinutes * 60f);
 
@@ -67,6 +73,7 @@ public static class ChestDialog
             Rewards = table.Slots,
             CountdownRow = countdownRow,
             AllUnlockedHint = hint.Object,
+            CollectHint = collectHint.Object,
         };
         cross.Clicked += chest.CrossClick;
         foreach (var m in new[] { collectedMessage, allCarsMessage })
@@ -131,10 +138,13 @@ public static class ChestDialog
         lockMark.Add(new Image { Color = UiColor.Hex(0x1b1b1b, 150), Roundness = 0.2f });
         Picture(scene, lockMark, "LockIcon", Bottom, new Vector2(0, -14), new Vector2(46, 46), Icon.Lock, Theme.Gold, UiColor.Hex(0x1b1b1b, 220), pivot: Bottom);
 
+        // Collected: an opaque face of its own that says again which day and how much, in cream, with the tick.
         var collectedMark = Group(scene, card, $"collected[{k}]", Center, Vector2.Zero, CardSize);
-        collectedMark.Add(new Image { Color = Theme.DarkGreen.WithAlpha(235), Roundness = 0.2f });
-        Picture(scene, collectedMark, "CollectedIcon", Center, new Vector2(0, -6), new Vector2(70, 70), Icon.Check, Theme.Cream, pivot: Center);
-        Label(scene, collectedMark, "CollectedLabel", "Collected", Bottom, new Vector2(0, -16), new Vector2(136, 34), Theme.Small, Theme.Cream, pivot: Bottom);
+        collectedMark.Add(new Image { Color = CollectedFace, Roundness = 0.2f });
+        Label(scene, collectedMark, "CollectedDay", "Day " + day.ToString(CultureInfo.InvariantCulture), Top, new Vector2(0, 10), new Vector2(136, 36), Theme.Body, CollectedInk, pivot: Top);
+        Picture(scene, collectedMark, "CollectedIcon", Center, new Vector2(0, -22), new Vector2(62, 62), Icon.Check, CollectedInk, pivot: Center);
+        Label(scene, collectedMark, "CollectedCoins", reward.Coins.ToString(CultureInfo.InvariantCulture), Center, new Vector2(0, 30), new Vector2(136, 40), 34, CollectedInk);
+        Label(scene, collectedMark, "CollectedLabel", "Collected", Bottom, new Vector2(0, -16), new Vector2(136, 34), Theme.Small, CollectedInk, pivot: Bottom);
         collectedMark.SetActive(false);
 
         var blink = card.Add(new ReadyBlink { Glow = glow, Enabled = false });

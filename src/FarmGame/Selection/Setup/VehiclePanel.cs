@@ -92,6 +92,7 @@ internal static class VehiclePanel
             VehicleName = vehicleName,
             VehicleNames = names,
         });
+        buyDialog.Add(new VehicleBuyQuestion { Selection = sel, Question = PurchaseText.TitleOf(buyDialog) });
         left.Clicked += sel.buttonClickSound;
         left.Clicked += sel.LeftButtonClicked;
         right.Clicked += sel.buttonClickSound;

@@ -48,14 +48,19 @@ internal static class EnvironmentPanel
             // The painted view and the name hang under the label, so they draw before the lock and the tick.
             Preview(scene, label.Object, entry.Look);
             Label(scene, label.Object, "Name", entry.Name, Top, new Vector2(0, -54), new Vector2(CardWidth - 20, 40), Theme.Body, Theme.Cream, pivot: Top);
-            cards.Add(new ArenaCard(card.Object, label, lockMark, tick));
+            // Beside the video offer, the price it stands in for: the arena can still be bought once the coins are there.
+            // On a dark pill over the foot of the painted view, clear of the name and the two-line offer.
+            var price = Label(scene, card.Object, "Price", "or " + ArenaRules.Coins(entry.Price) + " coins", Top, new Vector2(0, 146), new Vector2(180, 36), Theme.Small, Theme.Cream, pivot: Top);
+            price.Object.Add(new Image { Color = UiColor.Hex(0x000000, 190), Roundness = 1f });
+            price.Object.SetActive(false);
+            cards.Add(new ArenaCard(card.Object, label, lockMark, tick, entry.Name, price));
             prices.Add(entry.Price);
         }
 
         var back = Button(scene, panel, "BackButtonClicked", BottomLeft, new Vector2(20, -20), new Vector2(180, 64), Theme.Red, null, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f);
         back.IsCancel = true;
 
-        var (buy, buyButtons) = VehiclePanel.DialogWithButtons(scene, panel, "BuyDialog", "Buy this arena?", "It is yours to play in from now on.",
+        var (buy, buyButtons) = VehiclePanel.DialogWithButtons(scene, panel, "BuyDialog", "Buy this arena?", "Your next match is played there.",
             ("YesButtonClickedBuyDialog", "Yes", Theme.Green), ("NoButtonClickedBuyDialog", "No", Theme.Red));
         var (notEnough, notEnoughButtons) = VehiclePanel.DialogWithButtons(scene, panel, "NotEnoughCashDialog", "Not enough coins!", "Win matches to earn more.",
             ("OkButtonNotEnoughCash", "OK", Theme.Green));
@@ -67,6 +72,7 @@ internal static class EnvironmentPanel
             cashText = cashText,
             EnvPrices = prices,
             BuyDialog = buy,
+            BuyQuestion = FarmGame.Ui.PurchaseText.TitleOf(buy),
             NotEnoughCashDialog = notEnough,
             InternetDialouge = noVideo,
             MainMenuButtons = mainButtons,

@@ -1,4 +1,4 @@
-using System.Globalization;
+using FarmGame.Content;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Progress;
@@ -6,8 +6,8 @@ using FarmGame.Progress;
 namespace FarmGame.TugOfWar.Setup;
 
 /// <summary>
-/// Tells the player on the objective dialog how far they have come: the level text stays on the mode's
-/// stored level, but every Next makes the rival stronger, so the dialog counts the matches.
+/// Tells the player on the objective dialog which match this is and what its rival does
+/// (<see cref="MatchCard"/>): every Next makes the rival stronger and its warning shorter.
 /// </summary>
 internal sealed class MatchNumberLabel : Component
 {
@@ -15,10 +15,7 @@ internal sealed class MatchNumberLabel : Component
 
     protected override void OnEnable()
     {
-        int match = Math.Max(0, Run.Store.GetInt(SaveKeys.TowingIndex, 0)) + 1;
-        string number = "Match " + match.ToString(CultureInfo.InvariantCulture);
-        Label.Value = match == 1 ? number + ": the rival is still warming up."
-            : match > SurgePlan.GrowthMatches ? number + ": the rival pulls at full strength."
-            : number + ": the rival surges harder, longer and more often.";
+        int towing = Run.Store.GetInt(SaveKeys.TowingIndex, 0);
+        Label.Value = MatchCard.Line(towing, new SurgePlan(Run.Shared.Require<TugOfWarTuning>().Rival, towing));
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
@@ -10,36 +11,39 @@ using static FarmGame.Ui.UiFactory;
 
 namespace FarmGame.TugOfWar.Setup;
 
-/// <summary>The match's dialogs: the objective that opens it, the win and loss dialogs, the pause dialog and the win's confetti.</summary>
+/// <summary>The match's dialogs: the objective that opens it, the win and loss dialogs, and the pause dialog.</summary>
 internal static class TugDialogs
 {
     public const string Objective =
-        "Drag the rival's tractor over YOUR green finish line.\n\nHold PULL (W, Up or the right trigger) to pull. When the rival revs up and surges, the rope strains: ease off until it passes, or the rope snaps and you lose.";
+        "Drag the rival's tractor over YOUR green finish line.\n\nHold PULL (W, Up or the right trigger) to pull. While the red RIVAL SURGE! sign shows, let go, or the rope snaps and you lose; pull again once it has gone.";
 
     /// <summary>The cash achievement's badge, built from the award's own figures.</summary>
     public static string AchievementText(int award) => string.Create(CultureInfo.InvariantCulture,
         $"{CashAwardCounter.WinsPerAward} wins this session!  +{award} coins");
 
-    private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor, float height = 440) =>
-        ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, new Vector2(700, height));
+    private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor, float height = 440, Action<SceneObject>? behindBox = null) =>
+        ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, new Vector2(700, height), behindBox: behindBox);
 
-    private static Button DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action onClick, float width = 190) =>
+    private static Button DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action? onClick, float width = 190) =>
         ModeDialogs.DialogButton(scene, box, name, caption, icon, color, x, onClick, width);
 
     public static ObjectiveDialogScript BuildObjective(Scene scene, SceneObject canvas)
     {
-        var d = Dialog(scene, canvas, "ObjectiveDialog", "Tug of War", Icon.Tractor, Theme.Green, 490);
+        var d = Dialog(scene, canvas, "ObjectiveDialog", "Tug of War", Icon.Tractor, Theme.Green, 520);
         Label(scene, d.Box, "ObjectiveText", Objective, Top, new Vector2(0, 144), new Vector2(620, 200), Theme.Body - 2, Theme.Cream, wrap: true, pivot: Top);
-        var match = Label(scene, d.Box, "MatchNumber", "", Top, new Vector2(0, 326), new Vector2(620, 34), Theme.Small, Theme.Gold, pivot: Top);
+        var match = Label(scene, d.Box, "MatchNumber", "", Top, new Vector2(0, 334), new Vector2(640, 70), Theme.Small, Theme.Gold, wrap: true, pivot: Top);
         d.Root.Add(new MatchNumberLabel { Label = match });
         var script = d.Root.Add(new ObjectiveDialogScript { ObjectiveDialog = d.Root });
         DialogButton(scene, d.Box, "OkButtonClicked", "Ready!", Icon.Check, Theme.Green, 0, script.OkButtonClicked, 230);
         return script;
     }
 
-    public static GameCompleteScript BuildWin(Scene scene, SceneObject canvas, out SceneObject newVehicleButton, out SceneObject achievementBadge)
+    /// <param name="confetti">The win's confetti, over the dialog's shade and under its box and messages, as in the other modes.</param>
+    public static GameCompleteScript BuildWin(Scene scene, SceneObject canvas, out SceneObject newVehicleButton, out SceneObject achievementBadge, out SceneObject confetti)
     {
-        var d = Dialog(scene, canvas, "GameCompleteDialog", "You Win!", Icon.Trophy, Theme.Gold, 520);
+        SceneObject? burst = null;
+        var d = Dialog(scene, canvas, "GameCompleteDialog", "You Win!", Icon.Trophy, Theme.Gold, 520, root => burst = ConfettiBurst.Build(scene, root, "winParticles"));
+        confetti = burst!;
         Label(scene, d.Box, "BalanceLabel", "Your coins", Top, new Vector2(0, 150), new Vector2(500, 36), Theme.Body, Theme.Cream, pivot: Top);
         var coins = CoinAmount(scene, d.Box, "CoinsRow", "coinAnimatinon", "CoinsText", 190, amount: "0");
         var spinning = d.Box.FindDescendant("coinAnimatinon")!;
@@ -49,22 +53,49 @@ internal static class TugDialogs
         resting.Enabled = false;
         resting.Object.Add(new ShowWhileHidden { Other = spinning });
         var tick = scene.Create("coinSound", d.Root).Add(new AudioSource { Clip = "coin", Volume = 0.5f });
-        var script = new GameCompleteScript { CoinsText = coins, coinAnimatinon = spinning, coinSound = tick };
         achievementBadge = Panel(scene, d.Box, "CashAchievementBadge", Top, new Vector2(0, 338), new Vector2(560, 50), Theme.Purple, 1f, Theme.Gold);
         Label(scene, achievementBadge, "CashAchievementText", AchievementText(scene.Run.Economy().TugCashAward), Center, Vector2.Zero, new Vector2(540, 44), Theme.Small + 2, Theme.Cream);
         achievementBadge.SetActive(false);
-        newVehicleButton = Button(scene, d.Box, "unlockedNewCarClicked", Top, new Vector2(0, 270), new Vector2(420, 56), Theme.Orange, script.unlockedNewCarClicked,
-            "Free tractor: take it home!", Icon.Tractor, Theme.Small + 2, roundness: 1f).Object;
-        DialogButton(scene, d.Box, "HomeButtonClicked", "Home", Icon.Home, Theme.Blue, -130, script.HomeButtonClicked);
-        DialogButton(scene, d.Box, "NextButtonClicked", "Next", Icon.Next, Theme.Green, 130, script.NextButtonClicked).PreferredFocus = true;
+        var newVehicle = Button(scene, d.Box, "unlockedNewCarClicked", Top, new Vector2(0, 270), new Vector2(420, 56), Theme.Orange, null,
+            "Free tractor: take it home!", Icon.Tractor, Theme.Small + 2, roundness: 1f);
+        newVehicleButton = newVehicle.Object;
+        var home = DialogButton(scene, d.Box, "HomeButtonClicked", "Home", Icon.Home, Theme.Blue, -130, null);
+        var next = DialogButton(scene, d.Box, "NextButtonClicked", "Next", Icon.Next, Theme.Green, 130, null);
+        next.PreferredFocus = true;
+        var (message, messageOk) = NewVehicleMessage(scene, d.Root, scene.Run.Shared.Require<VehicleCatalog>().Vehicles[GameCompleteScript.NewVehicle].Name);
+
+        var script = new GameCompleteScript { CoinsText = coins, coinAnimatinon = spinning, coinSound = tick, NewVehicleMessage = message };
+        newVehicle.Clicked += script.unlockedNewCarClicked;
+        home.Clicked += script.HomeButtonClicked;
+        next.Clicked += script.NextButtonClicked;
+        messageOk.Clicked += script.HomeButtonClicked;
         d.Root.Add(script);
+        d.Root.Add(new FinishCountOnInput { Dialog = script });
         return script;
     }
+
+    /// <summary>What the free tractor button unlocked, named, with the way home; hidden until the button is pressed.</summary>
+    private static (SceneObject Message, Button Ok) NewVehicleMessage(Scene scene, SceneObject dialog, string vehicle)
+    {
+        var message = Stretch(scene, dialog, "NewVehicleMessage", UiColor.Hex(0x000000, 120), blocksPointer: true);
+        var box = Panel(scene, message, "NewVehicleMessageBox", Center, new Vector2(0, 20), new Vector2(620, 330), Theme.Panel.WithAlpha(255), 0.12f, Theme.Gold);
+        Picture(scene, box, "NewVehicleMessageIcon", Top, new Vector2(0, 22), new Vector2(72, 72), Icon.Tractor, Theme.Gold, pivot: Top);
+        Label(scene, box, "NewVehicleMessageTitle", "New tractor!", Top, new Vector2(0, 98), new Vector2(580, 52), Theme.Heading, Theme.Gold, pivot: Top);
+        Label(scene, box, "NewVehicleMessageDetail", NewVehicleText(vehicle), Top, new Vector2(0, 152), new Vector2(580, 70), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        var ok = Button(scene, box, "NewVehicleHome", Bottom, new Vector2(0, -22), new Vector2(220, 64), Theme.Green, null, "Home", Icon.Home, Theme.Body, roundness: 1f);
+        ok.PreferredFocus = true;
+        ok.IsCancel = true;
+        message.SetActive(false);
+        return (message, ok);
+    }
+
+    public static string NewVehicleText(string vehicle) => vehicle + " is yours! Pick it under Tractors to pull with it.";
 
     public static SceneObject BuildLoss(Scene scene, SceneObject canvas)
     {
         var d = Dialog(scene, canvas, "GameFailDialog", "You Lose", Icon.Close, Theme.Red);
-        Label(scene, d.Box, "FailHint", "Watch the rope: when the rival surges, let go of PULL until it passes.", Top, new Vector2(0, 170), new Vector2(600, 90), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        var hint = Label(scene, d.Box, "FailHint", "", Top, new Vector2(0, 160), new Vector2(620, 120), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        d.Root.Add(new LossCauseText { Label = hint, Snapped = LossCauseText.SnappedHint, PulledOver = LossCauseText.PulledOverHint });
         var script = d.Root.Add(new GameFailScript());
         DialogButton(scene, d.Box, "HomeButtonClicked", "Home", Icon.Home, Theme.Blue, -130, script.HomeButtonClicked);
         DialogButton(scene, d.Box, "RestartButtonClicked", "Retry", Icon.Retry, Theme.Green, 130, script.RestartButtonClicked).PreferredFocus = true;
@@ -82,6 +113,4 @@ internal static class TugDialogs
         DialogButton(scene, d.Box, "ResumeButtonClicked", "Resume", Icon.Play, Theme.Green, 210, script.ResumeButtonClicked).PreferredFocus = true;
         return script;
     }
-
-    public static SceneObject BuildConfetti(Scene scene, SceneObject canvas) => ConfettiBurst.Build(scene, canvas, "winParticles");
 }

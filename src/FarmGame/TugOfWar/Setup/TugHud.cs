@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
+using FarmGame.Progress;
 using FarmGame.Ui;
 using static FarmGame.Ui.ModeDialogs;
 using static FarmGame.Ui.UiFactory;
@@ -43,10 +44,14 @@ internal sealed class TugHud
     public required IReadOnlyList<SceneObject> Signals { get; init; }
     public required SceneObject CompImage { get; init; }
     public required SceneObject FailImage { get; init; }
+    /// <summary>The "YOU" tag with its arrow, placed over the player's tractor by <see cref="PlayerMarker"/>; pivoted at the arrow's tip.</summary>
+    public required UiElement PlayerMarker { get; init; }
 
     public static TugHud Build(Scene scene)
     {
         var canvas = Canvas(scene, "HUD");
+        // First on the canvas, so every panel and dialog draws over it.
+        var marker = BuildPlayerMarker(scene, canvas);
 
         var top = Stretch(scene, canvas, "TopBar");
         var pause = Button(scene, top, "pausebuttonclicked", TopLeft, new Vector2(20, 20), new Vector2(72, 72), Theme.Panel, null, roundness: 1f);
@@ -64,20 +69,23 @@ internal sealed class TugHud
         helpImage.Outline = Theme.Gold;
         var level = Panel(scene, top, "LevelPanel", TopLeft, new Vector2(106, 20), new Vector2(190, 72), HudPanel, 1f, Theme.Gold);
         level.Get<UiElement>()!.BlocksPointer = false;
-        var levelText = Label(scene, level, "LevelText", "Level 1", Center, Vector2.Zero, new Vector2(180, 60), 34, Theme.Gold);
+        var levelText = Label(scene, level, "LevelText", "Match 1", Center, Vector2.Zero, new Vector2(180, 60), 34, Theme.Gold);
 
         var cash = Panel(scene, top, "CashPanel", TopRight, new Vector2(-20, 20), new Vector2(220, 64), HudPanel, 1f, Theme.Gold);
         cash.Get<UiElement>()!.BlocksPointer = false;
         Picture(scene, cash, "CoinIcon", Left, new Vector2(34, 0), new Vector2(46, 46), Icon.Coin, Theme.Gold, pivot: Center);
         var userCash = Label(scene, cash, "UserCash", "0", Right, new Vector2(-22, 0), new Vector2(140, 50), 32, Theme.Gold, TextAlign.Right, pivot: new Vector2(1, 0.5f));
+        // A win's pay shows at once, as the dialog's figure does.
+        cash.Add(new BalanceLabel { Label = userCash });
 
         var meters = BuildMeters(scene, canvas, top);
         var (signal, signals) = BuildSignals(scene, canvas);
         var pedals = BuildPedals(scene, canvas);
 
-        var surgeSign = Panel(scene, canvas, "SurgeSign", Top, new Vector2(0, 196), new Vector2(520, 62), Theme.Red, 1f, Theme.Cream, shade: 0.2f);
+        // Low on the screen, left of the pedals: clear of the meters, the rope gauge and the tractors' tag.
+        var surgeSign = Panel(scene, canvas, "SurgeSign", Bottom, new Vector2(-190, -40), new Vector2(560, 70), Theme.Red, 1f, Theme.Cream, pivot: Bottom, shade: 0.2f);
         surgeSign.Get<UiElement>()!.BlocksPointer = false;
-        Label(scene, surgeSign, "SurgeSignText", "RIVAL SURGE!  EASE OFF!", Center, Vector2.Zero, new Vector2(500, 56), 32, Theme.Cream);
+        Label(scene, surgeSign, "SurgeSignText", "RIVAL SURGE!  EASE OFF!", Center, Vector2.Zero, new Vector2(540, 62), 36, Theme.Cream);
         surgeSign.Add(new Blink());
         surgeSign.SetActive(false);
 
@@ -92,7 +100,7 @@ internal sealed class TugHud
 
         var compImage = ResultBanner(scene, canvas, "CompImage", "YOU WIN!", Theme.Green, Icon.Trophy);
         var failImage = ResultBanner(scene, canvas, "FailImage", "YOU LOSE!", Theme.Red, Icon.Close);
-        failImage.Add(new FailBannerText { Label = failImage.FindChild("FailImageText")!.Require<Text>() });
+        failImage.Add(new LossCauseText { Label = failImage.FindChild("FailImageText")!.Require<Text>(), Snapped = LossCauseText.SnappedBanner, PulledOver = LossCauseText.PulledOverBanner });
         drag.Add(new HideOnResult { Hint = hide, CompImage = compImage, FailImage = failImage });
 
         return new TugHud
@@ -121,7 +129,21 @@ internal sealed class TugHud
             Signals = signals,
             CompImage = compImage,
             FailImage = failImage,
+            PlayerMarker = marker,
         };
+    }
+
+    /// <summary>"YOU" on a pill in the player's green over a green arrow pointing down at the tractor.</summary>
+    private static UiElement BuildPlayerMarker(Scene scene, SceneObject canvas)
+    {
+        var tag = Group(scene, canvas, "PlayerMarker", TopLeft, Vector2.Zero, new Vector2(110, 96), Bottom);
+        var element = tag.Require<UiElement>();
+        element.BlocksPointer = false;
+        var pill = Panel(scene, tag, "PlayerMarkerPill", Top, Vector2.Zero, new Vector2(110, 50), Theme.Green, 1f, Theme.Cream, pivot: Top, shade: 0.2f);
+        pill.Get<UiElement>()!.BlocksPointer = false;
+        Label(scene, pill, "PlayerMarkerText", "YOU", Center, Vector2.Zero, new Vector2(104, 44), 34, Theme.Cream);
+        Picture(scene, tag, "PlayerMarkerArrow", Bottom, Vector2.Zero, new Vector2(52, 52), Icon.ArrowDown, Theme.Green, pivot: Bottom);
+        return element;
     }
 
     private readonly record struct MeterParts(SceneObject Panel, Slider Player, Slider Rival, Image Strain, Text Score);
@@ -131,9 +153,10 @@ internal sealed class TugHud
     {
         var meters = Panel(scene, canvas, "Meters", Top, new Vector2(0, 20), new Vector2(560, 150), HudPanel, 0.2f, Theme.Gold);
         meters.Get<UiElement>()!.BlocksPointer = false;
-        Label(scene, meters, "MetersTitle", "Distance to the finish line", Top, new Vector2(0, 8), new Vector2(520, 30), Theme.Small, Theme.Cream.WithAlpha(220), pivot: Top);
-        var player = Meter(scene, meters, "PlayerSlider", "YOU", 46, Theme.Green);
-        var rival = Meter(scene, meters, "AIPlayerSlider", "RIVAL", 84, Theme.Red);
+        Label(scene, meters, "MetersTitle", "Pulled toward each finish line", Top, new Vector2(0, 8), new Vector2(520, 30), Theme.Small, Theme.Cream.WithAlpha(220), pivot: Top);
+        // Each bar grows toward the side of the screen its own finish line is on: the player's to the left, the rival's to the right.
+        var player = Meter(scene, meters, "PlayerSlider", "YOU", 46, Theme.Green, fromRight: true);
+        var rival = Meter(scene, meters, "AIPlayerSlider", "RIVAL", 84, Theme.Red, fromRight: false);
 
         var strain = Group(scene, meters, "StrainRow", Top, new Vector2(0, 118), new Vector2(520, 24), Top);
         Label(scene, strain, "StrainLabel", "ROPE", Left, Vector2.Zero, new Vector2(86, 24), Theme.Small - 2, Theme.Cream, TextAlign.Left, pivot: new Vector2(0, 0.5f));
@@ -154,13 +177,23 @@ internal sealed class TugHud
         return new MeterParts(meters, player, rival, gauge, figure);
     }
 
-    private static Slider Meter(Scene scene, SceneObject parent, string name, string caption, float y, UiColor color)
+    /// <summary>A side's meter: the caption, the track and the bar that fills toward that side's own finish (<see cref="FinishMeter"/>); the slider under it holds the distance.</summary>
+    private static Slider Meter(Scene scene, SceneObject parent, string name, string caption, float y, UiColor color, bool fromRight)
     {
         var row = Group(scene, parent, name + "Row", Top, new Vector2(0, y), new Vector2(520, 30), Top);
         Label(scene, row, name + "Caption", caption, Left, Vector2.Zero, new Vector2(86, 30), Theme.Small, color.Scale(1.2f), TextAlign.Left, pivot: new Vector2(0, 0.5f));
-        var o = Group(scene, row, name, Left, new Vector2(96, 0), new Vector2(420, 22), new Vector2(0, 0.5f));
-        return o.Add(new Slider { Interactable = false, ShowHandle = false, FillColor = color, TrackColor = UiColor.Hex(0x000000, 140) });
+        var o = Group(scene, row, name, Left, new Vector2(96, 0), new Vector2(MeterWidth, 22), new Vector2(0, 0.5f));
+        var slider = o.Add(new Slider { Interactable = false, ShowHandle = false, FillColor = UiColor.Clear, TrackColor = UiColor.Hex(0x000000, 140) });
+        var end = fromRight ? Right : Left;
+        var bar = Group(scene, o, name + "Bar", end, Vector2.Zero, new Vector2(0, 22), end);
+        bar.Add(new Image { Color = color, Roundness = 1f });
+        // The finish flag at the end the bar grows toward.
+        Picture(scene, o, name + "Finish", fromRight ? Left : Right, Vector2.Zero, new Vector2(26, 26), Icon.Check, Theme.Cream, color.Scale(0.7f), pivot: Center);
+        o.Add(new FinishMeter { Distance = slider, Bar = bar.Require<UiElement>(), FullWidth = MeterWidth });
+        return slider;
     }
+
+    private const float MeterWidth = 420;
 
     /// <summary>The signal post with its red, yellow and green lamps, all hidden.</summary>
     private static (SceneObject Post, IReadOnlyList<SceneObject> Lamps) BuildSignals(Scene scene, SceneObject canvas)

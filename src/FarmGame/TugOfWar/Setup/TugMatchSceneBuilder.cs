@@ -46,10 +46,9 @@ internal static class TugMatchSceneBuilder
         var hud = TugHud.Build(scene);
         player.OnScreenControls = hud.Controls;
         var objective = TugDialogs.BuildObjective(scene, hud.Canvas);
-        var win = TugDialogs.BuildWin(scene, hud.Canvas, out var newVehicleButton, out var badge);
+        var win = TugDialogs.BuildWin(scene, hud.Canvas, out var newVehicleButton, out var badge, out var confetti);
         var loss = TugDialogs.BuildLoss(scene, hud.Canvas);
         var pause = TugDialogs.BuildPause(scene, hud.Canvas);
-        var confetti = TugDialogs.BuildConfetti(scene, hud.Canvas);
         newVehicleButton.Add(new ShowWhileLocked { Vehicle = GameCompleteScript.NewVehicle });
 
         var gameplay = new GameplayScript
@@ -131,6 +130,7 @@ internal static class TugMatchSceneBuilder
             Resume = pause.ResumeButtonClicked,
         });
         matchRoot.Add(new MatchOpening { Objective = objective });
+        matchRoot.Add(new PlayerMarker { Tractor = player.Object, Camera = mainCamera.Require<CameraView>(), Tag = hud.PlayerMarker });
 
         // The objective dialog's OK shows the match's controls.
         gameplay.HideGameButtons();
@@ -150,7 +150,8 @@ internal static class TugMatchSceneBuilder
             StartAttachment = ropeStart,
             EndAttachment = ropeEnd,
             ElementCount = tuning.RopeElements,
-            ElementRadius = 0.05f,
+            // Thick enough to read its strain colour from the match camera.
+            ElementRadius = 0.1f,
             Slack = 0.01f,
             // A little give, so the pull is carried smoothly instead of in jolts.
             Softness = 3e-4f,

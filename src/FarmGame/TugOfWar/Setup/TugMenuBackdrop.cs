@@ -8,19 +8,19 @@ internal sealed class TugMenuBackdrop : Component
 {
     public required IReadOnlyList<SceneObject> PlayerCars { get; init; }
     public required IReadOnlyList<SceneObject> AICars { get; init; }
+    /// <summary>The catalogue styles of <see cref="PlayerCars"/> and <see cref="AICars"/>, so the rival shown never wears the chosen tractor's paint.</summary>
+    public required IReadOnlyList<int> PlayerStyles { get; init; }
+    public required IReadOnlyList<int> AiStyles { get; init; }
     public required IReadOnlyList<SceneObject> ENV { get; init; }
     /// <summary>The menu's main buttons: the choices are looked at again whenever they come back (a panel closed).</summary>
     public required SceneObject MainButtons { get; init; }
 
     private int shownCar = -1;
+    private int shownRival = -1;
     private int shownEnv = -1;
     private bool mainShown;
 
-    protected override void OnFirstFrame()
-    {
-        if (AICars.Count > 0) AICars[0].SetActive(true);
-        Show();
-    }
+    protected override void OnFirstFrame() => Show();
 
     /// <summary>Re-reads the choices (the arena panel calls this when one is pressed, so the arena behind it changes at once).</summary>
     public void Refresh() => Show();
@@ -35,6 +35,10 @@ internal sealed class TugMenuBackdrop : Component
     private void Show()
     {
         shownCar = ShowOne(PlayerCars, Run.Store.GetInt(SaveKeys.SelectedBus, 0), shownCar);
+        var paint = TugTractors.Paint(PlayerStyles[shownCar]);
+        int rival = 0;
+        while (rival < AiStyles.Count - 1 && RivalLineUp.Clashes(TugTractors.Paint(AiStyles[rival]), paint)) rival++;
+        shownRival = ShowOne(AICars, rival, shownRival);
         shownEnv = ShowOne(ENV, Run.Store.GetInt(SaveKeys.SelectedEnv, 0), shownEnv);
     }
 

@@ -22,7 +22,7 @@ internal static class TugMenuSceneBuilder
 
         var (menu, arenas) = TugMenuPanel.Build(scene, turntable);
         scene.Create("ShowroomSwitch").Add(new ShowroomCamera { Camera = showroomCamera, Panel = menu.BusMenuButtons });
-        var backdrop = scene.Create("MenuBackdrop").Add(new TugMenuBackdrop { PlayerCars = stage.PlayerCars, AICars = stage.AICars, ENV = stage.Environments, MainButtons = menu.MainMenuButtons });
+        var backdrop = scene.Create("MenuBackdrop").Add(new TugMenuBackdrop { PlayerCars = stage.PlayerCars, PlayerStyles = stage.PlayerStyles, AICars = stage.AICars, AiStyles = stage.AiStyles, ENV = stage.Environments, MainButtons = menu.MainMenuButtons });
         // Pressing an arena shows it behind the panel at once.
         foreach (var card in arenas.ENV)
             card.Require<Button>().Clicked += backdrop.Refresh;

@@ -16,8 +16,8 @@ namespace FarmGame.TugOfWar.Setup;
 /// </summary>
 internal sealed class TugStage
 {
-    /// <summary>The heading the camera's target keeps: the pull seen from the side, a little from the player's end.</summary>
-    public const float CameraHeading = 72f;
+    /// <summary>The heading the camera's target keeps: the pull seen from the side, a little from the player's end, so the player's tractor is the nearer one.</summary>
+    public const float CameraHeading = 128f;
 
     public required IReadOnlyList<SceneObject> Environments { get; init; }
     public required SceneObject PlayerLine { get; init; }
@@ -29,8 +29,12 @@ internal sealed class TugStage
     public required IReadOnlyList<SceneObject> PlayerCars { get; init; }
     public required IReadOnlyList<SceneObject> PlayerHitches { get; init; }
     public required VehicleController Ai { get; init; }
+    /// <summary>The catalogue style of each of <see cref="PlayerCars"/>.</summary>
+    public required IReadOnlyList<int> PlayerStyles { get; init; }
     /// <summary>The rival's bodies and their towing hitches by the same index.</summary>
     public required IReadOnlyList<SceneObject> AICars { get; init; }
+    /// <summary>The catalogue style of each of <see cref="AICars"/>: none wears the paint of the tractor the player chose when the scene loaded.</summary>
+    public required IReadOnlyList<int> AiStyles { get; init; }
     public required IReadOnlyList<SceneObject> AIHitches { get; init; }
 
     /// <summary>The arenas, lines, wagons and tractors, all bodies hidden.</summary>
@@ -59,14 +63,22 @@ internal sealed class TugStage
         var player = TugTractors.Build<TugTractorController>(scene, "MyPlayerCar", FinishScript.PlayerTag, new Vector3(0, 0, start), 0f,
             TugTractors.Settings(tuning, TugTractors.PlayerMass, tuning.EnginePull));
         var playerBodies = new List<VehicleModel>(vehicles.Count);
+        var playerStyles = new List<int>(vehicles.Count);
         for (int i = 0; i < vehicles.Count; i++)
-            playerBodies.Add(TugTractors.Body(player.Object, TugTractors.Indexed("PlayerCars", i), i % TractorCatalog.Count));
+        {
+            playerStyles.Add(TugTractors.PlayerStyle(i));
+            playerBodies.Add(TugTractors.Body(player.Object, TugTractors.Indexed("PlayerCars", i), playerStyles[i]));
+        }
 
         var ai = TugTractors.Build<VehicleController>(scene, "MyAICar", AIFinishScript.AIPlayerTag, new Vector3(0, 0, -start), 180f,
             TugTractors.Settings(tuning, TugTractors.AiMass, tuning.Rival.BasePull));
-        var aiBodies = new List<VehicleModel>(TugTractors.AiStyles.Length);
-        for (int i = 0; i < TugTractors.AiStyles.Length; i++)
-            aiBodies.Add(TugTractors.Body(ai.Object, TugTractors.Indexed("AICars", i), TugTractors.AiStyles[i]));
+        // The rival's bodies are picked to differ from the paint of the tractor the player chose.
+        int chosen = scene.Run.Store.GetInt(Progress.SaveKeys.SelectedBus, 0);
+        int chosenStyle = playerStyles[MatchSetUp.IsIndex(chosen, playerStyles.Count) ? chosen : 0];
+        var aiStyles = RivalLineUp.Facing(TugTractors.Paint(chosenStyle), TugTractors.Paint, TugTractors.AiBodies);
+        var aiBodies = new List<VehicleModel>(aiStyles.Length);
+        for (int i = 0; i < aiStyles.Length; i++)
+            aiBodies.Add(TugTractors.Body(ai.Object, TugTractors.Indexed("AICars", i), aiStyles[i]));
 
         return new TugStage
         {
@@ -78,7 +90,9 @@ internal sealed class TugStage
             Player = player,
             PlayerCars = playerBodies.Select(b => b.Root).ToList(),
             PlayerHitches = playerBodies.Select(b => b.Hitch).ToList(),
+            PlayerStyles = playerStyles,
             Ai = ai,
+            AiStyles = aiStyles,
             AICars = aiBodies.Select(b => b.Root).ToList(),
             AIHitches = aiBodies.Select(b => b.Hitch).ToList(),
         };

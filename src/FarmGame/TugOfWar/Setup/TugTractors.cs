@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using FarmGame.Content;
 using FarmGame.Engine.Physics;
+using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
 using FarmGame.Models;
@@ -24,8 +25,13 @@ internal static class TugTractors
     private static readonly Vector3 ChassisSize = new(1.8f, 1.1f, 3.4f);
     private static readonly Vector3 ChassisCenter = new(0f, 1.05f, 0f);
 
-    /// <summary>The rival's body styles: six of the catalogue, of which the match draws from the first five.</summary>
-    public static readonly int[] AiStyles = [9, 4, 6, 8, 2, 10];
+    /// <summary>How many bodies the rival's tractor carries: the match draws from the first five.</summary>
+    public const int AiBodies = 6;
+
+    /// <summary>The catalogue style player body <paramref name="i"/> wears.</summary>
+    public static int PlayerStyle(int i) => i % TractorCatalog.Count;
+
+    public static MeshColor Paint(int style) => TractorCatalog.Style(style).BodyColor;
 
     /// <summary>The pull of gravity, in m/s², that the suspension carries each tractor's mass against.</summary>
     private static readonly float Gravity = -PhysicsWorld.StandardGravity.Y;
