@@ -128,6 +128,7 @@ internal sealed class StuntHud
     {
         foreach (var (button, handler) in Buttons) button.Clicked += handler(controller);
         CoursePanel.Add(new CourseTitle { Controller = controller, Label = CourseName, CourseNames = CourseNames });
+        CoursePanel.Add(new CoursePlate { Controller = controller });
     }
 
     private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor,
