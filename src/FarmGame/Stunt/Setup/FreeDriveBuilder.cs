@@ -47,7 +47,6 @@ internal static class FreeDriveBuilder
             var coin = find.Group("Coin", new Vector3(0, 1.3f, 0));
             coin.Add(new AxisSpinner { Axis = Vector3.UnitY, DegreesPerSecond = 120f });
             coin.Cylinder("Face", 0.6f, 0.14f, Gold, Vector3.Zero, ModelParts.AlongZ).Glow(GoldGlow);
-            coin.Cylinder("Rim", 0.45f, 0.18f, GoldDark, Vector3.Zero, ModelParts.AlongZ);
         }
         else
         {
@@ -55,7 +54,6 @@ internal static class FreeDriveBuilder
             const float radius = 0.75f, width = 1.2f;
             find.Cylinder("Roll", radius, width, Gold, new Vector3(0, radius, 0), ModelParts.AlongX).Glow(GoldGlow);
             find.Cylinder("Ends", radius * 0.8f, width + 0.06f, GoldDark, new Vector3(0, radius, 0), ModelParts.AlongX);
-            find.Cylinder("Wrap", radius + 0.02f, 0.1f, GoldDark, new Vector3(0, radius, 0), ModelParts.AlongX);
         }
         // Tall and wide enough that every vehicle's hull passes through it when the find is under the bonnet.
         find.Add(new BoxCollider { Size = new Vector3(2.2f, 2.6f, 2.2f), Center = new Vector3(0, 1.5f, 0), IsTrigger = true });
@@ -75,10 +73,12 @@ internal static class FreeDriveBuilder
         float span = 2 * GateHalfGap + 0.4f;
         gate.Box("Beam", new Vector3(span, 1.2f, 0.3f), finish ? P.Checker : GateOrange, new Vector3(0, BannerHeight, 0));
         string word = finish ? "FINISH" : "RUN " + number;
+        // Lettered on the approach side only: every shape is drawn each frame, and a gate is read coming up to it.
         BlockLetters.Write(gate, "BannerFront", word, new Vector3(0, BannerHeight, -0.17f), 0.7f, 0.04f, MeshColor.White);
-        BlockLetters.Write(gate, "BannerBack", word, new Vector3(0, BannerHeight, 0.17f), 0.7f, 0.04f, MeshColor.White, readFromPlusZ: true);
         var line = gate.Group("GateLine", new Vector3(0, 2f, 0));
         line.Add(new BoxCollider { Size = new Vector3(2 * GateHalfGap - 0.4f, 4f, 1.2f), IsTrigger = true });
         line.Add(new RunGate { RunIndex = run, IsFinish = finish });
+        // Gates never move or hide: the renderer may merge them with the farm's other scenery.
+        gate.MarkStatic();
     }
 }
