@@ -22,7 +22,7 @@ public class PedalDragSteerTests
     public void Sliding_further_steers_more_up_to_full_lock(float offset, float steer) =>
         Assert.Equal(steer, PedalDragSteer.Steer(offset), 3);
 
-    private static (TestGame Game, VehicleController Driven, OnScreenDrivingControls Controls) Build() 
+    private static (TestGame Game, VehicleController Driven, OnScreenDrivingControls Controls) Build()
     {
         VehicleController driven = null!;
         OnScreenDrivingControls controls = null!;
