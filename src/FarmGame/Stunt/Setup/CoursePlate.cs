@@ -7,19 +7,22 @@ using FarmGame.Engine.Vehicles;
 namespace FarmGame.Stunt.Setup;
 
 /// <summary>
-/// Keeps the course's name plate off the START and FINISH banners: every frame after the cameras have
-/// moved, the banners' beams are projected onto the screen and the plate takes the highest of its slots
-/// that none of them overlaps (hidden when none is free). It climbs back only after a moment of being
-/// clear, so a banner passing the slot's edge does not make it hop.
+/// Keeps a HUD plate (the course's name, free drive's finds) off the banners in the world: every frame after
+/// the cameras have moved, the banners' beams are projected onto the screen and the plate takes the highest
+/// of its slots that none of them overlaps (hidden when none is free). It climbs back only after a moment of
+/// being clear, so a banner passing the slot's edge does not make it hop.
 /// </summary>
 internal sealed class CoursePlate : Component
 {
-    /// <summary>Tops of the plate's slots in reference units: its place at the top, then lower down the left side.</summary>
-    public static readonly float[] SlotTops = { 20f, 112f, 204f };
+    /// <summary>The course plate's slots (tops in reference units): its place at the top, then lower down the left side.</summary>
+    public static readonly float[] CourseSlots = { 20f, 112f, 204f };
+    /// <summary>The free drive panel's slots, under the balance and lower down the right side.</summary>
+    public static readonly float[] FreeDriveSlots = { 96f, 196f, 296f };
     /// <summary>Seconds (real time) a higher slot must stay clear before the plate moves back up.</summary>
     public const float ClimbDelay = 0.6f;
 
     public required GamePlayStuntScript Controller { get; init; }
+    public required float[] SlotTops { get; init; }
 
     private readonly List<(SceneObject Beam, Vector3 Size)> banners = new();
     private readonly List<UiRect> bannerRects = new();
@@ -38,7 +41,8 @@ internal sealed class CoursePlate : Component
         {
             if (Controller.Started is not StuntRun run) return;
             found = true;
-            if (run.ShowsCourse) FindBanners(Controller.LevelsStunt[run.Level]);
+            foreach (var beam in BannersOnShow(Controller, run))
+                if (beam.Get<MeshShape>() is MeshShape shape) banners.Add((beam, shape.Size));
         }
         if (banners.Count == 0) return;
         camera ??= Scene.FindComponent<CameraRig>()?.CameraObject.Get<CameraView>();
@@ -73,12 +77,19 @@ internal sealed class CoursePlate : Component
         return true;
     }
 
-    private void FindBanners(SceneObject course)
+    /// <summary>The banners on show: a course's START and FINISH beams, or free drive's run gates' beams.</summary>
+    public static IEnumerable<SceneObject> BannersOnShow(GamePlayStuntScript controller, StuntRun run)
     {
-        foreach (var arch in new[] { "StartArch", "FinishArch" })
+        if (run.ShowsCourse)
         {
-            var beam = course.FindDescendant(arch)?.FindChild("Beam");
-            if (beam?.Get<MeshShape>() is MeshShape shape) banners.Add((beam, shape.Size));
+            var course = controller.LevelsStunt[run.Level];
+            foreach (var arch in new[] { "StartArch", "FinishArch" })
+                if (course.FindDescendant(arch)?.FindChild("Beam") is SceneObject beam) yield return beam;
+        }
+        else if (run.ShowsFarm && controller.FarmENV.FindChild("RunGates") is SceneObject gates)
+        {
+            foreach (var gate in gates.Children)
+                if (gate.FindChild("Beam") is SceneObject beam) yield return beam;
         }
     }
 

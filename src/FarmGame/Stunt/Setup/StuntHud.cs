@@ -128,7 +128,8 @@ internal sealed class StuntHud
     {
         foreach (var (button, handler) in Buttons) button.Clicked += handler(controller);
         CoursePanel.Add(new CourseTitle { Controller = controller, Label = CourseName, CourseNames = CourseNames });
-        CoursePanel.Add(new CoursePlate { Controller = controller });
+        CoursePanel.Add(new CoursePlate { Controller = controller, SlotTops = CoursePlate.CourseSlots });
+        FreeDrivePanel.Add(new CoursePlate { Controller = controller, SlotTops = CoursePlate.FreeDriveSlots });
     }
 
     private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor,
