@@ -27,6 +27,7 @@ public static class CourseDriver
         "set-store SetProfile int 1",
         $"set-store SelectedMode2TotalLevels int {course + 1}",
         "wait 3.5",
+        "# The daily chest opens on a first start; close it.",
         "click CrossClick",
         "click SelectMode(2)",
         "click SelectButtonClicked",

@@ -134,6 +134,9 @@ public sealed class UiSystem
 
     public Button? HoveredButton => hovered;
 
+    /// <summary>The button the pointer pressed and still holds down (a key or a script's press does not count); null when none.</summary>
+    public Button? PointerHeldButton => pressed is { IsHeld: true } ? pressed : null;
+
     public void DispatchInput(InputState input)
     {
         SetScreenSize(input.ScreenWidth, input.ScreenHeight);

@@ -152,14 +152,16 @@ public sealed class CameraRig : Component
     public Vector3 FramedOffset(CameraRigView view)
     {
         if (view.FromSeat && framing?.SeatEye is Vector3 eye) return eye;
-        return view.Offset * (framing?.Scale ?? 1f);
+        return view.Offset * (framing?.Scale ?? 1f) + Lift;
     }
+
+    private Vector3 Lift => new(0f, framing?.ChaseRise ?? 0f, 0f);
 
     private Vector3 FramedLookAt(CameraRigView view)
     {
         // From the seat, look ahead level with the eye, a little down; other views aim as the view says, stretched.
         if (view.FromSeat && framing?.SeatEye is Vector3 eye) return eye + (view.LookAt - view.Offset);
-        return view.LookAt * (framing?.Scale ?? 1f);
+        return view.LookAt * (framing?.Scale ?? 1f) + Lift;
     }
 
     /// <summary>A rotation whose +Z points along <paramref name="direction"/>, with no roll.</summary>

@@ -38,13 +38,42 @@ public sealed class OnScreenDrivingControls : Component
             float s = 0f;
             if (SteerLeftButton is { IsHeld: true, IsActiveAndEnabled: true }) s -= 1f;
             if (SteerRightButton is { IsHeld: true, IsActiveAndEnabled: true }) s += 1f;
-            return s;
+            return Math.Clamp(s + DragSteer(), -1f, 1f);
         }
+    }
+
+    private Button? draggedPedal;
+    private float dragFromX;
+
+    /// <summary>
+    /// One pointer can hold a pedal and steer: while it holds GAS or BRAKE down, sliding it sideways from where it
+    /// pressed steers that way, as <see cref="PedalDragSteer"/> says.
+    /// </summary>
+    private float DragSteer()
+    {
+        var held = Scene.Ui.PointerHeldButton;
+        if (held == null || (held != GasPedal?.Object.Get<Button>() && held != BrakePedal?.Object.Get<Button>()))
+        {
+            draggedPedal = null;
+            return 0f;
+        }
+        float x = Scene.Ui.ToReference(Run.Input.PointerPosition).X;
+        if (held != draggedPedal)
+        {
+            draggedPedal = held;
+            dragFromX = x;
+        }
+        return PedalDragSteer.Steer(x - dragFromX);
     }
 
     protected override void OnEnable() => ShowMode();
 
-    protected override void OnFrame() => ShowMode();
+    protected override void OnFrame()
+    {
+        ShowMode();
+        // Note where a pedal was pressed even in a frame the vehicle does not read the steering.
+        DragSteer();
+    }
 
     private void ShowMode()
     {

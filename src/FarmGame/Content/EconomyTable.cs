@@ -17,6 +17,8 @@ public sealed record EconomyTable
     public int VideoReward { get; init; } = 50;
     public int TugRewardPerLevel { get; init; } = 50;
     public int TugCashAward { get; init; } = 500;
+    public int FreeDriveCoin { get; init; } = 10;
+    public int FreeDriveGoldenBale { get; init; } = 25;
 
     public static EconomyTable Load(string? folder = null) => Read(ContentReader.Load(Path.Combine(folder ?? ContentReader.DefaultFolder, FileName)));
 
@@ -28,5 +30,7 @@ public sealed record EconomyTable
         VideoReward = r.Integer("videoReward", 0, MaxAmount),
         TugRewardPerLevel = r.Integer("tugOfWar.rewardPerLevel", 0, MaxAmount),
         TugCashAward = r.Integer("tugOfWar.cashAward", 0, MaxAmount),
+        FreeDriveCoin = r.Integer("freeDrive.coin", 0, MaxAmount),
+        FreeDriveGoldenBale = r.Integer("freeDrive.goldenBale", 0, MaxAmount),
     };
 }

@@ -6,7 +6,7 @@ namespace FarmGame.Models;
 
 /// <summary>
 /// Words for signs and banners in the 3D world, built from boxes in a small five-row block font (the
-/// letters of START and FINISH, plus a few more). Each row's run of filled cells is one box.
+/// letters of START and FINISH, the free drive's RUN 1 to RUN 3, plus a few more). Each row's run of filled cells is one box.
 /// </summary>
 public static class BlockLetters
 {
@@ -24,6 +24,10 @@ public static class BlockLetters
         ['R'] = ["###.", "#..#", "###.", "#.#.", "#..#"],
         ['S'] = [".###", "#...", ".##.", "...#", "###."],
         ['T'] = ["###", ".#.", ".#.", ".#.", ".#."],
+        ['U'] = ["#..#", "#..#", "#..#", "#..#", ".##."],
+        ['1'] = [".#.", "##.", ".#.", ".#.", "###"],
+        ['2'] = ["###.", "...#", ".##.", "#...", "####"],
+        ['3'] = ["###.", "...#", ".##.", "...#", "###."],
         [' '] = ["..", "..", "..", "..", ".."],
     };
 

@@ -7,7 +7,7 @@ using static FarmGame.Ui.UiFactory;
 namespace FarmGame.Ui;
 
 /// <summary>
-/// Confetti over the win dialog: two bursts from the bottom corners, then a gentle fall from the top
+/// Confetti over the win dialog: eight bursts spread across the screen, then a gentle fall from the top
 /// while the dialog stays open. It runs on real time, because the win stops game time.
 /// </summary>
 internal sealed class ConfettiBurst : Component
@@ -49,14 +49,21 @@ internal sealed class ConfettiBurst : Component
         return min + (seed & 0xffffff) / (float)0xffffff * (max - min);
     }
 
+    /// <summary>Bursts the pieces fly out of, spread across the screen's width.</summary>
+    private const int Bursts = 8;
+
     protected override void OnEnable()
     {
         var screen = Scene.Ui.CanvasRect;
         for (int i = 0; i < PieceCount; i++)
         {
-            bool left = i % 2 == 0;
-            pieces[i].Position = new Vector2(left ? 0 : screen.Width, screen.Height);
-            velocity[i] = new Vector2((left ? 1 : -1) * Next(180, 620), -Next(620, 1100));
+            // Each burst pops at its own place across the upper half and throws its pieces every way, a little upwards.
+            int burst = i % Bursts;
+            float x = screen.Width * (burst + 0.5f) / Bursts + Next(-40, 40);
+            float y = screen.Height * (0.15f + 0.45f * ((burst * 5) % Bursts) / Bursts);
+            pieces[i].Position = new Vector2(x, y);
+            float angle = Next(0, 6.28f), speed = Next(200, 760);
+            velocity[i] = new Vector2(MathF.Cos(angle) * speed, MathF.Sin(angle) * speed - 220);
             phase[i] = Next(0, 6.28f);
             width[i] = Next(9, 16);
         }

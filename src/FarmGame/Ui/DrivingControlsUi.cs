@@ -58,7 +58,8 @@ public static class DrivingControlsUi
             var ridge = Group(scene, b.Object, name + " Ridge", Center, new Vector2(0, -size.Y * 0.26f + i * size.Y * 0.17f), new Vector2(size.X * 0.62f, 10));
             ridge.Add(new Image { Color = color.Scale(0.62f), Roundness = 1f });
         }
-        var label = Label(scene, b.Object, name + " Caption", caption, Bottom, new Vector2(0, -10), new Vector2(size.X, 30), Theme.Small, Theme.Cream, pivot: Bottom);
+        // 24 keeps the caption 15 px high in an 800×600 window, where the layout shows at 0.625 of its size.
+        var label = Label(scene, b.Object, name + " Caption", caption, Bottom, new Vector2(0, -10), new Vector2(size.X, 30), 24, Theme.Cream, pivot: Bottom);
         label.Shadow = true;
         return b.Object.Add(new PedalControl { Kind = kind, UpColor = color, DownColor = color.Scale(0.68f) });
     }

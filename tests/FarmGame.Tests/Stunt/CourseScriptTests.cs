@@ -52,4 +52,21 @@ public class CourseScriptTests
         Assert.Equal(SceneIds.StuntAndFree, game.Run.Director.CurrentId);
         Assert.Equal(0, game.Store.GetInt("SelectedBus", 0));
     }
+    /// <summary>
+    /// Nobody finishes a course by holding the throttle: driven with the up arrow alone from its start, every
+    /// course ends over an edge, in the water or in a red zone (or, at the least, never at the finish).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Courses))]
+    public void Holding_the_throttle_alone_never_finishes_the_course(int course)
+    {
+        using var game = StuntPlay.StuntLevel(course, 14);
+        // Longer than any course's script takes to its finish.
+        for (int second = 0; second < 90 && !game.IsActive("GameFailImage"); second++)
+        {
+            game.Do("hold UP 1");
+            Assert.False(game.IsActive("GameCompleteImage"), $"course {course} was finished with the up arrow alone after {second + 1} s");
+        }
+        Assert.True(game.IsActive("GameFailImage"), $"course {course}: the up arrow alone neither finished nor failed it in 90 s");
+    }
 }

@@ -314,7 +314,8 @@ public class StuntSceneTests
     /// <summary>Full throttle for a while on the straight start of course 3, then full brakes: how far it got, its speed, and how far it rolled braking.</summary>
     private static (float Distance, float Speed, float Braking) Sprint(int vehicle, float seconds)
     {
-        using var game = StuntLevel(2, 3, vehicle: vehicle);
+        // The farm's main road runs straight ahead of the yard for over 100 m: room for every sprint below.
+        using var game = Start(st => { st.SetInt("SelectedMode", 3); st.SetInt("SelectedBus", vehicle); });
         var v = Vehicle(game);
         game.Wait(1f);
         var start = v.WorldPosition;

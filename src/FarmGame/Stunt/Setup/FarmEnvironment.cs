@@ -56,16 +56,17 @@ internal static class FarmEnvironment
         [
             (-6, -30, 0), (6, -44, 1), (-6, -58, 2), (6, -20, 3), (-62, 4, 0), (-58, 30, 4), (-64, 52, 1), (62, 10, 2),
             (58, 34, 3), (64, 62, 0), (-12, 96, 4), (12, 100, 1), (-44, 96, 2), (46, 98, 3), (-80, -30, 4), (80, -40, 0),
-            (-20, 58, 1), (30, 26, 2), (-34, 28, 0), (52, -30, 3), (-52, -34, 1), (26, 104, 4), (-70, 80, 3), (76, 84, 2),
+            (-20, 58, 1), (30, 30, 2), (-34, 31, 0), (52, -30, 3), (-52, -34, 1), (26, 104, 4), (-70, 80, 3), (76, 84, 2),
         ];
         for (int i = 0; i < trees.Length; i++)
         {
             var (x, z, kind) = trees[i];
             var tree = kind < 3 ? NatureModels.DeciduousTree(kind, "Tree") : NatureModels.PineTree(kind - 3, "Tree");
             farm.Place(tree, new Vector3(x, 0, z), i * 37f);
-            // A trunk-sized post is enough: a tractor stops against the tree, it never climbs into the crown.
-            var trunk = farm.Group("TreeTrunk", new Vector3(x, 1.5f, z));
-            trunk.Add(new CylinderCollider { Radius = 0.45f, Height = 3f });
+            // The collider is as wide as the crown: a tractor stops under its edge, so a seat camera never ends up among the leaves.
+            var crown = ModelBounds.Of(tree);
+            var footprint = farm.Group("TreeFootprint", new Vector3(x, crown.Max.Y / 2, z));
+            footprint.Add(new CylinderCollider { Radius = CrownRadius(crown), Height = crown.Max.Y });
         }
         (float X, float Z, int Kind)[] bushes = [(-4, 18, 0), (5, 30, 1), (-14, 12, 2), (20, 16, 1), (-24, 60, 0)];
         // Bushes and rocks are solid: a tractor bumps into them instead of driving through.
@@ -89,6 +90,7 @@ internal static class FarmEnvironment
             var wall = farm.Group("Boundary", alongX ? new Vector3(0, 2, at) : new Vector3(at, 2, 0));
             wall.Add(new BoxCollider { Size = alongX ? new Vector3(2 * BoundaryDistance, 4, 1) : new Vector3(1, 4, 2 * BoundaryDistance) });
         }
+        FreeDriveBuilder.Build(farm);
         for (int i = 0; i < 9; i++)
         {
             float a = i * 40f * MathF.PI / 180f;
@@ -96,6 +98,10 @@ internal static class FarmEnvironment
             farm.Place(cloud, new Vector3(MathF.Sin(a) * 120, 40 + (i % 4) * 7, MathF.Cos(a) * 120 + 30), i * 25f);
         }
     }
+
+    /// <summary>Reach of a tree's crown from its trunk, in metres: the farthest side of its box, with a little to spare for round crowns off the axis.</summary>
+    public static float CrownRadius(ModelBounds tree) =>
+        1.05f * MathF.Max(MathF.Max(-tree.Min.X, tree.Max.X), MathF.Max(-tree.Min.Z, tree.Max.Z)) + 0.1f;
 
     private enum FieldKind { Wheat, Furrows, Corn, Sown }
 

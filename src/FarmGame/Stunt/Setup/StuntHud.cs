@@ -18,6 +18,8 @@ namespace FarmGame.Stunt.Setup;
 internal sealed class StuntHud
 {
     public const string StuntObjective = "Reach the finish without falling off!";
+    /// <summary>The HUD's small text: at 800×600, where the screen shows the layout at 0.625 of its size, still 15 px high.</summary>
+    private const float HudSmall = 24;
 
     /// <summary>The on-screen pedals and steering (buttons or wheel, as the run's settings say).</summary>
     public required SceneObject DrivingControls { get; init; }
@@ -33,6 +35,9 @@ internal sealed class StuntHud
     public required SceneObject CoursePanel { get; init; }
     public required Text CourseName { get; init; }
     public required IReadOnlyList<string> CourseNames { get; init; }
+    public required SceneObject FreeDrivePanel { get; init; }
+    public required Text FoundText { get; init; }
+    public required Text RunText { get; init; }
     /// <summary>Each button with the controller's handler it calls.</summary>
     public required IReadOnlyList<(Button Button, Func<GamePlayStuntScript, Action> Handler)> Buttons { get; init; }
 
@@ -55,7 +60,15 @@ internal sealed class StuntHud
         var title = Panel(scene, canvas, "CoursePanel", TopLeft, new Vector2(108, 20), new Vector2(520, 72), Theme.Panel, 1f, Theme.Gold);
         title.Get<UiElement>()!.BlocksPointer = false;
         var courseName = Label(scene, title, "CourseName", "", TopLeft, new Vector2(34, 6), new Vector2(470, 34), Theme.Body, Theme.Gold, TextAlign.Left);
-        var objective = Label(scene, title, "ObjectiveText", StuntObjective, TopLeft, new Vector2(34, 38), new Vector2(470, 28), Theme.Small - 2, Theme.Cream, TextAlign.Left);
+        var objective = Label(scene, title, "ObjectiveText", StuntObjective, TopLeft, new Vector2(34, 38), new Vector2(470, 28), HudSmall, Theme.Cream, TextAlign.Left);
+
+        // Free driving's counter of finds and its timed runs' clock, under the balance; the free drive shows it.
+        var freeDrive = Panel(scene, canvas, "FreeDrivePanel", TopRight, new Vector2(-20, 96), new Vector2(470, 88), Theme.Panel, 0.5f, Theme.Gold);
+        freeDrive.Get<UiElement>()!.BlocksPointer = false;
+        Picture(scene, freeDrive, "FindIcon", TopLeft, new Vector2(34, 24), new Vector2(34, 34), Icon.Coin, Theme.Gold, pivot: Center);
+        var found = Label(scene, freeDrive, "FoundText", "", TopLeft, new Vector2(60, 6), new Vector2(396, 36), Theme.Body, Theme.Gold, TextAlign.Left);
+        var runText = Label(scene, freeDrive, "RunText", "", TopLeft, new Vector2(20, 46), new Vector2(436, 32), HudSmall, Theme.Cream, TextAlign.Left);
+        freeDrive.SetActive(false);
 
         var cash = Panel(scene, canvas, "CashPanel", TopRight, new Vector2(-20, 20), new Vector2(230, 64), Theme.Panel, roundness: 1f, outline: Theme.Gold);
         cash.Get<UiElement>()!.BlocksPointer = false;
@@ -103,6 +116,9 @@ internal sealed class StuntHud
             CoursePanel = title,
             CourseName = courseName,
             CourseNames = courseNames,
+            FreeDrivePanel = freeDrive,
+            FoundText = found,
+            RunText = runText,
             Buttons = buttons,
         };
     }
@@ -112,6 +128,8 @@ internal sealed class StuntHud
     {
         foreach (var (button, handler) in Buttons) button.Clicked += handler(controller);
         CoursePanel.Add(new CourseTitle { Controller = controller, Label = CourseName, CourseNames = CourseNames });
+        CoursePanel.Add(new CoursePlate { Controller = controller, SlotTops = CoursePlate.CourseSlots });
+        FreeDrivePanel.Add(new CoursePlate { Controller = controller, SlotTops = CoursePlate.FreeDriveSlots });
     }
 
     private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor,

@@ -7,6 +7,7 @@ using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Stunt;
+using FarmGame.Stunt.FreeDrive;
 using FarmGame.Ui;
 
 namespace FarmGame.Stunt.Setup;
@@ -61,6 +62,7 @@ public static class StuntSceneBuilder
         scene.Create(LevelSounds.Music).Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.35f });
 
         var hud = StuntHud.Build(scene, names);
+        farm.Add(new FreeDriveScript { Panel = hud.FreeDrivePanel, FoundText = hud.FoundText, RunText = hud.RunText, RunNames = FreeDriveLayout.RunNames });
 
         // The controller goes last, so every object it refers to exists when the scene loads.
         var c = new GamePlayStuntScript

@@ -28,6 +28,8 @@ internal static class StuntVehicles
         root.SetParent(parent);
         // The chassis box is the root's own collider, so the root carries the tag the stunt volumes look for.
         root.Tag = StuntFinalScript.VehicleTag;
+        // A tall cab would hide the course ahead from the chase camera: lift the camera until the road shows over it.
+        root.Require<CameraFraming>().ChaseRise = ChaseClearance.RiseFor(ChaseClearance.Boxes(root), CameraRigView.Chase, root.Require<CameraFraming>().Scale);
         controller.Enabled = true;
         root.Add(new AudioSource { Clip = "engine", Loop = true, PlayOnEnable = true, Volume = 0.4f });
         root.Add(new EngineHum());
