@@ -50,6 +50,7 @@ public static class Program
         {
             using var session = GameSession.Create(options, error, out int failureCode);
             if (session == null) return failureCode;
+            session.Run.Log.Header(LaunchHeader.Headless(options.DataDirectory));
             session.LoadStartScene();
             return HeadlessRunner.Run(session, options, MakeScript(session, windowed: false), output, error);
         }

@@ -56,6 +56,7 @@ internal static class WindowHost
         try
         {
             (session, int failureCode) = loading.GetAwaiter().GetResult();
+            if (session != null && opened) session.Run.Log.Header(WindowedHeader(options.DataDirectory));
             if (session != null) NativeLogs.RouteTo(session.Run.Log);
             if (!opened) error.WriteLine("Could not open the game window.");
             if (session == null || !opened)
@@ -70,6 +71,16 @@ internal static class WindowHost
             if (opened) Raylib.CloseWindow();
             session?.Dispose();
         }
+    }
+
+    /// <summary>The log's first line, with the renderer and the screen of the window just opened.</summary>
+    private static string WindowedHeader(string dataDirectory)
+    {
+        var (renderer, glVersion) = GlStrings.Read();
+        int monitor = Raylib.GetCurrentMonitor();
+        var dpi = Raylib.GetWindowScaleDPI();
+        return LaunchHeader.Line(LaunchHeader.Gather(dataDirectory, renderer ?? "unknown", glVersion,
+            (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)), dpi.X));
     }
 
     /// <summary>The window is open (hidden) and the session and its start scene are ready: shows the window and plays.</summary>

@@ -186,6 +186,10 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal("", output + err);
         var log = File.ReadAllText(Path.Combine(data, "game.log"));
         Assert.Contains("Progression start: MainMenu", log);
+        // The launch's first line is what a bug report needs, the renderer included.
+        var first = log.Split('\n')[0];
+        Assert.Contains("=== Farm Tractor " + FarmGame.Desktop.Cli.CommandLine.Version, first);
+        Assert.Matches(@"renderer [^|(]*\w[^|]*, OpenGL \d", first);
         // This machine has no sound card; where one exists the line is simply not there.
         if (!Directory.Exists("/dev/snd")) Assert.Contains("No audio device", log);
     }
