@@ -47,10 +47,13 @@ public static class CommandLine
         Switch("--verbose", "print the log's lines on the console too\n(they always go to <data-dir>/game.log)", o => o with { Verbose = true }),
     ];
 
-    public static string HelpText { get; } = $$"""
+    public static string HelpText => Help(ProgramName.OfThisProcess());
+
+    /// <summary>The help, its usage line naming the program as <paramref name="program"/>.</summary>
+    public static string Help(string program) => $$"""
         Farm Tractor - a 3D farming and tractor game.
 
-        Usage: FarmGame [options]
+        Usage: {{program}} [options]
 
         {{OptionHelp()}}
 

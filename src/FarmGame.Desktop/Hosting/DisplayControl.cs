@@ -33,14 +33,19 @@ internal sealed class DisplayControl
         if (options.Fullscreen || !remembers) display.Fullscreen = options.Fullscreen;
     }
 
-    /// <summary>The size to open the window at: the kept one for an interactive launch, else the command line's.</summary>
+    /// <summary>
+    /// The size to open the window at: for an interactive launch the kept one, or at the very first launch
+    /// one sized to the screen; else the command line's.
+    /// </summary>
     public (int Width, int Height) StartSize()
     {
         if (!remembers || options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight)
             return (options.Width, options.Height);
-        int w = run.Store.GetInt(PlayerSettings.WindowWidthKey, options.Width);
-        int h = run.Store.GetInt(PlayerSettings.WindowHeightKey, options.Height);
-        return w >= CommandLine.MinWidth && h >= CommandLine.MinHeight ? (w, h) : (options.Width, options.Height);
+        int w = run.Store.GetInt(PlayerSettings.WindowWidthKey, 0);
+        int h = run.Store.GetInt(PlayerSettings.WindowHeightKey, 0);
+        if (w >= CommandLine.MinWidth && h >= CommandLine.MinHeight) return (w, h);
+        int monitor = Raylib.GetCurrentMonitor();
+        return FirstWindowSize.For(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), CommandLine.MinWidth, CommandLine.MinHeight);
     }
 
     /// <summary>After the window opened, before it is shown: its kept position, when that is still on a screen. <see cref="Apply"/> follows.</summary>

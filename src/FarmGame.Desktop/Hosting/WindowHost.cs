@@ -123,7 +123,8 @@ internal static class WindowHost
         {
             run.Input.ScreenWidth = Raylib.GetScreenWidth();
             run.Input.ScreenHeight = Raylib.GetScreenHeight();
-            using var loop = new Loop(session, options, painter, audio, input, stats, fonts, display, timeline, output, error);
+            using var signals = StopSignals.Listen();
+            using var loop = new Loop(session, options, painter, audio, input, stats, fonts, display, timeline, output, error) { Signals = signals };
             return loop.Run(makeScript);
         }
         finally
@@ -205,6 +206,9 @@ internal static class WindowHost
         private Scene? statsScene;
         private long lastSteps, lastTicks;
 
+        /// <summary>A stop asked for by a signal ends the loop as a window close does.</summary>
+        public StopSignals? Signals { get; init; }
+
         public Loop(GameSession session, LaunchOptions options, UiPainter painter, AudioPlayer audio,
             WindowInput input, StatsOverlay stats, FontSet fonts, DisplayControl display, StartupTimeline? timeline, TextWriter output, TextWriter error)
         {
@@ -223,6 +227,20 @@ internal static class WindowHost
         }
 
         private SceneRenderer Renderer => renderer ??= new SceneRenderer();
+
+        private int loggedWidth, loggedHeight, loggedInterfacePercent;
+
+        /// <summary>One log line each time the window's size or the interface size changes, with the interface's scale.</summary>
+        private void NoteWindowSize(GameRun run)
+        {
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            var size = run.Shared.Get<InterfaceSize>();
+            if (w == loggedWidth && h == loggedHeight && size.Percent == loggedInterfacePercent) return;
+            (loggedWidth, loggedHeight, loggedInterfacePercent) = (w, h, size.Percent);
+            float scale = MathF.Min(w / UiSystem.ReferenceWidth, h / UiSystem.ReferenceHeight) * size.Factor;
+            run.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Window {w}x{h}, interface size {size.Percent}%, interface scale {scale:0.00}"));
+        }
 
         public void Dispose() => renderer?.Dispose();
 
@@ -249,7 +267,17 @@ internal static class WindowHost
             long last = Stopwatch.GetTimestamp();
             while (frames < frameLimit)
             {
-                if (Raylib.WindowShouldClose()) { closed = true; break; }
+                if (Raylib.WindowShouldClose() || Signals?.Requested == true)
+                {
+                    if (Signals?.Requested == true)
+                    {
+                        run.Log.Info($"{Signals.Signal} received: closing as the window would");
+                        // Window events sent just before the signal (a resize) are taken in, so the size kept is the last one.
+                        Raylib.PollInputEvents();
+                    }
+                    closed = true;
+                    break;
+                }
                 input.Poll();
 
                 if (script != null && !script.BeforeFrame()) { scriptEnded = true; break; }
@@ -267,6 +295,7 @@ internal static class WindowHost
                 bool printScreen = run.Input.WasPressed(Key.PrintScreen);
                 display.HandleKeys(run.Input);
                 display.Apply();
+                NoteWindowSize(run);
                 QuietWhileAway();
 
                 float dt = options.FixedStep ? FixedFrameSeconds : Raylib.GetFrameTime();

@@ -20,10 +20,13 @@ public sealed class UiSystem
     private Slider? dragging;
     private Button? hovered;
 
+    private readonly InterfaceSize interfaceSize;
+
     public UiSystem(Scene scene)
     {
         this.scene = scene;
         Focus = new UiFocus(this);
+        interfaceSize = scene.Run.Shared.Get<InterfaceSize>();
     }
 
     /// <summary>Keyboard and gamepad focus over the buttons that can be pressed now.</summary>
@@ -34,7 +37,7 @@ public sealed class UiSystem
     public InputDevice LastDevice => lastDevice;
     private InputDevice lastDevice = InputDevice.Pointer;
 
-    /// <summary>Pixels per reference unit: the 1280×720 reference fits inside the window.</summary>
+    /// <summary>Pixels per reference unit: the 1280×720 reference fits inside the window, times the player's interface size.</summary>
     public float Scale { get; private set; } = 1f;
     /// <summary>The whole window in reference units (wider or taller than 1280×720 when the window's shape differs).</summary>
     public UiRect CanvasRect { get; private set; } = new(0, 0, ReferenceWidth, ReferenceHeight);
@@ -43,7 +46,7 @@ public sealed class UiSystem
     public void SetScreenSize(int width, int height)
     {
         if (width <= 0 || height <= 0) return;
-        Scale = MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
+        Scale = MathF.Min(width / ReferenceWidth, height / ReferenceHeight) * interfaceSize.Factor;
         CanvasRect = new UiRect(0, 0, width / Scale, height / Scale);
     }
 

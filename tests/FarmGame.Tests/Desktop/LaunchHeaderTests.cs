@@ -22,3 +22,17 @@ public sealed class LaunchHeaderTests
         Assert.Contains("renderer none (no window) | screen none | data /tmp/farm", LaunchHeader.Line(facts));
     }
 }
+
+public sealed class ProgramNameTests
+{
+    [Theory]
+    [InlineData("/opt/farm/FarmGame.Desktop", "/opt/farm/FarmGame.Desktop.dll", "FarmGame.Desktop")]
+    [InlineData("/usr/share/dotnet/dotnet", "/src/bin/FarmGame.Desktop.dll", "dotnet FarmGame.Desktop.dll")]
+    [InlineData(@"C:\Games\FarmGame.Desktop.exe", "", "FarmGame.Desktop")]
+    [InlineData(null, "/x/FarmGame.Desktop.dll", "FarmGame.Desktop")]
+    public void The_help_names_the_program_as_it_was_started(string? process, string assembly, string expected)
+    {
+        Assert.Equal(expected, FarmGame.Desktop.Cli.ProgramName.From(process?.Replace('\\', '/'), assembly));
+        Assert.Contains($"Usage: {expected} [options]", FarmGame.Desktop.Cli.CommandLine.Help(expected));
+    }
+}

@@ -1,0 +1,18 @@
+namespace FarmGame.Desktop.Cli;
+
+/// <summary>How the player started the program, so the help's usage line can be typed back as it stands.</summary>
+public static class ProgramName
+{
+    /// <summary>The program's file name; a run through the dotnet host reads "dotnet FarmGame.Desktop.dll".</summary>
+    public static string OfThisProcess() => From(Environment.ProcessPath, typeof(ProgramName).Assembly.Location);
+
+    public static string From(string? processPath, string? entryAssemblyPath)
+    {
+        // Only ".exe" is an extension here: the program itself is named "FarmGame.Desktop".
+        var process = Path.GetFileName(processPath ?? "");
+        if (process.EndsWith(".exe", StringComparison.OrdinalIgnoreCase)) process = process[..^4];
+        var assembly = Path.GetFileName(entryAssemblyPath ?? "");
+        if (process.Length == 0) return assembly.EndsWith(".dll", StringComparison.OrdinalIgnoreCase) ? assembly[..^4] : "FarmGame.Desktop";
+        return process == "dotnet" && assembly.Length > 0 ? "dotnet " + assembly : process;
+    }
+}
