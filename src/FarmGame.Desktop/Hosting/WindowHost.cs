@@ -229,6 +229,7 @@ internal static class WindowHost
         private SceneRenderer Renderer => renderer ??= new SceneRenderer();
 
         private int loggedWidth, loggedHeight, loggedInterfacePercent;
+        private readonly ScreenshotNotice screenshotNotice = new();
 
         /// <summary>One log line each time the window's size or the interface size changes, with the interface's scale.</summary>
         private void NoteWindowSize(GameRun run)
@@ -237,7 +238,7 @@ internal static class WindowHost
             var size = run.Shared.Get<InterfaceSize>();
             if (w == loggedWidth && h == loggedHeight && size.Percent == loggedInterfacePercent) return;
             (loggedWidth, loggedHeight, loggedInterfacePercent) = (w, h, size.Percent);
-            float scale = MathF.Min(w / UiSystem.ReferenceWidth, h / UiSystem.ReferenceHeight) * size.Factor;
+            float scale = ScreenshotNotice.ScaleFor(w, h, size);
             run.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"Window {w}x{h}, interface size {size.Percent}%, interface scale {scale:0.00}"));
         }
@@ -309,15 +310,19 @@ internal static class WindowHost
                 bare?.BeforeDraw();
                 int drawCalls = bare is { BareTurn: true } ? bare.Replay() : Draw(run.Director.Current, prepare: frames > 0);
                 long submitEnd = Stopwatch.GetTimestamp();
+                if (printScreen)
+                {
+                    var path = ScreenCapture.TimestampedPath(session.ScreenshotsDirectory, DateTime.Now);
+                    bool saved = ScreenCapture.Save(path, error);
+                    if (saved) run.Log.Info($"Screenshot saved: {path}");
+                    screenshotNotice.Show(saved ? "Screenshot saved: " + Path.GetFileName(path) : "The screenshot could not be saved");
+                }
+                screenshotNotice.Draw(fonts, dt, ScreenshotNotice.ScaleFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), run.Shared.Get<InterfaceSize>()));
+                // A script's picture shows the notice, so it can be seen and checked.
                 if (script?.PendingScreenshot is string shot)
                 {
                     ScreenCapture.Save(shot, error);
                     script.ScreenshotTaken();
-                }
-                if (printScreen)
-                {
-                    var path = ScreenCapture.TimestampedPath(session.ScreenshotsDirectory, DateTime.Now);
-                    if (ScreenCapture.Save(path, error)) run.Log.Info($"Screenshot saved: {path}");
                 }
                 stats.Draw(fonts, Raylib.GetTime());
                 long presentStart = Stopwatch.GetTimestamp();
