@@ -181,12 +181,15 @@ public sealed class UiSystem
             for (int i = 0; i < keys.Count; i++) if (keys[i] == Key.Backspace) FocusedField.Backspace();
         }
 
-        if (input.FocusLost) PressPauseButton(order);
+        if (input.FocusLost || input.GamepadLost) PressPauseButton(order);
         lastDevice = input.LastDevice;
         if (Focus.Update(order, input) is UiElement opened) FocusFieldIn(opened);
     }
 
-    /// <summary>The player switched away mid-level: pause as the pause button would (not when a dialog already covers it).</summary>
+    /// <summary>
+    /// The player switched away mid-level, or the pad they drove with came unplugged: pause as the pause
+    /// button would (not when a dialog already covers it).
+    /// </summary>
     private static void PressPauseButton(IReadOnlyList<UiElement> order)
     {
         for (int i = order.Count - 1; i >= 0; i--)
