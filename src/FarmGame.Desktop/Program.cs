@@ -22,7 +22,7 @@ public static class Program
         }
         var options = parsed.Options!;
         if (options.ShowHelp) { output.WriteLine(CommandLine.HelpText); return 0; }
-        if (options.ShowVersion) { output.WriteLine($"{ProgramName.OfThisProcess()} {CommandLine.Version}"); return 0; }
+        if (options.ShowVersion) { output.WriteLine($"Farm Tractor {CommandLine.Version}"); return 0; }
 
         // Checked before any window opens (or fails to, for want of a display): a mistyped scene is a bad command line.
         if (options.Scene != null && !CommandLine.KnownScenes.Contains(options.Scene))

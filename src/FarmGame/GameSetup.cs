@@ -47,6 +47,7 @@ public static class GameSetup
         run.Shared.Set(EconomyTable.Load(contentFolder));
         Shell.PlayerSettings.Load(run);
         Progress.SavedControls.Load(run);
+        Progress.SavedDisplay.Load(run);
         run.Shared.Set(DailyReward.DailyRewardTable.Load(contentFolder));
         services.Ads.VideoSeconds = settings.VideoSeconds;
         services.Ads.Showcase = Ui.RewardedVideoShowcase.Build;

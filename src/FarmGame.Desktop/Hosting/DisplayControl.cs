@@ -81,6 +81,16 @@ internal sealed class DisplayControl
     /// <summary>Brings the window in line with the settings; cheap when nothing changed.</summary>
     public void Apply()
     {
+        if (display.WindowSizeWanted is var (wantedWidth, wantedHeight))
+        {
+            display.WindowSizeWanted = null;
+            if (Raylib.IsWindowFullscreen()) LeaveFullscreen();
+            Raylib.SetWindowSize(wantedWidth, wantedHeight);
+            run.Log.Info($"Window size chosen: {wantedWidth}x{wantedHeight}");
+        }
+        int monitor = Raylib.GetCurrentMonitor();
+        (display.WindowWidth, display.WindowHeight) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        (display.ScreenWidth, display.ScreenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (display.Fullscreen != Raylib.IsWindowFullscreen())
         {
             if (display.Fullscreen) EnterFullscreen();

@@ -43,6 +43,12 @@ public sealed class UiSystem
     public UiRect CanvasRect { get; private set; } = new(0, 0, ReferenceWidth, ReferenceHeight);
     public TextField? FocusedField { get; private set; }
 
+    /// <summary>
+    /// Keys and pad buttons go to one component this frame and the next (a controls page waiting for the
+    /// new key): the focus neither moves nor presses, shortcuts and the way back do nothing.
+    /// </summary>
+    public bool KeysCaptured { get; set; }
+
     public void SetScreenSize(int width, int height)
     {
         if (width <= 0 || height <= 0) return;
@@ -183,7 +189,7 @@ public sealed class UiSystem
 
         if (input.FocusLost || input.GamepadLost) PressPauseButton(order);
         lastDevice = input.LastDevice;
-        if (Focus.Update(order, input) is UiElement opened) FocusFieldIn(opened);
+        if (!KeysCaptured && Focus.Update(order, input) is UiElement opened) FocusFieldIn(opened);
     }
 
     /// <summary>
