@@ -7,7 +7,7 @@ using FarmGame.Progress;
 namespace FarmGame.Ui.Settings;
 
 /// <summary>
-/// The settings' Display page: the interface size (75% to 200% in steps of 25, every text and button
+/// The settings' Display page: the interface size (75% to 150% in steps of 25, every text and button
 /// scaled), the window's size (among those that fit the screen; choosing one leaves fullscreen) and
 /// fullscreen. Each change applies at once and is saved.
 /// </summary>
