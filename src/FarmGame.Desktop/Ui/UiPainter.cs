@@ -296,7 +296,7 @@ internal sealed unsafe class UiPainter : IDisposable
     }
 
     /// <summary>The badge a button shows for the keyboard or the pad; empty when it has none.</summary>
-    private static string HintFor(Button b, bool pad)
+    internal static string HintFor(Button b, bool pad)
     {
         if (b.HintAction is GameAction action)
         {
