@@ -13,11 +13,11 @@ public static class PauseCardSettings
 {
     public static SettingsPanel.Parts Add(Scene scene, SceneObject canvas, SceneObject pauseBox)
     {
-        SceneObject? panel = null;
-        var parts = SettingsPanel.Build(scene, canvas, () => panel!.SetActive(false));
-        panel = parts.Panel;
-        var gear = Button(scene, pauseBox, "PauseSettings", TopRight, new Vector2(-22, 22), new Vector2(72, 72), Theme.Panel, () => panel.SetActive(true),
+        var parts = SettingsPanel.Build(scene, canvas);
+        parts.Close.Clicked += () => parts.Panel.SetActive(false);
+        var gear = Button(scene, pauseBox, "PauseSettings", TopRight, new Vector2(-22, 22), new Vector2(72, 72), Theme.Panel, null,
             icon: Icon.Gear, roundness: 1f, pivot: TopRight);
+        gear.Clicked += () => parts.Panel.SetActive(true);
         var image = gear.Object.Get<Image>()!;
         image.IconColor = Theme.Gold;
         image.Outline = Theme.Gold;

@@ -22,7 +22,7 @@ public sealed class SettingsPanelScript : Component
     public required Text FullscreenCaption { get; init; }
     public required Text FrameCapCaption { get; init; }
     /// <summary>Switches the sound back on when it is off (the title menu's sound button); null where there is none.</summary>
-    public Action? SoundBackOn { get; init; }
+    public Action? SoundBackOn { get; set; }
 
     private bool refreshing;
 
