@@ -13,7 +13,7 @@ namespace FarmGame.Ui.Settings;
 /// </summary>
 public static class ControlsPage
 {
-    private const float RowHeight = 37f;
+    private const float RowHeight = 35f;
 
     public static SceneObject Build(Scene scene, SceneObject canvas)
     {
