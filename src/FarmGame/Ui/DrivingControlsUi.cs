@@ -35,7 +35,9 @@ public static class DrivingControlsUi
 
         // The camera's key as a button, with its tag, while keys or a pad are in use.
         var camera = Button(scene, root, "CameraBtn", BottomLeft, new Vector2(36, -300), new Vector2(96, 96), Theme.Panel,
-            () => scene.FindComponent<CameraRig>()?.NextView(), "CAM", fontSize: Theme.Small, roundness: 1f);
+            null, "CAM", fontSize: Theme.Small, roundness: 1f);
+        // The scene's camera rig is looked up when pressed: it is built after the controls.
+        camera.Clicked += () => scene.FindComponent<CameraRig>()?.NextView();
         camera.Action = GameAction.Camera;
         camera.Object.Get<Image>()!.Outline = Theme.Cream;
         root.Add(new ShownWhileKeysUsed { Target = camera.Object });

@@ -25,33 +25,43 @@ public static class ControlsPage
 
         var keys = new Dictionary<GameAction, Text>();
         var pads = new Dictionary<GameAction, Text>();
-        ControlsPageScript? script = null;
+        var rows = new List<(GameAction Action, Button Key, Button Pad)>();
         float y = 86;
         foreach (var info in ControlBindings.Actions)
         {
             var action = info.Action;
             Label(scene, box, $"ControlLabel({action})", info.Label, TopLeft, new Vector2(40, y), new Vector2(420, RowHeight), Theme.Small, Theme.Cream, TextAlign.Left);
-            keys[action] = RowButton(scene, box, $"KeyFor({action})", 470, y, () => script!.ChooseKey(action));
-            pads[action] = RowButton(scene, box, $"PadFor({action})", 700, y, () => script!.ChoosePad(action));
+            var (keyButton, keyCaption) = RowButton(scene, box, $"KeyFor({action})", 470, y);
+            var (padButton, padCaption) = RowButton(scene, box, $"PadFor({action})", 700, y);
+            keys[action] = keyCaption;
+            pads[action] = padCaption;
+            rows.Add((action, keyButton, padButton));
             y += RowHeight;
         }
         Label(scene, box, "ControlsFixed", "Always: arrows drive and move the focus, Esc / Start pause and go back, Enter / A press, F11 fullscreen, F3, Print Screen",
             TopLeft, new Vector2(40, y + 2), new Vector2(900, 30), 18, Theme.Cream.WithAlpha(190), TextAlign.Left);
         var message = Label(scene, box, "ControlsMessage", ControlsPageScript.IdleMessage, Bottom, new Vector2(0, -84), new Vector2(900, 34), Theme.Small, Theme.Gold, pivot: Bottom);
 
-        script = new ControlsPageScript { Message = message, KeyCaptions = keys, PadCaptions = pads };
-        Button(scene, box, "ResetControls", BottomLeft, new Vector2(40, -18), new Vector2(200, 56), Theme.Orange, () => script.ResetControls(), "Reset", Icon.Retry, Theme.Body, roundness: 1f);
-        Button(scene, box, "CloseControls", BottomRight, new Vector2(-40, -18), new Vector2(200, 56), Theme.Green, () => page.SetActive(false), "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f)
-            .IsCancel = true;
+        var script = new ControlsPageScript { Message = message, KeyCaptions = keys, PadCaptions = pads };
+        foreach (var (action, keyButton, padButton) in rows)
+        {
+            keyButton.Clicked += () => script.ChooseKey(action);
+            padButton.Clicked += () => script.ChoosePad(action);
+        }
+        Button(scene, box, "ResetControls", BottomLeft, new Vector2(40, -18), new Vector2(200, 56), Theme.Orange, null, "Reset", Icon.Retry, Theme.Body, roundness: 1f)
+            .Clicked += script.ResetControls;
+        var back = Button(scene, box, "CloseControls", BottomRight, new Vector2(-40, -18), new Vector2(200, 56), Theme.Green, null, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f);
+        back.IsCancel = true;
+        back.Clicked += () => page.SetActive(false);
         page.Add(script);
         page.SetActive(false);
         return page;
     }
 
-    private static Text RowButton(Scene scene, SceneObject box, string name, float x, float y, Action onClick)
+    private static (Button Button, Text Caption) RowButton(Scene scene, SceneObject box, string name, float x, float y)
     {
-        var b = Button(scene, box, name, TopLeft, new Vector2(x, y + 2), new Vector2(200, RowHeight - 4), Theme.Panel, onClick, "", fontSize: Theme.Small, roundness: 1f);
+        var b = Button(scene, box, name, TopLeft, new Vector2(x, y + 2), new Vector2(200, RowHeight - 4), Theme.Panel, null, "", fontSize: Theme.Small, roundness: 1f);
         b.Object.Get<Image>()!.Outline = Theme.Gold;
-        return b.Object.FindChild(name + " Caption")!.Require<Text>();
+        return (b, b.Object.FindChild(name + " Caption")!.Require<Text>());
     }
 }
