@@ -32,8 +32,12 @@ public static class SettingsPanel
 
         var script = new SettingsPanelScript
         {
-            MusicVolume = music.Slider, MusicValue = music.Value, EffectsVolume = effects.Slider, EffectsValue = effects.Value,
-            FullscreenCaption = fullscreenCaption, FrameCapCaption = frameCapCaption,
+            MusicVolume = music.Slider,
+            MusicValue = music.Value,
+            EffectsVolume = effects.Slider,
+            EffectsValue = effects.Value,
+            FullscreenCaption = fullscreenCaption,
+            FrameCapCaption = frameCapCaption,
         };
         music.Down.Clicked += script.MusicDown;
         music.Up.Clicked += script.MusicUp;
