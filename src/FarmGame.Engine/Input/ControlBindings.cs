@@ -10,10 +10,10 @@ public sealed class ControlBindings
 {
     public static readonly IReadOnlyList<ActionInfo> Actions =
     [
-        new(GameAction.Ahead, "drive ahead / walk", ActionContext.Driving, Key.W, null, Key.Up),
-        new(GameAction.Back, "back / reverse", ActionContext.Driving, Key.S, null, Key.Down),
-        new(GameAction.SteerLeft, "steer left", ActionContext.Driving, Key.A, null, Key.Left),
-        new(GameAction.SteerRight, "steer right", ActionContext.Driving, Key.D, null, Key.Right),
+        new(GameAction.Ahead, "drive ahead / walk", ActionContext.Driving, Key.W, null, Key.Up, "RT"),
+        new(GameAction.Back, "back / reverse", ActionContext.Driving, Key.S, null, Key.Down, "LT"),
+        new(GameAction.SteerLeft, "steer left", ActionContext.Driving, Key.A, null, Key.Left, "Stick"),
+        new(GameAction.SteerRight, "steer right", ActionContext.Driving, Key.D, null, Key.Right, "Stick"),
         new(GameAction.Brake, "brake", ActionContext.Driving, Key.Space, GamepadButton.FaceRight),
         new(GameAction.Camera, "change camera", ActionContext.Driving, Key.C, GamepadButton.FaceUp),
         new(GameAction.GetInOut, "get in / get out", ActionContext.Driving, Key.E, GamepadButton.FaceLeft),

@@ -135,6 +135,16 @@ public sealed class ControlsPageScript : Component
             caption.Value = info.AlsoKey == Key.None ? key : key + " / " + ControlKeyNames.Key(info.AlsoKey);
         }
         foreach (var (action, caption) in PadCaptions)
-            caption.Value = bindings.PadOf(action) is GamepadButton p ? ControlKeyNames.Pad(p) : "—";
+        {
+            var also = ControlBindings.Info(action).AlsoPad;
+            var pad = bindings.PadOf(action) is GamepadButton p ? ControlKeyNames.Pad(p) : null;
+            caption.Value = (pad, also) switch
+            {
+                (null, null) => "—",
+                (null, _) => also!,
+                (_, null) => pad!,
+                _ => pad + " / " + also,
+            };
+        }
     }
 }
