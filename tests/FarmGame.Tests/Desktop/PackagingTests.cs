@@ -78,5 +78,7 @@ public sealed class PackagingTests : IDisposable
         var entry = File.ReadAllText(Path.Combine(prefix, "share", "applications", Id + ".desktop"));
         Assert.Contains($"Exec=\"{prefix}/lib/farmgame/FarmGame.Desktop\"", entry);
         Assert.Equal(0, Run(Path.Combine(prefix, "bin", "farmgame"), elsewhere, "--version").Code);
+        // Started through the link, the help names the program as the player typed it.
+        Assert.Contains("Usage: farmgame [options]", Run(Path.Combine(prefix, "bin", "farmgame"), elsewhere, "--help").Output);
     }
 }
