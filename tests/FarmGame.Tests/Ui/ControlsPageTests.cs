@@ -35,12 +35,13 @@ public sealed class ControlsPageTests
         game.Do("click KeyFor(Camera)", "key V", "wait 0.1");
         Assert.Equal((int)Key.V, store.GetInt("settings.key.Camera", 0));
         Assert.Equal("V", Shown(game, "KeyFor(Camera) Caption"));
-        Assert.Equal("\"change camera\" saved.", Shown(game, "ControlsMessage"));
+        Assert.Equal("Saved: change camera is now V.", Shown(game, "ControlsMessage"));
 
         game.Do("click KeyFor(Camera)", "key SPACE", "wait 0.1");
         Assert.Equal("Space already does \"brake\". Press it again to swap the two keys, or choose another.", Shown(game, "ControlsMessage"));
         Assert.Equal((int)Key.V, store.GetInt("settings.key.Camera", 0));
         game.Do("key SPACE", "wait 0.1");
+        Assert.Equal("Swapped: change camera is now Space, brake is now V.", Shown(game, "ControlsMessage"));
         Assert.Equal((Key.Space, Key.V), (game.Run.Shared.Get<ControlBindings>().KeyOf(GameAction.Camera), game.Run.Shared.Get<ControlBindings>().KeyOf(GameAction.Brake)));
 
         game.Do("click ResetControls", "wait 0.1");

@@ -14,6 +14,16 @@ namespace FarmGame.Tests.Ui;
 public sealed class RemapCameraTests
 {
     [Fact]
+    public void The_remap_script_moves_the_camera_to_V_from_a_fresh_install()
+    {
+        using var game = TestGame.Real();
+        game.Load(SceneIds.MainMenu);
+        game.Frame();
+        game.Do(File.ReadAllLines(RepositoryFolder.PathOf("scripts", "settings", "remap-camera.txt")));
+        Assert.Equal(Key.V, game.Run.Shared.Get<ControlBindings>().KeyOf(GameAction.Camera));
+    }
+
+    [Fact]
     public void Camera_moved_from_C_to_V_works_on_V_only_shows_V_and_survives_a_relaunch()
     {
         var store = SaveStore.InMemory();

@@ -115,13 +115,21 @@ public sealed class ControlsPageScript : Component
         if (result.Ok)
         {
             waitingFor = null;
-            var label = ControlBindings.Info(action).Label;
             Message.Value = result.Other is GameAction other
-                ? $"Swapped: \"{label}\" and \"{ControlBindings.Info(other).Label}\" traded places."
-                : $"\"{label}\" saved.";
+                ? $"Swapped: {Now(action)}, {Now(other)}."
+                : $"Saved: {Now(action)}.";
         }
         else Message.Value = result.Message!;
         Refresh();
+    }
+
+    /// <summary>"change camera is now V" (or its pad button, when a pad button was chosen).</summary>
+    private string Now(GameAction action)
+    {
+        var bound = waitingForPad
+            ? Bindings.PadOf(action) is GamepadButton p ? ControlKeyNames.Pad(p) : "no button"
+            : ControlKeyNames.Key(Bindings.KeyOf(action));
+        return $"{ControlBindings.Info(action).Label} is now {bound}";
     }
 
     /// <summary>Every row's captions as the bindings stand.</summary>
