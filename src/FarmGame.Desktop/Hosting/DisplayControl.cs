@@ -2,7 +2,7 @@ using FarmGame.Desktop.Cli;
 using FarmGame.Engine;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Services;
-using FarmGame.Shell;
+using FarmGame.Progress;
 using Raylib_cs;
 
 namespace FarmGame.Desktop.Hosting;

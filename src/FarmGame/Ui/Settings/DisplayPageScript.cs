@@ -39,14 +39,14 @@ public sealed class DisplayPageScript : Component
         int current = NearestIndex(sizes, (Display.WindowWidth, Display.WindowHeight));
         var next = sizes[Math.Clamp(current + step, 0, sizes.Count - 1)];
         Display.WindowSizeWanted = next;
-        Shell.PlayerSettings.SetFullscreen(Run, false);
+        PlayerSettings.SetFullscreen(Run, false);
         WindowSizeCaption.Value = Label(next);
         Refresh(keepWindowCaption: true);
     }
 
     public void FullscreenClicked()
     {
-        Shell.PlayerSettings.SetFullscreen(Run, !Display.Fullscreen);
+        PlayerSettings.SetFullscreen(Run, !Display.Fullscreen);
         Refresh();
     }
 

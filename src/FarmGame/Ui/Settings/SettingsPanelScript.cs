@@ -2,7 +2,7 @@ using System.Globalization;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
-using FarmGame.Shell;
+using FarmGame.Progress;
 
 namespace FarmGame.Ui.Settings;
 
