@@ -76,7 +76,7 @@ public sealed class RealTimeScript : Component
         {
             status = (int)Cycle[n];
             ShowSlot(n);
-            if (Cycle[n] == ChestSlotState.Locked) Run.Log.Info("here w");
+            if (Cycle[n] == ChestSlotState.Locked) Run.Log.Debug("here w");
         }
 
         CheckPeriod();
@@ -200,7 +200,7 @@ public sealed class RealTimeScript : Component
         ChestSave.Write(Store, Cycle, tick);
         if (tick.UnlockedSlot == 0) return;
         ChestClicked();
-        Run.Log.Info("collect" + collect.ToString(CultureInfo.InvariantCulture));
+        Run.Log.Debug("collect" + collect.ToString(CultureInfo.InvariantCulture));
         RefreshCountdownRow();
     }
 
