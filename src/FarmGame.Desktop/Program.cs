@@ -26,7 +26,7 @@ public static class Program
         }
         var options = parsed.Options!;
         if (options.ShowHelp) { output.WriteLine(CommandLine.HelpText); return 0; }
-        if (options.ShowVersion) { output.WriteLine($"FarmGame {CommandLine.Version}"); return 0; }
+        if (options.ShowVersion) { output.WriteLine($"Farm Tractor {CommandLine.Version}"); return 0; }
 
         // Checked before any window opens (or fails to, for want of a display): a mistyped scene is a bad command line.
         if (options.Scene != null && !CommandLine.KnownScenes.Contains(options.Scene))
@@ -63,6 +63,7 @@ public static class Program
         {
             using var session = GameSession.Create(options, error, out int failureCode);
             if (session == null) return failureCode;
+            session.Run.Log.Header(LaunchHeader.Headless(options.DataDirectory));
             session.LoadStartScene();
             return HeadlessRunner.Run(session, options, MakeScript(session, windowed: false), output, error);
         }

@@ -56,7 +56,9 @@ public static class GameSetup
         run.Shared.Set(TugOfWarTuning.Load(contentFolder));
         run.Shared.Set(EconomyTable.Load(contentFolder));
         run.Shared.Set(Modes());
-        Shell.PlayerSettings.Load(run);
+        Progress.PlayerSettings.Load(run);
+        Progress.SavedControls.Load(run);
+        Progress.SavedDisplay.Load(run);
         run.Shared.Set(DailyReward.DailyRewardTable.Load(contentFolder));
         services.Ads.VideoSeconds = settings.VideoSeconds;
         services.Ads.Showcase = Ui.RewardedVideoShowcase.Build;

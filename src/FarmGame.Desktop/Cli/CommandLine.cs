@@ -47,10 +47,13 @@ public static class CommandLine
         Switch("--verbose", "print the log's lines on the console too\n(they always go to <data-dir>/game.log)", o => o with { Verbose = true }),
     ];
 
-    public static string HelpText { get; } = $$"""
+    public static string HelpText => Help(ProgramName.OfThisProcess());
+
+    /// <summary>The help, its usage line naming the program as <paramref name="program"/>.</summary>
+    public static string Help(string program) => $$"""
         Farm Tractor - a 3D farming and tractor game.
 
-        Usage: FarmGame [options]
+        Usage: {{program}} [options]
 
         {{OptionHelp()}}
 
@@ -80,7 +83,9 @@ public static class CommandLine
 
         Keys: arrows/WASD drive, Space brakes, C changes the camera, Esc pauses, F3 shows frame
         statistics, Print Screen saves a screenshot into <data-dir>/screenshots, F11 or Alt+Enter
-        switches fullscreen. In menus the arrows or Tab move the focus and Enter presses.
+        switches fullscreen. In menus the arrows or Tab move the focus and Enter presses. These are
+        the defaults: the settings' Controls page changes the driving and task keys (Esc always pauses).
+        SIGTERM and SIGINT end the game as closing its window does.
 
         A script is read and checked before the data folder is opened: a refused script, a bad option
         or an unknown scene leaves the folder as it was. Scripts are UTF-8 text, at most 1 MB, with

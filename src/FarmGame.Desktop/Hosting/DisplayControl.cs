@@ -2,7 +2,7 @@ using FarmGame.Desktop.Cli;
 using FarmGame.Engine;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Services;
-using FarmGame.Shell;
+using FarmGame.Progress;
 using Raylib_cs;
 
 namespace FarmGame.Desktop.Hosting;
@@ -33,14 +33,19 @@ internal sealed class DisplayControl
         if (options.Fullscreen || !remembers) display.Fullscreen = options.Fullscreen;
     }
 
-    /// <summary>The size to open the window at: the kept one for an interactive launch, else the command line's.</summary>
+    /// <summary>
+    /// The size to open the window at: for an interactive launch the kept one, or at the very first launch
+    /// one sized to the screen; else the command line's.
+    /// </summary>
     public (int Width, int Height) StartSize()
     {
         if (!remembers || options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight)
             return (options.Width, options.Height);
-        int w = run.Store.GetInt(PlayerSettings.WindowWidthKey, options.Width);
-        int h = run.Store.GetInt(PlayerSettings.WindowHeightKey, options.Height);
-        return w >= CommandLine.MinWidth && h >= CommandLine.MinHeight ? (w, h) : (options.Width, options.Height);
+        int w = run.Store.GetInt(PlayerSettings.WindowWidthKey, 0);
+        int h = run.Store.GetInt(PlayerSettings.WindowHeightKey, 0);
+        if (w >= CommandLine.MinWidth && h >= CommandLine.MinHeight) return (w, h);
+        int monitor = Raylib.GetCurrentMonitor();
+        return FirstWindowSize.For(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), CommandLine.MinWidth, CommandLine.MinHeight);
     }
 
     /// <summary>After the window opened, before it is shown: its kept position, when that is still on a screen. <see cref="Apply"/> follows.</summary>
@@ -76,6 +81,16 @@ internal sealed class DisplayControl
     /// <summary>Brings the window in line with the settings; cheap when nothing changed.</summary>
     public void Apply()
     {
+        if (display.WindowSizeWanted is var (wantedWidth, wantedHeight))
+        {
+            display.WindowSizeWanted = null;
+            if (Raylib.IsWindowFullscreen()) LeaveFullscreen();
+            Raylib.SetWindowSize(wantedWidth, wantedHeight);
+            run.Log.Info($"Window size chosen: {wantedWidth}x{wantedHeight}");
+        }
+        int monitor = Raylib.GetCurrentMonitor();
+        (display.WindowWidth, display.WindowHeight) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        (display.ScreenWidth, display.ScreenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (display.Fullscreen != Raylib.IsWindowFullscreen())
         {
             if (display.Fullscreen) EnterFullscreen();

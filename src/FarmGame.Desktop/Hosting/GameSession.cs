@@ -32,7 +32,7 @@ internal sealed class GameSession : IDisposable
     public static GameSession? Create(LaunchOptions options, TextWriter error, out int failureCode)
     {
         failureCode = 0;
-        var log = GameLog.ForDataFolder(options.DataDirectory, error, options.Verbose, () => DateTime.Now);
+        var log = GameLog.ForDataFolder(options.DataDirectory, error, options.Verbose, () => DateTime.Now, awaitHeader: true);
         var store = SaveStore.Open(options.DataDirectory, log);
         if (store.RecoveryNotice != null) log.Notice(store.RecoveryNotice);
         if (store.NotKept != null) log.Notice(store.NotKept.Title + ": " + store.NotKept.Message + " " + store.NotKept.FilePath);

@@ -15,8 +15,14 @@ internal static class HeadlessRunner
         var run = session.Run;
         int limit = options.Frames ?? (script == null ? LaunchOptions.DefaultHeadlessFrames : int.MaxValue);
         var bench = options.Bench ? new HeadlessBench(run.Director.Current) : null;
+        using var signals = StopSignals.Listen();
         for (int frame = 0; frame < limit; frame++)
         {
+            if (signals.Requested)
+            {
+                run.Log.Info($"{signals.Signal} received: stopping");
+                break;
+            }
             if (script != null && !script.BeforeFrame()) break;
             run.Frame(FrameSeconds);
             // Nothing plays the sounds here; drop them as the windowed host does once played.

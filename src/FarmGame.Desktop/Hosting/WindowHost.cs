@@ -56,6 +56,7 @@ internal static class WindowHost
         try
         {
             (session, int failureCode) = loading.GetAwaiter().GetResult();
+            if (session != null && opened) session.Run.Log.Header(WindowedHeader(options.DataDirectory));
             if (session != null) NativeLogs.RouteTo(session.Run.Log);
             if (!opened) error.WriteLine("Could not open the game window.");
             if (session == null || !opened)
@@ -70,6 +71,16 @@ internal static class WindowHost
             if (opened) Raylib.CloseWindow();
             session?.Dispose();
         }
+    }
+
+    /// <summary>The log's first line, with the renderer and the screen of the window just opened.</summary>
+    private static string WindowedHeader(string dataDirectory)
+    {
+        var (renderer, glVersion) = GlStrings.Read();
+        int monitor = Raylib.GetCurrentMonitor();
+        var dpi = Raylib.GetWindowScaleDPI();
+        return LaunchHeader.Line(LaunchHeader.Gather(dataDirectory, renderer ?? "unknown", glVersion,
+            (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)), dpi.X));
     }
 
     /// <summary>The window is open (hidden) and the session and its start scene are ready: shows the window and plays.</summary>
@@ -112,7 +123,8 @@ internal static class WindowHost
         {
             run.Input.ScreenWidth = Raylib.GetScreenWidth();
             run.Input.ScreenHeight = Raylib.GetScreenHeight();
-            using var loop = new Loop(session, options, painter, audio, input, stats, fonts, display, timeline, output, error);
+            using var signals = StopSignals.Listen();
+            using var loop = new Loop(session, options, painter, audio, input, stats, fonts, display, timeline, output, error) { Signals = signals };
             return loop.Run(makeScript);
         }
         finally
@@ -194,6 +206,9 @@ internal static class WindowHost
         private Scene? statsScene;
         private long lastSteps, lastTicks;
 
+        /// <summary>A stop asked for by a signal ends the loop as a window close does.</summary>
+        public StopSignals? Signals { get; init; }
+
         public Loop(GameSession session, LaunchOptions options, UiPainter painter, AudioPlayer audio,
             WindowInput input, StatsOverlay stats, FontSet fonts, DisplayControl display, StartupTimeline? timeline, TextWriter output, TextWriter error)
         {
@@ -212,6 +227,21 @@ internal static class WindowHost
         }
 
         private SceneRenderer Renderer => renderer ??= new SceneRenderer();
+
+        private int loggedWidth, loggedHeight, loggedInterfacePercent;
+        private readonly ScreenshotNotice screenshotNotice = new();
+
+        /// <summary>One log line each time the window's size or the interface size changes, with the interface's scale.</summary>
+        private void NoteWindowSize(GameRun run)
+        {
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            var size = run.Shared.Get<InterfaceSize>();
+            if (w == loggedWidth && h == loggedHeight && size.Percent == loggedInterfacePercent) return;
+            (loggedWidth, loggedHeight, loggedInterfacePercent) = (w, h, size.Percent);
+            float scale = ScreenshotNotice.ScaleFor(w, h, size);
+            run.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Window {w}x{h}, interface size {size.Percent}%, interface scale {scale:0.00}"));
+        }
 
         public void Dispose() => renderer?.Dispose();
 
@@ -238,7 +268,17 @@ internal static class WindowHost
             long last = Stopwatch.GetTimestamp();
             while (frames < frameLimit)
             {
-                if (Raylib.WindowShouldClose()) { closed = true; break; }
+                if (Raylib.WindowShouldClose() || Signals?.Requested == true)
+                {
+                    if (Signals?.Requested == true)
+                    {
+                        run.Log.Info($"{Signals.Signal} received: closing as the window would");
+                        // Window events sent just before the signal (a resize) are taken in, so the size kept is the last one.
+                        Raylib.PollInputEvents();
+                    }
+                    closed = true;
+                    break;
+                }
                 input.Poll();
 
                 if (script != null && !script.BeforeFrame()) { scriptEnded = true; break; }
@@ -256,6 +296,7 @@ internal static class WindowHost
                 bool printScreen = run.Input.WasPressed(Key.PrintScreen);
                 display.HandleKeys(run.Input);
                 display.Apply();
+                NoteWindowSize(run);
                 QuietWhileAway();
 
                 float dt = options.FixedStep ? FixedFrameSeconds : Raylib.GetFrameTime();
@@ -269,15 +310,19 @@ internal static class WindowHost
                 bare?.BeforeDraw();
                 int drawCalls = bare is { BareTurn: true } ? bare.Replay() : Draw(run.Director.Current, prepare: frames > 0);
                 long submitEnd = Stopwatch.GetTimestamp();
+                if (printScreen)
+                {
+                    var path = ScreenCapture.TimestampedPath(session.ScreenshotsDirectory, DateTime.Now);
+                    bool saved = ScreenCapture.Save(path, error);
+                    if (saved) run.Log.Info($"Screenshot saved: {path}");
+                    screenshotNotice.Show(saved ? "Screenshot saved: " + Path.GetFileName(path) : "The screenshot could not be saved");
+                }
+                screenshotNotice.Draw(fonts, dt, ScreenshotNotice.ScaleFor(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), run.Shared.Get<InterfaceSize>()));
+                // A script's picture shows the notice, so it can be seen and checked.
                 if (script?.PendingScreenshot is string shot)
                 {
                     ScreenCapture.Save(shot, error);
                     script.ScreenshotTaken();
-                }
-                if (printScreen)
-                {
-                    var path = ScreenCapture.TimestampedPath(session.ScreenshotsDirectory, DateTime.Now);
-                    if (ScreenCapture.Save(path, error)) run.Log.Info($"Screenshot saved: {path}");
                 }
                 stats.Draw(fonts, Raylib.GetTime());
                 long presentStart = Stopwatch.GetTimestamp();

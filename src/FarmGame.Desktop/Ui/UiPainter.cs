@@ -297,9 +297,19 @@ internal sealed unsafe class UiPainter : IDisposable
     }
 
     /// <summary>The badge a button shows for the keyboard or the pad; empty when it has none.</summary>
-    private static string HintFor(Button b, bool pad) => pad
-        ? b.PadShortcut is GamepadButton p ? KeyNames.For(p) : b.PadHint ?? (b.IsCancel ? KeyNames.For(GamepadButton.FaceRight) : "")
-        : b.Shortcut != Key.None ? KeyNames.For(b.Shortcut) : b.KeyHint ?? (b.IsCancel ? KeyNames.For(Key.Escape) : "");
+    internal static string HintFor(Button b, bool pad)
+    {
+        if (b.HintAction is GameAction action)
+        {
+            var bindings = b.Run.Shared.Get<ControlBindings>();
+            return pad
+                ? bindings.PadOf(action) is GamepadButton bound ? KeyNames.For(bound) : b.PadHint ?? ""
+                : KeyNames.For(bindings.KeyOf(action));
+        }
+        return pad
+            ? b.PadShortcut is GamepadButton p ? KeyNames.For(p) : b.PadHint ?? (b.IsCancel ? KeyNames.For(GamepadButton.FaceRight) : "")
+            : b.Shortcut != Key.None ? KeyNames.For(b.Shortcut) : b.KeyHint ?? (b.IsCancel ? KeyNames.For(Key.Escape) : "");
+    }
 
     /// <summary>A key badge's layout at this frame's size, built when first needed or when the size changed.</summary>
     private TextLayout? HintLayout(string hint, out FontAtlas? atlas, out float px)

@@ -32,7 +32,27 @@ public sealed class InputState
     public Vector2 LeftStick { get; set; }
     public float LeftTrigger { get; set; }
     public float RightTrigger { get; set; }
-    public bool GamepadConnected { get; set; }
+    /// <summary>
+    /// Whether a gamepad is plugged in. Unplugging it raises <see cref="GamepadLost"/> for the frame, and
+    /// when the pad was the last thing used, on-screen hints go back to the keys.
+    /// </summary>
+    public bool GamepadConnected
+    {
+        get => gamepadConnected;
+        set
+        {
+            if (gamepadConnected && !value)
+            {
+                GamepadLost = true;
+                if (LastDevice == InputDevice.Gamepad) LastDevice = InputDevice.Keyboard;
+            }
+            gamepadConnected = value;
+        }
+    }
+    private bool gamepadConnected;
+
+    /// <summary>The gamepad was unplugged this frame: a level pauses as it does when the window loses the focus.</summary>
+    public bool GamepadLost { get; private set; }
 
     /// <summary>The window lost the focus this frame (the player switched to another program).</summary>
     public bool FocusLost { get; private set; }
@@ -131,6 +151,7 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         FocusLost = false;
+        GamepadLost = false;
     }
 
     /// <summary>Lets go of every key and the pointer (focus lost, script step ended).</summary>

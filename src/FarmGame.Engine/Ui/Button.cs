@@ -26,10 +26,29 @@ public sealed class Button : UiComponent
     public bool IsPause { get; set; }
     /// <summary>Takes the keyboard focus first when its layer opens (else the first button in reading order does).</summary>
     public bool PreferredFocus { get; set; }
-    /// <summary>A key that presses the button while it can be reached (held keys hold it); None for none.</summary>
-    public Key Shortcut { get; set; }
-    /// <summary>A gamepad button that does the same; null for none.</summary>
-    public GamepadButton? PadShortcut { get; set; }
+    /// <summary>A key that presses the button while it can be reached (held keys hold it); None for none. With an <see cref="Action"/>, the player's key for it.</summary>
+    public Key Shortcut
+    {
+        get => Action is GameAction a ? Run.Shared.Get<ControlBindings>().KeyOf(a) : shortcut;
+        set => shortcut = value;
+    }
+    /// <summary>A gamepad button that does the same; null for none. With an <see cref="Action"/>, the player's button for it.</summary>
+    public GamepadButton? PadShortcut
+    {
+        get => Action is GameAction a ? Run.Shared.Get<ControlBindings>().PadOf(a) : padShortcut;
+        set => padShortcut = value;
+    }
+    private Key shortcut;
+    private GamepadButton? padShortcut;
+
+    /// <summary>The action whose key and pad button (as the player chose them) press this button and show on its tag; null for a fixed <see cref="Shortcut"/>.</summary>
+    public GameAction? Action { get; set; }
+
+    /// <summary>
+    /// An action whose keys do this button's work another way (the driving keys the pedals'): the tag
+    /// shows the player's key for it, and its pad button where it has one (else <see cref="PadHint"/>).
+    /// </summary>
+    public GameAction? HintAction { get; set; }
 
     /// <summary>
     /// The key (and pad control) shown on a button that the keyboard or pad works another way, as the

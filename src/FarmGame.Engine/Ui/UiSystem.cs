@@ -20,10 +20,13 @@ public sealed class UiSystem
     private Slider? dragging;
     private Button? hovered;
 
+    private readonly InterfaceSize interfaceSize;
+
     public UiSystem(Scene scene)
     {
         this.scene = scene;
         Focus = new UiFocus(this);
+        interfaceSize = scene.Run.Shared.Get<InterfaceSize>();
     }
 
     /// <summary>Keyboard and gamepad focus over the buttons that can be pressed now.</summary>
@@ -34,16 +37,22 @@ public sealed class UiSystem
     public InputDevice LastDevice => lastDevice;
     private InputDevice lastDevice = InputDevice.Pointer;
 
-    /// <summary>Pixels per reference unit: the 1280×720 reference fits inside the window.</summary>
+    /// <summary>Pixels per reference unit: the 1280×720 reference fits inside the window, times the player's interface size.</summary>
     public float Scale { get; private set; } = 1f;
     /// <summary>The whole window in reference units (wider or taller than 1280×720 when the window's shape differs).</summary>
     public UiRect CanvasRect { get; private set; } = new(0, 0, ReferenceWidth, ReferenceHeight);
     public TextField? FocusedField { get; private set; }
 
+    /// <summary>
+    /// Keys and pad buttons go to one component this frame and the next (a controls page waiting for the
+    /// new key): the focus neither moves nor presses, shortcuts and the way back do nothing.
+    /// </summary>
+    public bool KeysCaptured { get; set; }
+
     public void SetScreenSize(int width, int height)
     {
         if (width <= 0 || height <= 0) return;
-        Scale = MathF.Min(width / ReferenceWidth, height / ReferenceHeight);
+        Scale = MathF.Min(width / ReferenceWidth, height / ReferenceHeight) * interfaceSize.Factor;
         CanvasRect = new UiRect(0, 0, width / Scale, height / Scale);
     }
 
@@ -181,12 +190,15 @@ public sealed class UiSystem
             for (int i = 0; i < keys.Count; i++) if (keys[i] == Key.Backspace) FocusedField.Backspace();
         }
 
-        if (input.FocusLost) PressPauseButton(order);
+        if (input.FocusLost || input.GamepadLost) PressPauseButton(order);
         lastDevice = input.LastDevice;
-        if (Focus.Update(order, input) is UiElement opened) FocusFieldIn(opened);
+        if (!KeysCaptured && Focus.Update(order, input) is UiElement opened) FocusFieldIn(opened);
     }
 
-    /// <summary>The player switched away mid-level: pause as the pause button would (not when a dialog already covers it).</summary>
+    /// <summary>
+    /// The player switched away mid-level, or the pad they drove with came unplugged: pause as the pause
+    /// button would (not when a dialog already covers it).
+    /// </summary>
     private static void PressPauseButton(IReadOnlyList<UiElement> order)
     {
         for (int i = order.Count - 1; i >= 0; i--)

@@ -94,7 +94,7 @@ public sealed class CameraRig : Component
     protected override void OnLateFrame()
     {
         var input = Run.Input;
-        if (input.WasPressed(Key.C) || input.WasPressed(GamepadButton.FaceUp)) NextView();
+        if (Run.Shared.Get<ControlBindings>().WasPressed(input, GameAction.Camera)) NextView();
 
         var target = Target ?? DrivenVehicle() ?? following;
         if (target == null) return;

@@ -4,7 +4,7 @@ namespace FarmGame.Engine.Vehicles;
 
 /// <summary>
 /// Turns the keyboard, the gamepad and the on-screen controls into one <see cref="DrivingInput"/>.
-/// Ahead is W, Up, the right trigger or the gas pedal; back is S, Down or the left trigger: back brakes
+/// The keys and pad buttons are the player's (<see cref="ControlBindings"/>); by default ahead is W, Up, the right trigger or the gas pedal; back is S, Down or the left trigger: back brakes
 /// while the vehicle still rolls forward and reverses once it has (nearly) stopped, and ahead does the same
 /// the other way round. Space (or the gamepad's right face button) brakes fully and pulls the handbrake.
 /// Steering adds the keys, the stick and the on-screen steering, then clamps.
@@ -13,28 +13,33 @@ public static class DrivingInputMapper
 {
     /// <summary>Speed in m/s under which "back" reverses instead of braking (and "ahead" drives instead of braking).</summary>
     public const float ReverseSwitchSpeed = 0.6f;
+    private static readonly ControlBindings DefaultBindings = new();
+
     /// <summary>Stick travel ignored around the middle, so a worn stick does not steer.</summary>
     public const float StickDeadZone = 0.15f;
 
     /// <summary>The inputs of this frame; with no <paramref name="input"/> only the on-screen controls count.</summary>
-    public static DrivingInput Map(InputState? input, OnScreenDrivingControls? screen, float forwardSpeed)
+    public static DrivingInput Map(InputState? input, OnScreenDrivingControls? screen, float forwardSpeed) =>
+        Map(input, screen, forwardSpeed, DefaultBindings);
+
+    /// <summary>The same with the player's keys and pad buttons.</summary>
+    public static DrivingInput Map(InputState? input, OnScreenDrivingControls? screen, float forwardSpeed, ControlBindings bindings)
     {
         float ahead = 0f, back = 0f, steer = 0f, brake = 0f, handbrake = 0f;
 
         if (input != null)
         {
-            if (input.IsDown(Key.W) || input.IsDown(Key.Up)) ahead = 1f;
-            if (input.IsDown(Key.S) || input.IsDown(Key.Down)) back = 1f;
-            if (input.IsDown(Key.A) || input.IsDown(Key.Left)) steer -= 1f;
-            if (input.IsDown(Key.D) || input.IsDown(Key.Right)) steer += 1f;
-            if (input.IsDown(Key.Space)) { brake = 1f; handbrake = 1f; }
+            if (bindings.IsDown(input, GameAction.Ahead)) ahead = 1f;
+            if (bindings.IsDown(input, GameAction.Back)) back = 1f;
+            if (bindings.IsDown(input, GameAction.SteerLeft)) steer -= 1f;
+            if (bindings.IsDown(input, GameAction.SteerRight)) steer += 1f;
+            if (bindings.IsDown(input, GameAction.Brake)) { brake = 1f; handbrake = 1f; }
 
             if (input.GamepadConnected)
             {
                 ahead = MathF.Max(ahead, Unit(input.RightTrigger));
                 back = MathF.Max(back, Unit(input.LeftTrigger));
                 steer += DeadZone(input.LeftStick.X);
-                if (input.IsDown(GamepadButton.FaceRight)) { brake = 1f; handbrake = 1f; }
             }
         }
 

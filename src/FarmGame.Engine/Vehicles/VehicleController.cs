@@ -1,3 +1,4 @@
+using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 
 namespace FarmGame.Engine.Vehicles;
@@ -74,7 +75,7 @@ public class VehicleController : Component
     protected override void OnFrame()
     {
         if (!IsPlayerDriven) return;
-        if (ControlsShown) { Apply(DrivingInputMapper.Map(Run.Input, OnScreenControls, CurrentSpeed)); return; }
+        if (ControlsShown) { Apply(DrivingInputMapper.Map(Run.Input, OnScreenControls, CurrentSpeed, Run.Shared.Get<ControlBindings>())); return; }
         var screenOnly = DrivingInputMapper.Map(null, OnScreenControls, CurrentSpeed);
         Apply(screenOnly with { Handbrake = 1f });
     }

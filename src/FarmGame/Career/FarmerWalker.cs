@@ -57,11 +57,12 @@ public sealed class FarmerWalker : Component
     protected override void OnPhysicsStep()
     {
         var input = Run.Input;
+        var keys = Run.Shared.Get<ControlBindings>();
         float move = 0, turn = 0;
-        if (input.IsDown(Key.W) || input.IsDown(Key.Up) || Held(ForwardButton)) move += 1;
-        if (input.IsDown(Key.S) || input.IsDown(Key.Down) || Held(BackButton)) move -= 1;
-        if (input.IsDown(Key.D) || input.IsDown(Key.Right) || Held(RightButton)) turn += 1;
-        if (input.IsDown(Key.A) || input.IsDown(Key.Left) || Held(LeftButton)) turn -= 1;
+        if (keys.IsDown(input, GameAction.Ahead) || Held(ForwardButton)) move += 1;
+        if (keys.IsDown(input, GameAction.Back) || Held(BackButton)) move -= 1;
+        if (keys.IsDown(input, GameAction.SteerRight) || Held(RightButton)) turn += 1;
+        if (keys.IsDown(input, GameAction.SteerLeft) || Held(LeftButton)) turn -= 1;
         if (input.GamepadConnected)
         {
             move -= input.LeftStick.Y;

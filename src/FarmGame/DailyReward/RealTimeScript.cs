@@ -78,7 +78,7 @@ public sealed class RealTimeScript : Component
         {
             status = (int)Cycle[n];
             ShowSlot(n);
-            if (Cycle[n] == ChestSlotState.Locked) Run.Log.Info("here w");
+            if (Cycle[n] == ChestSlotState.Locked) Run.Log.Debug("here w");
         }
 
         CheckPeriod();
@@ -202,7 +202,7 @@ public sealed class RealTimeScript : Component
         ChestSave.Write(Store, Cycle, tick);
         if (tick.UnlockedSlot == 0) return;
         ChestClicked();
-        Run.Log.Info("collect" + collect.ToString(CultureInfo.InvariantCulture));
+        Run.Log.Debug("collect" + collect.ToString(CultureInfo.InvariantCulture));
         RefreshCountdownRow();
     }
 

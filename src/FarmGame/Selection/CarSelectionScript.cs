@@ -53,7 +53,7 @@ public sealed class CarSelectionScript : Component
         Cars[currentBus].SetActive(true);
         totalCarsLength = Cars.Count;
         BusStatus(currentBus);
-        Run.Log.Info("total cars lenght = " + Number(totalCarsLength));
+        Run.Log.Debug("total cars lenght = " + Number(totalCarsLength));
     }
 
     private VehicleState StateOf(int busNumber) => VehicleLock.State(busNumber, Store.GetInt(SaveKeys.BusStatus(busNumber), 0));

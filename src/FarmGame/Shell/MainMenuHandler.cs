@@ -145,7 +145,7 @@ public sealed class MainMenuHandler : Component
 
     public void SoundStatus()
     {
-        Run.Log.Info("Status is " + (mute ? "True" : "False"));
+        Run.Log.Debug("Status is " + (mute ? "True" : "False"));
         SoundOn.Enabled = !mute;
         SoundOff.Enabled = mute;
     }

@@ -23,8 +23,9 @@ public sealed class RaceKeys : Component
     protected override void OnFrame()
     {
         var input = Run.Input;
-        bool race = input.IsDown(Key.W) || input.IsDown(Key.Up) || (input.GamepadConnected && input.RightTrigger >= TriggerPressed);
-        bool brake = input.IsDown(Key.S) || input.IsDown(Key.Down) || input.IsDown(Key.Space) || (input.GamepadConnected && input.IsDown(GamepadButton.FaceRight));
+        var keys = Run.Shared.Get<ControlBindings>();
+        bool race = keys.IsDown(input, GameAction.Ahead) || (input.GamepadConnected && input.RightTrigger >= TriggerPressed);
+        bool brake = keys.IsDown(input, GameAction.Back) || keys.IsDown(input, GameAction.Brake);
         raceHeld = Follow(RaceButton, race, raceHeld);
         brakeHeld = Follow(BrakeButton, brake, brakeHeld);
     }

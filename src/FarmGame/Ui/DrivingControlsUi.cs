@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
@@ -21,21 +22,38 @@ public static class DrivingControlsUi
 
         controls.GasPedal = Pedal(scene, root, "GasPedal", PedalKind.Gas, new Vector2(-40, -36), new Vector2(118, 196), Theme.Green, "GAS");
         controls.BrakePedal = Pedal(scene, root, "BrakePedal", PedalKind.Brake, new Vector2(-182, -36), new Vector2(132, 132), Theme.Red, "BRAKE");
-        // The driving keys do these buttons' work; the hints say which.
-        Hint(controls.GasPedal.Object, "W", "RT");
-        Hint(controls.BrakePedal.Object, "Space", "B");
+        // The driving keys do these buttons' work; the hints say which, as the player mapped them.
+        Hint(controls.GasPedal.Object, GameAction.Ahead, "RT");
+        Hint(controls.BrakePedal.Object, GameAction.Brake, "B");
 
         var buttons = Group(scene, root, "SteerButtons", BottomLeft, new Vector2(36, -36), new Vector2(300, 140));
         controls.SteerLeftButton = Arrow(scene, buttons, "SteerLeft", Left, Icon.ArrowLeft);
         controls.SteerRightButton = Arrow(scene, buttons, "SteerRight", Right, Icon.ArrowRight);
         controls.ButtonsGroup = buttons;
-        Hint(controls.SteerLeftButton.Object, "A", "Stick");
-        Hint(controls.SteerRightButton.Object, "D", "Stick");
+        Hint(controls.SteerLeftButton.Object, GameAction.SteerLeft, "Stick");
+        Hint(controls.SteerRightButton.Object, GameAction.SteerRight, "Stick");
+
+        // The camera's key as a button, with its tag, while keys or a pad are in use.
+        var camera = Button(scene, root, "CameraBtn", BottomLeft, new Vector2(36, -300), new Vector2(96, 96), Theme.Panel,
+            null, "CAM", fontSize: Theme.Small, roundness: 1f);
+        // The scene's camera rig is looked up when pressed: it is built after the controls.
+        camera.Clicked += () => scene.FindComponent<CameraRig>()?.NextView();
+        camera.Action = GameAction.Camera;
+        camera.Object.Get<Image>()!.Outline = Theme.Cream;
+        root.Add(new ShownWhileKeysUsed { Target = camera.Object });
 
         var wheelGroup = Group(scene, root, "SteerWheelGroup", BottomLeft, new Vector2(36, -28), new Vector2(250, 250));
         controls.Wheel = Wheel(scene, wheelGroup);
         controls.WheelGroup = wheelGroup;
         return controls;
+    }
+
+    /// <summary>Shows the player's key (and pad button, else <paramref name="pad"/>) for an action that does a button's work.</summary>
+    public static void Hint(SceneObject button, GameAction action, string pad)
+    {
+        var b = button.Require<Button>();
+        b.HintAction = action;
+        b.PadHint = pad;
     }
 
     /// <summary>Shows the key and pad control that do a button's work, on the button, while they are in use.</summary>

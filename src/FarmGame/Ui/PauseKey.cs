@@ -18,6 +18,8 @@ public sealed class PauseKey : Component
     protected override void OnFrame()
     {
         var input = Run.Input;
+        // A controls page waiting for a new key has Esc to itself.
+        if (Scene.Ui.KeysCaptured) return;
         if (!input.WasPressed(Key.Escape) && !input.WasPressed(GamepadButton.Start)) return;
         if (IsPaused()) Resume();
         else if (CanPause()) Pause();

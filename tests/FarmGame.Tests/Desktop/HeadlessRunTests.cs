@@ -37,7 +37,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("--headless", output.ToString());
         output.GetStringBuilder().Clear();
         Assert.Equal(0, Launch("--version"));
-        Assert.Matches(@"^FarmGame \d+\.\d+\.\d+\s*$", output.ToString());
+        Assert.Matches(@"^Farm Tractor \d+\.\d+\.\d+\s*$", output.ToString());
     }
 
     [Fact]

@@ -186,8 +186,38 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal("", output + err);
         var log = File.ReadAllText(Path.Combine(data, "game.log"));
         Assert.Contains("Progression start: MainMenu", log);
+        // The launch's first line is what a bug report needs, the renderer included.
+        var first = log.Split('\n')[0];
+        Assert.Contains("=== Farm Tractor " + FarmGame.Desktop.Cli.CommandLine.Version, first);
+        Assert.Matches(@"renderer [^|(]*\w[^|]*, OpenGL \d", first);
+        // The daily chest's per-slot chatter is a debug line: not written without --verbose.
+        Assert.DoesNotContain("here w", log);
+        Assert.Contains(" info Progression start: MainMenu", log);
         // This machine has no sound card; where one exists the line is simply not there.
         if (!Directory.Exists("/dev/snd")) Assert.Contains("No audio device", log);
+    }
+
+    [SkippableFact]
+    public void Print_Screen_saves_into_the_screenshots_folder_and_a_notice_at_the_foot_names_the_file()
+    {
+        var data = Path.Combine(folder, "data");
+        File.WriteAllLines(Path.Combine(folder, "print.txt"), new[] { "wait 0.5", "screenshot before.png", "wait 0.1", "key PRINTSCREEN", "wait 0.2", "screenshot after.png", "wait 0.1" });
+        var (code, _, err) = RunGame("--data-dir", data, "--script", "print.txt");
+        Assert.True(code == 0, $"exit {code}: {err}");
+        var saved = Assert.Single(Directory.GetFiles(Path.Combine(data, "screenshots"), "farm-*.png"));
+        Assert.Contains($"Screenshot saved: {saved}", File.ReadAllText(Path.Combine(data, "game.log")));
+        // The notice writes the file's name in cream at the foot of the window, over the shaded menu.
+        var before = PngImage.Read(Path.Combine(folder, "before.png"));
+        var after = PngImage.Read(Path.Combine(folder, "after.png"));
+        static int Cream(PngImage png)
+        {
+            int n = 0;
+            for (int y = 655; y < 695; y++)
+                for (int x = 420; x < 860; x++)
+                    if (png.Pixel(x, y) is var (r, g, b) && r > 225 && g > 215 && b > 180) n++;
+            return n;
+        }
+        Assert.True(Cream(after) > 300 && Cream(before) < 50, $"cream pixels at the foot: {Cream(before)} before, {Cream(after)} after");
     }
 
     [SkippableFact]
@@ -196,6 +226,7 @@ public sealed class WindowSmokeTests : IDisposable
         var (code, output, err) = RunGame("--data-dir", Path.Combine(folder, "data"), "--frames", "30", "--verbose");
         Assert.True(code == 0, $"exit {code}: {err}");
         Assert.Contains("Progression start: MainMenu", output + err);
+        Assert.Contains(" debug here w", File.ReadAllText(Path.Combine(folder, "data", "game.log")));
     }
 
     [SkippableFact]

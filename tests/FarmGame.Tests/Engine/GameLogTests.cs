@@ -22,7 +22,7 @@ public sealed class GameLogTests : IDisposable
         var console = new StringWriter { NewLine = "\n" };
         using (var log = Open(console, verbose)) log.Info("Selected mode : 1");
         Assert.Equal(expectedConsole, console.ToString());
-        Assert.Equal("2026-12-24 20:15:03 Selected mode : 1", File.ReadAllText(Path.Combine(folder, GameLog.FileName)).TrimEnd());
+        Assert.Equal("2026-12-24 20:15:03 info Selected mode : 1", File.ReadAllText(Path.Combine(folder, GameLog.FileName)).TrimEnd());
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class GameLogTests : IDisposable
         }
         var written = File.ReadAllLines(Path.Combine(folder, GameLog.FileName));
         Assert.Equal(Threads * Each, written.Length);
-        Assert.All(written, w => Assert.Matches(@"^2026-12-24 20:15:03 thread \d line \d+$", w));
+        Assert.All(written, w => Assert.Matches(@"^2026-12-24 20:15:03 info thread \d line \d+$", w));
     }
 
     [Fact]
@@ -57,7 +57,49 @@ public sealed class GameLogTests : IDisposable
         Assert.Equal(0, Support.Allocations.Steady(() => { for (int i = 0; i < 200; i++) log.Info(line); }));
         var written = File.ReadAllLines(Path.Combine(folder, GameLog.FileName));
         Assert.True(written.Length >= 201);
-        Assert.All(written, w => Assert.Equal("2026-12-24 20:15:03 Selected mode : 1", w));
+        Assert.All(written, w => Assert.Equal("2026-12-24 20:15:03 info Selected mode : 1", w));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Debug_lines_are_written_only_when_verbose_and_kept_in_memory_always(bool verbose)
+    {
+        var console = new StringWriter { NewLine = "\n" };
+        using (var log = Open(console, verbose))
+        {
+            log.Debug("here w");
+            log.Info("Selected mode : 1");
+            Assert.True(log.Contains("here w"));
+        }
+        var written = File.ReadAllLines(Path.Combine(folder, GameLog.FileName));
+        Assert.Equal(verbose
+            ? new[] { "2026-12-24 20:15:03 debug here w", "2026-12-24 20:15:03 info Selected mode : 1" }
+            : new[] { "2026-12-24 20:15:03 info Selected mode : 1" }, written);
+        Assert.Equal(verbose, console.ToString().Contains("here w"));
+    }
+
+    [Fact]
+    public void A_log_that_awaits_its_header_writes_it_first_and_then_the_lines_logged_before_it()
+    {
+        using (var log = GameLog.ForDataFolder(folder, new StringWriter(), false, () => new DateTime(2026, 12, 24, 20, 15, 3), awaitHeader: true))
+        {
+            log.Info("Save opened");
+            Assert.Equal("", File.ReadAllText(Path.Combine(folder, GameLog.FileName)));
+            log.Header("=== Farm Tractor 1.0");
+            log.Header("=== a second header is ignored");
+            log.Notice("after");
+        }
+        Assert.Equal(new[] { "2026-12-24 20:15:03 info === Farm Tractor 1.0", "2026-12-24 20:15:03 info Save opened", "2026-12-24 20:15:03 notice after" },
+            File.ReadAllLines(Path.Combine(folder, GameLog.FileName)));
+    }
+
+    [Fact]
+    public void A_log_whose_header_never_came_still_leaves_its_lines_when_it_ends()
+    {
+        using (var log = GameLog.ForDataFolder(folder, new StringWriter(), false, () => new DateTime(2026, 12, 24, 20, 15, 3), awaitHeader: true))
+            log.Info("Could not open the game window.");
+        Assert.Equal(new[] { "2026-12-24 20:15:03 info Could not open the game window." }, File.ReadAllLines(Path.Combine(folder, GameLog.FileName)));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Storage;
 using FarmGame.Engine.Ui;
+using FarmGame.Progress;
 using FarmGame.Shell;
 using FarmGame.Tests.Support;
 

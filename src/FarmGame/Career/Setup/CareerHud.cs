@@ -8,6 +8,7 @@ using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Progress;
 using FarmGame.Ui;
+using FarmGame.Ui.Settings;
 using static FarmGame.Ui.ModeDialogs;
 using static FarmGame.Ui.UiFactory;
 
@@ -67,7 +68,7 @@ internal static class CareerHud
         pause.IsPause = true;
         // Esc and Start pause through the level's own shortcut; the hint says so.
         DrivingControlsUi.Hint(pause.Object, "Esc", "Start");
-        Keys(objective, Key.O, GamepadButton.Select);
+        objective.Action = GameAction.Objective;
         pause.Object.SetActive(false);
         objective.Object.SetActive(false);
 
@@ -83,12 +84,12 @@ internal static class CareerHud
         var back = HoldButton(scene, pad, "WalkBack", Bottom, Vector2.Zero, Icon.ArrowDown);
         var left = HoldButton(scene, pad, "TurnLeft", Left, Vector2.Zero, Icon.ArrowLeft);
         var right = HoldButton(scene, pad, "TurnRight", Right, Vector2.Zero, Icon.ArrowRight);
-        DrivingControlsUi.Hint(forward.Object, "W", "Stick");
-        DrivingControlsUi.Hint(back.Object, "S", "Stick");
-        DrivingControlsUi.Hint(left.Object, "A", "Stick");
-        DrivingControlsUi.Hint(right.Object, "D", "Stick");
+        DrivingControlsUi.Hint(forward.Object, GameAction.Ahead, "Stick");
+        DrivingControlsUi.Hint(back.Object, GameAction.Back, "Stick");
+        DrivingControlsUi.Hint(left.Object, GameAction.SteerLeft, "Stick");
+        DrivingControlsUi.Hint(right.Object, GameAction.SteerRight, "Stick");
         var entry = Button(scene, walk, "CarEntryButtonClicked", BottomRight, new Vector2(-40, -40), new Vector2(250, 84), Theme.Green, () => C().CarEntryButtonClicked(), "Get in", Icon.Tractor, Theme.Body, roundness: 1f);
-        Keys(entry, Key.E, GamepadButton.FaceLeft);
+        entry.Action = GameAction.GetInOut;
         entry.Object.SetActive(false);
 
         // ---- driving controls ----
@@ -101,14 +102,14 @@ internal static class CareerHud
         Label(scene, gauges, "RpmLabel", "RPM", TopLeft, new Vector2(12, 54), new Vector2(44, 30), Theme.Small - 4, Theme.Cream);
         var rpmGauge = Gauge(scene, gauges, "Rpmbar", new Vector2(58, 62), Theme.Orange);
         Keys(Button(scene, drive, "CarExitButtonClicked", TopRight, new Vector2(-20, 104), new Vector2(196, 60), Theme.Orange, () => C().CarExitButtonClicked(), "Get out", Icon.Person, Theme.Body, roundness: 1f),
-            Key.E, GamepadButton.FaceLeft);
+            GameAction.GetInOut);
 
         var cutter = Button(scene, drive, "HarvesterBtnClicked", BottomRight, new Vector2(-340, -40), new Vector2(160, 160), Theme.Gold, null, roundness: 0.3f);
         cutter.OnPress = () => C().HarvesterBtnClicked();
         cutter.OnRelease = () => C().HarvesterBtnClickedUp();
         cutter.ClickSound = "";
         // Held like the button: the cutter runs while the key or pad button is down.
-        Keys(cutter, Key.F, GamepadButton.RightShoulder);
+        cutter.Action = GameAction.Cutter;
         var cutterIdle = Face(scene, cutter.Object, "HarvesterButtonOn", "CUT", "hold", Theme.Gold);
         var cutterRunning = Face(scene, cutter.Object, "HarvesterButtonOff", "CUTTING", "let go to stop", Theme.Red);
         cutterRunning.SetActive(false);
@@ -134,7 +135,7 @@ internal static class CareerHud
         // ---- shop dialogs ----
         int seedPrice = scene.Run.Economy().SeedPrice;
         var buy = Button(scene, walk, "BuyBtnForWheat", Bottom, new Vector2(0, -40), new Vector2(300, 84), Theme.Gold, null, SeedShop.ButtonText(seedPrice), Icon.Cart, Theme.Body, roundness: 1f);
-        Keys(buy, Key.B, GamepadButton.FaceDown);
+        buy.Action = GameAction.BuySeed;
         buy.Object.SetActive(false);
         var onBoard = Panel(scene, walk, "SeedOnBoardNote", Bottom, new Vector2(0, -52), new Vector2(560, 60), Theme.Panel, 1f, Theme.Gold);
         onBoard.Get<UiElement>()!.BlocksPointer = false;
@@ -167,6 +168,7 @@ internal static class CareerHud
         // The keys and pad start on the way on: resume when paused, next after a win, retry after a failure.
         DialogButton(scene, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, DialogButtonSpacing, () => { C().ResumeBtnClick(); paused.Root.SetActive(false); })
             .PreferredFocus = true;
+        PauseCardSettings.Add(scene, pauseCanvas, paused.Box);
         pause.Clicked += () => { C().PauseBtnClick(); paused.Root.SetActive(true); };
         var pauseDialog = paused.Root;
         scene.Create("PauseShortcut").Add(new PauseKey
@@ -341,8 +343,8 @@ internal static class CareerHud
         Face(scene, onButton.Object, on.Face, on.Caption, "switch on", on.Color);
         var offButton = Button(scene, group, off.Name, Center, Vector2.Zero, new Vector2(160, 160), off.Color, off.Handler, roundness: 0.3f);
         Face(scene, offButton.Object, off.Face, off.Caption, "switch off", off.Color);
-        Keys(onButton, Key.R, GamepadButton.LeftShoulder);
-        Keys(offButton, Key.R, GamepadButton.LeftShoulder);
+        onButton.Action = GameAction.Sprayer;
+        offButton.Action = GameAction.Sprayer;
         offButton.Object.SetActive(false);
         group.SetActive(false);
         return (group, onButton.Object, offButton.Object);
@@ -354,6 +356,9 @@ internal static class CareerHud
         button.Shortcut = key;
         button.PadShortcut = pad;
     }
+
+    /// <summary>The player's key and pad button for the action press the button (and show on its tag).</summary>
+    private static void Keys(Button button, GameAction action) => button.Action = action;
 
     private static Button IconButton(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 at, Icon icon, Action onClick)
     {

@@ -114,8 +114,7 @@ internal static class VehiclePanel
         var b = Button(scene, panel, name, Center, position, new Vector2(96, 96), Theme.Panel, null, roundness: 1f);
         b.ClickSound = "";
         bool next = icon == Icon.ArrowRight;
-        b.Shortcut = next ? Key.E : Key.Q;
-        b.PadShortcut = next ? GamepadButton.RightShoulder : GamepadButton.LeftShoulder;
+        b.Action = next ? GameAction.PageNext : GameAction.PagePrevious;
         var image = b.Object.Get<Image>()!;
         image.Icon = icon;
         image.IconColor = Theme.Gold;

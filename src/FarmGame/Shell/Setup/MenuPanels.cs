@@ -6,6 +6,7 @@ using FarmGame.Progress;
 using FarmGame.Shell;
 using FarmGame.Ui;
 using static FarmGame.Ui.UiFactory;
+using SharedSettingsPanel = FarmGame.Ui.Settings.SettingsPanel;
 
 namespace FarmGame.Shell.Setup;
 
@@ -56,99 +57,32 @@ internal static class MenuPanels
         return new LevelPanel(panel, title, buttons, locks, back, roadMap);
     }
 
-    /// <summary>The settings panel's controls; its script is made by <see cref="Wire"/>, once the menu's controller exists.</summary>
-    public sealed record SettingsPanel(SceneObject Panel, SceneObject Box, VolumeRow Music, VolumeRow Effects, Button Fullscreen, Text FullscreenCaption,
-        Button FrameCap, Text FrameCapCaption, ChoiceButton Steering, ChoiceButton LeftRight, Button Close)
+    /// <summary>
+    /// The title menu's settings panel: the shared one (volumes, fullscreen, frame rate, the Controls and
+    /// Display pages) with the steering choice below its rows; wired by <see cref="Wire"/> once the menu's
+    /// controller exists.
+    /// </summary>
+    public sealed record SettingsPanel(SharedSettingsPanel.Parts Parts, ChoiceButton Steering, ChoiceButton LeftRight)
     {
+        public SceneObject Panel => Parts.Panel;
+
         public void Wire(MainMenuHandler menu, MenuNavigation nav)
         {
-            var script = new SettingsPanelScript
-            {
-                Menu = menu,
-                MusicVolume = Music.Slider,
-                EffectsVolume = Effects.Slider,
-                MusicValue = Music.Value,
-                EffectsValue = Effects.Value,
-                FullscreenCaption = FullscreenCaption,
-                FrameCapCaption = FrameCapCaption,
-            };
-            Music.Wire(script.MusicDown, script.MusicUp, script.MusicSlider);
-            Effects.Wire(script.EffectsDown, script.EffectsUp, script.EffectsSlider);
-            Fullscreen.Clicked += script.FullscreenClicked;
-            FrameCap.Clicked += script.FrameCapClicked;
+            // Raising a volume while the sound is off switches it back on, so the sound button never disagrees with what the player hears.
+            Parts.Script.SoundBackOn = () => { if (menu.mute) menu.SoundBtnClicked(); };
             Steering.Button.Clicked += menu.SteeringBtnClicked;
             LeftRight.Button.Clicked += menu.leftRightBtnClicked;
-            Close.Clicked += nav.CloseSettings;
-            Box.Add(script);
+            Parts.Close.Clicked += nav.CloseSettings;
         }
     }
 
     public static SettingsPanel BuildSettingsPanel(Scene scene, SceneObject canvas)
     {
-        var panel = Stretch(scene, canvas, "SettingsPanel", Theme.Shade, blocksPointer: true);
-        var box = Panel(scene, panel, "SettingsBox", Center, Vector2.Zero, new Vector2(800, 650), Theme.PanelLight, 0.08f, Theme.Gold);
-        Label(scene, box, "SettingsTitle", "Settings", Top, new Vector2(0, 18), new Vector2(500, 60), Theme.Heading, Theme.Gold, pivot: Top);
-
-        var music = BuildVolumeRow(scene, box, "Music", 100);
-        var effects = BuildVolumeRow(scene, box, "Effects", 176);
-
-        RowLabel(scene, box, "FullscreenLabel", "Fullscreen", 252);
-        var (fullscreen, fullscreenCaption) = RowButton(scene, box, "FullscreenClicked", 252);
-        Label(scene, box, "FullscreenHint", "F11 or Alt+Enter", TopLeft, new Vector2(520, 252), new Vector2(240, 60), Theme.Small, Theme.Cream.WithAlpha(200), TextAlign.Left);
-        RowLabel(scene, box, "FrameCapLabel", "Frame rate", 328);
-        var (frameCap, frameCapCaption) = RowButton(scene, box, "FrameCapClicked", 328);
-
-        RowLabel(scene, box, "SteeringLabel", "Steering", 404);
-        var steering = BuildChoiceButton(scene, box, "SteeringBtnClicked", new Vector2(-30, 130), Icon.SteeringWheel, "Wheel");
-        var leftRight = BuildChoiceButton(scene, box, "leftRightBtnClicked", new Vector2(170, 130), Icon.LeftRight, "Buttons");
-
-        var close = Button(scene, box, "CloseSettings", Bottom, new Vector2(0, -22), new Vector2(220, 60), Theme.Green, null, "Done", Icon.Check, Theme.Body, roundness: 1f);
-        close.IsCancel = true;
-        panel.SetActive(false);
-        return new SettingsPanel(panel, box, music, effects, fullscreen, fullscreenCaption, frameCap, frameCapCaption, steering, leftRight, close);
-    }
-
-    private static void RowLabel(Scene scene, SceneObject box, string name, string text, float y) =>
-        Label(scene, box, name, text, TopLeft, new Vector2(44, y), new Vector2(220, 60), Theme.Body, Theme.Cream, TextAlign.Left);
-
-    /// <summary>A setting shown as a button that changes it, with its caption.</summary>
-    private static (Button Button, Text Caption) RowButton(Scene scene, SceneObject box, string name, float y)
-    {
-        var b = Button(scene, box, name, TopLeft, new Vector2(280, y + 2), new Vector2(220, 56), Theme.Panel, null, "", roundness: 1f);
-        b.Object.Get<Image>()!.Outline = Theme.Gold;
-        return (b, b.Object.FindChild(name + " Caption")!.Require<Text>());
-    }
-
-    /// <summary>A volume: a step down, a slider from 0 to 100, a step up and the value in percent.</summary>
-    public sealed record VolumeRow(Button Down, Slider Slider, Button Up, Text Value)
-    {
-        public void Wire(Action down, Action up, Action<float> moved)
-        {
-            Down.Clicked += down;
-            Up.Clicked += up;
-            Slider.OnChanged = moved;
-        }
-    }
-
-    private static VolumeRow BuildVolumeRow(Scene scene, SceneObject box, string what, float y)
-    {
-        RowLabel(scene, box, what + "Label", what, y);
-        var down = StepButton(scene, box, what + "Down", 280, y, Icon.ArrowLeft);
-        var track = Group(scene, box, what + "Volume", TopLeft, new Vector2(352, y + 14), new Vector2(270, 32));
-        var slider = track.Add(new Slider { Min = 0, Max = 100 });
-        var up = StepButton(scene, box, what + "Up", 638, y, Icon.ArrowRight);
-        var value = Label(scene, box, what + "Value", "", TopLeft, new Vector2(700, y), new Vector2(80, 60), Theme.Body, Theme.Gold);
-        return new VolumeRow(down, slider, up, value);
-    }
-
-    private static Button StepButton(Scene scene, SceneObject box, string name, float x, float y, Icon icon)
-    {
-        var b = Button(scene, box, name, TopLeft, new Vector2(x, y + 2), new Vector2(56, 56), Theme.Panel, null, roundness: 1f);
-        var image = b.Object.Get<Image>()!;
-        image.Icon = icon;
-        image.IconColor = Theme.Gold;
-        image.Outline = Theme.Gold;
-        return b;
+        var parts = SharedSettingsPanel.Build(scene, canvas);
+        SharedSettingsPanel.RowLabel(scene, parts.Box, "SteeringLabel", "Steering", parts.MoreRowsTop);
+        var steering = BuildChoiceButton(scene, parts.Box, "SteeringBtnClicked", new Vector2(-30, 130), Icon.SteeringWheel, "Wheel");
+        var leftRight = BuildChoiceButton(scene, parts.Box, "leftRightBtnClicked", new Vector2(170, 130), Icon.LeftRight, "Buttons");
+        return new SettingsPanel(parts, steering, leftRight);
     }
 
     /// <summary>A choice button and its "selected" mark, the button's first child.</summary>

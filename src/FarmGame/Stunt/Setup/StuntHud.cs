@@ -4,6 +4,7 @@ using FarmGame.Engine.Ui;
 using FarmGame.Progress;
 using FarmGame.Stunt;
 using FarmGame.Ui;
+using FarmGame.Ui.Settings;
 using static FarmGame.Ui.ModeDialogs;
 using static FarmGame.Ui.UiFactory;
 
@@ -100,6 +101,7 @@ internal sealed class StuntHud
         DialogButton(scene, buttons, paused.Box, "HomeBtnClicked", "Home", Icon.Home, Theme.Blue, -200, c => c.HomeBtnClicked);
         DialogButton(scene, buttons, paused.Box, "RestartBtnClicked", "Restart", Icon.Retry, Theme.Orange, 0, c => c.RestartBtnClicked);
         DialogButton(scene, buttons, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, 200, c => c.ResumeBtnClick).PreferredFocus = true;
+        PauseCardSettings.Add(scene, canvas, paused.Box);
 
         return new StuntHud
         {

@@ -6,6 +6,7 @@ using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Progress;
 using FarmGame.Ui;
+using FarmGame.Ui.Settings;
 using static FarmGame.Ui.ModeDialogs;
 using static FarmGame.Ui.UiFactory;
 
@@ -111,6 +112,7 @@ internal static class TugDialogs
         DialogButton(scene, d.Box, "HomeButtonClicked", "Home", Icon.Home, Theme.Blue, -210, script.HomeButtonClicked);
         DialogButton(scene, d.Box, "RestartButtonClicked", "Restart", Icon.Retry, Theme.Orange, 0, script.RestartButtonClicked);
         DialogButton(scene, d.Box, "ResumeButtonClicked", "Resume", Icon.Play, Theme.Green, 210, script.ResumeButtonClicked).PreferredFocus = true;
+        PauseCardSettings.Add(scene, canvas, d.Box);
         return script;
     }
 }

@@ -2,24 +2,27 @@ using System.Globalization;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
+using FarmGame.Progress;
 
-namespace FarmGame.Shell;
+namespace FarmGame.Ui.Settings;
 
 /// <summary>
-/// The title menu's settings panel: music and effects volumes (a slider with a step down and a step up
-/// button each, so keys and pad can set them too), fullscreen, the frame-rate cap and the steering
-/// choice. Each change applies at once and is saved. Raising a volume while the sound is switched off
-/// switches it back on, so the sound button never disagrees with what the player hears.
+/// The settings panel, from the title menu or a paused level alike: music and effects volumes (a slider
+/// with a step down and a step up button each, so keys and pad can set them too), fullscreen and the
+/// frame-rate cap, with the Controls and Display pages behind it. Each change applies at once and is
+/// saved. Where the panel has a sound switch beside it (the title menu's), raising a volume while the
+/// sound is off switches it back on, so the switch never disagrees with what the player hears.
 /// </summary>
 public sealed class SettingsPanelScript : Component
 {
-    public required MainMenuHandler Menu { get; init; }
     public required Slider MusicVolume { get; init; }
     public required Slider EffectsVolume { get; init; }
     public required Text MusicValue { get; init; }
     public required Text EffectsValue { get; init; }
     public required Text FullscreenCaption { get; init; }
     public required Text FrameCapCaption { get; init; }
+    /// <summary>Switches the sound back on when it is off (the title menu's sound button); null where there is none.</summary>
+    public Action? SoundBackOn { get; set; }
 
     private bool refreshing;
 
@@ -50,7 +53,7 @@ public sealed class SettingsPanelScript : Component
     {
         bool louder = percent > PlayerSettings.MusicPercent(Run);
         PlayerSettings.SetMusicPercent(Run, percent);
-        if (louder) SoundBackOn();
+        if (louder) SoundBackOn?.Invoke();
         Refresh();
     }
 
@@ -58,13 +61,8 @@ public sealed class SettingsPanelScript : Component
     {
         bool louder = percent > PlayerSettings.EffectsPercent(Run);
         PlayerSettings.SetEffectsPercent(Run, percent);
-        if (louder) SoundBackOn();
+        if (louder) SoundBackOn?.Invoke();
         Refresh();
-    }
-
-    private void SoundBackOn()
-    {
-        if (Menu.mute) Menu.SoundBtnClicked();
     }
 
     /// <summary>Shows the settings as they stand (also after F11 changed fullscreen behind the panel's back).</summary>

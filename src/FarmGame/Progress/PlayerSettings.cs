@@ -1,7 +1,7 @@
 using FarmGame.Engine;
 using FarmGame.Engine.Services;
 
-namespace FarmGame.Shell;
+namespace FarmGame.Progress;
 
 /// <summary>
 /// The desktop settings the player picks in the settings panel, kept in the save under names of the
