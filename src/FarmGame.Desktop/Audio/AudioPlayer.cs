@@ -19,6 +19,8 @@ internal sealed unsafe class AudioPlayer : IDisposable
 {
     /// <summary>Copies of each clip kept for one-shots, so the same sound can overlap itself.</summary>
     private const int OneShotVoices = 4;
+    /// <summary>Each of a stream's two buffers: about 0.19 s.</summary>
+    private const int StreamBufferFrames = 8192;
 
     private sealed class Clip
     {
@@ -63,6 +65,8 @@ internal sealed unsafe class AudioPlayer : IDisposable
     public AudioPlayer(Action<string> log, BackgroundWork? work = null)
     {
         this.log = log;
+        // Before the worker starts: the environment is changed on this thread alone.
+        SoundServerLatency.Relax();
         work?.Begin();
         // The sound device opens on the worker too (a desktop's sound server can take a while to answer),
         // before the first clip is handed over: no sound is looked for until then.
@@ -71,6 +75,10 @@ internal sealed unsafe class AudioPlayer : IDisposable
             try
             {
                 Raylib.InitAudioDevice();
+                // Looping clips stream, refilled once a frame: buffers this long outlast a slow frame
+                // (a software-rendered one, a scene load) without running dry. Volume and pitch act as
+                // the buffers are mixed, so their length adds no lag to either.
+                Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
                 device = Raylib.IsAudioDeviceReady();
                 if (!device) log("No audio device: the game runs silent");
                 foreach (var name in SoundSynth.ClipNames)

@@ -1,0 +1,13 @@
+namespace FarmGame.SoundCheck;
+
+/// <summary>A script to record, the settings it starts with, the phases worth reporting and the checks on them.</summary>
+public sealed class Scenario
+{
+    public required string Name { get; init; }
+    /// <summary>The script, relative to the repository's scripts/sound folder.</summary>
+    public required string Script { get; init; }
+    /// <summary>Entries written into the save before launch (the volumes are read once, at start).</summary>
+    public IReadOnlyDictionary<string, int> Store { get; init; } = new Dictionary<string, int>();
+    public required Func<Take, IReadOnlyList<Phase>> Phases { get; init; }
+    public required Func<Take, IReadOnlyList<Phase>, IEnumerable<Check>> Checks { get; init; }
+}

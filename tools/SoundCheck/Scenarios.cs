@@ -1,0 +1,98 @@
+namespace FarmGame.SoundCheck;
+
+/// <summary>The recorded scenarios: what each measures and the figures it must reach.</summary>
+public static class Scenarios
+{
+    private const string Music = "settings.musicVolume", Effects = "settings.effectsVolume";
+
+    /// <summary>Quieter than this is silence on a null sink (where silence is digital zero).</summary>
+    public const double SilentDb = -80;
+
+    public static readonly Scenario FreeDrive = new()
+    {
+        Name = "free-drive",
+        Script = "free-drive.txt",
+        Store = new Dictionary<string, int> { [Music] = 0 },
+        Phases = t => Drive(t),
+        Checks = (_, p) => DriveChecks(p),
+    };
+
+    public static readonly Scenario Click = new()
+    {
+        Name = "click",
+        Script = "title-click.txt",
+        Store = new Dictionary<string, int> { [Music] = 0 },
+        Phases = t => new[]
+        {
+            t.After("quiet", "quiet", 0.2, 0.6),
+            t.After("first click", "click", 0, 0.25),
+            t.After("second click", "second", 0, 0.25),
+        },
+        Checks = (_, p) => new[]
+        {
+            Check.Below("quiet before the clicks", p[0].RmsDb, SilentDb, "dBFS"),
+            Check.Above("the first button's click, peak", p[1].PeakDb, -30, "dBFS"),
+            Check.Above("the second button's click, peak", p[2].PeakDb, -30, "dBFS"),
+        },
+    };
+
+    public static readonly Scenario TitleMusic = new()
+    {
+        Name = "title-music",
+        Script = "title-music.txt",
+        Store = new Dictionary<string, int> { [Music] = 80, [Effects] = 80 },
+        Phases = t => new[]
+        {
+            t.After("first second", "start", 0, 1),
+            t.After("menu music", "menu", 0.5, 3.5),
+            t.After("music at 40%", "half", 0.3, 1),
+            t.After("music at 0", "off", 0.3, 1.5),
+        },
+        Checks = (_, p) => new[]
+        {
+            Check.Above("music within a second of the first frame", p[0].RmsDb, -45, "dBFS"),
+            Check.Above("menu music", p[1].RmsDb, -35, "dBFS"),
+            Check.Above("music above 2 kHz", Band(p[1], 2000), -70, "dB"),
+            Check.Below("music at 40% is quieter", p[2].RmsDb, p[1].RmsDb - 4, "dBFS"),
+            Check.Below("music at 0 is silent at once", p[3].RmsDb, SilentDb, "dBFS"),
+        },
+    };
+
+    public static readonly Scenario Silence = new()
+    {
+        Name = "silence",
+        Script = "silence.txt",
+        Store = new Dictionary<string, int> { [Music] = 0, [Effects] = 0 },
+        Phases = t => new[] { t.Between("menu and free drive", "start", 0, "end", 0) },
+        Checks = (_, p) => new[] { Check.Below("both volumes at 0, peak", p[0].PeakDb, SilentDb, "dBFS") },
+    };
+
+    public static readonly IReadOnlyList<Scenario> All = new[] { FreeDrive, Click, TitleMusic, Silence };
+
+    /// <summary>A drive's four phases: marks idle, throttle (W held from here), lift (W let go) and end.</summary>
+    public static Phase[] Drive(Take t) => new[]
+    {
+        t.Between("idle", "idle", 0.5, "throttle", 0),
+        t.After("pulling away", "throttle", 0.1, 1.2),
+        t.Between("at speed", "lift", -1.5, "lift", 0),
+        t.After("off the throttle", "lift", 0.8, 1.6),
+    };
+
+    public static IEnumerable<Check> DriveChecks(IReadOnlyList<Phase> p)
+    {
+        var (idle, pulling, speed, off) = (p[0], p[1], p[2], p[3]);
+        yield return Check.Above("engine heard at idle", idle.RmsDb, -50, "dBFS");
+        yield return Check.Rises("pitch rises from idle to speed", idle.Pitch, speed.Pitch, 1.2, "Hz");
+        yield return Check.Above("louder pulling away than at idle", pulling.RmsDb - idle.RmsDb, 2, "dB");
+        yield return Check.Rises("pitch falls off the throttle", off.Pitch, speed.Pitch, 1.05, "Hz");
+        yield return Check.Below("gaps in the engine's sound", p.Sum(x => x.Dropouts), 1, "gaps");
+    }
+
+    /// <summary>The level of the spectrogram band starting at <paramref name="lowEdge"/> Hz over a phase.</summary>
+    public static double Band(Phase p, double lowEdge)
+    {
+        var levels = SoundFigures.BandLevels(p.Samples.Span, Take.Rate);
+        int i = Array.IndexOf(SoundFigures.BandEdges, lowEdge);
+        return levels[i];
+    }
+}

@@ -1,0 +1,73 @@
+namespace FarmGame.SoundCheck;
+
+/// <summary>One recorded run of the game: the samples and where in them each mark of its script fell.</summary>
+public sealed class Take
+{
+    public const int Rate = NullSink.Rate;
+
+    public required short[] Samples { get; init; }
+    /// <summary>Sample index of each mark, by name.</summary>
+    public required IReadOnlyDictionary<string, int> Marks { get; init; }
+
+    public int At(string mark, double offsetSeconds = 0)
+    {
+        if (!Marks.TryGetValue(mark, out int at)) throw new InvalidOperationException($"the run never reached the mark '{mark}'");
+        return Math.Clamp(at + (int)(offsetSeconds * Rate), 0, Samples.Length);
+    }
+
+    /// <summary>The stretch from <paramref name="from"/> + <paramref name="fromOffset"/> s to <paramref name="to"/> + <paramref name="toOffset"/> s.</summary>
+    public Phase Between(string label, string from, double fromOffset, string to, double toOffset)
+    {
+        int a = At(from, fromOffset), b = Math.Max(a, At(to, toOffset));
+        return new Phase(label, Samples.AsMemory(a, b - a));
+    }
+
+    /// <summary>The stretch of <paramref name="seconds"/> starting <paramref name="offset"/> s after <paramref name="mark"/>.</summary>
+    public Phase After(string label, string mark, double offset, double seconds)
+    {
+        int a = At(mark, offset), b = Math.Min(Samples.Length, a + (int)(seconds * Rate));
+        return new Phase(label, Samples.AsMemory(a, b - a));
+    }
+}
+
+/// <summary>A named stretch of a take and its figures.</summary>
+public sealed class Phase
+{
+    /// <summary>Pitch is read in windows this long, and the median is the phase's pitch.</summary>
+    public const double PitchWindowSeconds = 0.2;
+
+    public Phase(string label, ReadOnlyMemory<short> samples)
+    {
+        Label = label;
+        Samples = samples;
+        var s = samples.Span;
+        Seconds = s.Length / (double)Take.Rate;
+        RmsDb = SoundFigures.RmsDb(s);
+        PeakDb = SoundFigures.PeakDb(s);
+        ZeroCrossings = SoundFigures.ZeroCrossingsPerSecond(s, Take.Rate);
+        Dropouts = SoundFigures.Dropouts(s);
+        var pitches = new List<double>();
+        int w = (int)(PitchWindowSeconds * Take.Rate);
+        for (int i = 0; i + w <= s.Length; i += w)
+        {
+            double f = SoundFigures.Fundamental(s.Slice(i, w), Take.Rate);
+            if (!double.IsNaN(f)) pitches.Add(f);
+        }
+        pitches.Sort();
+        Pitch = pitches.Count == 0 ? double.NaN : pitches[pitches.Count / 2];
+    }
+
+    public string Label { get; }
+    public ReadOnlyMemory<short> Samples { get; }
+    public double Seconds { get; }
+    public double RmsDb { get; }
+    public double PeakDb { get; }
+    public double ZeroCrossings { get; }
+    /// <summary>Gaps of silence inside the stretch (meaningful where something plays throughout).</summary>
+    public int Dropouts { get; }
+    /// <summary>The median fundamental of its windows in Hz; NaN when none has one.</summary>
+    public double Pitch { get; }
+
+    public override string ToString() =>
+        $"{Label,-22} {Seconds,5:F1} s  rms {RmsDb,7:F1} dBFS  peak {PeakDb,7:F1}  f0 {Pitch,7:F1} Hz  zero crossings {ZeroCrossings,6:F0}/s  gaps {Dropouts}";
+}
