@@ -40,21 +40,21 @@ public sealed class GameLauncher
     }
 
     /// <summary>
-    /// Writes <paramref name="store"/> into a fresh save in <paramref name="dataDir"/> (a headless run of a
-    /// script of set-store lines in a scene that is not the title menu, so the entries are there before the
-    /// recorded launch reads its settings and the title menu still starts as on a first launch),
+    /// Plays <paramref name="prelude"/> (set-store lines) headless on a fresh save in <paramref name="dataDir"/>,
+    /// in a scene that is not the title menu, so the entries are there before the recorded launch reads its
+    /// settings and the title menu still starts as on a first launch;
     /// then plays <paramref name="scriptPath"/> in a window and records it.
     /// </summary>
-    public Take Play(NullSink sink, string scriptPath, IReadOnlyDictionary<string, int> store, string dataDir, StringBuilder log)
+    public Take Play(NullSink sink, string scriptPath, IReadOnlyList<string> prelude, string dataDir, StringBuilder log)
     {
         // Every take starts from a fresh save.
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
         Directory.CreateDirectory(dataDir);
-        if (store.Count > 0)
+        if (prelude.Count > 0)
         {
-            var prelude = Path.Combine(dataDir, "prelude.txt");
-            File.WriteAllLines(prelude, store.Select(e => $"set-store {e.Key} int {e.Value}"));
-            var (code, output) = Processes.Run(Processes.Info("dotnet", new[] { GameDll, "--headless", "--scene", "physics-lab", "--data-dir", dataDir, "--script", prelude }), 120);
+            var path = Path.Combine(dataDir, "prelude.txt");
+            File.WriteAllLines(path, prelude);
+            var (code, output) = Processes.Run(Processes.Info("dotnet", new[] { GameDll, "--headless", "--scene", "physics-lab", "--data-dir", dataDir, "--script", path }), 120);
             if (code != 0) throw new InvalidOperationException($"writing the settings failed (exit {code}): {output}");
         }
 

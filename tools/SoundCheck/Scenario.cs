@@ -6,8 +6,8 @@ public sealed class Scenario
     public required string Name { get; init; }
     /// <summary>The script, relative to the repository's scripts/sound folder.</summary>
     public required string Script { get; init; }
-    /// <summary>Entries written into the save before launch (the volumes are read once, at start).</summary>
-    public IReadOnlyDictionary<string, int> Store { get; init; } = new Dictionary<string, int>();
+    /// <summary>Script lines (set-store) played headless before the recorded launch: the volumes are read once, at start.</summary>
+    public IReadOnlyList<string> Prelude { get; init; } = Array.Empty<string>();
     public required Func<Take, IReadOnlyList<Phase>> Phases { get; init; }
     public required Func<Take, IReadOnlyList<Phase>, IEnumerable<Check>> Checks { get; init; }
 }

@@ -3,7 +3,12 @@ namespace FarmGame.SoundCheck;
 /// <summary>The recorded scenarios: what each measures and the figures it must reach.</summary>
 public static class Scenarios
 {
-    private const string Music = "settings.musicVolume", Effects = "settings.effectsVolume";
+    /// <summary>The prelude that sets the player's volumes in percent.</summary>
+    public static string[] Volumes(int music, int effects) =>
+        new[] { $"set-store settings.musicVolume int {music}", $"set-store settings.effectsVolume int {effects}" };
+
+    /// <summary>The daily chest opened in this period, so it does not open over the title menu.</summary>
+    public static string ChestOpened() => $"set-store LastChestOpen string {DateTime.Now.Ticks}";
 
     /// <summary>Quieter than this is silence on a null sink (where silence is digital zero).</summary>
     public const double SilentDb = -80;
@@ -12,7 +17,7 @@ public static class Scenarios
     {
         Name = "free-drive",
         Script = "free-drive.txt",
-        Store = new Dictionary<string, int> { [Music] = 0 },
+        Prelude = Volumes(0, 80),
         Phases = t => Drive(t),
         Checks = (_, p) => DriveChecks(p),
     };
@@ -21,7 +26,7 @@ public static class Scenarios
     {
         Name = "click",
         Script = "title-click.txt",
-        Store = new Dictionary<string, int> { [Music] = 0 },
+        Prelude = Volumes(0, 80),
         Phases = t => new[]
         {
             t.After("quiet", "quiet", 0.2, 0.6),
@@ -40,7 +45,7 @@ public static class Scenarios
     {
         Name = "title-music",
         Script = "title-music.txt",
-        Store = new Dictionary<string, int> { [Music] = 80, [Effects] = 80 },
+        Prelude = Volumes(80, 80).Concat(new[] { ChestOpened(), "set-store SetPrivacyPolicy int 1", "set-store SetProfile int 1" }).ToArray(),
         Phases = t => new[]
         {
             t.After("first second", "start", 0, 1),
@@ -62,7 +67,7 @@ public static class Scenarios
     {
         Name = "silence",
         Script = "silence.txt",
-        Store = new Dictionary<string, int> { [Music] = 0, [Effects] = 0 },
+        Prelude = Volumes(0, 0),
         Phases = t => new[] { t.Between("menu and free drive", "start", 0, "end", 0) },
         Checks = (_, p) => new[] { Check.Below("both volumes at 0, peak", p[0].PeakDb, SilentDb, "dBFS") },
     };

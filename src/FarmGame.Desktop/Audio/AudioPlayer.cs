@@ -69,11 +69,14 @@ internal sealed unsafe class AudioPlayer : IDisposable
         SoundServerLatency.Relax();
         work?.Begin();
         // The sound device opens on the worker too (a desktop's sound server can take a while to answer),
-        // before the first clip is handed over: no sound is looked for until then.
+        // before the first clip is handed over: no sound is looked for until then. The start-up screen
+        // waits only for the device and the click; the tunes and the rest are made behind the menu.
         making = Task.Run(() =>
         {
+            bool held = work != null;
             try
             {
+                var clock = System.Diagnostics.Stopwatch.StartNew();
                 Raylib.InitAudioDevice();
                 // Looping clips stream, refilled once a frame: buffers this long outlast a slow frame
                 // (a software-rendered one, a scene load) without running dry. Volume and pitch act as
@@ -81,14 +84,22 @@ internal sealed unsafe class AudioPlayer : IDisposable
                 Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
                 device = Raylib.IsAudioDeviceReady();
                 if (!device) log("No audio device: the game runs silent");
+                long opened = clock.ElapsedMilliseconds;
                 foreach (var name in SoundSynth.ClipNames)
                 {
                     var pcm = SoundSynth.Make(name)!;
                     var wav = device && SoundSynth.IsLoopable(name) ? WavFile.Encode(pcm, SoundSynth.SampleRate) : null;
                     made.Enqueue((name, pcm, wav));
+                    if (held && name == SoundSynth.TitleMenuNeeds)
+                    {
+                        held = false;
+                        work!.End();
+                        log($"Sound: device open in {opened} ms, the click made by {clock.ElapsedMilliseconds} ms");
+                    }
                 }
+                log($"Sound: every clip made by {clock.ElapsedMilliseconds} ms");
             }
-            finally { work?.End(); }
+            finally { if (held) work!.End(); }
         });
     }
 

@@ -9,10 +9,20 @@ internal static class SoundSynth
     public const int SampleRate = 44100;
 
     /// <summary>Every clip the game plays by name.</summary>
-    public static readonly string[] ClipNames = { "click", "beep", "coin", "cheer", "fail", "engine", "music", "whoosh", "cut", "cutter", "spray" };
+    /// <summary>Every clip the game plays by name, in the order they are made: what the title menu needs first.</summary>
+    public static readonly string[] ClipNames = { "click", MenuMusic, "engine", "beep", "coin", "cheer", "fail", PlayMusic, "whoosh", "cut", "cutter", "spray" };
+
+    /// <summary>
+    /// The clip the start-up screen waits for (the device is open by then, and a button can click); the
+    /// menu's tune comes next, a moment later, and the rest behind it.
+    /// </summary>
+    public const string TitleMenuNeeds = "click";
+
+    /// <summary>The menus' tune and the tune for play.</summary>
+    public const string MenuMusic = "music-menu", PlayMusic = "music";
 
     /// <summary>Clips that repeat seamlessly: their end runs straight into their start.</summary>
-    public static bool IsLoopable(string name) => name is "engine" or "music" or "cutter" or "spray";
+    public static bool IsLoopable(string name) => name is "engine" or MenuMusic or PlayMusic or "cutter" or "spray";
 
     public static short[]? Make(string name) => name switch
     {
@@ -22,7 +32,8 @@ internal static class SoundSynth
         "cheer" => Cheer(),
         "fail" => Fail(),
         "engine" => Engine(),
-        "music" => Music(),
+        MenuMusic => ToPcm(MusicTracks.Menu(), 0.5f, fadeOut: false),
+        PlayMusic => ToPcm(MusicTracks.Play(), 0.5f, fadeOut: false),
         "whoosh" => Whoosh(),
         "cut" => Cut(),
         "cutter" => Cutter(),
@@ -121,44 +132,6 @@ internal static class SoundSynth
             buf[i] = v * chug;
         }
         return ToPcm(buf, 0.42f, fadeOut: false);
-    }
-
-    /// <summary>
-    /// A gentle 16-beat tune at 100 beats a minute over C, A minor, F and G, in soft bell tones.
-    /// Tails that run past the end wrap round to the start, so the loop is seamless.
-    /// </summary>
-    private static short[] Music()
-    {
-        const float beat = 0.6f;
-        var buf = new float[Samples(16 * beat)];
-        float[][] chords =
-        {
-            new[] { 261.63f, 329.63f, 392.00f },
-            new[] { 220.00f, 261.63f, 329.63f },
-            new[] { 174.61f, 220.00f, 261.63f },
-            new[] { 196.00f, 246.94f, 293.66f },
-        };
-        float[] bass = { 130.81f, 110.00f, 87.31f, 98.00f };
-        // Melody in C major pentatonic, one note per half beat (0 rests).
-        float[] melody =
-        {
-            659.25f, 0, 783.99f, 659.25f, 587.33f, 0, 523.25f, 0,
-            523.25f, 0, 659.25f, 523.25f, 440.00f, 0, 0, 0,
-            440.00f, 0, 523.25f, 587.33f, 659.25f, 0, 587.33f, 0,
-            587.33f, 0, 783.99f, 0, 587.33f, 0, 0, 0,
-        };
-        for (int bar = 0; bar < 4; bar++)
-        {
-            int barStart = Samples(bar * 4 * beat);
-            WrapBell(buf, barStart, bass[bar], 0.34f, 2.2f, 1.6f);
-            WrapBell(buf, barStart + Samples(2 * beat), bass[bar], 0.26f, 1.2f, 2f);
-            for (int b = 0; b < 4; b++)
-                for (int n = 0; n < 3; n++)
-                    WrapBell(buf, barStart + Samples(b * beat + n * beat / 3f), chords[bar][n], 0.09f, 0.9f, 4f);
-        }
-        for (int k = 0; k < melody.Length; k++)
-            if (melody[k] > 0) WrapBell(buf, Samples(k * beat / 2f), melody[k], 0.2f, 1.2f, 3.2f);
-        return ToPcm(buf, 0.5f, fadeOut: false);
     }
 
     private static short[] Whoosh()
@@ -267,19 +240,6 @@ internal static class SoundSynth
             float env = MathF.Min(1f, t / 0.004f) * MathF.Exp(-t * decay) * MathF.Min(1f, (seconds - t) / 0.02f);
             float phase = MathF.Tau * freq * t;
             buf[i] += amp * env * (MathF.Sin(phase) + 0.25f * MathF.Sin(2 * phase));
-        }
-    }
-
-    /// <summary>A bell note in a looping buffer: what runs past the end continues from the start.</summary>
-    private static void WrapBell(float[] buf, int start, float freq, float amp, float seconds, float decay)
-    {
-        int count = Samples(seconds);
-        for (int k = 0; k < count; k++)
-        {
-            float t = k / (float)SampleRate;
-            float env = MathF.Min(1f, t / 0.006f) * MathF.Exp(-t * decay) * MathF.Min(1f, (seconds - t) / 0.05f);
-            float phase = MathF.Tau * freq * t;
-            buf[(start + k) % buf.Length] += amp * env * (MathF.Sin(phase) + 0.2f * MathF.Sin(2 * phase));
         }
     }
 

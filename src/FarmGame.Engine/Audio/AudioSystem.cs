@@ -5,8 +5,11 @@ public sealed class AudioSystem
 {
     private readonly List<(string Clip, float Volume)> oneShots = new(8);
 
-    /// <summary>The clip that plays as music; every other clip is a sound effect.</summary>
+    /// <summary>Clips named this, or starting with it and a dash ("music-menu"), play as music; every other clip is a sound effect.</summary>
     public const string MusicClip = "music";
+
+    public static bool IsMusic(string clip) =>
+        clip.StartsWith(MusicClip, StringComparison.Ordinal) && (clip.Length == MusicClip.Length || clip[MusicClip.Length] == '-');
 
     private float musicVolume = 1f, effectsVolume = 1f;
 
@@ -20,7 +23,7 @@ public sealed class AudioSystem
 
     /// <summary>The volume a clip plays at: its own volume scaled by the player's music or effects volume.</summary>
     public float VolumeFor(string clip, float volume) =>
-        Clamp01(volume) * (string.Equals(clip, MusicClip, StringComparison.Ordinal) ? musicVolume : effectsVolume);
+        Clamp01(volume) * (IsMusic(clip) ? musicVolume : effectsVolume);
 
     private static float Clamp01(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
 
