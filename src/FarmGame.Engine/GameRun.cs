@@ -45,6 +45,7 @@ public sealed class GameRun : IDisposable
         {
             scene.Ui.DispatchInput(Input);
             Services.Ads.Update(realSeconds);
+            Audio.FollowScreen(scene.Ui.Focus.DialogOpen, Services.Ads.IsShowing, realSeconds);
             Time.BeginFrame(realSeconds);
             scene.FlushFirstFrame();
             scene.RunPhysics();
