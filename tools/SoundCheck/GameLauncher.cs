@@ -7,11 +7,14 @@ namespace FarmGame.SoundCheck;
 /// Plays the built game in a window on a virtual screen (xvfb-run), with a script and with the null sink
 /// as its sound server, while recording it. A script marks moments with a <c>pose</c> command, which
 /// prints a line: the line's arrival is the mark's place in the recording. The mark is named by a
-/// <c># mark: NAME</c> comment on the line before.
+/// <c># mark: NAME</c> comment on the line before. The game's log, printed with --verbose, gives one
+/// mark of its own: <see cref="ReadyMark"/>, when the title menu first takes input.
 /// </summary>
 public sealed class GameLauncher
 {
     public const string MarkComment = "# mark:";
+    public const string ReadyMark = "ready";
+    private const string ReadyLine = "Title menu ready";
 
     public required string GameDll { get; init; }
     /// <summary>Seconds a played script may take before it is ended.</summary>
@@ -66,7 +69,7 @@ public sealed class GameLauncher
         var env = new Dictionary<string, string>(sink.ClientEnvironment);
         var info = Processes.Info(Processes.Find("xvfb-run")!, new[]
         {
-            "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameDll, "--data-dir", dataDir, "--script", scriptPath,
+            "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameDll, "--data-dir", dataDir, "--script", scriptPath, "--verbose",
         }, env);
         info.Environment.Remove("DISPLAY");
         using var game = Process.Start(info)!;
@@ -79,6 +82,7 @@ public sealed class GameLauncher
             lock (marks)
             {
                 if (e.Data.StartsWith("{\"name\":", StringComparison.Ordinal) && next < names.Count) marks[names[next++]] = at;
+                else if (e.Data.Contains(ReadyLine, StringComparison.Ordinal)) marks.TryAdd(ReadyMark, at);
                 log.AppendLine(e.Data);
             }
         };

@@ -48,14 +48,14 @@ public static class Scenarios
         Prelude = Volumes(80, 80).Concat(new[] { ChestOpened(), "set-store SetPrivacyPolicy int 1", "set-store SetProfile int 1" }).ToArray(),
         Phases = t => new[]
         {
-            t.After("first second", "start", 0, 1),
+            t.After("menu's first 0.5 s", GameLauncher.ReadyMark, 0, 0.5),
             t.After("menu music", "menu", 0.5, 3.5),
             t.After("music at 40%", "half", 0.3, 1),
             t.After("music at 0", "off", 0.3, 1.5),
         },
         Checks = (_, p) => new[]
         {
-            Check.Above("music within a second of the first frame", p[0].RmsDb, -45, "dBFS"),
+            Check.Above("music as the title menu takes input", p[0].RmsDb, -50, "dBFS"),
             Check.Above("menu music", p[1].RmsDb, -35, "dBFS"),
             Check.Above("music above 2 kHz", Band(p[1], 2000), -70, "dB"),
             Check.Below("music at 40% is quieter", p[2].RmsDb, p[1].RmsDb - 4, "dBFS"),

@@ -34,8 +34,8 @@ internal static class MusicTracks
                 song.Kick(t, 0.3f);
                 song.Kick(t + 2 * beat, 0.22f);
             }
-            if (b || arpeggio)
-                for (int e = 0; e < 8; e++) song.Hat(t + e * beat / 2, e % 2 == 0 ? 0.05f : 0.03f);
+            // A shaker on the eighths throughout, leaning on the off-beats.
+            for (int e = 0; e < 8; e++) song.Hat(t + e * beat / 2, e % 2 == 0 ? 0.14f : 0.22f);
             if (arpeggio)
                 for (int e = 0; e < 8; e++) song.Pluck(t + e * beat / 2, beat, Hz(triad[e % 3] + 12 * (1 + e / 3 % 2)), 0.08f);
         }
@@ -74,8 +74,8 @@ internal static class MusicTracks
                     if (q % 2 == 0) song.Kick(at, 0.3f);
                     else song.Snare(at, 0.12f);
                 }
-                song.Hat(at + beat / 2, 0.04f);
-                song.Hat(at, 0.025f);
+                song.Hat(at + beat / 2, 0.16f);
+                song.Hat(at, 0.1f);
             }
             foreach (var n in triad) song.Pad(t, 4 * beat, Hz(n), 0.025f);
         }
@@ -195,7 +195,11 @@ internal static class MusicTracks
                 float c = osc.Cos;
                 float y = x + swing * c, yc = c - swing * x;
                 float env = MathF.Min(1f, t / 0.006f) * MathF.Exp(-t * 1.6f) * (t < length ? 1f : MathF.Max(0f, 1f - (t - length) / 0.25f));
-                Add(s + k, amp * env * (y + 0.6f * y * yc * MathF.Exp(-t * 4f) + 0.12f * y * (3f - 4f * y * y)));
+                // Harmonics from the one wave (sin 2x = 2 sin x cos x, sin 3x = sin x (3 - 4 sin² x),
+                // sin 5x = 16 sin⁵ x - 20 sin³ x + 5 sin x): the upper ones ring only at the strike.
+                float y2 = y * y, ping = MathF.Exp(-t * 6f);
+                float fifth = y * (16f * y2 * y2 - 20f * y2 + 5f);
+                Add(s + k, amp * env * (y + 0.6f * y * yc * MathF.Exp(-t * 4f) + 0.15f * y * (3f - 4f * y2) + 0.35f * ping * fifth));
             }
         }
 
@@ -222,7 +226,7 @@ internal static class MusicTracks
                 float x = Noise();
                 float high = x - prev;
                 prev = x;
-                Add(s + k, amp * MathF.Exp(-t * 70f) * MathF.Min(1f, (0.05f - t) / 0.005f) * high);
+                Add(s + k, amp * MathF.Exp(-t * 45f) * MathF.Min(1f, (0.05f - t) / 0.005f) * high);
             }
         }
 

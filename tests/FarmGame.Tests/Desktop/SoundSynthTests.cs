@@ -1,4 +1,5 @@
 using FarmGame.Desktop.Audio;
+using FarmGame.SoundCheck;
 
 namespace FarmGame.Tests.Desktop;
 
@@ -65,6 +66,22 @@ public class SoundSynthTests
         int half = pcm.Length / 2, same = 0;
         for (int i = 0; i < half; i++) if (Math.Abs(pcm[i] - pcm[i + half]) < 64) same++;
         Assert.True(same < half / 4, $"{same} of {half} samples repeat half a loop later");
+    }
+
+    [Theory]
+    [InlineData(SoundSynth.MenuMusic)]
+    [InlineData(SoundSynth.PlayMusic)]
+    public void Each_tune_is_bright_all_through_not_only_a_hum(string name)
+    {
+        var pcm = SoundSynth.Make(name)!;
+        int window = 2 * SoundSynth.SampleRate;
+        int high = Array.IndexOf(SoundFigures.BandEdges, 2000);
+        for (int at = 0; at + window <= pcm.Length; at += window)
+        {
+            var bands = SoundFigures.BandLevels(pcm.AsSpan(at, window), SoundSynth.SampleRate);
+            double loudest = bands.Max();
+            Assert.True(bands[high] > loudest - 45, $"{name} at {at / SoundSynth.SampleRate} s: 2-4 kHz at {bands[high]:F0} dB, {loudest - bands[high]:F0} dB under its loudest band");
+        }
     }
 
     [Fact]
