@@ -44,7 +44,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
         public bool Started;
         public bool Paused;
         public int PlayCount;
-        public float Volume = -1, Pitch = -1;
+        public float Volume = -1, Pitch = -1, Pan = -2;
         public double Elapsed;
         public long SeenFrame;
     }
@@ -59,6 +59,9 @@ internal sealed unsafe class AudioPlayer : IDisposable
     private readonly Task making;
     private Scene? scene;
     private long frame;
+    private bool hasListener;
+    private System.Numerics.Vector3 listenerPosition;
+    private System.Numerics.Quaternion listenerFacing = System.Numerics.Quaternion.Identity;
     /// <summary>The run's audio state, for the player's music and effects volumes.</summary>
     private AudioSystem? system;
 
@@ -152,6 +155,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
         bool paused = run.Audio.Paused;
         if (current != null)
         {
+            FindListener(current);
             var sources = current.ComponentsOf<AudioSource>();
             for (int i = 0; i < sources.Count; i++) SyncSource(sources[i], paused, seconds);
         }
@@ -163,6 +167,21 @@ internal sealed unsafe class AudioPlayer : IDisposable
         if (device && !paused)
             for (int i = 0; i < shots.Count; i++) PlayOneShot(shots[i].Clip, shots[i].Volume);
         run.Audio.ClearOneShots();
+    }
+
+    /// <summary>The pose sounds are heard from this frame: the first listener on an active object, if any.</summary>
+    private void FindListener(Scene current)
+    {
+        hasListener = false;
+        var listeners = current.ComponentsOf<AudioListener>();
+        for (int i = 0; i < listeners.Count; i++)
+        {
+            if (!listeners[i].IsActiveAndEnabled) continue;
+            listenerPosition = listeners[i].Object.WorldPosition;
+            listenerFacing = listeners[i].Object.WorldRotation;
+            hasListener = true;
+            return;
+        }
     }
 
     private void SyncSource(AudioSource source, bool paused, float seconds)
@@ -255,6 +274,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
             }
             voice.Loaded = true;
             voice.Volume = voice.Pitch = -1;
+            voice.Pan = -2;
         }
         Levels(voice, source);
         if (voice.IsMusic) { Raylib.StopMusicStream(voice.Music); Raylib.PlayMusicStream(voice.Music); }
@@ -275,6 +295,14 @@ internal sealed unsafe class AudioPlayer : IDisposable
         {
             if (voice.IsMusic) Raylib.SetMusicPitch(voice.Music, pitch); else Raylib.SetSoundPitch(voice.Sound, pitch);
             voice.Pitch = pitch;
+        }
+        float pan = source.Spatial && hasListener ? StereoPlacement.Pan(listenerPosition, listenerFacing, source.Object.WorldPosition) : 0f;
+        if (MathF.Abs(pan - voice.Pan) > 0.01f)
+        {
+            // raylib's balance runs from 1, the left speaker alone, through 0.5 to 0, the right alone.
+            float balance = 0.5f - 0.5f * pan;
+            if (voice.IsMusic) Raylib.SetMusicPan(voice.Music, balance); else Raylib.SetSoundPan(voice.Sound, balance);
+            voice.Pan = pan;
         }
     }
 
