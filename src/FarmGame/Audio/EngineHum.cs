@@ -7,11 +7,12 @@ namespace FarmGame.Audio;
 /// <summary>The engine's hum on a vehicle: its pitch follows the engine speed, it swells with the throttle, and it falls silent while time stands still.</summary>
 internal sealed class EngineHum : Component
 {
-    /// <summary>Playback speed at idle and at full revs.</summary>
-    public const float IdlePitch = 0.7f, MaxPitch = 1.6f;
+    /// <summary>Loudness with the throttle wide open.</summary>
+    public const float FullVolume = 0.7f;
 
     private AudioSource source = null!;
     private VehicleController controller = null!;
+    private float load;
 
     protected override void OnCreate()
     {
@@ -26,7 +27,8 @@ internal sealed class EngineHum : Component
         var s = controller.Settings;
         float span = s.MaxRpm - s.IdleRpm;
         float share = span > 0 ? Math.Clamp((controller.EngineRpm - s.IdleRpm) / span, 0f, 1f) : 0f;
-        source.Pitch = IdlePitch + (MaxPitch - IdlePitch) * share;
-        source.Volume = 0.35f + 0.35f * MathF.Abs(controller.ThrottleInput);
+        load = EngineVoice.FollowThrottle(load, controller.ThrottleInput, Time.DeltaTime);
+        source.Pitch = EngineVoice.Pitch(share, load);
+        source.Volume = FullVolume * EngineVoice.Loudness(load);
     }
 }
