@@ -95,9 +95,9 @@ public sealed class GameLauncher
         game.WaitForExit();
         // The sound still in the server's buffers when the game ended.
         recorder.WaitFor(recorder.Count + Take.Rate / 5, 5);
-        var samples = recorder.Stop();
+        var (left, right) = recorder.Stop();
         if (game.ExitCode != 0)
             throw new InvalidOperationException($"the game ended {game.ExitCode} playing {Path.GetFileName(scriptPath)}: {log}{errors.Result}");
-        lock (marks) return new Take { Samples = samples, Marks = new Dictionary<string, int>(marks) };
+        lock (marks) return new Take(left, right) { Marks = new Dictionary<string, int>(marks) };
     }
 }

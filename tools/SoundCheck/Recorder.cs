@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace FarmGame.SoundCheck;
 
-/// <summary>Records the null sink's monitor as 16-bit mono samples, from its start until <see cref="Stop"/>.</summary>
+/// <summary>Records the null sink's monitor as 16-bit stereo frames, from its start until <see cref="Stop"/>.</summary>
 public sealed class Recorder : IDisposable
 {
     private readonly Process parec;
@@ -14,7 +14,7 @@ public sealed class Recorder : IDisposable
     {
         var info = Processes.Info(Processes.Find("parec")!, new[]
         {
-            "-s", sink.Address, "-d", sink.Monitor, "--rate=" + NullSink.Rate, "--channels=1", "--format=s16le", "--raw", "--latency-msec=20",
+            "-s", sink.Address, "-d", sink.Monitor, "--rate=" + NullSink.Rate, "--channels=2", "--format=s16le", "--raw", "--latency-msec=20",
         });
         parec = Process.Start(info)!;
         parec.StandardError.ReadToEndAsync();
@@ -37,8 +37,8 @@ public sealed class Recorder : IDisposable
         });
     }
 
-    /// <summary>How many samples have come in: the recording's clock, for marking when something happened.</summary>
-    public int Count { get { lock (gate) return samples.Count; } }
+    /// <summary>How many frames (left and right) have come in: the recording's clock, for marking when something happened.</summary>
+    public int Count { get { lock (gate) return samples.Count / 2; } }
 
     /// <summary>Waits until the recording has at least <paramref name="count"/> samples (or the deadline passes).</summary>
     public bool WaitFor(int count, double seconds)
@@ -52,12 +52,19 @@ public sealed class Recorder : IDisposable
         return true;
     }
 
-    /// <summary>Ends the recording and returns it.</summary>
-    public short[] Stop()
+    /// <summary>Ends the recording and returns its left and right channels.</summary>
+    public (short[] Left, short[] Right) Stop()
     {
         Processes.End(parec);
         reading.Wait(5000);
-        lock (gate) return samples.ToArray();
+        lock (gate)
+        {
+            int n = samples.Count / 2;
+            var left = new short[n];
+            var right = new short[n];
+            for (int i = 0; i < n; i++) { left[i] = samples[2 * i]; right[i] = samples[2 * i + 1]; }
+            return (left, right);
+        }
     }
 
     public void Dispose() => Processes.End(parec);

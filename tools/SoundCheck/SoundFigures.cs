@@ -22,6 +22,13 @@ public static class SoundFigures
         return rms <= 1e-6 ? SilenceDb : 20 * Math.Log10(rms);
     }
 
+    /// <summary>The right channel's level over the left's, in dB; 0 for silence.</summary>
+    public static double BalanceDb(ReadOnlySpan<short> left, ReadOnlySpan<short> right)
+    {
+        double l = RmsDb(left), r = RmsDb(right);
+        return l <= SilenceDb && r <= SilenceDb ? 0 : r - l;
+    }
+
     public static double PeakDb(ReadOnlySpan<short> s)
     {
         int peak = 0;

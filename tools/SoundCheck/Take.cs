@@ -5,7 +5,19 @@ public sealed class Take
 {
     public const int Rate = NullSink.Rate;
 
-    public required short[] Samples { get; init; }
+    /// <summary>Both channels mixed: what the figures are measured on.</summary>
+    public short[] Samples { get; }
+    public short[] Left { get; }
+    public short[] Right { get; }
+
+    public Take(short[] left, short[] right)
+    {
+        Left = left;
+        Right = right;
+        Samples = new short[left.Length];
+        for (int i = 0; i < left.Length; i++) Samples[i] = (short)((left[i] + right[i]) / 2);
+    }
+
     /// <summary>Sample index of each mark, by name.</summary>
     public required IReadOnlyDictionary<string, int> Marks { get; init; }
 
@@ -19,15 +31,18 @@ public sealed class Take
     public Phase Between(string label, string from, double fromOffset, string to, double toOffset)
     {
         int a = At(from, fromOffset), b = Math.Max(a, At(to, toOffset));
-        return new Phase(label, Samples.AsMemory(a, b - a));
+        return Slice(label, a, b);
     }
 
     /// <summary>The stretch of <paramref name="seconds"/> starting <paramref name="offset"/> s after <paramref name="mark"/>.</summary>
     public Phase After(string label, string mark, double offset, double seconds)
     {
         int a = At(mark, offset), b = Math.Min(Samples.Length, a + (int)(seconds * Rate));
-        return new Phase(label, Samples.AsMemory(a, b - a));
+        return Slice(label, a, b);
     }
+
+    private Phase Slice(string label, int a, int b) =>
+        new(label, Samples.AsMemory(a, b - a), SoundFigures.BalanceDb(Left.AsSpan(a, b - a), Right.AsSpan(a, b - a)));
 }
 
 /// <summary>A named stretch of a take and its figures.</summary>
@@ -36,9 +51,10 @@ public sealed class Phase
     /// <summary>Pitch is read in windows this long, and the median is the phase's pitch.</summary>
     public const double PitchWindowSeconds = 0.2;
 
-    public Phase(string label, ReadOnlyMemory<short> samples)
+    public Phase(string label, ReadOnlyMemory<short> samples, double balanceDb = 0)
     {
         Label = label;
+        BalanceDb = balanceDb;
         Samples = samples;
         var s = samples.Span;
         Seconds = s.Length / (double)Take.Rate;
@@ -63,11 +79,13 @@ public sealed class Phase
     public double RmsDb { get; }
     public double PeakDb { get; }
     public double ZeroCrossings { get; }
+    /// <summary>How much louder the right channel is than the left, in dB (negative: the sound leans left).</summary>
+    public double BalanceDb { get; }
     /// <summary>Gaps of silence inside the stretch (meaningful where something plays throughout).</summary>
     public int Dropouts { get; }
     /// <summary>The median fundamental of its windows in Hz; NaN when none has one.</summary>
     public double Pitch { get; }
 
     public override string ToString() =>
-        $"{Label,-22} {Seconds,5:F1} s  rms {RmsDb,7:F1} dBFS  peak {PeakDb,7:F1}  f0 {Pitch,7:F1} Hz  zero crossings {ZeroCrossings,6:F0}/s  gaps {Dropouts}";
+        $"{Label,-22} {Seconds,5:F1} s  rms {RmsDb,7:F1} dBFS  peak {PeakDb,7:F1}  f0 {Pitch,7:F1} Hz  zero crossings {ZeroCrossings,6:F0}/s  right-left {BalanceDb,5:F1} dB  gaps {Dropouts}";
 }
