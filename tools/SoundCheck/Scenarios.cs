@@ -72,7 +72,53 @@ public static class Scenarios
         Checks = (_, p) => new[] { Check.Below("both volumes at 0, peak", p[0].PeakDb, SilentDb, "dBFS") },
     };
 
-    public static readonly IReadOnlyList<Scenario> All = new[] { FreeDrive, Click, TitleMusic, Silence };
+    public static readonly Scenario Stunt = new()
+    {
+        Name = "stunt",
+        Script = "stunt.txt",
+        Prelude = Volumes(0, 80),
+        Phases = t => Drive(t),
+        Checks = (_, p) => DriveChecks(p),
+    };
+
+    /// <summary>
+    /// A match lost by pulling through a surge: marks lights (OK pressed), pull (PULL held), lost (the
+    /// snap's banner) and dialog; the snap itself is found as the loudest moment between pull and lost.
+    /// </summary>
+    public static readonly Scenario TugOfWar = new()
+    {
+        Name = "tug-of-war",
+        Script = "tug-of-war.txt",
+        Prelude = Volumes(0, 80),
+        Phases = t =>
+        {
+            t.MarkLoudest("snap", "pull", 0.5, "lost", 0.5);
+            return new[]
+            {
+                t.Between("start lights", "lights", 0, "pull", 0),
+                t.After("pulling, rope slack", "pull", 0.3, 0.8),
+                t.Between("rope nearly torn", "snap", -0.6, "snap", -0.05),
+                t.After("the snap", "snap", 0, 0.15),
+                t.After("loss sting", "dialog", -0.1, 1.2),
+            };
+        },
+        Checks = (_, p) =>
+        {
+            var (lights, slack, tight, snap, sting) = (p[0], p[1], p[2], p[3], p[4]);
+            return new[]
+            {
+                Check.Above("start lights beep (500 Hz-1 kHz band)", Band(lights, 500), -30, "dB"),
+                new Check("the beep's pitch", Math.Abs(lights.Pitch - 880) < 60, $"{lights.Pitch:F0} Hz (must be 880 +- 60)"),
+                Check.Above("the rope's creak rises with its pull (1-2 kHz band)", Band(tight, 1000) - Band(slack, 1000), 6, "dB"),
+                Check.Above("the rope's creak rises with its pull (loudness)", tight.RmsDb - slack.RmsDb, 1, "dB"),
+                Check.Above("the snap, peak", snap.PeakDb, -12, "dBFS"),
+                Check.Above("the snap over the pull before it", snap.PeakDb - tight.PeakDb, 3, "dB"),
+                Check.Above("loss sting", sting.RmsDb, -40, "dBFS"),
+            };
+        },
+    };
+
+    public static readonly IReadOnlyList<Scenario> All = new[] { FreeDrive, Stunt, TugOfWar, Click, TitleMusic, Silence };
 
     /// <summary>A drive's four phases: marks idle, throttle (W held from here), lift (W let go) and end.</summary>
     public static Phase[] Drive(Take t) => new[]

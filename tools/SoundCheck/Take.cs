@@ -18,8 +18,26 @@ public sealed class Take
         for (int i = 0; i < left.Length; i++) Samples[i] = (short)((left[i] + right[i]) / 2);
     }
 
-    /// <summary>Sample index of each mark, by name.</summary>
-    public required IReadOnlyDictionary<string, int> Marks { get; init; }
+    /// <summary>Sample index of each mark, by name: the script's, and those found in the sound (<see cref="MarkLoudest"/>).</summary>
+    public required Dictionary<string, int> Marks { get; init; }
+
+    /// <summary>
+    /// Marks, as <paramref name="name"/>, the start of the loudest 10 ms between two marks (each with an
+    /// offset in seconds): a sound the script cannot time itself, such as the rope snapping.
+    /// </summary>
+    public int MarkLoudest(string name, string from, double fromOffset, string to, double toOffset)
+    {
+        int a = At(from, fromOffset), b = At(to, toOffset), w = Rate / 100;
+        int best = a;
+        double loudest = double.NegativeInfinity;
+        for (int i = a; i + w <= b; i += w / 2)
+        {
+            double level = SoundFigures.PeakDb(Samples.AsSpan(i, w));
+            if (level > loudest) { loudest = level; best = i; }
+        }
+        Marks[name] = best;
+        return best;
+    }
 
     public int At(string mark, double offsetSeconds = 0)
     {
