@@ -48,7 +48,7 @@ public sealed class GameLauncher
     /// settings and the title menu still starts as on a first launch;
     /// then plays <paramref name="scriptPath"/> in a window and records it.
     /// </summary>
-    public Take Play(NullSink sink, string scriptPath, IReadOnlyList<string> prelude, string dataDir, StringBuilder log)
+    public Take Play(NullSink sink, string scriptPath, IReadOnlyList<string> prelude, IReadOnlyList<string> arguments, string dataDir, StringBuilder log)
     {
         // Every take starts from a fresh save.
         if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
@@ -70,7 +70,7 @@ public sealed class GameLauncher
         var info = Processes.Info(Processes.Find("xvfb-run")!, new[]
         {
             "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameDll, "--data-dir", dataDir, "--script", scriptPath, "--verbose",
-        }, env);
+        }.Concat(arguments), env);
         info.Environment.Remove("DISPLAY");
         using var game = Process.Start(info)!;
         var errors = game.StandardError.ReadToEndAsync();

@@ -15,7 +15,7 @@ public sealed class Report
     /// <summary>Records <paramref name="scenario"/> and judges it.</summary>
     public static Report Of(Scenario scenario, NullSink sink, GameLauncher launcher, string scriptsFolder, string workFolder, StringBuilder log)
     {
-        var take = launcher.Play(sink, Path.Combine(scriptsFolder, scenario.Script), scenario.Prelude, Path.Combine(workFolder, scenario.Name), log);
+        var take = launcher.Play(sink, Path.Combine(scriptsFolder, scenario.Script), scenario.Prelude, scenario.Arguments, Path.Combine(workFolder, scenario.Name), log);
         WavWriter.Write(Path.Combine(workFolder, scenario.Name + ".wav"), take.Samples, Take.Rate);
         var phases = scenario.Phases(take);
         return new Report { Scenario = scenario, Take = take, Phases = phases, Checks = scenario.Checks(take, phases).ToList() };

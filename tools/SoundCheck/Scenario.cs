@@ -8,6 +8,8 @@ public sealed class Scenario
     public required string Script { get; init; }
     /// <summary>Script lines (set-store) played headless before the recorded launch: the volumes are read once, at start.</summary>
     public IReadOnlyList<string> Prelude { get; init; } = Array.Empty<string>();
+    /// <summary>More of the game's command line (the scene to start in).</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = Array.Empty<string>();
     public required Func<Take, IReadOnlyList<Phase>> Phases { get; init; }
     public required Func<Take, IReadOnlyList<Phase>, IEnumerable<Check>> Checks { get; init; }
 }

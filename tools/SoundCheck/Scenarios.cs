@@ -118,7 +118,40 @@ public static class Scenarios
         },
     };
 
-    public static readonly IReadOnlyList<Scenario> All = new[] { FreeDrive, Stunt, TugOfWar, Click, TitleMusic, Silence };
+    private static readonly string[] Career = { "--scene", "1_CareerMode" };
+
+    public static readonly Scenario CareerPlough = new()
+    {
+        Name = "career-plough",
+        Script = "career-plough.txt",
+        Prelude = Volumes(0, 80),
+        Arguments = Career,
+        Phases = t => Drive(t),
+        Checks = (_, p) => DriveChecks(p),
+    };
+
+    /// <summary>A machine switched on while driving: marks off (before) and on (just switched on); it must add sound in <paramref name="band"/>.</summary>
+    private static Scenario Implement(string name, string what, double band, double rise) => new()
+    {
+        Name = name,
+        Script = name + ".txt",
+        Prelude = Volumes(0, 80),
+        Arguments = Career,
+        Phases = t => new[] { t.After("driving, " + what + " off", "off", 0.2, 0.8), t.After("driving, " + what + " on", "on", 0.4, 1.2) },
+        Checks = (_, p) => new[]
+        {
+            Check.Above($"the {what} heard over the engine ({(band >= 1000 ? band / 1000 + " kHz" : band + " Hz")} band)", Band(p[1], band) - Band(p[0], band), rise, "dB"),
+        },
+    };
+
+    public static readonly Scenario CareerSpray = Implement("career-spray", "sprayer", 4000, 10);
+    public static readonly Scenario CareerSeed = Implement("career-seed", "seed spreader", 4000, 10);
+    public static readonly Scenario CareerHarvest = Implement("career-harvest", "cutter", 125, 3);
+
+    public static readonly IReadOnlyList<Scenario> All = new[]
+    {
+        FreeDrive, Stunt, CareerPlough, CareerSpray, CareerSeed, CareerHarvest, TugOfWar, Click, TitleMusic, Silence,
+    };
 
     /// <summary>A drive's four phases: marks idle, throttle (W held from here), lift (W let go) and end.</summary>
     public static Phase[] Drive(Take t) => new[]
