@@ -118,6 +118,16 @@ public static class Scenarios
         },
     };
 
+    public static readonly Scenario TestTrack = new()
+    {
+        Name = "test-track",
+        Script = "test-track.txt",
+        Prelude = Volumes(0, 80),
+        Arguments = new[] { "--scene", "test-track" },
+        Phases = t => Drive(t),
+        Checks = (_, p) => DriveChecks(p),
+    };
+
     private static readonly string[] Career = { "--scene", "1_CareerMode" };
 
     public static readonly Scenario CareerPlough = new()
@@ -150,7 +160,7 @@ public static class Scenarios
 
     public static readonly IReadOnlyList<Scenario> All = new[]
     {
-        FreeDrive, Stunt, CareerPlough, CareerSpray, CareerSeed, CareerHarvest, TugOfWar, Click, TitleMusic, Silence,
+        FreeDrive, Stunt, TestTrack, CareerPlough, CareerSpray, CareerSeed, CareerHarvest, TugOfWar, Click, TitleMusic, Silence,
     };
 
     /// <summary>A drive's four phases: marks idle, throttle (W held from here), lift (W let go) and end.</summary>

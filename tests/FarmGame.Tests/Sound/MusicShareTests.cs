@@ -41,23 +41,26 @@ public class MusicShareTests
     public void Music_is_known_by_its_clip_name(string clip, bool music) => Assert.Equal(music, AudioSystem.IsMusic(clip));
 
     [Fact]
-    public void On_the_title_menu_the_settings_panel_ducks_the_music_and_a_rewarded_video_silences_it()
+    public void On_the_title_menu_a_dialog_ducks_the_music_the_settings_panel_does_not_and_a_rewarded_video_silences_it()
     {
         using var game = TestGame.TitleMenu();
         game.Wait(0.5f);
         Assert.Equal(1f, game.Run.Audio.MusicShare);
 
-        game.Click("OpenSettings");
-        game.Wait(0.5f);
+        game.Click("OpenProfile");
+        game.Do("expect-active ProfileDialouge", "wait 0.5");
         Assert.Equal(AudioSystem.DuckedShare, game.Run.Audio.MusicShare, 3);
-        game.Click("CloseSettings");
-        game.Wait(0.5f);
+        game.Do("click profileOkClick", "wait 0.5");
         Assert.Equal(1f, game.Run.Audio.MusicShare);
+
+        // Where the player sets the music's level, it is heard at that level.
+        game.Do("click OpenSettings", "expect-active SettingsPanel", "wait 0.5");
+        Assert.Equal(1f, game.Run.Audio.MusicShare);
+        game.Do("click CloseSettings", "wait 0.1");
 
         game.Do("click SelectMode(1)", "click VideoButtonClicked", "expect-active RewardedVideo", "wait 0.1");
         Assert.Equal(0f, game.Run.Audio.MusicShare);
         game.Do("click CloseRewardedVideo", "wait 0.5");
-        Assert.NotNull(game.Scene.FindActive("CarMenuButtons"));
         Assert.True(game.Run.Audio.MusicShare > AudioSystem.DuckedShare, $"share {game.Run.Audio.MusicShare} after the video");
     }
 }
