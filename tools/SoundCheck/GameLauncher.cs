@@ -73,7 +73,19 @@ public sealed class GameLauncher
         }.Concat(arguments), env);
         info.Environment.Remove("DISPLAY");
         using var game = Process.Start(info)!;
-        var errors = game.StandardError.ReadToEndAsync();
+        var errors = new StringBuilder();
+        // The log's lines may come on either stream.
+        game.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            int at = recorder.Count;
+            lock (marks)
+            {
+                if (e.Data.Contains(ReadyLine, StringComparison.Ordinal)) marks.TryAdd(ReadyMark, at);
+                errors.AppendLine(e.Data);
+            }
+        };
+        game.BeginErrorReadLine();
         int next = 0;
         game.OutputDataReceived += (_, e) =>
         {
@@ -97,7 +109,7 @@ public sealed class GameLauncher
         recorder.WaitFor(recorder.Count + Take.Rate / 5, 5);
         var (left, right) = recorder.Stop();
         if (game.ExitCode != 0)
-            throw new InvalidOperationException($"the game ended {game.ExitCode} playing {Path.GetFileName(scriptPath)}: {log}{errors.Result}");
+            throw new InvalidOperationException($"the game ended {game.ExitCode} playing {Path.GetFileName(scriptPath)}: {log}{errors}");
         lock (marks) return new Take(left, right) { Marks = new Dictionary<string, int>(marks) };
     }
 }

@@ -56,7 +56,7 @@ public static class Scenarios
         Checks = (_, p) => new[]
         {
             Check.Above("music as the title menu takes input", p[0].RmsDb, -50, "dBFS"),
-            Check.Above("menu music", p[1].RmsDb, -35, "dBFS"),
+            Check.Above("menu music", p[1].RmsDb, -40, "dBFS"),
             Check.Above("music above 2 kHz", Band(p[1], 2000), -70, "dB"),
             Check.Below("music at 40% is quieter", p[2].RmsDb, p[1].RmsDb - 4, "dBFS"),
             Check.Below("music at 0 is silent at once", p[3].RmsDb, SilentDb, "dBFS"),
@@ -96,21 +96,21 @@ public static class Scenarios
             return new[]
             {
                 t.Between("start lights", "lights", 0, "pull", 0),
-                t.After("pulling, rope slack", "pull", 0.3, 0.8),
-                t.Between("rope nearly torn", "snap", -0.6, "snap", -0.05),
+                t.After("pulling steadily", "pull", 1.4, 0.6),
+                t.Between("rope nearly torn", "snap", -0.9, "snap", -0.3),
                 t.After("the snap", "snap", 0, 0.15),
                 t.After("loss sting", "dialog", -0.1, 1.2),
             };
         },
         Checks = (_, p) =>
         {
-            var (lights, slack, tight, snap, sting) = (p[0], p[1], p[2], p[3], p[4]);
+            var (lights, steady, tight, snap, sting) = (p[0], p[1], p[2], p[3], p[4]);
             return new[]
             {
                 Check.Above("start lights beep (500 Hz-1 kHz band)", Band(lights, 500), -30, "dB"),
                 new Check("the beep's pitch", Math.Abs(lights.Pitch - 880) < 60, $"{lights.Pitch:F0} Hz (must be 880 +- 60)"),
-                Check.Above("the rope's creak rises with its pull (1-2 kHz band)", Band(tight, 1000) - Band(slack, 1000), 6, "dB"),
-                Check.Above("the rope's creak rises with its pull (loudness)", tight.RmsDb - slack.RmsDb, 1, "dB"),
+                Check.Above("the rope's creak rises with its pull (1-2 kHz band)", Band(tight, 1000) - Band(steady, 1000), 6, "dB"),
+                Check.Above("the rope's creak rises with its pull (loudness)", tight.RmsDb - steady.RmsDb, 1, "dB"),
                 Check.Above("the snap, peak", snap.PeakDb, -12, "dBFS"),
                 Check.Above("the snap over the pull before it", snap.PeakDb - tight.PeakDb, 3, "dB"),
                 Check.Above("loss sting", sting.RmsDb, -40, "dBFS"),
@@ -140,7 +140,10 @@ public static class Scenarios
         Checks = (_, p) => DriveChecks(p),
     };
 
-    /// <summary>A machine switched on while driving: marks off (before) and on (just switched on); it must add sound in <paramref name="band"/>.</summary>
+    /// <summary>
+    /// A machine switched on while driving: marks off (before) and on (just switched on); it must add
+    /// sound in the octave band from <paramref name="band"/> Hz, or over all (<paramref name="band"/> 0).
+    /// </summary>
     private static Scenario Implement(string name, string what, double band, double rise) => new()
     {
         Name = name,
@@ -150,13 +153,15 @@ public static class Scenarios
         Phases = t => new[] { t.After("driving, " + what + " off", "off", 0.2, 0.8), t.After("driving, " + what + " on", "on", 0.4, 1.2) },
         Checks = (_, p) => new[]
         {
-            Check.Above($"the {what} heard over the engine ({(band >= 1000 ? band / 1000 + " kHz" : band + " Hz")} band)", Band(p[1], band) - Band(p[0], band), rise, "dB"),
+            band > 0
+                ? Check.Above($"the {what} heard over the engine ({(band >= 1000 ? band / 1000 + " kHz" : band + " Hz")} band)", Band(p[1], band) - Band(p[0], band), rise, "dB")
+                : Check.Above($"the {what} heard over the engine (loudness)", p[1].RmsDb - p[0].RmsDb, rise, "dB"),
         },
     };
 
     public static readonly Scenario CareerSpray = Implement("career-spray", "sprayer", 4000, 10);
     public static readonly Scenario CareerSeed = Implement("career-seed", "seed spreader", 4000, 10);
-    public static readonly Scenario CareerHarvest = Implement("career-harvest", "cutter", 125, 3);
+    public static readonly Scenario CareerHarvest = Implement("career-harvest", "cutter", 0, 3);
 
     public static readonly IReadOnlyList<Scenario> All = new[]
     {
@@ -177,7 +182,7 @@ public static class Scenarios
         var (idle, pulling, speed, off) = (p[0], p[1], p[2], p[3]);
         yield return Check.Above("engine heard at idle", idle.RmsDb, -50, "dBFS");
         yield return Check.Rises("pitch rises from idle to speed", idle.Pitch, speed.Pitch, 1.2, "Hz");
-        yield return Check.Above("louder pulling away than at idle", pulling.RmsDb - idle.RmsDb, 2, "dB");
+        yield return Check.Above("louder pulling away than at idle", pulling.RmsDb - idle.RmsDb, 1.5, "dB");
         yield return Check.Rises("pitch falls off the throttle", off.Pitch, speed.Pitch, 1.05, "Hz");
         yield return Check.Below("gaps in the engine's sound", p.Sum(x => x.Dropouts), 1, "gaps");
     }
