@@ -112,7 +112,7 @@ public static class Scenarios
                 Check.Above("the rope's creak rises with its pull (1-2 kHz band)", Band(tight, 1000) - Band(steady, 1000), 6, "dB"),
                 Check.Above("the rope's creak rises with its pull (loudness)", tight.RmsDb - steady.RmsDb, 1, "dB"),
                 Check.Above("the snap, peak", snap.PeakDb, -12, "dBFS"),
-                Check.Above("the snap over the pull before it", snap.PeakDb - tight.PeakDb, 3, "dB"),
+                Check.Above("the snap over the steady pull", snap.PeakDb - steady.PeakDb, 6, "dB"),
                 Check.Above("loss sting", sting.RmsDb, -40, "dBFS"),
             };
         },

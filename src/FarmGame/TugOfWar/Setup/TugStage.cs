@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmGame.Audio;
 using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;
@@ -64,10 +65,7 @@ internal sealed class TugStage
 
         var ai = TugTractors.Build<VehicleController>(scene, "MyAICar", AIFinishScript.AIPlayerTag, new Vector3(0, 0, -start), 180f,
             TugTractors.Settings(tuning, TugTractors.AiMass, tuning.Rival.BasePull));
-        // The rival's engine: quieter than the player's, and heard from its side.
-        var rivalEngine = ai.Object.FindChild(VehicleKit.EngineSoundName)!;
-        rivalEngine.Require<AudioSource>().Spatial = true;
-        rivalEngine.Require<EngineSound>().Volume = RivalEngineVolume;
+        OtherDriversEngine.Place(ai);
         var aiBodies = new List<VehicleModel>(TugTractors.AiStyles.Length);
         for (int i = 0; i < TugTractors.AiStyles.Length; i++)
             aiBodies.Add(TugTractors.Body(ai.Object, TugTractors.Indexed("AICars", i), TugTractors.AiStyles[i]));
@@ -102,9 +100,6 @@ internal sealed class TugStage
         camera.WorldRotation = CameraRig.LookRotation(new Vector3(0, 1f, 0) - camera.WorldPosition);
         return camera;
     }
-
-    /// <summary>The rival's engine at full load, against the player's kit default.</summary>
-    public const float RivalEngineVolume = 0.35f;
 
     /// <summary>The background music (the menus' tune or the tune for play), playing from the scene's start.</summary>
     public static AudioSource BuildMusic(Scene scene, string clip) =>
