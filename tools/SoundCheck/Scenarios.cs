@@ -125,7 +125,9 @@ public static class Scenarios
         Prelude = Volumes(0, 80),
         Arguments = new[] { "--scene", "test-track" },
         Phases = t => Drive(t),
-        Checks = (_, p) => DriveChecks(p),
+        // A second tractor laps the track throughout, so two engines sound at once and the pitch reading
+        // jumps between them (and their octaves): judged by loudness, the pitch only reported.
+        Checks = (_, p) => DriveChecks(p).Where(c => !c.What.StartsWith("pitch", StringComparison.Ordinal)),
     };
 
     private static readonly string[] Career = { "--scene", "1_CareerMode" };
