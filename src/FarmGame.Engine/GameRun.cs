@@ -45,6 +45,7 @@ public sealed class GameRun : IDisposable
         {
             scene.Ui.DispatchInput(Input);
             Services.Ads.Update(realSeconds);
+            Audio.FollowScreen(DimsMusic(scene), Services.Ads.IsShowing, realSeconds);
             Time.BeginFrame(realSeconds);
             scene.FlushFirstFrame();
             scene.RunPhysics();
@@ -57,6 +58,10 @@ public sealed class GameRun : IDisposable
         Input.EndFrame();
         Director.ApplyPendingLoad();
     }
+
+    /// <summary>Whether the dialog on top, if any, is one the music gives way to.</summary>
+    private static bool DimsMusic(Scene scene) =>
+        scene.Ui.Focus.TopDialog is { } top && top.Object.Get<UndimmedMusic>() == null;
 
     public void Dispose() => Services.Dispose();
 }

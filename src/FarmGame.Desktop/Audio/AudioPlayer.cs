@@ -19,6 +19,8 @@ internal sealed unsafe class AudioPlayer : IDisposable
 {
     /// <summary>Copies of each clip kept for one-shots, so the same sound can overlap itself.</summary>
     private const int OneShotVoices = 4;
+    /// <summary>Each of a stream's two buffers: about 0.19 s.</summary>
+    private const int StreamBufferFrames = 8192;
 
     private sealed class Clip
     {
@@ -42,7 +44,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
         public bool Started;
         public bool Paused;
         public int PlayCount;
-        public float Volume = -1, Pitch = -1;
+        public float Volume = -1, Pitch = -1, Pan = -2;
         public double Elapsed;
         public long SeenFrame;
     }
@@ -57,30 +59,50 @@ internal sealed unsafe class AudioPlayer : IDisposable
     private readonly Task making;
     private Scene? scene;
     private long frame;
+    private bool hasListener;
+    private System.Numerics.Vector3 listenerPosition;
+    private System.Numerics.Quaternion listenerFacing = System.Numerics.Quaternion.Identity;
     /// <summary>The run's audio state, for the player's music and effects volumes.</summary>
     private AudioSystem? system;
 
     public AudioPlayer(Action<string> log, BackgroundWork? work = null)
     {
         this.log = log;
+        // Before the worker starts: the environment is changed on this thread alone.
+        SoundServerLatency.Relax();
         work?.Begin();
         // The sound device opens on the worker too (a desktop's sound server can take a while to answer),
-        // before the first clip is handed over: no sound is looked for until then.
+        // before the first clip is handed over: no sound is looked for until then. The start-up screen
+        // waits only for the device and the click; the tunes and the rest are made behind the menu.
         making = Task.Run(() =>
         {
+            bool held = work != null;
             try
             {
+                var clock = System.Diagnostics.Stopwatch.StartNew();
                 Raylib.InitAudioDevice();
+                // Looping clips stream, refilled once a frame: buffers this long outlast a slow frame
+                // (a software-rendered one, a scene load) without running dry. Volume and pitch act as
+                // the buffers are mixed, so their length adds no lag to either.
+                Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
                 device = Raylib.IsAudioDeviceReady();
                 if (!device) log("No audio device: the game runs silent");
+                long opened = clock.ElapsedMilliseconds;
                 foreach (var name in SoundSynth.ClipNames)
                 {
                     var pcm = SoundSynth.Make(name)!;
                     var wav = device && SoundSynth.IsLoopable(name) ? WavFile.Encode(pcm, SoundSynth.SampleRate) : null;
                     made.Enqueue((name, pcm, wav));
+                    if (held && name == SoundSynth.TitleMenuNeeds)
+                    {
+                        held = false;
+                        work!.End();
+                        log($"Sound: device open in {opened} ms, the click made by {clock.ElapsedMilliseconds} ms");
+                    }
                 }
+                log($"Sound: every clip made by {clock.ElapsedMilliseconds} ms");
             }
-            finally { work?.End(); }
+            finally { if (held) work!.End(); }
         });
     }
 
@@ -133,6 +155,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
         bool paused = run.Audio.Paused;
         if (current != null)
         {
+            FindListener(current);
             var sources = current.ComponentsOf<AudioSource>();
             for (int i = 0; i < sources.Count; i++) SyncSource(sources[i], paused, seconds);
         }
@@ -144,6 +167,21 @@ internal sealed unsafe class AudioPlayer : IDisposable
         if (device && !paused)
             for (int i = 0; i < shots.Count; i++) PlayOneShot(shots[i].Clip, shots[i].Volume);
         run.Audio.ClearOneShots();
+    }
+
+    /// <summary>The pose sounds are heard from this frame: the first listener on an active object, if any.</summary>
+    private void FindListener(Scene current)
+    {
+        hasListener = false;
+        var listeners = current.ComponentsOf<AudioListener>();
+        for (int i = 0; i < listeners.Count; i++)
+        {
+            if (!listeners[i].IsActiveAndEnabled) continue;
+            listenerPosition = listeners[i].Object.WorldPosition;
+            listenerFacing = listeners[i].Object.WorldRotation;
+            hasListener = true;
+            return;
+        }
     }
 
     private void SyncSource(AudioSource source, bool paused, float seconds)
@@ -236,6 +274,7 @@ internal sealed unsafe class AudioPlayer : IDisposable
             }
             voice.Loaded = true;
             voice.Volume = voice.Pitch = -1;
+            voice.Pan = -2;
         }
         Levels(voice, source);
         if (voice.IsMusic) { Raylib.StopMusicStream(voice.Music); Raylib.PlayMusicStream(voice.Music); }
@@ -256,6 +295,14 @@ internal sealed unsafe class AudioPlayer : IDisposable
         {
             if (voice.IsMusic) Raylib.SetMusicPitch(voice.Music, pitch); else Raylib.SetSoundPitch(voice.Sound, pitch);
             voice.Pitch = pitch;
+        }
+        float pan = source.Spatial && hasListener ? StereoPlacement.Pan(listenerPosition, listenerFacing, source.Object.WorldPosition) : 0f;
+        if (MathF.Abs(pan - voice.Pan) > 0.01f)
+        {
+            // raylib's balance runs from 1, the left speaker alone, through 0.5 to 0, the right alone.
+            float balance = 0.5f - 0.5f * pan;
+            if (voice.IsMusic) Raylib.SetMusicPan(voice.Music, balance); else Raylib.SetSoundPan(voice.Sound, balance);
+            voice.Pan = pan;
         }
     }
 

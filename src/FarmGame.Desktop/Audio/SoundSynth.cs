@@ -9,10 +9,24 @@ internal static class SoundSynth
     public const int SampleRate = 44100;
 
     /// <summary>Every clip the game plays by name.</summary>
-    public static readonly string[] ClipNames = { "click", "beep", "coin", "cheer", "fail", "engine", "music", "whoosh", "cut", "cutter", "spray" };
+    /// <summary>Every clip the game plays by name, in the order they are made: what the title menu needs first.</summary>
+    public static readonly string[] ClipNames =
+    {
+        "click", MenuMusic, "engine", "beep", "coin", "cheer", "fail", PlayMusic, "whoosh", "cut", "cutter", "spray",
+        "plough", "spreader", "creak", "snap", "rev",
+    };
+
+    /// <summary>
+    /// The clip the start-up screen waits for (the device is open by then, and a button can click); the
+    /// menu's tune comes next, a moment later, and the rest behind it.
+    /// </summary>
+    public const string TitleMenuNeeds = "click";
+
+    /// <summary>The menus' tune and the tune for play.</summary>
+    public const string MenuMusic = "music-menu", PlayMusic = "music";
 
     /// <summary>Clips that repeat seamlessly: their end runs straight into their start.</summary>
-    public static bool IsLoopable(string name) => name is "engine" or "music" or "cutter" or "spray";
+    public static bool IsLoopable(string name) => name is "engine" or MenuMusic or PlayMusic or "cutter" or "spray" or "plough" or "spreader" or "creak";
 
     public static short[]? Make(string name) => name switch
     {
@@ -22,11 +36,17 @@ internal static class SoundSynth
         "cheer" => Cheer(),
         "fail" => Fail(),
         "engine" => Engine(),
-        "music" => Music(),
+        MenuMusic => ToPcm(MusicTracks.Menu(), 0.5f, fadeOut: false),
+        PlayMusic => ToPcm(MusicTracks.Play(), 0.5f, fadeOut: false),
         "whoosh" => Whoosh(),
         "cut" => Cut(),
         "cutter" => Cutter(),
         "spray" => Spray(),
+        "plough" => Plough(),
+        "spreader" => Spreader(),
+        "creak" => Creak(),
+        "snap" => Snap(),
+        "rev" => Rev(),
         _ => null,
     };
 
@@ -109,6 +129,7 @@ internal static class SoundSynth
     private static short[] Engine()
     {
         var buf = new float[SampleRate];
+        var noise = new Noise(61);
         for (int i = 0; i < buf.Length; i++)
         {
             float t = i / (float)SampleRate;
@@ -117,48 +138,16 @@ internal static class SoundSynth
                 + 0.35f * MathF.Sin(MathF.Tau * 82f * t + 0.5f)
                 + 0.22f * MathF.Sin(MathF.Tau * 123f * t + 1.1f)
                 + 0.12f * MathF.Sin(MathF.Tau * 164f * t + 2f)
-                + 0.06f * MathF.Sin(MathF.Tau * 246f * t);
-            buf[i] = v * chug;
+                + 0.06f * MathF.Sin(MathF.Tau * 246f * t)
+                + 0.05f * MathF.Sin(MathF.Tau * 328f * t + 0.3f)
+                + 0.03f * MathF.Sin(MathF.Tau * 451f * t + 1.7f);
+            // The diesel's knock: a short rasp at each of the 41 firings a second, over before the next,
+            // so the seam falls between two of them.
+            float sinceFiring = t * 41f % 1f / 41f;
+            float knock = MathF.Exp(-sinceFiring * 900f) * noise.Next();
+            buf[i] = v * chug + 0.22f * knock;
         }
         return ToPcm(buf, 0.42f, fadeOut: false);
-    }
-
-    /// <summary>
-    /// A gentle 16-beat tune at 100 beats a minute over C, A minor, F and G, in soft bell tones.
-    /// Tails that run past the end wrap round to the start, so the loop is seamless.
-    /// </summary>
-    private static short[] Music()
-    {
-        const float beat = 0.6f;
-        var buf = new float[Samples(16 * beat)];
-        float[][] chords =
-        {
-            new[] { 261.63f, 329.63f, 392.00f },
-            new[] { 220.00f, 261.63f, 329.63f },
-            new[] { 174.61f, 220.00f, 261.63f },
-            new[] { 196.00f, 246.94f, 293.66f },
-        };
-        float[] bass = { 130.81f, 110.00f, 87.31f, 98.00f };
-        // Melody in C major pentatonic, one note per half beat (0 rests).
-        float[] melody =
-        {
-            659.25f, 0, 783.99f, 659.25f, 587.33f, 0, 523.25f, 0,
-            523.25f, 0, 659.25f, 523.25f, 440.00f, 0, 0, 0,
-            440.00f, 0, 523.25f, 587.33f, 659.25f, 0, 587.33f, 0,
-            587.33f, 0, 783.99f, 0, 587.33f, 0, 0, 0,
-        };
-        for (int bar = 0; bar < 4; bar++)
-        {
-            int barStart = Samples(bar * 4 * beat);
-            WrapBell(buf, barStart, bass[bar], 0.34f, 2.2f, 1.6f);
-            WrapBell(buf, barStart + Samples(2 * beat), bass[bar], 0.26f, 1.2f, 2f);
-            for (int b = 0; b < 4; b++)
-                for (int n = 0; n < 3; n++)
-                    WrapBell(buf, barStart + Samples(b * beat + n * beat / 3f), chords[bar][n], 0.09f, 0.9f, 4f);
-        }
-        for (int k = 0; k < melody.Length; k++)
-            if (melody[k] > 0) WrapBell(buf, Samples(k * beat / 2f), melody[k], 0.2f, 1.2f, 3.2f);
-        return ToPcm(buf, 0.5f, fadeOut: false);
     }
 
     private static short[] Whoosh()
@@ -239,7 +228,130 @@ internal static class SoundSynth
         return ToPcm(buf, 0.35f, fadeOut: false);
     }
 
+    /// <summary>A plough share in the ground: a low scraping rumble with the odd clod, cross-faded so it loops.</summary>
+    private static short[] Plough()
+    {
+        var raw = new float[SampleRate + SampleRate / 8];
+        var noise = new Noise(67);
+        float low = 0, lower = 0;
+        for (int i = 0; i < raw.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float n = noise.Next();
+            low += (n - low) * 0.05f;          // rumble under 400 Hz
+            lower += (low - lower) * 0.08f;
+            float scrape = 0.6f + 0.4f * MathF.Sin(MathF.Tau * 3f * t) * MathF.Sin(MathF.Tau * 0.5f * t + 1f);
+            // Clods: a thud every so often.
+            float clod = t * 7f % 1f;
+            float thud = MathF.Exp(-clod * 40f) * MathF.Sin(MathF.Tau * 70f * clod / 7f);
+            raw[i] = 2.5f * lower * scrape + 0.25f * thud;
+        }
+        return ToPcm(CrossFaded(raw, SampleRate), 0.45f, fadeOut: false);
+    }
+
+    /// <summary>The seed spreader: its spinning disc's whirr and the patter of seed, cross-faded so it loops.</summary>
+    private static short[] Spreader()
+    {
+        var raw = new float[SampleRate + SampleRate / 8];
+        var noise = new Noise(71);
+        float prev = 0;
+        for (int i = 0; i < raw.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float whirr = (0.6f + 0.4f * MathF.Sin(MathF.Tau * 12f * t)) * (MathF.Sin(MathF.Tau * 310f * t) + 0.4f * MathF.Sin(MathF.Tau * 620f * t));
+            // Seeds: many tiny high ticks.
+            float n = noise.Next();
+            float tick = (n - prev) * (noise.Next() > 0.6f ? 1f : 0.1f);
+            prev = n;
+            raw[i] = 0.3f * whirr + 0.5f * tick;
+        }
+        return ToPcm(CrossFaded(raw, SampleRate), 0.4f, fadeOut: false);
+    }
+
+    /// <summary>
+    /// A rope under strain: fibres slipping in little jerks (stick and slip) ringing a hollow body, a
+    /// second long; played faster and louder as the pull grows. Cross-faded so it loops.
+    /// </summary>
+    private static short[] Creak()
+    {
+        var raw = new float[SampleRate + SampleRate / 8];
+        var noise = new Noise(73);
+        // Two resonances of the rope and its hooks, as two-pole filters rung by the jerks.
+        float a1 = 0, a2 = 0, b1 = 0, b2 = 0;
+        float ra = 0.995f, fa = 2f * MathF.Cos(MathF.Tau * 520f / SampleRate);
+        float rb = 0.99f, fb = 2f * MathF.Cos(MathF.Tau * 1150f / SampleRate);
+        float phase = 0;
+        for (int i = 0; i < raw.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            // The jerk rate wanders between about 25 and 55 a second: a creak, not a buzz.
+            float rate = 40f + 15f * MathF.Sin(MathF.Tau * 1.3f * t) * MathF.Sin(MathF.Tau * 0.7f * t + 0.4f);
+            phase += rate / SampleRate;
+            float jerk = 0;
+            if (phase >= 1f) { phase -= 1f; jerk = 0.6f + 0.4f * noise.Next(); }
+            float swell = 0.5f + 0.5f * MathF.Sin(MathF.Tau * 2f * t + 0.3f) * MathF.Sin(MathF.Tau * 0.5f * t);
+            float x = jerk * swell;
+            float a = x + ra * fa * a1 - ra * ra * a2; a2 = a1; a1 = a;
+            float b = x + rb * fb * b1 - rb * rb * b2; b2 = b1; b1 = b;
+            raw[i] = a + 0.6f * b;
+        }
+        return ToPcm(CrossFaded(raw, SampleRate), 0.55f, fadeOut: false);
+    }
+
+    /// <summary>The rope snapping: a whip-crack of noise, the thump of the ends flying free and a falling twang.</summary>
+    private static short[] Snap()
+    {
+        var buf = new float[Samples(0.7f)];
+        var noise = new Noise(79);
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float crack = noise.Next() * MathF.Exp(-t * 90f);
+            float thump = MathF.Sin(MathF.Tau * (90f - 40f * MathF.Min(1f, t * 8f)) * t) * MathF.Exp(-t * 14f);
+            float twang = MathF.Sin(MathF.Tau * 240f * t * (1f - 0.35f * t)) * MathF.Exp(-t * 6f) * MathF.Min(1f, t / 0.01f);
+            buf[i] = 1.2f * crack + 0.6f * thump + 0.25f * twang;
+        }
+        return ToPcm(buf, 0.9f, fadeOut: true);
+    }
+
+    /// <summary>An engine revved hard and let back: its firing note climbing to nearly twice as high and falling back, under a roar.</summary>
+    private static short[] Rev()
+    {
+        float seconds = 1.1f;
+        var buf = new float[Samples(seconds)];
+        var noise = new Noise(83);
+        float phase = 0, low = 0;
+        for (int i = 0; i < buf.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float u = t / seconds;
+            float rise = u < 0.45f ? MathF.Sin(MathF.PI / 2 * u / 0.45f) : 1f - 0.6f * (u - 0.45f) / 0.55f;
+            float hz = 45f * (1f + 0.9f * rise);
+            phase += MathF.Tau * hz / SampleRate;
+            float v = 0.6f * MathF.Sin(phase) + 0.4f * MathF.Sin(2 * phase + 0.4f) + 0.3f * MathF.Sin(3 * phase + 1f)
+                + 0.18f * MathF.Sin(4 * phase) + 0.12f * MathF.Sin(6 * phase + 0.5f);
+            low += (noise.Next() - low) * 0.2f;
+            float env = MathF.Min(1f, t / 0.04f) * (0.5f + 0.5f * rise) * MathF.Min(1f, (seconds - t) / 0.15f);
+            buf[i] = env * (v + 0.5f * low * rise);
+        }
+        return ToPcm(buf, 0.7f, fadeOut: true);
+    }
+
     // ---------- building blocks ----------
+
+    /// <summary>The first <paramref name="length"/> samples of <paramref name="raw"/>, its tail beyond them faded into its start, so it loops.</summary>
+    private static float[] CrossFaded(float[] raw, int length)
+    {
+        int fade = raw.Length - length;
+        var buf = new float[length];
+        Array.Copy(raw, buf, length);
+        for (int i = 0; i < fade; i++)
+        {
+            float w = i / (float)fade;
+            buf[i] = raw[i] * w + raw[length + i] * (1f - w);
+        }
+        return buf;
+    }
 
     private static int Samples(float seconds) => (int)(seconds * SampleRate);
 
@@ -267,19 +379,6 @@ internal static class SoundSynth
             float env = MathF.Min(1f, t / 0.004f) * MathF.Exp(-t * decay) * MathF.Min(1f, (seconds - t) / 0.02f);
             float phase = MathF.Tau * freq * t;
             buf[i] += amp * env * (MathF.Sin(phase) + 0.25f * MathF.Sin(2 * phase));
-        }
-    }
-
-    /// <summary>A bell note in a looping buffer: what runs past the end continues from the start.</summary>
-    private static void WrapBell(float[] buf, int start, float freq, float amp, float seconds, float decay)
-    {
-        int count = Samples(seconds);
-        for (int k = 0; k < count; k++)
-        {
-            float t = k / (float)SampleRate;
-            float env = MathF.Min(1f, t / 0.006f) * MathF.Exp(-t * decay) * MathF.Min(1f, (seconds - t) / 0.05f);
-            float phase = MathF.Tau * freq * t;
-            buf[(start + k) % buf.Length] += amp * env * (MathF.Sin(phase) + 0.2f * MathF.Sin(2 * phase));
         }
     }
 

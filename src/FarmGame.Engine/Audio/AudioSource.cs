@@ -14,6 +14,8 @@ public sealed class AudioSource : Component
     public float Volume { get; set; } = 1f;
     /// <summary>Playback speed; the engine hum follows engine speed through it.</summary>
     public float Pitch { get; set; } = 1f;
+    /// <summary>Heard from where its object stands, left or right of the scene's listener; otherwise from the middle.</summary>
+    public bool Spatial { get; set; }
     public bool IsPlaying { get; private set; }
     /// <summary>Counts Play calls, so the host restarts a one-shot source that is played again.</summary>
     public int PlayCount { get; private set; }

@@ -34,6 +34,8 @@ public sealed class UiFocus
     internal UiFocus(UiSystem ui) { this.ui = ui; }
 
     public Button? Focused { get; private set; }
+    /// <summary>The dialog (an element blocking the pointer over the whole canvas) on top at the last input dispatch, if any.</summary>
+    public UiElement? TopDialog => lastLayer;
     /// <summary>Whether keys and pad move a focus now (a dialog is open, or the screen is a menu).</summary>
     public bool Active => candidates.Count > 0;
     /// <summary>The buttons the focus can move between, in reading order (rows top to bottom, each left to right).</summary>

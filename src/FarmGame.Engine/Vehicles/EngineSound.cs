@@ -4,19 +4,19 @@ using FarmGame.Engine.Scenes;
 namespace FarmGame.Engine.Vehicles;
 
 /// <summary>
-/// The engine's hum: a looping audio source on this object (a child of the vehicle) whose pitch follows
-/// engine speed. It is heard while someone drives (the player or an AI driver); a parked vehicle's engine is off.
+/// The engine's sound: a looping audio source on this object (a child of the vehicle) whose pitch and
+/// loudness follow engine speed and load (<see cref="EngineVoice"/>): idling, rising under load, falling
+/// back when the throttle is let go. It is heard while someone drives (the player or an AI driver) and
+/// falls silent while time stands still; a parked vehicle's engine is off.
 /// </summary>
 public sealed class EngineSound : Component
 {
     private AudioSource? source;
     private VehicleController? vehicle;
+    private float load;
 
-    /// <summary>Playback speed at idle and at full engine speed.</summary>
-    public float IdlePitch { get; set; } = 0.7f;
-    public float FullPitch { get; set; } = 1.6f;
-    /// <summary>Loudness while driven, 0..1.</summary>
-    public float Volume { get; set; } = 0.5f;
+    /// <summary>Loudness under full load, 0..1; idling is quieter (<see cref="EngineVoice.IdleLoudness"/>).</summary>
+    public float Volume { get; set; } = 0.6f;
 
     protected override void OnCreate()
     {
@@ -30,8 +30,9 @@ public sealed class EngineSound : Component
         var s = vehicle.Settings;
         bool running = vehicle.HasFuel && (vehicle.IsActiveAndEnabled || vehicle.Object.Get<AiDriver>() is { IsActiveAndEnabled: true });
         float share = s.MaxRpm > s.IdleRpm ? Math.Clamp((vehicle.EngineRpm - s.IdleRpm) / (s.MaxRpm - s.IdleRpm), 0f, 1f) : 0f;
-        source.Pitch = IdlePitch + (FullPitch - IdlePitch) * share;
-        source.Volume = running ? Volume : 0f;
+        load = EngineVoice.FollowThrottle(load, running ? vehicle.ThrottleInput : 0f, Time.DeltaTime);
+        source.Pitch = EngineVoice.Pitch(share, load);
+        source.Volume = running && Time.TimeScale > 0f ? Volume * EngineVoice.Loudness(load) : 0f;
         if (running && !source.IsPlaying) source.Play();
         else if (!running && source.IsPlaying) source.Stop();
     }

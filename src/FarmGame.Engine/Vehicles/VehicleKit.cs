@@ -14,6 +14,9 @@ namespace FarmGame.Engine.Vehicles;
 /// </summary>
 public static class VehicleKit
 {
+    /// <summary>The child of every kit vehicle that carries its engine's sound (<see cref="EngineSound"/>).</summary>
+    public const string EngineSoundName = "EngineHum";
+
     public static VehicleController MakeDrivable(SceneObject root, VehicleSettings settings, Vector3 chassisSize, Vector3 chassisCenter,
         IReadOnlyList<WheelSetup> wheels) =>
         MakeDrivable<VehicleController>(root, settings, chassisSize, chassisCenter, wheels);
@@ -45,7 +48,7 @@ public static class VehicleKit
         }
         root.Add(new RaycastVehicle());
         // On a child of its own, so the game's sounds on the vehicle's object stay the first found there.
-        var hum = new SceneObject("EngineHum");
+        var hum = new SceneObject(EngineSoundName);
         root.AddChild(hum);
         hum.Add(new AudioSource { Clip = "engine", Loop = true, Volume = 0f });
         hum.Add(new EngineSound());

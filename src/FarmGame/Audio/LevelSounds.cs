@@ -13,6 +13,9 @@ public static class LevelSounds
     public const string Fail = "GameFailSound";
     public const string Complete = "GameCompleteSound";
 
+    /// <summary>The clips of the menus' tune and the tune for play.</summary>
+    public const string MenuMusicClip = "music-menu", PlayMusicClip = "music";
+
     /// <summary>The sound under <paramref name="name"/>, when its object is active in the scene.</summary>
     public static AudioSource? Find(Scene scene, string name) => scene.FindActive(name)?.Get<AudioSource>();
 

@@ -19,7 +19,7 @@ internal sealed class CareerFieldWork
     {
         c = controller;
         Sprayer = new() { IdleFace = c.WaterButtonOn, RunningFace = c.WaterButtonOff, Sound = c.WaterSound, Work = SetWorkingEffects };
-        Spreader = new() { IdleFace = c.WheatSeedButtonOn, RunningFace = c.WheatSeedButtonOff, Work = SetWorkingEffects };
+        Spreader = new() { IdleFace = c.WheatSeedButtonOn, RunningFace = c.WheatSeedButtonOff, Sound = c.SeedSound, Work = SetWorkingEffects };
         Cutter = new() { IdleFace = c.HarvesterButtonOn, RunningFace = c.HarvesterButtonOff, Sound = c.HarvesterSound, Work = SetCutter };
     }
 

@@ -20,7 +20,7 @@ public sealed partial class GamePlayHandler
     public required SceneObject HarvesterButtonOn, HarvesterButtonOff;
     public required SceneObject WaterButtonOn, WaterButtonOff;
     public required SceneObject WheatSeedButtonOn, WheatSeedButtonOff;
-    public required AudioSource HarvesterSound, WaterSound, BuySound;
+    public required AudioSource HarvesterSound, WaterSound, SeedSound, BuySound;
     public required SceneObject BuyBtnForWheat;
     public required SceneObject ShopObjective;
     public required SceneObject NotEnoughCashDialogue, MessageAfterBuyingDialogue;

@@ -1,3 +1,4 @@
+using FarmGame.Engine.Audio;
 using FarmGame.Engine.Effects;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Scenes;
@@ -5,14 +6,17 @@ using FarmGame.Engine.Scenes;
 namespace FarmGame.Career;
 
 /// <summary>
-/// The plough's volume: each furrow marker it meets is ploughed (marker gone, furrows drawn, progress
-/// reported). A share draws its furrow only while it is over a bed of the field (<see cref="Area"/>).
+/// The plough's volume: each furrow marker it meets is ploughed (marker gone, furrows drawn, the share
+/// heard in the ground, progress reported). A share draws its furrow only while it is over a bed of the
+/// field (<see cref="Area"/>).
 /// </summary>
 public sealed class PlowingScript : Component
 {
     public List<TrailEmitter> PlowMarks = new();
     /// <summary>The field's beds; with none, the furrows follow the plough wherever it works.</summary>
     public FurrowArea? Area { get; init; }
+    /// <summary>The share in the ground, heard while the furrows are drawn.</summary>
+    public AudioSource? Sound;
 
     private bool ploughing;
 
@@ -31,12 +35,14 @@ public sealed class PlowingScript : Component
     {
         ploughing = true;
         foreach (var t in PlowMarks) t.Emitting = OnBed(t);
+        if (Sound is { IsPlaying: false }) Sound.Play();
     }
 
     public void StopPlowing()
     {
         ploughing = false;
         foreach (var t in PlowMarks) t.Emitting = false;
+        Sound?.Stop();
     }
 
     // Before the trails lay their points, each share's furrow starts or stops at a bed's edge.

@@ -175,6 +175,7 @@ internal sealed class CareerFixture
         var theGameCompleteSoundClip = "cheer";
         var theHarvesterSound = s.Create("HarvesterSound").Add(new AudioSource { Clip = "cutter", Loop = true });
         var theWaterSound = s.Create("WaterSound").Add(new AudioSource { Clip = "spray", Loop = true });
+        var theSeedSound = s.Create("SeedSound").Add(new AudioSource { Clip = "spreader", Loop = true });
         var theBuySound = s.Create("BuySound").Add(new AudioSource { Clip = "till" });
         s.Create("GameFailSound").Add(new AudioSource { Clip = "fail" });
         s.Create("Bg_Music").Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true });
@@ -227,6 +228,7 @@ internal sealed class CareerFixture
             GameCompleteSoundClip = theGameCompleteSoundClip,
             HarvesterSound = theHarvesterSound,
             WaterSound = theWaterSound,
+            SeedSound = theSeedSound,
             BuySound = theBuySound,
             Player = player,
             Boarding = new Boarding { Farmer = player, FarmerArrow = arrow, Levels = theLevelParts },

@@ -1,4 +1,5 @@
 using FarmGame.Desktop.Audio;
+using FarmGame.SoundCheck;
 
 namespace FarmGame.Tests.Desktop;
 
@@ -13,7 +14,7 @@ public class SoundSynthTests
     public void Every_clip_is_audible_and_never_clips(string name)
     {
         var pcm = SoundSynth.Make(name)!;
-        Assert.InRange(pcm.Length, SoundSynth.SampleRate / 50, SoundSynth.SampleRate * 12);
+        Assert.InRange(pcm.Length, SoundSynth.SampleRate / 50, SoundSynth.SampleRate * 90);
         int peak = pcm.Max(s => Math.Abs((int)s));
         Assert.InRange(peak, 8000, 32767);
         double rms = Math.Sqrt(pcm.Average(s => (double)s * s));
@@ -51,6 +52,46 @@ public class SoundSynthTests
             int seam = Math.Abs(At(i + 1) - 2 * At(i) + At(i - 1));
             Assert.True(seam <= bend + 2, $"bend {seam} at the seam, at most {bend} inside");
         }
+    }
+
+    [Theory]
+    [InlineData(SoundSynth.MenuMusic)]
+    [InlineData(SoundSynth.PlayMusic)]
+    public void Each_tune_plays_over_a_minute_before_it_comes_round_again(string name)
+    {
+        var pcm = SoundSynth.Make(name)!;
+        Assert.True(SoundSynth.IsLoopable(name));
+        Assert.True(pcm.Length >= 60 * SoundSynth.SampleRate, $"{name} repeats after {pcm.Length / (double)SoundSynth.SampleRate:F1} s");
+        // No stretch of it comes back unchanged: the second half is not a copy of the first.
+        int half = pcm.Length / 2, same = 0;
+        for (int i = 0; i < half; i++) if (Math.Abs(pcm[i] - pcm[i + half]) < 64) same++;
+        Assert.True(same < half / 4, $"{same} of {half} samples repeat half a loop later");
+    }
+
+    [Theory]
+    [InlineData(SoundSynth.MenuMusic)]
+    [InlineData(SoundSynth.PlayMusic)]
+    public void Each_tune_is_bright_all_through_not_only_a_hum(string name)
+    {
+        var pcm = SoundSynth.Make(name)!;
+        int window = 2 * SoundSynth.SampleRate;
+        int high = Array.IndexOf(SoundFigures.BandEdges, 2000);
+        for (int at = 0; at + window <= pcm.Length; at += window)
+        {
+            var bands = SoundFigures.BandLevels(pcm.AsSpan(at, window), SoundSynth.SampleRate);
+            double loudest = bands.Max();
+            Assert.True(bands[high] > loudest - 45, $"{name} at {at / SoundSynth.SampleRate} s: 2-4 kHz at {bands[high]:F0} dB, {loudest - bands[high]:F0} dB under its loudest band");
+        }
+    }
+
+    [Fact]
+    public void The_menus_and_play_have_tunes_of_their_own()
+    {
+        var menu = SoundSynth.Make(SoundSynth.MenuMusic)!;
+        var play = SoundSynth.Make(SoundSynth.PlayMusic)!;
+        int n = Math.Min(menu.Length, play.Length), same = 0;
+        for (int i = 0; i < n; i++) if (Math.Abs(menu[i] - play[i]) < 64) same++;
+        Assert.True(same < n / 4);
     }
 
     [Fact]

@@ -37,8 +37,9 @@ public class SettingsPanelTests
         Assert.Equal(expected, game.Store.GetInt(key, -1));
         float applied = key == PlayerSettings.MusicVolumeKey ? game.Run.Audio.MusicVolume : game.Run.Audio.EffectsVolume;
         Assert.Equal(expected / 100f, applied, 3);
-        // The music plays at its own level times the player's.
-        Assert.Equal(0.45f * game.Run.Audio.MusicVolume, game.Run.Audio.VolumeFor("music", 0.45f), 4);
+        // The music plays at its own level times the player's (and the share the screen leaves it, still
+        // swelling back in full from under the start-up screen).
+        Assert.Equal(0.45f * game.Run.Audio.MusicVolume * game.Run.Audio.MusicShare, game.Run.Audio.VolumeFor("music", 0.45f), 4);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
+using FarmGame.Engine.Vehicles;
 using FarmGame.Stunt;
 using FarmGame.Tests.Support;
 using static FarmGame.Tests.Support.StuntPlay;
@@ -396,7 +397,7 @@ public class StuntSceneTests
     public void The_engine_hums_higher_with_throttle_and_falls_silent_in_the_pause()
     {
         using var game = StuntLevel(0, 1);
-        var hum = Vehicle(game).Require<AudioSource>();
+        var hum = Vehicle(game).FindChild(VehicleKit.EngineSoundName)!.Require<AudioSource>();
         Assert.Equal("engine", hum.Clip);
         Assert.True(hum.IsPlaying);
         game.Wait(0.5f);

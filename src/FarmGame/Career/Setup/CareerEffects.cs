@@ -1,5 +1,4 @@
 using System.Numerics;
-using FarmGame.Engine.Audio;
 using FarmGame.Engine.Effects;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
@@ -168,8 +167,4 @@ internal static class CareerEffects
         marker.Add(new FadeNearCamera { Shape = shape, Alpha = 90 });
         return marker;
     }
-
-    /// <summary>A looping sound source that plays while its object is shown.</summary>
-    public static AudioSource Hum(SceneObject o, string clip, float volume) =>
-        o.Add(new AudioSource { Clip = clip, Loop = true, PlayOnEnable = true, Volume = volume });
 }

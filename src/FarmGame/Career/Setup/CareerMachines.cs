@@ -2,6 +2,7 @@ using System.Numerics;
 using FarmGame.Career;
 using FarmGame.Content;
 using FarmGame.Driving;
+using FarmGame.Engine.Audio;
 using FarmGame.Engine.Effects;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
@@ -99,8 +100,8 @@ internal static class CareerMachines
         // Slot 6: the running engine.
         var engine = scene.Create("Engine", root);
         engine.LocalPosition = combine ? new Vector3(0.55f, 4.25f, -2.1f) : new Vector3(0.25f, top + 0.35f, bounds.Max.Z - 1.1f);
+        // Its sound is the vehicle kit's, which follows engine speed and throttle.
         CareerEffects.Exhaust(engine);
-        CareerEffects.Hum(engine, "engine", 0.55f);
         engine.SetActive(false);
 
         // Slot 7: the shape that reaches work areas and destinations.
@@ -190,7 +191,8 @@ internal static class CareerMachines
                         share.LocalPosition = new Vector3(-bed * 0.5f + (i + 0.5f) * bed / shares, -ImplementModels.HitchHeight, -3.0f);
                         marks.Add(CareerEffects.Furrow(share));
                     }
-                    volume.Add(new PlowingScript { PlowMarks = marks, Area = level.Field is { } grid ? new FurrowArea(grid, CareerEffects.FurrowWidth) : null });
+                    var digging = volume.Add(new AudioSource { Clip = "plough", Loop = true, Volume = 0.6f });
+                    volume.Add(new PlowingScript { PlowMarks = marks, Area = level.Field is { } grid ? new FurrowArea(grid, CareerEffects.FurrowWidth) : null, Sound = digging });
                     break;
                 }
             case CareerVehicleKind.SprayerTractor:

@@ -43,9 +43,10 @@ public static class CareerSceneBuilder
 
         var completeSound = scene.Create(LevelSounds.Complete).Add(new AudioSource { Clip = "cheer", Volume = 0.9f });
         scene.Create(GamePlayHandler.FailSoundName).Add(new AudioSource { Clip = "fail", Volume = 0.9f });
-        scene.Create(GamePlayHandler.MusicName).Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.3f });
+        scene.Create(GamePlayHandler.MusicName).Add(new AudioSource { Clip = LevelSounds.PlayMusicClip, Loop = true, PlayOnEnable = true, Volume = 0.3f });
         var cutterSound = scene.Create("HarvesterSound").Add(new AudioSource { Clip = "cutter", Loop = true, Volume = 0.6f });
         var spraySound = scene.Create("WaterSound").Add(new AudioSource { Clip = "spray", Loop = true, Volume = 0.5f });
+        var seedSound = scene.Create("SeedSound").Add(new AudioSource { Clip = "spreader", Loop = true, Volume = 0.55f });
         var buySound = scene.Create("BuySound").Add(new AudioSource { Clip = "coin", Volume = 0.9f });
         scene.Create(HarvesterCutter.CuttingSoundName).Add(new AudioSource { Volume = 0.7f });
 
@@ -90,6 +91,7 @@ public static class CareerSceneBuilder
             WheatSeedButtonOff = hud.SeedOff,
             HarvesterSound = cutterSound,
             WaterSound = spraySound,
+            SeedSound = seedSound,
             BuySound = buySound,
             BuyBtnForWheat = hud.BuyButton,
             ShopObjective = hud.ShopObjective,

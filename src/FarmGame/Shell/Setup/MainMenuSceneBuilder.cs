@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmGame.Audio;
 using FarmGame.Content;
 using FarmGame.DailyReward.Setup;
 using FarmGame.Engine.Audio;
@@ -31,7 +32,7 @@ public static class MainMenuSceneBuilder
         var (drift, turntable) = MenuBackdrop.Build(scene);
 
         var music = scene.Create("MenuMusic");
-        var musicSource = music.Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.45f });
+        var musicSource = music.Add(new AudioSource { Clip = LevelSounds.MenuMusicClip, Loop = true, PlayOnEnable = true, Volume = 0.45f });
 
         var controller = scene.Create("MainMenu");
 

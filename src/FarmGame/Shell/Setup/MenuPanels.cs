@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Progress;

@@ -59,7 +59,7 @@ public static class StuntSceneBuilder
 
         scene.Create(LevelSounds.Complete).Add(new AudioSource { Clip = "cheer", Volume = 0.9f });
         scene.Create(LevelSounds.Fail).Add(new AudioSource { Clip = "fail", Volume = 0.9f });
-        scene.Create(LevelSounds.Music).Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.35f });
+        scene.Create(LevelSounds.Music).Add(new AudioSource { Clip = LevelSounds.PlayMusicClip, Loop = true, PlayOnEnable = true, Volume = 0.35f });
 
         var hud = StuntHud.Build(scene, names);
         farm.Add(new FreeDriveScript { Panel = hud.FreeDrivePanel, FoundText = hud.FoundText, RunText = hud.RunText, RunNames = FreeDriveLayout.RunNames });

@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using FarmGame.Audio;
 using FarmGame.Content;
 using FarmGame.Driving;
-using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
@@ -14,7 +12,7 @@ namespace FarmGame.Stunt.Setup;
 
 /// <summary>
 /// The scene's drivable vehicles, one per entry of the vehicle table: vehicle i is tractor style i of the
-/// catalogue, driving as its four stat bars say, with its engine hum. All wait hidden in the farm's yard;
+/// catalogue, driving as its four stat bars say, its engine heard through the kit. All wait hidden in the farm's yard;
 /// the controller shows the chosen one. The camera rig follows whichever one the player drives.
 /// </summary>
 internal static class StuntVehicles
@@ -31,8 +29,6 @@ internal static class StuntVehicles
         // A tall cab would hide the course ahead from the chase camera: lift the camera until the road shows over it.
         root.Require<CameraFraming>().ChaseRise = ChaseClearance.RiseFor(ChaseClearance.Boxes(root), CameraRigView.Chase, root.Require<CameraFraming>().Scale);
         controller.Enabled = true;
-        root.Add(new AudioSource { Clip = "engine", Loop = true, PlayOnEnable = true, Volume = 0.4f });
-        root.Add(new EngineHum());
         root.SetActive(false);
         return root;
     }

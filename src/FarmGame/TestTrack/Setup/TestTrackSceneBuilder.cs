@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmGame.Audio;
 using FarmGame.Driving;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
@@ -39,6 +40,7 @@ public static class TestTrackSceneBuilder
         var harvester = DrivableVehicles.Harvester(scene, "TestHarvester", TestTrackLayout.HarvesterStart, 0f);
 
         var ai = DrivableVehicles.Tractor(scene, "AITractor", 2, TestTrackLayout.AiTractorStart, 0f);
+        OtherDriversEngine.Place(ai);
         var aiDriver = ai.Object.Add(new AiDriver { CruiseSpeed = 9f, CornerSpeed = 4f });
         aiDriver.Route.AddRange(route);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmGame.Audio;
 using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Rendering;
@@ -29,6 +30,9 @@ internal static class TugMatchSceneBuilder
         driver.Route.Add(route);
         driver.Enabled = false;
         var rival = ai.Object.Add(new RivalSurges { Rhythm = tuning.Rival, Vehicle = ai, Driver = driver });
+        // Its rev before a surge is heard from its side of the lane.
+        var rev = scene.Create("RivalRev", ai.Object).Add(new AudioSource { Clip = "rev", Volume = 0.8f, Spatial = true });
+        ai.Object.Add(new SurgeRev { Rival = rival, Rev = rev });
 
         var (rope, ropeStart, ropeEnd, snappedEnds) = BuildRope(scene, tuning);
 
@@ -37,10 +41,10 @@ internal static class TugMatchSceneBuilder
         var winView = winCamera.Add(new CameraView { Depth = 1 });
         winCamera.SetActive(false);
 
-        var music = TugStage.BuildMusic(scene);
+        var music = TugStage.BuildMusic(scene, LevelSounds.PlayMusicClip);
         var clap = scene.Create("ClapSound").Add(new AudioSource { Clip = "cheer", Volume = 0.9f });
         var aww = scene.Create("AwwSound").Add(new AudioSource { Clip = "fail", Volume = 0.9f });
-        var tear = scene.Create("RopeTearSound").Add(new AudioSource { Clip = "cut", Volume = 1f });
+        var tear = scene.Create("RopeTearSound").Add(new AudioSource { Clip = "snap", Volume = 1f });
         var beep = scene.Create("signalSound").Add(new AudioSource { Clip = "beep", Volume = 0.8f });
 
         var hud = TugHud.Build(scene);
@@ -159,6 +163,8 @@ internal static class TugMatchSceneBuilder
             TearThreshold = tuning.TearThreshold,
         });
         ropeObject.Add(new RopeTearHook());
+        var creak = ropeObject.Add(new AudioSource { Clip = "creak", Loop = true, Volume = 0f });
+        ropeObject.Add(new RopeCreak { Rope = rope, Source = creak });
         var snappedEnds = new List<SceneObject> { LooseEnd(scene, ropeStart, 30f), LooseEnd(scene, ropeEnd, -30f) };
         return (rope, ropeStart, ropeEnd, snappedEnds);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmGame.Audio;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
@@ -18,7 +19,7 @@ internal static class TugMenuSceneBuilder
     {
         stage.BuildCamera(scene);
         var (turntable, showroomCamera) = Showroom(scene);
-        TugStage.BuildMusic(scene);
+        TugStage.BuildMusic(scene, LevelSounds.MenuMusicClip);
 
         var (menu, arenas) = TugMenuPanel.Build(scene, turntable);
         scene.Create("ShowroomSwitch").Add(new ShowroomCamera { Camera = showroomCamera, Panel = menu.BusMenuButtons });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmGame.Audio;
 using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;
@@ -72,6 +73,7 @@ internal sealed class TugStage
 
         var ai = TugTractors.Build<VehicleController>(scene, "MyAICar", AIFinishScript.AIPlayerTag, new Vector3(0, 0, -start), 180f,
             TugTractors.Settings(tuning, TugTractors.AiMass, tuning.Rival.BasePull));
+        OtherDriversEngine.Place(ai);
         // The rival's bodies are picked to differ from the paint of the tractor the player chose.
         int chosen = scene.Run.Store.GetInt(Progress.SaveKeys.SelectedBus, 0);
         int chosenStyle = playerStyles[MatchSetUp.IsIndex(chosen, playerStyles.Count) ? chosen : 0];
@@ -113,7 +115,7 @@ internal sealed class TugStage
         return camera;
     }
 
-    /// <summary>The background music, playing from the scene's start.</summary>
-    public static AudioSource BuildMusic(Scene scene) =>
-        scene.Create("BGSSound").Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.35f });
+    /// <summary>The background music (the menus' tune or the tune for play), playing from the scene's start.</summary>
+    public static AudioSource BuildMusic(Scene scene, string clip) =>
+        scene.Create("BGSSound").Add(new AudioSource { Clip = clip, Loop = true, PlayOnEnable = true, Volume = 0.35f });
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using static FarmGame.Ui.UiFactory;
@@ -19,6 +20,8 @@ public static class SettingsPanel
     public static Parts Build(Scene scene, SceneObject canvas)
     {
         var panel = Stretch(scene, canvas, "SettingsPanel", Theme.Shade, blocksPointer: true);
+        // The music is heard at the level being set, not ducked as under a dialog.
+        panel.Add(new UndimmedMusic());
         var box = Panel(scene, panel, "SettingsBox", Center, Vector2.Zero, new Vector2(800, 650), Theme.PanelLight, 0.08f, Theme.Gold);
         Label(scene, box, "SettingsTitle", "Settings", Top, new Vector2(0, 18), new Vector2(500, 60), Theme.Heading, Theme.Gold, pivot: Top);
 
