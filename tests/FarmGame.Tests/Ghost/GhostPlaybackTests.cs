@@ -90,4 +90,34 @@ public class GhostPlaybackTests
         playback.Visible = true;
         Assert.True(Vector3.Distance(car.WorldPosition, model.WorldPosition) < 0.02f);
     }
+
+    [Fact]
+    public void A_run_shows_the_saved_best_while_it_records_and_keeps_its_own_drive_only_when_asked()
+    {
+        var best = new GhostTrack(1);
+        for (int i = 0; i < 40; i++) best.Add(new Vector3(i * 0.5f, 0, 0), Quaternion.Identity);
+        SceneObject car = null!;
+        GhostRun run = null!;
+        using var game = TestGame.WithScene(scene =>
+        {
+            car = scene.Create("Car");
+            car.Add(new Mover());
+            var o = scene.Create("GhostRun");
+            run = o.Add(new GhostRun { Recorder = o.Add(new GhostRecorder()) });
+        });
+        game.Frame();
+        run.Begin(car, 4, best, shown: true);
+        game.Frames(30);
+        var ghost = game.Scene.FindActive("GhostModel");
+        Assert.NotNull(ghost);
+        Assert.Equal(5f, ghost.WorldPosition.X, 3);
+        run.Shown = false;
+        Assert.Null(game.Scene.FindActive("GhostModel"));
+        Assert.Equal("", game.Store.GetString("records.stunt.2.ghost", ""));
+        Assert.True(run.Keep(game.Store, game.Run.Log, 2));
+        var kept = FarmGame.Ghost.GhostSave.Read(game.Store, game.Run.Log, 2);
+        Assert.NotNull(kept);
+        Assert.Equal(4, kept.VehicleStyle);
+        Assert.Equal(run.Drive!.Count, kept.Count);
+    }
 }
