@@ -58,5 +58,14 @@ public sealed class GameRun : IDisposable
         Director.ApplyPendingLoad();
     }
 
-    public void Dispose() => Services.Dispose();
+    /// <summary>Raised once as the run ends, before the save closes: the last chance to write what was gathered in memory.</summary>
+    public event Action? Ending;
+
+    public void Dispose()
+    {
+        var ending = Ending;
+        Ending = null;
+        ending?.Invoke();
+        Services.Dispose();
+    }
 }

@@ -38,4 +38,16 @@ public class PlayTotalsTests
         run.Totals().Save();
         Assert.Equal(116, run.Totals().SecondsPlayed);
     }
+
+    [Fact]
+    public void What_was_gathered_is_written_as_the_game_closes()
+    {
+        var store = FarmGame.Engine.Storage.SaveStore.InMemory();
+        var run = FarmGame.GameSetup.CreateRun(GameServices.ForTests(store));
+        run.Totals().Drove(12.5f);
+        for (int i = 0; i < 40; i++) run.Frame(0.1f);
+        run.Dispose();
+        Assert.Equal(12, store.GetInt("records.metresDriven", 0));
+        Assert.Equal(4, store.GetInt("records.secondsPlayed", 0));
+    }
 }
