@@ -1,9 +1,8 @@
 using System.Globalization;
-using FarmGame.Progress;
 
 namespace FarmGame.Records;
 
-/// <summary>How the records read on screen: distances, times played, and a win's line against the old best.</summary>
+/// <summary>How the records page writes its figures: counts, distances and times played.</summary>
 public static class RecordsText
 {
     private static string N(int n) => n.ToString("#,0", CultureInfo.InvariantCulture);
@@ -23,12 +22,4 @@ public static class RecordsText
     }
 
     public static string Count(int n) => N(n);
-
-    /// <summary>The result dialog's record line: "New best!" for a first or a faster win, else the best to beat.</summary>
-    public static string Headline(RecordUpdate update) =>
-        update.IsNewBest ? "New best!  " + RecordTime.Text(update.After.BestMilliseconds) : "Best  " + RecordTime.Text(update.After.BestMilliseconds);
-
-    /// <summary>The old best beside a beaten one; empty when there was none to beat.</summary>
-    public static string OldBest(RecordUpdate update) =>
-        update.BeatOldBest ? "was " + RecordTime.Text(update.Before.BestMilliseconds) : "";
 }

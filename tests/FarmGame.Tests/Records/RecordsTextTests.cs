@@ -1,4 +1,3 @@
-using FarmGame.Progress;
 using FarmGame.Records;
 
 namespace FarmGame.Tests.Records;
@@ -21,18 +20,4 @@ public class RecordsTextTests
     [InlineData(3600, "1 h 00 min")]
     [InlineData(11_100, "3 h 05 min")]
     public void Time_played_reads_in_seconds_minutes_then_hours(int seconds, string text) => Assert.Equal(text, RecordsText.Duration(seconds));
-
-    [Fact]
-    public void A_win_says_new_best_with_the_old_best_beside_it_only_when_it_beat_one()
-    {
-        var first = LevelRecords.Compare(LevelRecord.None, 21_340, 2);
-        Assert.Equal("New best!  0 : 21.34", RecordsText.Headline(first));
-        Assert.Equal("", RecordsText.OldBest(first));
-        var beaten = LevelRecords.Compare(new LevelRecord(23_100, 2), 21_340, 2);
-        Assert.Equal("New best!  0 : 21.34", RecordsText.Headline(beaten));
-        Assert.Equal("was 0 : 23.10", RecordsText.OldBest(beaten));
-        var slower = LevelRecords.Compare(new LevelRecord(23_100, 2), 30_000, 3);
-        Assert.Equal("Best  0 : 23.10", RecordsText.Headline(slower));
-        Assert.Equal("", RecordsText.OldBest(slower));
-    }
 }

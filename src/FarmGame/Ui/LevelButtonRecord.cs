@@ -1,9 +1,8 @@
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Progress;
-using FarmGame.Ui;
 
-namespace FarmGame.Records;
+namespace FarmGame.Ui;
 
 /// <summary>A level button's record in the level panel: the stars under the number and the best time, or nothing before the first win.</summary>
 public sealed class LevelButtonRecord : Component
