@@ -12,16 +12,18 @@ public sealed class DistanceMeter : Component
     public const float MaxMetresPerFrame = 5f;
 
     private VehicleController? controller;
+    private PlayTotals? totals;
     private Vector3 last;
     private bool hasLast;
 
     protected override void OnEnable()
     {
         controller = Object.Get<VehicleController>();
+        totals = Run.Totals();
         hasLast = false;
     }
 
-    protected override void OnDisable() => Run.Totals().Save();
+    protected override void OnDisable() => totals?.Save();
 
     protected override void OnFrame()
     {
@@ -29,7 +31,7 @@ public sealed class DistanceMeter : Component
         if (hasLast && controller is { IsPlayerDriven: true })
         {
             float metres = Vector3.Distance(now, last);
-            if (metres <= MaxMetresPerFrame) Run.Totals().Drove(metres);
+            if (metres <= MaxMetresPerFrame) totals!.Drove(metres);
         }
         last = now;
         hasLast = true;
