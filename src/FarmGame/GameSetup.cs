@@ -33,6 +33,14 @@ public static class GameSetup
         (TestTrackSceneBuilder.SceneId, TestTrackSceneBuilder.Build),
     ];
 
+    /// <summary>How each mode is entered, for the menus that start one; no menu knows a mode's scene.</summary>
+    private static ModeEntries Modes() => new(
+        new ModeEntry(GameMode.Career, SceneIds.Career) { PlayedFromLevelButtons = true },
+        new ModeEntry(GameMode.Stunt, SceneIds.StuntAndFree) { PlayedFromLevelButtons = true },
+        new ModeEntry(GameMode.Free, SceneIds.StuntAndFree) { PlayedFromLevelButtons = true },
+        // The scene opens on its own menu panel.
+        new ModeEntry(GameMode.TugOfWar, SceneIds.TugOfWar) { EnterBy = TugOfWar.TugOfWarEntry.EnterMenu });
+
     /// <summary>Throws <see cref="Engine.Content.ContentError"/> naming the file and entry when a table is missing or malformed.</summary>
     public static GameRun CreateRun(GameServices services, string? contentFolder = null)
     {
@@ -45,6 +53,7 @@ public static class GameSetup
         run.Shared.Set(EnvironmentCatalog.Load(contentFolder));
         run.Shared.Set(TugOfWarTuning.Load(contentFolder));
         run.Shared.Set(EconomyTable.Load(contentFolder));
+        run.Shared.Set(Modes());
         Shell.PlayerSettings.Load(run);
         run.Shared.Set(DailyReward.DailyRewardTable.Load(contentFolder));
         services.Ads.VideoSeconds = settings.VideoSeconds;

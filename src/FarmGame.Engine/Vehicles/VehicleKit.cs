@@ -15,7 +15,12 @@ namespace FarmGame.Engine.Vehicles;
 public static class VehicleKit
 {
     public static VehicleController MakeDrivable(SceneObject root, VehicleSettings settings, Vector3 chassisSize, Vector3 chassisCenter,
-        IReadOnlyList<WheelSetup> wheels)
+        IReadOnlyList<WheelSetup> wheels) =>
+        MakeDrivable<VehicleController>(root, settings, chassisSize, chassisCenter, wheels);
+
+    /// <summary>The same, with a controller of the game's own that takes its input its own way.</summary>
+    public static TController MakeDrivable<TController>(SceneObject root, VehicleSettings settings, Vector3 chassisSize, Vector3 chassisCenter,
+        IReadOnlyList<WheelSetup> wheels) where TController : VehicleController, new()
     {
         root.Add(new PhysicsBody
         {
@@ -27,7 +32,7 @@ public static class VehicleKit
             LinearDamping = 0.001f,
         });
         root.Add(new BoxCollider { Size = chassisSize, Center = chassisCenter });
-        var controller = root.Add(new VehicleController
+        var controller = root.Add(new TController
         {
             Settings = settings,
             FuelCapacity = settings.FuelCapacity,

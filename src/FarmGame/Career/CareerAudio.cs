@@ -1,4 +1,5 @@
 using FarmGame.Engine.Audio;
+using FarmGame.Engine.Scenes;
 
 namespace FarmGame.Career;
 
@@ -12,5 +13,12 @@ internal static class CareerAudio
         source.Loop = false;
         if (clip.Length > 0) source.Clip = clip;
         source.Play();
+    }
+
+    /// <summary>Silences the audio listener the camera rig carries, if it has one.</summary>
+    public static void MuteListenerOf(SceneObject? rig)
+    {
+        var listener = rig?.GetInChildren<AudioListener>();
+        if (listener != null) listener.Enabled = false;
     }
 }

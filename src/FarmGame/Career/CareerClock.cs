@@ -23,6 +23,23 @@ public sealed class CareerClock
         return whole >= 0 && whole <= WarningSeconds;
     }
 
+    /// <summary>
+    /// One frame of the level clock: while it runs with time left it counts down (<paramref name="counted"/>).
+    /// True when the level has run out of time; a count onto exactly 0 has run out too, while a limit
+    /// that was 0 from the start never counts and never fails.
+    /// </summary>
+    public static bool CountDown(ref float timeLeft, bool running, float seconds, out bool counted)
+    {
+        counted = running && timeLeft > 0;
+        bool ranOut = false;
+        if (counted)
+        {
+            timeLeft -= seconds;
+            ranOut = timeLeft <= 0;
+        }
+        return (timeLeft < 0 || ranOut) && running;
+    }
+
     /// <summary>Builds the texts from 0 up to <paramref name="limitSeconds"/>, once per limit.</summary>
     public void Prepare(float limitSeconds)
     {

@@ -1,3 +1,6 @@
+using FarmGame.Engine.Ui;
+using FarmGame.Engine.Vehicles;
+
 namespace FarmGame.Career;
 
 /// <summary>
@@ -27,4 +30,13 @@ public static class CareerGauges
 
     /// <summary>The field counts as watered while the sprayer runs, unless the tank reads exactly 0.99.</summary>
     public static bool WateredWhileSpraying(float progress, float tank) => progress >= FieldWatered && tank != 0.99f;
+
+    /// <summary>Shows the vehicle's fuel and engine speed; returns the fuel gauge's fill as the image holds it.</summary>
+    public static float Show(VehicleController vehicle, Image fuelGauge, Image rpmGauge)
+    {
+        fuelGauge.FillAmount = Fuel(vehicle.Fuel);
+        float fuel = fuelGauge.FillAmount;
+        rpmGauge.FillAmount = Rpm(vehicle.EngineRpm);
+        return fuel;
+    }
 }

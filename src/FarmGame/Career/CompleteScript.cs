@@ -1,19 +1,13 @@
 using FarmGame.Engine.Physics;
-using FarmGame.Engine.Scenes;
 
 namespace FarmGame.Career;
 
 /// <summary>A destination: the vehicle's "Point" shape reaching it ends the level with success at once.</summary>
-public sealed class CompleteScript : Component
+public sealed class CompleteScript : LevelEndVolume
 {
-    public bool isGameComp;
+    public CompleteScript() : base(CareerTags.Point) { }
 
-    protected override void OnFirstFrame() => isGameComp = false;
+    public bool isGameComp { get => Reported; set => Reported = value; }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Tag != CareerTags.Point || isGameComp) return;
-        Scene.RequireComponent<GamePlayHandler>().GameCompleteFunction();
-        isGameComp = true;
-    }
+    protected override void End(GamePlayHandler controller, Collider other) => controller.GameCompleteFunction();
 }

@@ -10,7 +10,7 @@ namespace FarmGame.Career;
 /// </summary>
 public sealed class FadeNearCamera : Component
 {
-    public MeshShape Shape = null!;
+    public required MeshShape Shape { get; init; }
     /// <summary>The marker's opacity from afar (0-255).</summary>
     public byte Alpha = 90;
     /// <summary>Level distance in metres from the camera within which the marker is gone, and beyond which it is whole.</summary>

@@ -14,8 +14,8 @@ public sealed class HarvesterCutter : Component
 {
     public const string CuttingSoundName = "CuttingSound";
 
-    public SceneTemplate WheatParticles = null!;
-    public SceneTemplate SugarCaneParticles = null!;
+    public required SceneTemplate WheatParticles { get; init; }
+    public required SceneTemplate SugarCaneParticles { get; init; }
     public string CuttinSound = "";
     public bool isGameFail;
 

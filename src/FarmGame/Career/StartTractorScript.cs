@@ -13,8 +13,8 @@ public sealed class StartTractorScript : Component
     public const float SegmentDrop = 41.85754f;
     public const float SegmentAdvance = 156.2145f;
 
-    public SceneObject OriginalObj = null!;
-    public SceneTemplate DuplicateObjTemplate = null!;
+    public required SceneObject OriginalObj { get; set; }
+    public required SceneTemplate DuplicateObjTemplate { get; init; }
     /// <summary>Forward speed in scene units per second.</summary>
     public float speed;
 

@@ -11,7 +11,7 @@ public sealed class TimeScript : Component
 {
     public const string CurrentLevelKey = "CurrentLevel";
 
-    public Text TimeText = null!;
+    public required Text TimeText { get; init; }
     public List<float> LevelTime = new();
     public float currentTime;
 

@@ -14,9 +14,11 @@ public sealed class TractorEnter : Component
     public const string SecondMarker = "2nd";
     public const string NextMarker = "2";
 
-    public SceneObject CarEntryButton = null!;
-    public GamePlayHandler script1 = null!;
-    public SceneObject racebtn = null!;
+    public required SceneObject CarEntryButton { get; init; }
+    /// <summary>The controller whose boarding is called: the scene's one controller unless the scene names another.</summary>
+    public GamePlayHandler script1 { get => controller ??= Scene.RequireComponent<GamePlayHandler>(); init => controller = value; }
+    private GamePlayHandler? controller;
+    public required SceneObject racebtn { get; init; }
 
     protected override void OnFirstFrame() => CarEntryButton.SetActive(false);
 

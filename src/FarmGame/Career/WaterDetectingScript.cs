@@ -7,7 +7,7 @@ namespace FarmGame.Career;
 /// <summary>The sprayer's or the seed spreader's volume: a patch it passes over turns wet or sown and never reacts again.</summary>
 public sealed class WaterDetectingScript : Component
 {
-    public SceneObject proBar = null!;
+    public required SceneObject proBar { get; init; }
 
     protected override void OnTriggerEnter(Collider other)
     {

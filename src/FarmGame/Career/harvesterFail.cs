@@ -1,20 +1,13 @@
 using FarmGame.Engine.Physics;
-using FarmGame.Engine.Scenes;
 
 namespace FarmGame.Career;
 
 /// <summary>An obstacle volume on the combine: touching anything tagged "Fail" ends the level once.</summary>
-public sealed class harvesterFail : Component
+public sealed class harvesterFail : LevelEndVolume
 {
-    public bool isGameFail;
+    public harvesterFail() : base(CareerTags.Fail) { }
 
-    protected override void OnFirstFrame() => isGameFail = false;
+    public bool isGameFail { get => Reported; set => Reported = value; }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Tag != CareerTags.Fail || isGameFail) return;
-        var controller = Scene.RequireComponent<GamePlayHandler>();
-        controller.FailFor(CareerFailReasons.OfHazard(other.Object.Name));
-        isGameFail = true;
-    }
+    protected override void End(GamePlayHandler controller, Collider other) => controller.FailFor(CareerFailReasons.OfHazard(other.Object.Name));
 }

@@ -6,8 +6,8 @@ namespace FarmGame.Career;
 /// <summary>Arrival at the work area: the task button and bar appear, the goal arrow goes, and the shop task shows in the sowing levels.</summary>
 public sealed class planeOff : Component
 {
-    public SceneObject button = null!;
-    public SceneObject probar = null!;
+    public required SceneObject button { get; init; }
+    public required SceneObject probar { get; init; }
 
     protected override void OnTriggerEnter(Collider other)
     {

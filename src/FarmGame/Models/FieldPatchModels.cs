@@ -38,6 +38,28 @@ public static class FieldPatchModels
         return root;
     }
 
+    /// <summary>
+    /// Stands a ripe crop on a patch made by <see cref="Patch"/>: one long strip a row, every
+    /// <paramref name="rowSpacing"/> metres (a field of single plants would cost thousands of shapes), the
+    /// furrows hidden under them. Wheat rows are <paramref name="wheatRow"/> wide and high; corn stands taller with tassels.
+    /// </summary>
+    public static void CropRows(SceneObject patch, float width, float depth, CropKind kind, float rowSpacing, Vector2 wheatRow)
+    {
+        patch.Slot(1).SetActive(false);
+        int rows = (int)(width / rowSpacing);
+        for (int i = 0; i < rows; i++)
+        {
+            float x = -width * 0.5f + (i + 0.5f) * width / rows;
+            if (kind == CropKind.Wheat)
+                patch.Box("Row", new Vector3(wheatRow.X, wheatRow.Y, depth - 0.6f), i % 2 == 0 ? P.WheatEar : P.WheatStalk, new Vector3(x, 0.45f, 0));
+            else
+            {
+                patch.Box("Row", new Vector3(0.8f, 1.9f, depth - 0.6f), i % 2 == 0 ? P.CornStalk : P.CornLeaf, new Vector3(x, 1.0f, 0));
+                patch.Box("Tassels", new Vector3(0.5f, 0.2f, depth - 0.8f), P.Straw, new Vector3(x, 2.05f, 0));
+            }
+        }
+    }
+
     /// <summary>Gives a patch made by <see cref="Patch"/> a new look; costs no allocation.</summary>
     public static void SetLook(SceneObject patch, FieldPatchLook look)
     {

@@ -7,37 +7,39 @@ using FarmGame.Progress;
 namespace FarmGame.Selection;
 
 /// <summary>
-/// The vehicle selection panel: pages through the vehicles, buys locked ones with coins, pays 50 coins
-/// for a rewarded video watched to the end, and chooses the vehicle to drive.
+/// The vehicle selection panel: pages through the vehicles, buys locked ones with coins, pays the economy
+/// table's video reward for a rewarded video watched to the end, and chooses the vehicle to drive.
 /// </summary>
 public sealed class CarSelectionScript : Component
 {
-    public const int VideoReward = 50;
     /// <summary>The panel's click sound, found by name when the video button is pressed.</summary>
     public const string ButtonClickName = "buttonclick";
 
-    public Text cashText = null!;
-    public SceneObject BuyButton = null!;
-    public SceneObject Locked = null!;
-    public List<int> busPrices = new();
-    public Text BusPriceText = null!;
-    public SceneObject BuyDialog = null!;
-    public SceneObject NotEnoughCashDialog = null!;
-    public SceneObject leftButton = null!;
-    public SceneObject rightButton = null!;
+    public required Text cashText { get; init; }
+    public required SceneObject BuyButton { get; init; }
+    public required SceneObject Locked { get; init; }
+    public required IReadOnlyList<int> busPrices { get; init; }
+    public required Text BusPriceText { get; init; }
+    public required SceneObject BuyDialog { get; init; }
+    public required SceneObject NotEnoughCashDialog { get; init; }
+    public required SceneObject leftButton { get; init; }
+    public required SceneObject rightButton { get; init; }
     public int currentBus;
-    public SceneObject MainMenuButtons = null!;
-    public SceneObject CarMenuButtons = null!;
-    public SceneObject? LevelMenuButtons;
-    public List<SceneObject> Cars = new();
+    public required SceneObject MainMenuButtons { get; init; }
+    public required SceneObject CarMenuButtons { get; init; }
+    /// <summary>The title menu's level buttons; the tug-of-war menu has none.</summary>
+    public SceneObject? LevelMenuButtons { get; set; }
+    public required IReadOnlyList<SceneObject> Cars { get; init; }
     public int totalCarsLength;
-    public SceneObject SelectButton = null!;
-    public AudioSource ButtonClick = null!;
-    /// <summary>Shows the name of the vehicle on show.</summary>
-    public Text? VehicleName;
-    public List<string> VehicleNames = new();
+    public required SceneObject SelectButton { get; init; }
+    public required AudioSource ButtonClick { get; init; }
+    /// <summary>Shows the name of the vehicle on show, from <see cref="VehicleNames"/>.</summary>
+    public required Text VehicleName { get; init; }
+    public required IReadOnlyList<string> VehicleNames { get; init; }
 
     private Engine.Storage.SaveStore Store => Run.Store;
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnFirstFrame()
     {
@@ -51,27 +53,29 @@ public sealed class CarSelectionScript : Component
         Cars[currentBus].SetActive(true);
         totalCarsLength = Cars.Count;
         BusStatus(currentBus);
-        Run.Log.Info("total cars lenght = " + totalCarsLength.ToString(CultureInfo.InvariantCulture));
+        Run.Log.Info("total cars lenght = " + Number(totalCarsLength));
     }
+
+    private VehicleState StateOf(int busNumber) => VehicleLock.State(busNumber, Store.GetInt(SaveKeys.BusStatus(busNumber), 0));
 
     public void BusStatus(int busNumber)
     {
-        int status = Store.GetInt(SaveKeys.BusStatus(busNumber), 0);
-        if (busNumber == 0 || status == 1)
+        switch (StateOf(busNumber))
         {
-            Locked.SetActive(false);
-            BuyButton.SetActive(false);
-            SelectButton.SetActive(true);
-            BusPriceText.Value = "";
+            case VehicleState.Available:
+                Locked.SetActive(false);
+                BuyButton.SetActive(false);
+                SelectButton.SetActive(true);
+                BusPriceText.Value = "";
+                break;
+            case VehicleState.Locked:
+                Locked.SetActive(true);
+                BuyButton.SetActive(true);
+                SelectButton.SetActive(false);
+                BusPriceText.Value = Number(busPrices[busNumber]);
+                break;
         }
-        if (busNumber != 0 && status == 0)
-        {
-            Locked.SetActive(true);
-            BuyButton.SetActive(true);
-            SelectButton.SetActive(false);
-            BusPriceText.Value = busPrices[busNumber].ToString(CultureInfo.InvariantCulture);
-        }
-        if (VehicleName != null && busNumber < VehicleNames.Count) VehicleName.Value = VehicleNames[busNumber];
+        if (busNumber < VehicleNames.Count) VehicleName.Value = VehicleNames[busNumber];
     }
 
     public void HideAllBuses()
@@ -79,37 +83,25 @@ public sealed class CarSelectionScript : Component
         foreach (var c in Cars) c.SetActive(false);
     }
 
-    public void HideLockedButtons()
+    public void HideLockedButtons() => ShowLockedButtons(false);
+
+    public void ShowLockedButtons() => ShowLockedButtons(true);
+
+    private void ShowLockedButtons(bool shown)
     {
-        BuyButton.SetActive(false);
-        Locked.SetActive(false);
-        leftButton.SetActive(false);
-        rightButton.SetActive(false);
+        BuyButton.SetActive(shown);
+        Locked.SetActive(shown);
+        leftButton.SetActive(shown);
+        rightButton.SetActive(shown);
     }
 
-    public void ShowLockedButtons()
-    {
-        BuyButton.SetActive(true);
-        Locked.SetActive(true);
-        leftButton.SetActive(true);
-        rightButton.SetActive(true);
-    }
+    public void LeftButtonClicked() => Show(VehiclePaging.Previous(currentBus, totalCarsLength));
 
-    public void LeftButtonClicked()
-    {
-        currentBus = currentBus == 0 ? totalCarsLength - 1 : currentBus - 1;
-        ShowCurrent();
-    }
+    public void RightButtonClicked() => Show(VehiclePaging.Next(currentBus, totalCarsLength));
 
-    public void RightButtonClicked()
+    private void Show(int bus)
     {
-        currentBus++;
-        if (currentBus >= totalCarsLength) currentBus = 0;
-        ShowCurrent();
-    }
-
-    private void ShowCurrent()
-    {
+        currentBus = bus;
         BusStatus(currentBus);
         HideAllBuses();
         Cars[currentBus].SetActive(true);
@@ -117,22 +109,29 @@ public sealed class CarSelectionScript : Component
 
     public void BuyButtonClicked()
     {
-        int b = Store.GetInt(SaveKeys.UserCash, 0);
-        if (b < busPrices[currentBus]) NotEnoughCashDialog.SetActive(true);
-        else BuyDialog.SetActive(true);
+        if (Run.Wallet().CanAfford(busPrices[currentBus])) BuyDialog.SetActive(true);
+        else NotEnoughCashDialog.SetActive(true);
         HideLockedButtons();
     }
 
     public void YesButtonClickedBuyDialog()
     {
         BuyDialog.SetActive(false);
+        int price = busPrices[currentBus];
+        var wallet = Run.Wallet();
+        if (!wallet.CanAfford(price))
+        {
+            // Only a balance changed by other means since the question was asked gets here.
+            NotEnoughCashDialog.SetActive(true);
+            return;
+        }
         leftButton.SetActive(true);
         rightButton.SetActive(true);
         SelectButton.SetActive(true);
+        // Unlocked before the coins go, so a stop between the two writes never takes coins for nothing.
         Store.SetInt(SaveKeys.BusStatus(currentBus), 1);
-        int b = Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), -busPrices[currentBus]);
-        Store.SetInt(SaveKeys.UserCash, b);
-        cashText.Value = b.ToString(CultureInfo.InvariantCulture);
+        wallet.TrySpend(price);
+        cashText.Value = Number(wallet.Balance);
         BusPriceText.Value = "";
     }
 
@@ -150,39 +149,37 @@ public sealed class CarSelectionScript : Component
 
     public void SelectButtonClicked()
     {
-        if (currentBus != 0 && Store.GetInt(SaveKeys.BusStatus(currentBus), 0) != 1)
+        if (StateOf(currentBus) != VehicleState.Available)
         {
             BuyButtonClicked();
             return;
         }
         Store.SetInt(SaveKeys.SelectedBus, currentBus);
-        int m = Store.GetInt(SaveKeys.SelectedMode, 1);
-        if (m == GameMode.Career || m == GameMode.Stunt)
+        switch (VehicleChoice.Next(Store.GetInt(SaveKeys.SelectedMode, 1)))
         {
-            LevelMenuButtons?.SetActive(true);
-            CarMenuButtons.SetActive(false);
+            case AfterSelect.LevelButtons:
+                LevelMenuButtons?.SetActive(true);
+                CarMenuButtons.SetActive(false);
+                break;
+            case AfterSelect.EnterFreeMode:
+                Run.Shared.Require<ModeEntries>().Require(GameMode.Free).Enter(Run);
+                break;
         }
-        else if (m == GameMode.Free)
-        {
-            Run.Director.LoadScene(SceneIds.StuntAndFree);
-        }
-        // In the tug-of-war menu, choosing only stores the vehicle.
     }
 
     public void VideoButtonClicked()
     {
         Scene.FindActive(ButtonClickName)?.Get<AudioSource>()?.Play();
         var ads = Run.Services.Ads;
-        if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(Scene, CompleteMethod, "Watch to the end: +" + VideoReward.ToString(CultureInfo.InvariantCulture) + " coins");
+        if (ads.IsRewardedVideoAvailable()) ads.ShowRewardedVideo(Scene, CompleteMethod, VideoOffer.WatchLine(Run.Economy().VideoReward));
     }
 
     public void CompleteMethod(bool completed)
     {
         if (!completed) return;
-        int b = Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), VideoReward);
-        Store.SetInt(SaveKeys.UserCash, b);
+        int balance = Run.Wallet().Pay(Run.Economy().VideoReward);
         Run.Log.Info("Vidro dd");
-        cashText.Value = b.ToString(CultureInfo.InvariantCulture);
+        cashText.Value = Number(balance);
     }
 
     public void BackButtonClicked()

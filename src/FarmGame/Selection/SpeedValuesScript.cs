@@ -6,10 +6,10 @@ namespace FarmGame.Selection;
 /// <summary>Draws the four stat bars of the vehicle on show.</summary>
 public sealed class SpeedValuesScript : Component
 {
-    public Image speed = null!;
-    public Image Handling = null!;
-    public Image Acceleration = null!;
-    public Image Brakes = null!;
+    public required Image speed { get; init; }
+    public required Image Handling { get; init; }
+    public required Image Acceleration { get; init; }
+    public required Image Brakes { get; init; }
 
     private SpeedValuesShared Shared => Run.Shared.Get<SpeedValuesShared>();
 

@@ -5,7 +5,7 @@ namespace FarmGame.Selection;
 /// <summary>The "Free +50" button shows only while a rewarded video can be had, so it never offers what cannot come.</summary>
 public sealed class VideoButtonAvailability : Component
 {
-    public SceneObject VideoButton = null!;
+    public required SceneObject VideoButton { get; init; }
 
     protected override void OnFrame()
     {

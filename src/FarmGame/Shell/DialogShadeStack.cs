@@ -16,7 +16,7 @@ public sealed class DialogShadeStack : Component
     public const byte CoveringAlpha = 235;
 
     /// <summary>The dialogs from the bottom of the stack to the top; each carries its dimming image on itself.</summary>
-    public List<SceneObject> Dialogs = new();
+    public required IReadOnlyList<SceneObject> Dialogs { get; init; }
 
     private UiColor[] ownShades = Array.Empty<UiColor>();
 

@@ -6,7 +6,7 @@ namespace FarmGame.Shell;
 /// <summary>Drives the level-lock panel: shows every lock, then hides the first "TotalLevels" of them.</summary>
 public sealed class LevelSelectionScript : Component
 {
-    public List<SceneObject> locks = new();
+    public required IReadOnlyList<SceneObject> locks { get; init; }
 
     protected override void OnEnable()
     {

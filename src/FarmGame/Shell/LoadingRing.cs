@@ -6,7 +6,7 @@ namespace FarmGame.Shell;
 /// <summary>Sweeps a radial image round and round (real time, so it turns while a load is pending).</summary>
 public sealed class LoadingRing : Component
 {
-    public Image Ring = null!;
+    public required Image Ring { get; init; }
     public float TurnsPerSecond = 0.8f;
     private float phase;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FarmGame.Content;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
@@ -10,28 +11,31 @@ namespace FarmGame.Shell;
 /// <summary>
 /// The title menu's controller: loading screen, services, coin balance, steering and sound settings,
 /// first-run dialogs and the rating prompt at start; mode and level choice and the store links on its buttons.
+/// Each mode is entered through the run's list of mode entries, so the menu knows none of the modes' scenes.
 /// </summary>
 public sealed class MainMenuHandler : Component
 {
     /// <summary>Game time between a level button and the scene load, while the overlay shows.</summary>
     public const float LoadDelaySeconds = 1.6f;
 
-    // Set by the scene builder.
-    public List<SceneObject> locks = new();
-    public List<SceneObject> Levels = new();
-    public Image SoundOn = null!;
-    public Image SoundOff = null!;
-    public SceneObject LoadingImg = null!;
-    public Text CashText = null!;
-    public SceneObject RateUsDialog = null!;
-    public Text MainProfileName = null!;
-    public TextField profileInputText = null!;
-    public SceneObject ProfileDialouge = null!;
-    public SceneObject privacyPolicyDialouge = null!;
-    public SceneObject StartLoadingDialouge = null!;
-    public SceneObject StartChotiLoadingDialouge = null!;
-    public SceneObject SteeringBtn = null!;
-    public SceneObject LeftRightBtn = null!;
+    public required IReadOnlyList<SceneObject> locks { get; init; }
+    public required IReadOnlyList<SceneObject> Levels { get; init; }
+    public required Image SoundOn { get; init; }
+    public required Image SoundOff { get; init; }
+    public required SceneObject LoadingImg { get; init; }
+    public required Text CashText { get; init; }
+    public required SceneObject RateUsDialog { get; init; }
+    public required Text MainProfileName { get; init; }
+    public required TextField profileInputText { get; init; }
+    public required SceneObject ProfileDialouge { get; init; }
+    public required SceneObject privacyPolicyDialouge { get; init; }
+    public required SceneObject StartLoadingDialouge { get; init; }
+    public required SceneObject StartChotiLoadingDialouge { get; init; }
+    public required SceneObject SteeringBtn { get; init; }
+    public required SceneObject LeftRightBtn { get; init; }
+    /// <summary>The "selected" marks of <see cref="SteeringBtn"/> and <see cref="LeftRightBtn"/> (each one's first child).</summary>
+    public required SceneObject SteeringSelected { get; init; }
+    public required SceneObject LeftRightSelected { get; init; }
 
     // Read at scene start.
     public int MuteStatus;
@@ -47,46 +51,38 @@ public sealed class MainMenuHandler : Component
     public VehicleKitSettings myKitSettings => Run.Shared.Get<VehicleKitSettings>();
 
     private GameSettings Settings => Run.Shared.Require<GameSettings>();
+    private ModeEntries Modes => Run.Shared.Require<ModeEntries>();
     private Engine.Storage.SaveStore Store => Run.Store;
 
     protected override void OnEnable() => CheckLevels();
 
     protected override void OnFirstFrame()
     {
-        if (loadingVal == 0) StartLoadingDialouge.SetActive(true);
-        else StartChotiLoadingDialouge.SetActive(true);
+        var start = TitleMenuStart.Read(Store, loadingVal);
+        (start.LongLoading ? StartLoadingDialouge : StartChotiLoadingDialouge).SetActive(true);
 
         Run.Services.Ads.Initialize();
         Run.Services.Analytics.Initialize();
         Run.Services.Analytics.Progression(ProgressionStatus.Start, "MainMenu");
 
-        Coins = Store.GetInt(SaveKeys.UserCash, 0);
-        CashText.Value = Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Coins = Run.Wallet().Balance;
+        CashText.Value = Coins.ToString(CultureInfo.InvariantCulture);
 
-        // A player who muted expects the game to stay muted after a restart; a fresh install plays sound.
-        MuteStatus = Store.GetInt(SaveKeys.Mute, 0);
+        MuteStatus = start.MuteStatus;
         SoundOff.Enabled = false;
-        mute = MuteStatus == 1;
+        mute = start.Muted;
         Run.Audio.Paused = mute;
         SoundStatus();
 
         if (RatePrompt.CountMenuStart(Store)) ShowRateDialog();
 
-        MainProfileName.Value = Store.GetString(SaveKeys.Profile, "No Name");
+        MainProfileName.Value = start.ProfileName;
+        if (start.AsksProfile) ProfileDialouge.SetActive(true);
+        if (start.AsksPrivacy) privacyPolicyDialouge.SetActive(true);
 
-        if (Store.GetInt(SaveKeys.SetProfile, 0) == 0) ProfileDialouge.SetActive(true);
-        if (Store.GetInt(SaveKeys.SetPrivacyPolicy, 0) == 0) privacyPolicyDialouge.SetActive(true);
-
-        if (Store.GetInt(SaveKeys.Controls, 0) != 0)
-        {
-            SteeringBtn.Slot(0).SetActive(true);
-            myKitSettings.ControlMode = OnScreenControlMode.SteeringWheel;
-        }
-        else
-        {
-            LeftRightBtn.Slot(0).SetActive(true);
-            myKitSettings.ControlMode = OnScreenControlMode.TouchScreenButtons;
-        }
+        // Only the chosen control's mark is shown here; the other's is left as the scene has it.
+        (start.SteeringWheel ? SteeringSelected : LeftRightSelected).SetActive(true);
+        myKitSettings.ControlMode = start.SteeringWheel ? OnScreenControlMode.SteeringWheel : OnScreenControlMode.TouchScreenButtons;
     }
 
     public void SelectMode(int mode)
@@ -99,17 +95,15 @@ public sealed class MainMenuHandler : Component
     {
         int m = Store.GetInt(SaveKeys.SelectedMode, 1);
         int u = LevelLadder.ReadUnlocked(Store, m);
-        Run.Log.Info("Selected mode : " + m.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        for (int k = 0; k < LevelLadder.MenuLevelCount; k++)
-        {
-            locks[k].SetActive(true);
-            Levels[k].Require<Button>().Interactable = false;
-        }
-        for (int k = 0; k < Math.Min(u, LevelLadder.MenuLevelCount); k++)
-        {
-            locks[k].SetActive(false);
-            Levels[k].Require<Button>().Interactable = true;
-        }
+        Run.Log.Info("Selected mode : " + m.ToString(CultureInfo.InvariantCulture));
+        for (int k = 0; k < LevelLadder.MenuLevelCount; k++) Lock(k, true);
+        for (int k = 0; k < Math.Min(u, LevelLadder.MenuLevelCount); k++) Lock(k, false);
+    }
+
+    private void Lock(int level, bool locked)
+    {
+        locks[level].SetActive(locked);
+        Levels[level].Require<Button>().Interactable = !locked;
     }
 
     public void LevelSelectionBtn(int num)
@@ -123,27 +117,21 @@ public sealed class MainMenuHandler : Component
     public void SceneLoading()
     {
         int m = Store.GetInt(SaveKeys.SelectedMode, 1);
-        string? id = m switch
+        if (Modes.Find(m) is { PlayedFromLevelButtons: true } entry)
         {
-            GameMode.Career => SceneIds.Career,
-            GameMode.Stunt or GameMode.Free => SceneIds.StuntAndFree,
-            _ => null,
-        };
-        if (id == null)
-        {
-            // Only a store changed by other means gets here; hide the overlay so the menu stays usable.
-            Run.Log.Info($"Stored mode {m} is not a mode with levels; staying on the title menu");
-            LoadingImg.SetActive(false);
+            entry.Enter(Run);
             return;
         }
-        Run.Director.LoadScene(id);
+        // Only a store changed by other means gets here; hide the overlay so the menu stays usable.
+        Run.Log.Info($"Stored mode {m} is not a mode with levels; staying on the title menu");
+        LoadingImg.SetActive(false);
     }
 
-    /// <summary>The tug-of-war button: the scene opens on its own menu panel.</summary>
+    /// <summary>The tug-of-war button: the mode is entered at once, on its own menu.</summary>
     public void LoadMode()
     {
         Store.SetInt(SaveKeys.SelectedMode, GameMode.TugOfWar);
-        TugOfWar.TugOfWarMenuFlow.EnterMenu(Run);
+        Modes.Require(GameMode.TugOfWar).Enter(Run);
     }
 
     public void SoundBtnClicked()
@@ -166,16 +154,16 @@ public sealed class MainMenuHandler : Component
     {
         Store.SetInt(SaveKeys.Controls, 1);
         myKitSettings.ControlMode = OnScreenControlMode.SteeringWheel;
-        SteeringBtn.Slot(0).SetActive(true);
-        LeftRightBtn.Slot(0).SetActive(false);
+        SteeringSelected.SetActive(true);
+        LeftRightSelected.SetActive(false);
     }
 
     public void leftRightBtnClicked()
     {
         Store.SetInt(SaveKeys.Controls, 0);
         myKitSettings.ControlMode = OnScreenControlMode.TouchScreenButtons;
-        SteeringBtn.Slot(0).SetActive(false);
-        LeftRightBtn.Slot(0).SetActive(true);
+        SteeringSelected.SetActive(false);
+        LeftRightSelected.SetActive(true);
     }
 
     public void profileOkClick()

@@ -7,13 +7,13 @@ namespace FarmGame.Shell;
 /// <summary>Opens and closes the title menu's panels. Esc and the pad's east button press the topmost panel's way back (its cancel button).</summary>
 public sealed class MenuNavigation : Component
 {
-    public SceneObject LevelPanel = null!;
-    public Text LevelPanelTitle = null!;
-    public SceneObject SettingsPanel = null!;
-    public SceneObject LevelLockPanel = null!;
-    public MainMenuHandler Menu = null!;
-    public SceneObject MainMenuButtons = null!;
-    public SceneObject CarMenuButtons = null!;
+    public required SceneObject LevelPanel { get; init; }
+    public required Text LevelPanelTitle { get; init; }
+    public required SceneObject SettingsPanel { get; init; }
+    public required SceneObject LevelLockPanel { get; init; }
+    public required MainMenuHandler Menu { get; init; }
+    public required SceneObject MainMenuButtons { get; init; }
+    public required SceneObject CarMenuButtons { get; init; }
 
     /// <summary>A mode button: store the mode, then choose a vehicle (which leads on to the levels or to free driving).</summary>
     public void OpenMode(int mode)

@@ -10,8 +10,8 @@ public sealed class RateUsScript : Component
 {
     public const float CloseDelaySeconds = 1.5f;
 
-    public Text Thanks = null!;
-    public List<SceneObject> Stars = new();
+    public required Text Thanks { get; init; }
+    public required IReadOnlyList<SceneObject> Stars { get; init; }
 
     public void StarsClick(int no)
     {

@@ -11,13 +11,12 @@ namespace FarmGame.Shell;
 /// </summary>
 public sealed class SaveNotices : Component
 {
-    // Set by the scene builder.
-    public SceneObject SaveRecoveredDialog = null!;
-    public Text SaveRecoveredText = null!;
-    public Text SaveRecoveredPath = null!;
-    public SceneObject SaveNotKeptDialog = null!;
-    public Text SaveNotKeptText = null!;
-    public Text SaveNotKeptPath = null!;
+    public required SceneObject SaveRecoveredDialog { get; init; }
+    public required Text SaveRecoveredText { get; init; }
+    public required Text SaveRecoveredPath { get; init; }
+    public required SceneObject SaveNotKeptDialog { get; init; }
+    public required Text SaveNotKeptText { get; init; }
+    public required Text SaveNotKeptPath { get; init; }
 
     /// <summary>What this run has told, so a notice is not shown again at every return to the menu.</summary>
     public sealed class Told

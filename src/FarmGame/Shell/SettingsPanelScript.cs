@@ -13,13 +13,13 @@ namespace FarmGame.Shell;
 /// </summary>
 public sealed class SettingsPanelScript : Component
 {
-    public MainMenuHandler Menu = null!;
-    public Slider MusicVolume = null!;
-    public Slider EffectsVolume = null!;
-    public Text MusicValue = null!;
-    public Text EffectsValue = null!;
-    public Text FullscreenCaption = null!;
-    public Text FrameCapCaption = null!;
+    public required MainMenuHandler Menu { get; init; }
+    public required Slider MusicVolume { get; init; }
+    public required Slider EffectsVolume { get; init; }
+    public required Text MusicValue { get; init; }
+    public required Text EffectsValue { get; init; }
+    public required Text FullscreenCaption { get; init; }
+    public required Text FrameCapCaption { get; init; }
 
     private bool refreshing;
 

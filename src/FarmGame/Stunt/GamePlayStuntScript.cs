@@ -9,89 +9,64 @@ namespace FarmGame.Stunt;
 
 /// <summary>
 /// The stunt and free scene's controller: sets the chosen vehicle on the stored course (or the farm in
-/// free mode), pays and unlocks on success, reports failure, and serves pause, resume, home, next and restart.
+/// free mode), pays and unlocks on success, reports failure, and serves pause, resume, home, next and
+/// restart. What the load plays is read once, at the start, into a <see cref="StuntRun"/>.
 /// </summary>
 public sealed class GamePlayStuntScript : Component
 {
     public const string ObjectiveFree = "Explore the Environment!";
 
-    public List<SceneObject> Tractor = new();
-    public List<SceneObject> LevelsStunt = new();
-    public List<SceneObject> TractorStartingPointsStunt = new();
-    public List<SceneObject> GameButtons = new();
-    public SceneObject GameCompleteImage = null!;
-    public SceneObject GameFailImage = null!;
-    public SceneObject GameCompleteDialogue = null!;
-    public SceneObject GameFailDialogue = null!;
-    public SceneObject PauseDialogue = null!;
-    public SceneObject winParticles = null!;
-    public SceneObject FarmENV = null!;
-    public Text ObjectiveText = null!;
-    public Text UserCash = null!;
-    public Text CompleteUserCash = null!;
+    public required IReadOnlyList<SceneObject> Tractor { get; init; }
+    public required IReadOnlyList<SceneObject> LevelsStunt { get; init; }
+    public required IReadOnlyList<SceneObject> TractorStartingPointsStunt { get; init; }
+    public required IReadOnlyList<SceneObject> GameButtons { get; init; }
+    public required SceneObject GameCompleteImage { get; init; }
+    public required SceneObject GameFailImage { get; init; }
+    public required SceneObject GameCompleteDialogue { get; init; }
+    public required SceneObject GameFailDialogue { get; init; }
+    public required SceneObject PauseDialogue { get; init; }
+    public required SceneObject winParticles { get; init; }
+    public required SceneObject FarmENV { get; init; }
+    public required Text ObjectiveText { get; init; }
+    public required Text UserCash { get; init; }
+    public required Text CompleteUserCash { get; init; }
     public int levelcash;
 
-    /// <summary>Set when the stored mode was not one of the game's: this load plays and counts stunt course 0.</summary>
-    private bool unknownMode;
+    /// <summary>What this load plays; null until the scene has started.</summary>
+    public StuntRun? Started { get; private set; }
 
     /// <summary>The vehicle that drives this load (the entry of <see cref="Tractor"/> shown at start).</summary>
     public SceneObject? ActiveVehicle { get; private set; }
 
-    private Engine.Storage.SaveStore Store => Run.Store;
+    private StuntRun Played => Started ?? throw new InvalidOperationException("the stunt scene has not started");
 
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnFirstFrame()
     {
         Time.TimeScale = 1;
-        int v = Store.GetInt(SaveKeys.SelectedBus, 0);
-        if (v < 0 || v >= Tractor.Count)
-        {
-            Run.Log.Info($"Stored vehicle {v} is not one of the {Tractor.Count} vehicles; driving vehicle 0");
-            v = 0;
-        }
-        ActiveVehicle = Tractor[v];
+        var run = StuntRun.Read(Run.Store, Run.Log, Tractor.Count);
+        Started = run;
+        ActiveVehicle = Tractor[run.Vehicle];
         ActiveVehicle.SetActive(true);
 
-        int m = Store.GetInt(SaveKeys.SelectedMode, 0);
-        int level;
-        if (IsMode(m)) level = Store.GetInt(SaveKeys.LevelKey(m), 0);
-        else
-        {
-            // A mode the menu never stores: play the first course rather than an empty scene, and leave the store alone.
-            Run.Log.Info("Stored mode " + Text(m) + " is not one of the game's modes; playing stunt course 0");
-            unknownMode = true;
-            m = GameMode.Stunt;
-            level = 0;
-        }
-        if (m == GameMode.Free)
+        if (run.ShowsFarm)
         {
             FarmENV.SetActive(true);
             ObjectiveText.Value = ObjectiveFree;
         }
-        else if (m == GameMode.Stunt)
+        else if (run.ShowsCourse)
         {
-            if (!unknownMode) level = LevelLadder.Stunt.ReadLevel(Store, Run.Log, m);
-            LevelsStunt[level].SetActive(true);
-            var start = TractorStartingPointsStunt[level];
+            LevelsStunt[run.Level].SetActive(true);
+            var start = TractorStartingPointsStunt[run.Level];
             ActiveVehicle.WorldPosition = start.WorldPosition;
             ActiveVehicle.WorldRotation = start.WorldRotation;
         }
 
         Run.Services.Analytics.Initialize();
-        Run.Services.Analytics.Progression(ProgressionStatus.Start, LevelLadder.EventText(m, level));
-        ShowBalance();
-    }
-
-    private void ShowBalance() => UserCash.Value = Text(Store.GetInt(SaveKeys.UserCash, 0));
-
-    private static bool IsMode(int m) => m >= GameMode.Career && m <= GameMode.TugOfWar;
-
-    /// <summary>The mode the results count under: the stored one, or stunt when the scene started on a mode the game does not have.</summary>
-    private int ResultMode()
-    {
-        int m = Store.GetInt(SaveKeys.SelectedMode, 1);
-        return unknownMode || !IsMode(m) ? GameMode.Stunt : m;
+        Run.Services.Analytics.Progression(ProgressionStatus.Start, LevelLadder.EventText(run.Mode, run.Level));
+        // Shown at the start; from here on the label follows the wallet, so a win's pay shows as it is made.
+        UserCash.Value = Text(Run.Wallet().Balance);
     }
 
     public void gameCompleteImageFunc()
@@ -112,15 +87,12 @@ public sealed class GamePlayStuntScript : Component
         Time.TimeScale = 0;
         GameCompleteDialogue.SetActive(true);
         winParticles.SetActive(true);
-        int m = ResultMode();
-        int played = unknownMode ? 0 : LevelLadder.Stunt.ReadLevel(Store, Run.Log, m);
-        var win = LevelLadder.Complete(Store, Run.Wallet(), Run.Economy().LevelRewardStep, m, played);
+        var run = Played;
+        var win = LevelLadder.Complete(Run.Store, Run.Wallet(), Run.Economy().LevelRewardStep, run.ResultMode, run.PlayedLevel);
         levelcash = Coins.Add(levelcash, win.Reward);
         CompleteUserCash.Value = Text(levelcash);
-        // The balance stays in view above the dialog: it shows what the win has just paid in.
-        ShowBalance();
         Run.Log.Info(Text(win.Next));
-        Run.Services.Analytics.Progression(ProgressionStatus.Complete, LevelLadder.EventText(m, win.Next));
+        Run.Services.Analytics.Progression(ProgressionStatus.Complete, LevelLadder.EventText(run.ResultMode, win.Next));
     }
 
     public void GameFailFunction()
@@ -129,8 +101,7 @@ public sealed class GamePlayStuntScript : Component
         LevelSounds.Find(Scene, LevelSounds.Fail)?.Play();
         LevelSounds.SetMusic(Scene, false);
         GameFailDialogue.SetActive(true);
-        int m = ResultMode();
-        Run.Services.Analytics.Progression(ProgressionStatus.Fail, LevelLadder.EventText(m, unknownMode ? 0 : Store.GetInt(SaveKeys.LevelKey(m), 0)));
+        Run.Services.Analytics.Progression(ProgressionStatus.Fail, LevelLadder.EventText(Played.ResultMode, Played.Level));
     }
 
     public void pauseBtnClicked()

@@ -11,9 +11,9 @@ namespace FarmGame.TestTrack;
 /// </summary>
 public sealed class TestTrackDirector : Component
 {
-    public VehicleController Tractor { get; set; } = null!;
-    public VehicleController Harvester { get; set; } = null!;
-    public AiDriver Autopilot { get; set; } = null!;
+    public required VehicleController Tractor { get; init; }
+    public required VehicleController Harvester { get; init; }
+    public required AiDriver Autopilot { get; init; }
 
     /// <summary>The vehicle the player sits in (its controller is the enabled one).</summary>
     public VehicleController Seat => Harvester.Enabled ? Harvester : Tractor;

@@ -11,13 +11,13 @@ public sealed class AIFinishScript : Component
     private TugFlags Flags => Run.Shared.Get<TugFlags>();
 
     /// <summary>The line has fired in this scene (shared by the class).</summary>
-    public bool isWin { get => Flags.aiLineFired; set => Flags.aiLineFired = value; }
+    public bool isWin { get => Flags.aiLineFired; private set => Flags.aiLineFired = value; }
 
     protected override void OnFirstFrame() => isWin = false;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != AIPlayerTag || isWin || Flags.isloss) return;
+        if (!Flags.RivalLineFires(other.Tag)) return;
         Scene.RequireComponent<GameplayScript>().ShowGameOver();
         isWin = true;
     }

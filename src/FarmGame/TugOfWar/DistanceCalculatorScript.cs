@@ -7,15 +7,18 @@ namespace FarmGame.TugOfWar;
 /// <summary>Shows each side's remaining distance to its own finish line on a slider, every frame.</summary>
 public sealed class DistanceCalculatorScript : Component
 {
-    public SceneObject Player = null!;
-    public SceneObject AIPlayer = null!;
-    public SceneObject PlayerFinishPosition = null!;
-    public Slider PlayerSlider = null!;
-    public SceneObject AIFinishPosition = null!;
-    public Slider AIPlayerSlider = null!;
-    public float startdist;
-    public float dist;
-    public float AIdist;
+    public required SceneObject Player { get; init; }
+    public required SceneObject AIPlayer { get; init; }
+    public required SceneObject PlayerFinishPosition { get; init; }
+    public required Slider PlayerSlider { get; init; }
+    public required SceneObject AIFinishPosition { get; init; }
+    public required Slider AIPlayerSlider { get; init; }
+    /// <summary>The distance between the two finish lines, then half of it.</summary>
+    public float startdist { get; private set; }
+    /// <summary>The player's distance to the player's line, last frame.</summary>
+    public float dist { get; private set; }
+    /// <summary>The rival's distance to the rival's line, last frame.</summary>
+    public float AIdist { get; private set; }
 
     protected override void OnFirstFrame()
     {

@@ -11,13 +11,13 @@ public sealed class FinishScript : Component
     private TugFlags Flags => Run.Shared.Get<TugFlags>();
 
     /// <summary>The line has fired in this scene (shared by the class).</summary>
-    public bool isWin { get => Flags.playerLineFired; set => Flags.playerLineFired = value; }
+    public bool isWin { get => Flags.playerLineFired; private set => Flags.playerLineFired = value; }
 
     protected override void OnFirstFrame() => isWin = false;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != PlayerTag || isWin || Flags.isloss) return;
+        if (!Flags.PlayerLineFires(other.Tag)) return;
         Scene.RequireComponent<GameplayScript>().ShowGameComplete();
         isWin = true;
     }

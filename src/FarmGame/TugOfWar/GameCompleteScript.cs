@@ -9,30 +9,35 @@ using FarmGame.Progress;
 namespace FarmGame.TugOfWar;
 
 /// <summary>
-/// The win dialog: counts the coin balance up with ticks when it opens, and leads on to the next match,
-/// home, or (while the second tractor is still locked) home with that tractor unlocked.
+/// The win dialog: counts the coin balance up with ticks when it opens (<see cref="CoinCountUp"/>), and
+/// leads on to the next match (<see cref="NextMatch"/>), home, or (while the second tractor is still
+/// locked) home with that tractor unlocked.
 /// </summary>
 public sealed class GameCompleteScript : Component
 {
     public const float TickSeconds = 0.1f;
-    /// <summary>A next press past this level number goes home instead of playing on.</summary>
-    public const int LevelCap = 100000;
     public const int NewVehicle = 1;
 
-    public Text CoinsText = null!;
-    public int Coins;
-    public int CoinsCount;
-    public AudioSource coinSound = null!;
-    public SceneObject coinAnimatinon = null!;
+    public required Text CoinsText { get; init; }
+    public required AudioSource coinSound { get; init; }
+    public required SceneObject coinAnimatinon { get; init; }
+
+    private readonly CoinCountUp countUp = new();
+
+    /// <summary>The coin balance read when the dialog first opens.</summary>
+    public int Coins => countUp.Coins;
+    /// <summary>The figure the coin routines count up from 0.</summary>
+    public int CoinsCount => countUp.CoinsCount;
 
     private Engine.Storage.SaveStore Store => Run.Store;
 
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
     protected override void OnFirstFrame()
     {
-        Coins = Store.GetInt(SaveKeys.UserCash, 0);
-        CoinsText.Value = Coins.ToString(CultureInfo.InvariantCulture);
+        countUp.Start(Run.Wallet().Balance);
+        CoinsText.Value = Number(Coins);
         // The dialog's opening starts the count-up and its ticks.
-        CoinsCount = 0;
         StartRoutine(CoinCounter());
         StartRoutine(CoinSound());
     }
@@ -40,37 +45,37 @@ public sealed class GameCompleteScript : Component
     public IEnumerator CoinCounter()
     {
         yield return Wait.ForSeconds(TickSeconds);
-        CoinsCount += 10;
-        CoinsText.Value = CoinsCount.ToString(CultureInfo.InvariantCulture);
-        if (CoinsCount < Coins)
+        bool more = countUp.Count();
+        CoinsText.Value = Number(CoinsCount);
+        if (more)
         {
             StartRoutine(CoinCounter());
             yield break;
         }
         coinAnimatinon.SetActive(false);
         // The count ends on the balance it counted toward.
-        CoinsText.Value = Coins.ToString(CultureInfo.InvariantCulture);
+        CoinsText.Value = Number(Coins);
     }
 
     public IEnumerator CoinSound()
     {
         yield return Wait.ForSeconds(TickSeconds);
-        CoinsCount += 1;
+        bool more = countUp.Tick();
         coinSound.Play();
-        if (CoinsCount < Coins) StartRoutine(CoinSound());
+        if (more) StartRoutine(CoinSound());
     }
 
     public void NextButtonClicked()
     {
         Time.TimeScale = 1;
         int m = Store.GetInt(SaveKeys.SelectedMode, 1);
-        int a = Store.GetInt(SaveKeys.LevelKey(m), 0);
         var levels = Scene.RequireComponent<LevelManagerScript>();
-        levels.randomTowingVehicleVal += 1;
-        Store.SetInt(SaveKeys.TowingIndex, levels.randomTowingVehicleVal);
-        Store.SetInt(SaveKeys.LevelSelection, a + 1);
-        if (a + 1 > LevelCap) Run.Director.LoadScene(SceneIds.MainMenu);
-        else TugOfWarMenuFlow.ReloadToMatch(Run);
+        var next = NextMatch.After(Store.GetInt(SaveKeys.LevelKey(m), 0), levels.randomTowingVehicleVal);
+        levels.randomTowingVehicleVal = next.TowingIndex;
+        Store.SetInt(SaveKeys.TowingIndex, next.TowingIndex);
+        Store.SetInt(SaveKeys.LevelSelection, next.LevelSelection);
+        if (next.GoesHome) Run.Director.LoadScene(SceneIds.MainMenu);
+        else TugOfWarEntry.PlayMatch(Run);
     }
 
     public void HomeButtonClicked()

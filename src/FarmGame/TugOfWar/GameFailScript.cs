@@ -8,7 +8,7 @@ public sealed class GameFailScript : Component
     public void RestartButtonClicked()
     {
         Time.TimeScale = 1;
-        TugOfWarMenuFlow.ReloadToMatch(Run);
+        TugOfWarEntry.PlayMatch(Run);
     }
 
     public void HomeButtonClicked()

@@ -13,49 +13,51 @@ namespace FarmGame.TugOfWar;
 
 /// <summary>
 /// The tug-of-war match controller: polls the rope tear hook, drives the RPM bar, stages the win and
-/// the loss (banners, sounds, rewards and counters, the delayed dialogs, the progression events) and
-/// serves the race button, the drag hint, the coin counter and the pause button.
+/// the loss (banners, sounds, the delayed dialogs, the progression events) and serves the race button,
+/// the drag hint, the surge score and the pause button. The rules it stages are its rule objects':
+/// the guards in <see cref="TugFlags"/>, the pay and counters in <see cref="TugRewards"/>, the bar in <see cref="RpmBar"/>.
 /// </summary>
 public sealed class GameplayScript : Component
 {
     public const float FailDialogDelay = 4f;
     public const float CompleteDialogDelay = 5f;
-    /// <summary>How fast the RPM bar fills while the race button is held, and empties otherwise, per second.</summary>
-    public const float RpmRate = 0.3f;
-    public const int RewardPerLevel = 50;
-    public const int CashAchievementAmount = 500;
+    /// <summary>The surge score a surge ridden out adds.</summary>
+    public const int ScorePerSurge = 10;
     /// <summary>
     /// The only layer the win's camera draws. No object is on it, so behind the win dialog that camera
     /// shows the sky alone; the interface is a canvas, drawn over the picture whatever a camera's layers.
     /// </summary>
     public const int UiLayer = 5;
 
-    public List<SceneObject> GameButtons = new();
-    public SceneObject GameCompleteDialog = null!;
-    public SceneObject GameFailDialog = null!;
-    public SceneObject pausedialouge = null!;
-    public SceneObject FailImage = null!;
-    public SceneObject CompImage = null!;
-    public Text CoinsCounterText = null!;
-    public AudioSource BGSSound = null!;
-    public AudioSource ClapSound = null!;
-    public AudioSource AwwSound = null!;
-    public AudioSource RopeTearSound = null!;
-    public SceneObject DragTutorial = null!;
-    public Text UserCash = null!;
-    public PedalControl raceBtn = null!;
-    public PedalControl brakeBtn = null!;
-    public SceneObject AICar = null!;
-    public SceneObject winParticles = null!;
-    public CameraView myCamera = null!;
-    public SceneObject myCameraMAin = null!;
-    public Canvas myCanvas = null!;
-    public Image RPMSlider = null!;
+    public required IReadOnlyList<SceneObject> GameButtons { get; init; }
+    public required SceneObject GameCompleteDialog { get; init; }
+    public required SceneObject GameFailDialog { get; init; }
+    public required SceneObject pausedialouge { get; init; }
+    public required SceneObject FailImage { get; init; }
+    public required SceneObject CompImage { get; init; }
+    public required Text CoinsCounterText { get; init; }
+    public required AudioSource BGSSound { get; init; }
+    public required AudioSource ClapSound { get; init; }
+    public required AudioSource AwwSound { get; init; }
+    public required AudioSource RopeTearSound { get; init; }
+    public required SceneObject DragTutorial { get; init; }
+    public required Text UserCash { get; init; }
+    public required PedalControl raceBtn { get; init; }
+    public required PedalControl brakeBtn { get; init; }
+    /// <summary>The rival's tractor; the set-up hands it over at the scene's start.</summary>
+    public required SceneObject AICar { get; set; }
+    public required SceneObject winParticles { get; init; }
+    public required CameraView myCamera { get; init; }
+    public required SceneObject myCameraMAin { get; init; }
+    public required Canvas myCanvas { get; init; }
+    public required Image RPMSlider { get; init; }
 
-    public int SelectedMode;
-    public int levelNo;
-    public bool israce;
-    public bool isAIloss;
+    public int SelectedMode { get; private set; }
+    public int levelNo { get; private set; }
+    /// <summary>The race button is held.</summary>
+    public bool israce { get; private set; }
+    /// <summary>The rival has been stopped by a tear of another rope.</summary>
+    public bool isAIloss { get; private set; }
 
     /// <summary>Raised at the end of the win sequence (the cash achievement listens).</summary>
     public event Action? Won;
@@ -64,14 +66,12 @@ public sealed class GameplayScript : Component
     private Engine.Storage.SaveStore Store => Run.Store;
 
     /// <summary>The match was lost by a tear of the player's rope (shared by the class).</summary>
-    public bool isloss { get => Flags.isloss; set => Flags.isloss = value; }
+    public bool isloss { get => Flags.isloss; private set => Flags.isloss = value; }
 
     /// <summary>The surge score: 10 for each surge ridden out, shown on the HUD and never paid (shared by the class).</summary>
-    public int CoinsCounter { get => Flags.CoinsCounter; set => Flags.CoinsCounter = value; }
+    public int CoinsCounter { get => Flags.CoinsCounter; private set => Flags.CoinsCounter = value; }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    private static string LevelText(int mode, int level) => "Mode " + Number(mode) + " Level " + Number(level);
 
     protected override void OnCreate()
     {
@@ -81,7 +81,8 @@ public sealed class GameplayScript : Component
         Flags.isTear = false;
         Flags.isAITear = false;
         israce = false;
-        UserCash.Value = Number(Store.GetInt(SaveKeys.UserCash, 0));
+        // Read once: the figure stays as the match began, a win does not refresh it.
+        UserCash.Value = Number(Run.Wallet().Balance);
     }
 
     protected override void OnFirstFrame()
@@ -90,24 +91,24 @@ public sealed class GameplayScript : Component
         isloss = false;
         isAIloss = false;
         Run.Services.Analytics.Initialize();
-        Run.Services.Analytics.Progression(ProgressionStatus.Start, LevelText(SelectedMode, levelNo));
+        Run.Services.Analytics.Progression(ProgressionStatus.Start, LevelLadder.EventText(SelectedMode, levelNo));
     }
 
     protected override void OnFrame()
     {
         var flags = Flags;
-        if (flags.isTear && !flags.isloss && !flags.playerLineFired)
+        if (flags.PlayerRopeLoses)
         {
             RopeTearSound.Play();
             ShowGameOver();
             isloss = true;
         }
-        if (flags.isAITear && !isAIloss)
+        if (flags.OtherRopeStopsRival(isAIloss))
         {
             StopAi();
             isAIloss = true;
         }
-        RPMSlider.FillAmount += (israce ? RpmRate : -RpmRate) * Time.DeltaTime;
+        RPMSlider.FillAmount = RpmBar.Next(RPMSlider.FillAmount, israce, Time.DeltaTime);
     }
 
     /// <summary>The loss: the rival's line was reached or the player's rope tore.</summary>
@@ -122,7 +123,7 @@ public sealed class GameplayScript : Component
         Invoke(nameof(gameFailDialouge), FailDialogDelay);
     }
 
-    /// <summary>The win: the player's line was reached. Pays 50 coins per stored level number.</summary>
+    /// <summary>The win: the player's line was reached.</summary>
     public void ShowGameComplete()
     {
         StopAi();
@@ -131,11 +132,9 @@ public sealed class GameplayScript : Component
         brakeBtn.Pressed = true;
         BGSSound.Stop();
         ClapSound.Play();
-        int t = Store.GetInt(SaveKeys.TugTotalLevels, 0);
-        int n = Store.GetInt(SaveKeys.LevelSelection, 0);
+        // The drag hint shows again at the next start.
         Store.SetInt(SaveKeys.Tutorial, 1);
-        Store.SetInt(SaveKeys.UserCash, Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), TugRewards.WinReward(n)));
-        if (n == t) Store.SetInt(SaveKeys.TugTotalLevels, t + 1);
+        TugRewards.Complete(Store, Run.Wallet(), Run.Economy().TugRewardPerLevel);
         HideGameButtons();
         Invoke(nameof(gameCompDialouge), CompleteDialogDelay);
         Won?.Invoke();
@@ -146,9 +145,7 @@ public sealed class GameplayScript : Component
         Time.TimeScale = 0;
         AwwSound.Play();
         GameFailDialog.SetActive(true);
-        int m = Store.GetInt(SaveKeys.SelectedMode, 1);
-        int l = Store.GetInt(SaveKeys.LevelKey(m), 0);
-        Run.Services.Analytics.Progression(ProgressionStatus.Fail, LevelText(m, l));
+        Run.Services.Analytics.Progression(ProgressionStatus.Fail, StoredLevelText());
     }
 
     public void gameCompDialouge()
@@ -161,9 +158,7 @@ public sealed class GameplayScript : Component
         myCamera.CullingMask = 1u << UiLayer;
         myCamera.Object.SetActive(true);
         GameCompleteDialog.SetActive(true);
-        int m = Store.GetInt(SaveKeys.SelectedMode, 1);
-        int l = Store.GetInt(SaveKeys.LevelKey(m), 0);
-        Run.Services.Analytics.Progression(ProgressionStatus.Complete, LevelText(m, l));
+        Run.Services.Analytics.Progression(ProgressionStatus.Complete, StoredLevelText());
     }
 
     /// <summary>The race button's press (true) and release (false): drives the RPM bar.</summary>
@@ -185,12 +180,11 @@ public sealed class GameplayScript : Component
 
     public void coinsCounterFunc()
     {
-        CoinsCounter += 10;
+        CoinsCounter += ScorePerSurge;
         CoinsCounterText.Value = Number(CoinsCounter);
     }
 
-    public void AddCashAchievement() =>
-        Store.SetInt(SaveKeys.UserCash, Coins.Add(Store.GetInt(SaveKeys.UserCash, 0), CashAchievementAmount));
+    public void AddCashAchievement() => Run.Wallet().Pay(Run.Economy().TugCashAward);
 
     public void HideGameButtons()
     {
@@ -206,6 +200,13 @@ public sealed class GameplayScript : Component
     {
         Time.TimeScale = 0;
         pausedialouge.SetActive(true);
+    }
+
+    /// <summary>The result events name the level as the store holds it when the dialog opens.</summary>
+    private string StoredLevelText()
+    {
+        int m = Store.GetInt(SaveKeys.SelectedMode, 1);
+        return LevelLadder.EventText(m, Store.GetInt(SaveKeys.LevelKey(m), 0));
     }
 
     /// <summary>Takes the rival's tractor from its driver and holds it on the handbrake.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Ropes;
@@ -13,39 +12,41 @@ namespace FarmGame.TugOfWar;
 
 /// <summary>
 /// Prepares a tug-of-war match when the scene starts (the chosen bodies and environment, the masses,
-/// the rope's tear limit and ends, the level text) and runs the red, yellow and green start signals
-/// that release it: the rival's driver starts, the rope starts pulling and the race button shows.
+/// the rope's tear limit and ends, the level text, from <see cref="MatchSetUp"/>) and runs the red,
+/// yellow and green start signals that release it: the rival's driver starts, the rope starts pulling
+/// and the race button shows.
 /// </summary>
 public sealed class LevelManagerScript : Component
 {
-    public const int AiBodiesDrawn = 5;
+    public required Text LevelText { get; init; }
+    public required SceneObject MyPlayerCar { get; init; }
+    public required SceneObject MyAICar { get; init; }
+    public required IReadOnlyList<SceneObject> PlayerCars { get; init; }
+    /// <summary>The towing hitch of each of <see cref="PlayerCars"/>, by the same index: the rope's first end goes there.</summary>
+    public required IReadOnlyList<SceneObject> PlayerHitches { get; init; }
+    public required IReadOnlyList<SceneObject> AICars { get; init; }
+    /// <summary>The towing hitch of each of <see cref="AICars"/>, by the same index: the rope's other end goes there.</summary>
+    public required IReadOnlyList<SceneObject> AIHitches { get; init; }
+    public required IReadOnlyList<SceneObject> TowingPlayerCars { get; init; }
+    public required IReadOnlyList<SceneObject> TowingAICars { get; init; }
+    public required IReadOnlyList<SceneObject> ENV { get; init; }
+    public required Rope PlayerRope { get; init; }
+    public required SceneObject PlayerStartAttachment { get; init; }
+    public required SceneObject PlayerENDAttachment { get; init; }
+    public required SceneObject Signal { get; init; }
+    public required IReadOnlyList<SceneObject> Signals { get; init; }
+    public required AudioSource signalSound { get; init; }
+    public required SceneObject PlayerGasButton { get; init; }
+    public required SceneObject raceBtn { get; init; }
+    public required GameplayScript myGameplayScript { get; init; }
 
-    public Text LevelText = null!;
-    public SceneObject MyPlayerCar = null!;
-    public SceneObject MyAICar = null!;
-    public List<SceneObject> PlayerCars = new();
-    public List<SceneObject> AICars = new();
-    public List<SceneObject> TowingPlayerCars = new();
-    public List<SceneObject> TowingAICars = new();
-    public List<SceneObject> ENV = new();
-    public Rope PlayerRope = null!;
-    public SceneObject PlayerStartAttachment = null!;
-    public SceneObject PlayerENDAttachment = null!;
-    public SceneObject Signal = null!;
-    public List<SceneObject> Signals = new();
-    public AudioSource signalSound = null!;
-    public SceneObject PlayerGasButton = null!;
-    public SceneObject raceBtn = null!;
-    public GameplayScript myGameplayScript = null!;
-
-    public int currentLevel;
-    public int currentBus;
-    public int currentENV;
-    public int EngineLevelNo;
-    public int PowerLevelNo;
-    public int randomTowingVehicleVal;
-    /// <summary>Which of the first five rival bodies this match shows.</summary>
-    public int aiBody;
+    public int currentLevel { get; private set; }
+    public int currentBus { get; private set; }
+    public int currentENV { get; private set; }
+    public int EngineLevelNo { get; private set; }
+    public int PowerLevelNo { get; private set; }
+    /// <summary>The towing index: which towing pair shows, and how strong the rival is. The win dialog's next button advances it.</summary>
+    public int randomTowingVehicleVal { get; set; }
 
     private Engine.Storage.SaveStore Store => Run.Store;
 
@@ -54,28 +55,28 @@ public sealed class LevelManagerScript : Component
         int m = Store.GetInt(SaveKeys.SelectedMode, 1);
         currentLevel = Store.GetInt(SaveKeys.LevelKey(m), 0);
         randomTowingVehicleVal = Store.GetInt(SaveKeys.TowingIndex, 0);
-        LevelText.Value = "Level " + (currentLevel + 1).ToString(CultureInfo.InvariantCulture);
+        LevelText.Value = MatchSetUp.LevelText(currentLevel);
 
         currentBus = StoredIndex(SaveKeys.SelectedBus, PlayerCars.Count, "vehicle");
         PlayerCars[currentBus].SetActive(true);
-        aiBody = Run.Services.Random.Range(0, AiBodiesDrawn);
+        int aiBody = Run.Services.Random.Range(0, MatchSetUp.AiBodiesDrawn);
         AICars[aiBody].SetActive(true);
         myGameplayScript.AICar = MyAICar;
 
         currentENV = StoredIndex(SaveKeys.SelectedEnv, ENV.Count, "environment");
         ENV[currentENV].SetActive(true);
 
-        EngineLevelNo = Store.GetInt(SaveKeys.EngineLevel(currentBus), 1);
-        PowerLevelNo = Store.GetInt(SaveKeys.PowerLevel(currentBus), 1);
-        MyAICar.Require<PhysicsBody>().Mass = 220 + currentLevel;
+        EngineLevelNo = Store.GetInt(SaveKeys.EngineLevel(currentBus), MatchSetUp.FirstUpgradeLevel);
+        PowerLevelNo = Store.GetInt(SaveKeys.PowerLevel(currentBus), MatchSetUp.FirstUpgradeLevel);
+        MyAICar.Require<PhysicsBody>().Mass = MatchSetUp.AiMass(currentLevel);
         // The kit works this figure out again from the body's speed at every physics step.
-        MyPlayerCar.Require<VehicleController>().CurrentSpeed = 10 * EngineLevelNo + 10;
-        MyPlayerCar.Require<PhysicsBody>().Mass = 270 + 10 * EngineLevelNo;
-        PlayerRope.TearLimit = 5499 + PowerLevelNo;
+        MyPlayerCar.Require<VehicleController>().CurrentSpeed = MatchSetUp.CurrentSpeed(EngineLevelNo);
+        MyPlayerCar.Require<PhysicsBody>().Mass = MatchSetUp.PlayerMass(EngineLevelNo);
+        PlayerRope.TearLimit = MatchSetUp.TearLimit(PowerLevelNo);
 
         // The rope's ends go to the shown bodies' towing hitches, then ride with their tractors.
-        PlaceAtHitch(PlayerStartAttachment, PlayerCars[currentBus]);
-        PlaceAtHitch(PlayerENDAttachment, AICars[aiBody]);
+        PlayerStartAttachment.WorldPosition = PlayerHitches[currentBus].WorldPosition;
+        PlayerENDAttachment.WorldPosition = AIHitches[aiBody].WorldPosition;
         PlayerStartAttachment.SetParent(MyPlayerCar, keepWorldPose: true);
         PlayerENDAttachment.SetParent(MyAICar, keepWorldPose: true);
 
@@ -129,25 +130,17 @@ public sealed class LevelManagerScript : Component
     public void forRPM()
     {
         int t = randomTowingVehicleVal;
-        if (t >= 0 && t < TowingPlayerCars.Count)
-        {
-            TowingPlayerCars[t].SetActive(true);
-            if (t < TowingAICars.Count) TowingAICars[t].SetActive(true);
-        }
+        var (player, ai) = MatchSetUp.TowingShown(t, TowingPlayerCars.Count, TowingAICars.Count);
+        if (player) TowingPlayerCars[t].SetActive(true);
+        if (ai) TowingAICars[t].SetActive(true);
     }
 
     /// <summary>A stored index that picks an entry of a list; one outside the list (a store changed by other means) falls back to 0.</summary>
     private int StoredIndex(string key, int count, string what)
     {
         int i = Store.GetInt(key, 0);
-        if (i >= 0 && i < count) return i;
+        if (MatchSetUp.IsIndex(i, count)) return i;
         Run.Log.Info($"Stored {what} {i} is not one of the {count}; using {what} 0");
         return 0;
-    }
-
-    private static void PlaceAtHitch(SceneObject attachment, SceneObject body)
-    {
-        var hitch = body.FindDescendant("Hitch");
-        if (hitch != null) attachment.WorldPosition = hitch.WorldPosition;
     }
 }

@@ -12,13 +12,13 @@ namespace FarmGame.TugOfWar;
 /// </summary>
 public sealed class MainMenuScript : Component
 {
-    public SceneObject MainMenuButtons = null!;
-    public SceneObject BusMenuButtons = null!;
-    public SceneObject ENVMenuButtons = null!;
-    public SceneObject RateUsDialog = null!;
-    public SceneObject ExitDialog = null!;
-    public AudioSource ButtonClick = null!;
-    public SceneObject LoadingImage = null!;
+    public required SceneObject MainMenuButtons { get; init; }
+    public required SceneObject BusMenuButtons { get; init; }
+    public required SceneObject ENVMenuButtons { get; init; }
+    public required SceneObject RateUsDialog { get; init; }
+    public required SceneObject ExitDialog { get; init; }
+    public required AudioSource ButtonClick { get; init; }
+    public required SceneObject LoadingImage { get; init; }
 
     private GameSettings Settings => Run.Shared.Require<GameSettings>();
 
@@ -37,7 +37,7 @@ public sealed class MainMenuScript : Component
     public void PlayButtonClicked()
     {
         LoadingImage.SetActive(true);
-        TugOfWarMenuFlow.ReloadToMatch(Run);
+        TugOfWarEntry.PlayMatch(Run);
     }
 
     public void carSelectionButtonClicked()

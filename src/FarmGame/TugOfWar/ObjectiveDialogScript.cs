@@ -5,7 +5,7 @@ namespace FarmGame.TugOfWar;
 /// <summary>The objective dialog that opens a match; its OK shows the match's controls and starts the signals.</summary>
 public sealed class ObjectiveDialogScript : Component
 {
-    public SceneObject ObjectiveDialog = null!;
+    public required SceneObject ObjectiveDialog { get; init; }
 
     public void ShowObjectiveDialog() => ObjectiveDialog.SetActive(true);
 

@@ -5,7 +5,7 @@ namespace FarmGame.TugOfWar;
 /// <summary>The pause dialog: stops and restarts game time, or leaves the match.</summary>
 public sealed class PauseMenuScript : Component
 {
-    public SceneObject PauseDialog = null!;
+    public required SceneObject PauseDialog { get; init; }
 
     public void ShowPauseDailog()
     {
@@ -30,7 +30,7 @@ public sealed class PauseMenuScript : Component
     public void RestartButtonClicked()
     {
         Time.TimeScale = 1;
-        TugOfWarMenuFlow.ReloadToMatch(Run);
+        TugOfWarEntry.PlayMatch(Run);
     }
 
     public void HomeButtonClicked()

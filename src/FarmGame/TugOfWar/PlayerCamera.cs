@@ -7,11 +7,15 @@ namespace FarmGame.TugOfWar;
 /// <summary>A smooth follow camera: trails its target from behind at a set distance and height, late in the frame.</summary>
 public sealed class PlayerCamera : Component
 {
-    public SceneObject? target;
-    public float distance = 15f;
-    public float height = 5f;
-    public float heightDamping = 3f;
-    public float rotationDamping = 3f;
+    public SceneObject? target { get; init; }
+    /// <summary>Horizontal distance behind the target.</summary>
+    public float distance { get; init; } = 15f;
+    /// <summary>Height above the target.</summary>
+    public float height { get; init; } = 5f;
+    /// <summary>Rate at which the camera's height follows, per second.</summary>
+    public float heightDamping { get; init; } = 3f;
+    /// <summary>Rate at which the camera's heading follows, per second.</summary>
+    public float rotationDamping { get; init; } = 3f;
 
     protected override void OnLateFrame()
     {

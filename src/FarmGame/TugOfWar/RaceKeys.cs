@@ -14,8 +14,8 @@ public sealed class RaceKeys : Component
     /// <summary>Trigger travel that counts as pressed.</summary>
     public const float TriggerPressed = 0.5f;
 
-    public Button RaceButton = null!;
-    public Button BrakeButton = null!;
+    public required Button RaceButton { get; init; }
+    public required Button BrakeButton { get; init; }
 
     private bool raceHeld;
     private bool brakeHeld;

@@ -8,50 +8,47 @@ namespace FarmGame.TugOfWar;
 /// <summary>
 /// Gives the rival's tractor its rhythm: while its driver drives, the engine pulls steadily and, after
 /// a warning, in surges (<see cref="SurgePlan"/>). Each surge the player's rope survives adds to the
-/// match's surge score (a score shown on the HUD, never paid as coins). Sits on the rival's tractor;
-/// the plan's clock starts with the driver.
+/// match's surge score (a score shown on the HUD, never paid as coins): each ending raises
+/// <see cref="SurgeRiddenOut"/>. Sits on the rival's tractor; the plan's clock starts with the driver.
 /// </summary>
 public sealed class RivalSurges : Component
 {
-    public RivalRhythm Rhythm { get; set; } = new();
+    public required RivalRhythm Rhythm { get; init; }
+    public required VehicleController Vehicle { get; init; }
+    public required AiDriver Driver { get; init; }
     public SurgePlan Plan { get; private set; }
     /// <summary>Game seconds since the rival's driver started (0 until then).</summary>
     public float Elapsed { get; private set; }
     public bool Warning { get; private set; }
     public bool Surging { get; private set; }
 
-    private VehicleController vehicle = null!;
-    private AiDriver driver = null!;
-    private int surgesCounted;
+    /// <summary>Raised for each surge that ends (the match controller adds it to the surge score).</summary>
+    public event Action? SurgeRiddenOut;
 
-    protected override void OnCreate()
-    {
-        vehicle = Object.Require<VehicleController>();
-        driver = Object.Require<AiDriver>();
-    }
+    private int surgesCounted;
 
     protected override void OnFirstFrame()
     {
         Plan = new SurgePlan(Rhythm, Run.Store.GetInt(SaveKeys.TowingIndex, 0));
-        vehicle.Settings.EngineForce = Plan.BasePull;
+        Vehicle.Settings.EngineForce = Plan.BasePull;
     }
 
     protected override void OnPhysicsStep()
     {
-        if (!driver.IsActiveAndEnabled)
+        if (!Driver.IsActiveAndEnabled)
         {
             Warning = Surging = false;
             return;
         }
         Elapsed += Scene.FixedDeltaTime;
-        vehicle.Settings.EngineForce = Plan.PullAt(Elapsed);
+        Vehicle.Settings.EngineForce = Plan.PullAt(Elapsed);
         Warning = Plan.WarningAt(Elapsed);
         Surging = Plan.SurgingAt(Elapsed);
         int ended = Plan.SurgesEndedBy(Elapsed);
         while (surgesCounted < ended)
         {
             surgesCounted++;
-            Scene.FindComponent<GameplayScript>()?.coinsCounterFunc();
+            SurgeRiddenOut?.Invoke();
         }
     }
 }

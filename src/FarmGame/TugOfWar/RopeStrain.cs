@@ -20,12 +20,12 @@ public sealed class RopeStrain : Component
     private static readonly UiColor Tight = UiColor.Hex(0xf08c2e);
     private static readonly UiColor Danger = UiColor.Hex(0xe02a22);
 
-    public Rope Rope = null!;
-    public Image Gauge = null!;
-    public RivalSurges Rival = null!;
-    public SceneObject SurgeSign = null!;
+    public required Rope Rope { get; init; }
+    public required Image Gauge { get; init; }
+    public required RivalSurges Rival { get; init; }
+    public required SceneObject SurgeSign { get; init; }
     /// <summary>The two loose ends left hanging from the hitches once the rope has snapped (the kit draws no torn links).</summary>
-    public List<SceneObject> SnappedEnds = new();
+    public required IReadOnlyList<SceneObject> SnappedEnds { get; init; }
 
     /// <summary>The eased strain, 0 slack to 1 at the tearing pull.</summary>
     public float Strain { get; private set; }

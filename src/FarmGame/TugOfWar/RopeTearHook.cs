@@ -17,8 +17,8 @@ public sealed class RopeTearHook : Component
 
     private TugFlags Flags => Run.Shared.Get<TugFlags>();
 
-    public bool isTear { get => Flags.isTear; set => Flags.isTear = value; }
-    public bool isAITear { get => Flags.isAITear; set => Flags.isAITear = value; }
+    public bool isTear { get => Flags.isTear; private set => Flags.isTear = value; }
+    public bool isAITear { get => Flags.isAITear; private set => Flags.isAITear = value; }
 
     protected override void OnEnable()
     {

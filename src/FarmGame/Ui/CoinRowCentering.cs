@@ -20,8 +20,8 @@ public sealed class CoinRowCentering : Component
     /// </summary>
     public const float CoinFaceShare = 0.57f;
 
-    public UiElement Coin = null!;
-    public Text Amount = null!;
+    public required UiElement Coin { get; init; }
+    public required Text Amount { get; init; }
     /// <summary>Space between the coin's right edge and the amount, in reference units.</summary>
     public float Gap = 16f;
 

@@ -8,7 +8,7 @@ public sealed class MenuToast : Component
 {
     public const float ShowSeconds = 2.5f;
 
-    public Text Label = null!;
+    public required Text Label { get; init; }
     private float remaining;
 
     public void Show(string message, float seconds = ShowSeconds)

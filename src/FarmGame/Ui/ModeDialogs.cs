@@ -29,7 +29,7 @@ public static class ModeDialogs
     }
 
     /// <summary>A round-ended button along the dialog's bottom, <paramref name="x"/> from its centre.</summary>
-    public static Button DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action onClick, float width) =>
+    public static Button DialogButton(Scene scene, SceneObject box, string name, string caption, Icon icon, UiColor color, float x, Action? onClick, float width) =>
         Button(scene, box, name, Bottom, new Vector2(x, -30), new Vector2(width, 70), color, onClick, caption, icon, Theme.Body, roundness: 1f);
 
     /// <summary>The banner that tells a result in the seconds before its dialog: narrower than the dialog and level with its top, so the dialog covers it.</summary>

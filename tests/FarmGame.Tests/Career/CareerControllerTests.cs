@@ -39,6 +39,23 @@ public class CareerControllerTests
         Assert.Equal(0f, game.Run.Time.TimeScale);
     }
 
+    /// <summary>The win pays and opens from the level that started, not from whatever the store holds by the end.</summary>
+    [Theory]
+    [InlineData(9)]
+    [InlineData(0)]
+    public void A_level_index_changed_in_the_store_mid_level_does_not_change_what_the_win_pays_or_opens(int storedMidLevel)
+    {
+        using var game = CareerFixture.Start(st => CareerFixture.Prepare(st, 3, 4, cash: 10));
+        game.Store.SetInt("SelectedMode1LevelSelection", storedMidLevel);
+        game.Wait(0.5f);
+        ReachDestination(game, 3);
+        Assert.Equal(10 + 200, game.Store.GetInt("UserCash", -1));
+        Assert.Equal(4, game.Store.GetInt("SelectedMode1LevelSelection", -1));
+        Assert.Equal(5, game.Store.GetInt("SelectedMode1TotalLevels", -1));
+        Assert.Equal((ProgressionStatus.Complete, "Mode 1 Level 4"), game.Events.Last());
+        game.Do("expect-text completeRewardText 200");
+    }
+
     /// <summary>Edited saves: an unlock count below 1 counts as 1, and a balance at the top of an int stays there instead of wrapping negative.</summary>
     [Theory]
     [InlineData(0, 0, 50, 2, 30)]

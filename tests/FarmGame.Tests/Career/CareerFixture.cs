@@ -61,16 +61,29 @@ internal sealed class CareerFixture
 
     private void Build(Scene s)
     {
-        var c = new GamePlayHandler();
+        var theLevels = new List<SceneObject>();
+        var theLevelParts = new List<CareerLevelParts>();
+        var theObjectives = new List<SceneObject>();
+        var theStartingPointsForCharacter = new List<SceneObject>();
+        var theStartingPointsForTractor = new List<SceneObject>();
+        var theLevelTime = new List<float>();
+        var theCanvas = new List<SceneObject>();
+        var theCarButtons = new List<SceneObject>();
+        var theCharacterButtons = new List<SceneObject>();
         var player = s.Create("Player");
         player.Tag = CareerTags.Player;
         player.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(0.6f, 1.8f, 0.6f) });
-        Hidden(s, "VehicleArrow", player).Add(new personPointingOnVehicle());
-        c.Player = player;
+        var arrow = Hidden(s, "VehicleArrow", player);
+        arrow.Add(new personPointingOnVehicle());
 
         var shop = s.Create("ShopCounter");
         shop.LocalPosition = new Vector3(-50, 0, 0);
         shop.Add(new persondetecting());
+
+        // The HUD's progress bar and task button exist first: every level's work area and sprayer refer to them.
+        var hud = s.Create("HUD");
+        var progress = Hidden(s, "ProgressPanel", hud);
+        var taskButton = Hidden(s, "TaskButton", hud);
 
         // The levels' tasks and touches come from the shipped table, so level k here plays as level k of the game.
         var table = CareerLevelTable.Load();
@@ -93,62 +106,60 @@ internal sealed class CareerFixture
             }
             s.Create("Hazards", root);
             var work = s.Create("WorkArea", root);
-            work.Add(new planeOff());
+            work.Add(new planeOff { button = taskButton, probar = progress });
             var goal = s.Create("Goal", root);
             goal.LocalPosition = new Vector3(0, 0, 40);
-            var machine = BuildVehicle(s, l);
+            var machine = BuildVehicle(s, l, progress);
             root.AddChild(machine.Root);
             s.Create("Destination", root).Add(new CompleteScript());
             var sowing = Hidden(s, "SowingField", root);
             sowing.LocalPosition = new Vector3(-30, 0, 0);
 
-            c.Levels.Add(root);
-            c.LevelParts.Add(new CareerLevelParts(EditLevel?.Invoke(table[l]) ?? table[l], root, field, goal, sowing, machine));
-            c.Objectives.Add(Hidden(s, $"Objectives[{l}]"));
+            theLevels.Add(root);
+            theLevelParts.Add(new CareerLevelParts(EditLevel?.Invoke(table[l]) ?? table[l], root, field, goal, sowing, machine));
+            theObjectives.Add(Hidden(s, $"Objectives[{l}]"));
             var cs = s.Create($"StartingPointsForCharacter[{l}]");
             cs.LocalPosition = new Vector3(l * 100 + 5, 1, -5);
             cs.LocalRotation = Pose.FromHeading(l * 10);
-            c.StartingPointsForCharacter.Add(cs);
+            theStartingPointsForCharacter.Add(cs);
             var ts = s.Create($"StartingPointsForTractor[{l}]");
             ts.LocalPosition = new Vector3(l * 100 - 5, 0.5f, 3);
             ts.LocalRotation = Pose.FromHeading(90);
-            c.StartingPointsForTractor.Add(ts);
-            c.LevelTime.Add(LevelSeconds);
+            theStartingPointsForTractor.Add(ts);
+            theLevelTime.Add(LevelSeconds);
         }
 
-        var hud = s.Create("HUD");
-        c.Canvas.Add(hud);
-        c.MainCanvas = Hidden(s, "MainCanvas");
-        if (WithCarButtons) c.CarButtons.Add(Hidden(s, "DriveControls", hud));
-        c.CharacterButtons.Add(s.Create("WalkControls", hud));
-        c.PauseBtn = Hidden(s, "PauseBtn", hud);
-        c.TutorialBtn = Hidden(s, "TutorialBtn", hud);
-        c.ASSET1off = s.Create("ASSET1off");
-        c.GameFailDialogue = s.Create("GameFailDialogue");
-        c.GameCompleteDialogue = s.Create("GameCompleteDialogue");
-        c.winParticles = Hidden(s, "winParticles");
-        c.TotalCurrentPointsText = s.Create("TotalCurrentPointsText", hud).Add(new Text());
-        c.completeRewardText = s.Create("completeRewardText").Add(new Text());
-        c.GameCompletePointsText = s.Create("GameCompletePointsText").Add(new Text());
-        c.TimeText = s.Create("TimeText", hud).Add(new Text { Value = "clock" });
-        c.Fuelbar = s.Create("Fuelbar", hud).Add(new Image());
-        c.Rpmbar = s.Create("Rpmbar", hud).Add(new Image());
-        var progress = Hidden(s, "ProgressPanel", hud);
-        c.FillBar = s.Create("FillBar", progress);
-        c.FillBar.Add(new Image { FillAmount = 0 });
+        theCanvas.Add(hud);
+        var theMainCanvas = Hidden(s, "MainCanvas");
+        if (WithCarButtons) theCarButtons.Add(Hidden(s, "DriveControls", hud));
+        theCharacterButtons.Add(s.Create("WalkControls", hud));
+        var thePauseBtn = Hidden(s, "PauseBtn", hud);
+        var theTutorialBtn = Hidden(s, "TutorialBtn", hud);
+        var theASSET1off = s.Create("ASSET1off");
+        var theGameFailDialogue = s.Create("GameFailDialogue");
+        var theGameCompleteDialogue = s.Create("GameCompleteDialogue");
+        var theWinParticles = Hidden(s, "winParticles");
+        var theTotalCurrentPointsText = s.Create("TotalCurrentPointsText", hud).Add(new Text());
+        var theCompleteRewardText = s.Create("completeRewardText").Add(new Text());
+        var theGameCompletePointsText = s.Create("GameCompletePointsText").Add(new Text());
+        var theTimeText = s.Create("TimeText", hud).Add(new Text { Value = "clock" });
+        var theFuelbar = s.Create("Fuelbar", hud).Add(new Image());
+        var theRpmbar = s.Create("Rpmbar", hud).Add(new Image());
+        var theFillBar = s.Create("FillBar", progress);
+        theFillBar.Add(new Image { FillAmount = 0 });
         var tankPanel = Hidden(s, "TankPanel", hud);
-        c.WaterFillBar = Hidden(s, "WaterFillBar", tankPanel);
-        c.WaterFillBar.Add(new Image { FillAmount = 0 });
-        c.HarvesterButtonOn = s.Create("HarvesterButtonOn", hud);
-        c.HarvesterButtonOff = Hidden(s, "HarvesterButtonOff", hud);
-        c.WaterButtonOn = s.Create("WaterButtonOn", hud);
-        c.WaterButtonOff = Hidden(s, "WaterButtonOff", hud);
-        c.WheatSeedButtonOn = s.Create("WheatSeedButtonOn", hud);
-        c.WheatSeedButtonOff = Hidden(s, "WheatSeedButtonOff", hud);
-        c.BuyBtnForWheat = Hidden(s, "BuyBtnForWheat", hud);
-        c.ShopObjective = Hidden(s, "ShopObjective", hud);
-        c.NotEnoughCashDialogue = Hidden(s, "NotEnoughCashDialogue");
-        c.MessageAfterBuyingDialogue = Hidden(s, "MessageAfterBuyingDialogue");
+        var theWaterFillBar = Hidden(s, "WaterFillBar", tankPanel);
+        theWaterFillBar.Add(new Image { FillAmount = 0 });
+        var theHarvesterButtonOn = s.Create("HarvesterButtonOn", hud);
+        var theHarvesterButtonOff = Hidden(s, "HarvesterButtonOff", hud);
+        var theWaterButtonOn = s.Create("WaterButtonOn", hud);
+        var theWaterButtonOff = Hidden(s, "WaterButtonOff", hud);
+        var theWheatSeedButtonOn = s.Create("WheatSeedButtonOn", hud);
+        var theWheatSeedButtonOff = Hidden(s, "WheatSeedButtonOff", hud);
+        var theBuyBtnForWheat = Hidden(s, "BuyBtnForWheat", hud);
+        var theShopObjective = Hidden(s, "ShopObjective", hud);
+        var theNotEnoughCashDialogue = Hidden(s, "NotEnoughCashDialogue");
+        var theMessageAfterBuyingDialogue = Hidden(s, "MessageAfterBuyingDialogue");
 
         var rig = s.Create(GamePlayHandler.CameraRigName);
         var pivot = s.Create("Pivot", rig);
@@ -157,26 +168,68 @@ internal sealed class CareerFixture
         move.Keys.Add(new AnimationKey(0, Vector3.Zero, Vector3.Zero));
         move.Keys.Add(new AnimationKey(2, new Vector3(0, 3, 0), Vector3.Zero));
         move.Enabled = false;
-        c.DriveCamera = rig;
+        var theDriveCamera = rig;
 
-        c.GameCompleteSound = s.Create("GameCompleteSound").Add(new AudioSource());
-        c.GameCompleteSoundClip = "cheer";
-        c.HarvesterSound = s.Create("HarvesterSound").Add(new AudioSource { Clip = "cutter", Loop = true });
-        c.WaterSound = s.Create("WaterSound").Add(new AudioSource { Clip = "spray", Loop = true });
-        c.BuySound = s.Create("BuySound").Add(new AudioSource { Clip = "till" });
+        var theGameCompleteSound = s.Create("GameCompleteSound").Add(new AudioSource());
+        var theGameCompleteSoundClip = "cheer";
+        var theHarvesterSound = s.Create("HarvesterSound").Add(new AudioSource { Clip = "cutter", Loop = true });
+        var theWaterSound = s.Create("WaterSound").Add(new AudioSource { Clip = "spray", Loop = true });
+        var theBuySound = s.Create("BuySound").Add(new AudioSource { Clip = "till" });
         s.Create("GameFailSound").Add(new AudioSource { Clip = "fail" });
         s.Create("Bg_Music").Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true });
         s.Create(HarvesterCutter.CuttingSoundName).Add(new AudioSource());
 
         var entry = Hidden(s, "CarEntryButton", hud);
         var race = Hidden(s, "racebtn", hud);
-        player.Add(new TractorEnter { CarEntryButton = entry, racebtn = race, script1 = c });
+        player.Add(new TractorEnter { CarEntryButton = entry, racebtn = race });
         player.Add(new PersonFailOnWater());
 
-        var taskButton = Hidden(s, "TaskButton", hud);
-        foreach (var w in s.FindComponents<WaterDetectingScript>()) w.proBar = progress;
-        foreach (var p in s.FindComponents<planeOff>()) { p.button = taskButton; p.probar = progress; }
 
+        var c = new GamePlayHandler
+        {
+            Levels = theLevels,
+            LevelParts = theLevelParts,
+            Objectives = theObjectives,
+            StartingPointsForCharacter = theStartingPointsForCharacter,
+            StartingPointsForTractor = theStartingPointsForTractor,
+            LevelTime = theLevelTime,
+            Canvas = theCanvas,
+            CarButtons = theCarButtons,
+            CharacterButtons = theCharacterButtons,
+            MainCanvas = theMainCanvas,
+            PauseBtn = thePauseBtn,
+            TutorialBtn = theTutorialBtn,
+            ASSET1off = theASSET1off,
+            GameFailDialogue = theGameFailDialogue,
+            GameCompleteDialogue = theGameCompleteDialogue,
+            winParticles = theWinParticles,
+            TotalCurrentPointsText = theTotalCurrentPointsText,
+            completeRewardText = theCompleteRewardText,
+            GameCompletePointsText = theGameCompletePointsText,
+            TimeText = theTimeText,
+            Fuelbar = theFuelbar,
+            Rpmbar = theRpmbar,
+            FillBar = theFillBar,
+            WaterFillBar = theWaterFillBar,
+            HarvesterButtonOn = theHarvesterButtonOn,
+            HarvesterButtonOff = theHarvesterButtonOff,
+            WaterButtonOn = theWaterButtonOn,
+            WaterButtonOff = theWaterButtonOff,
+            WheatSeedButtonOn = theWheatSeedButtonOn,
+            WheatSeedButtonOff = theWheatSeedButtonOff,
+            BuyBtnForWheat = theBuyBtnForWheat,
+            ShopObjective = theShopObjective,
+            NotEnoughCashDialogue = theNotEnoughCashDialogue,
+            MessageAfterBuyingDialogue = theMessageAfterBuyingDialogue,
+            DriveCamera = theDriveCamera,
+            GameCompleteSound = theGameCompleteSound,
+            GameCompleteSoundClip = theGameCompleteSoundClip,
+            HarvesterSound = theHarvesterSound,
+            WaterSound = theWaterSound,
+            BuySound = theBuySound,
+            Player = player,
+            Boarding = new Boarding { Farmer = player, FarmerArrow = arrow, Levels = theLevelParts },
+        };
         Tune?.Invoke(c);
         s.Create("GamePlayHandler").Add(c);
     }
@@ -188,7 +241,7 @@ internal sealed class CareerFixture
         return o;
     });
 
-    private static CareerMachineParts BuildVehicle(Scene s, int level)
+    private static CareerMachineParts BuildVehicle(Scene s, int level, SceneObject progress)
     {
         var v = new SceneObject($"Vehicle[{level}]");
         v.Add(new PhysicsBody { Motion = BodyMotion.Kinematic, UseGravity = false });
@@ -222,7 +275,7 @@ internal sealed class CareerFixture
         for (int i = 0; i < 5; i++) s.Create($"Nozzle[{i}]", spray);
         var load = Hidden(s, "SeedLoad", spray);
         var spray2 = Hidden(s, "Spray2", v);
-        tool.Add(new WaterDetectingScript());
+        tool.Add(new WaterDetectingScript { proBar = progress });
         v.Add(new harvesterFail());
         return new CareerMachineParts(v, arrow, boarding, lights, engine, spray, spray2, load, header);
     }

@@ -67,19 +67,19 @@ public class CareerSceneTests
     {
         using var game = Level(4);
         var c = Controller(game);
-        var tick = c.ClockTick!;
+        var tick = c.Screen.ClockTick!;
         game.Wait(50f - 11.5f);
-        Assert.Equal(c.ClockColor, c.TimeText.Color);
+        Assert.Equal(c.Screen.ClockColor, c.TimeText.Color);
         Assert.False(tick.IsPlaying);
         game.Wait(1.1f);
         game.Do("expect-text TimeText \"0 : 10\"");
-        Assert.Equal(c.ClockWarningColor, c.TimeText.Color);
-        Assert.NotEqual(c.ClockColor, c.ClockWarningColor);
+        Assert.Equal(c.Screen.ClockWarningColor, c.TimeText.Color);
+        Assert.NotEqual(c.Screen.ClockColor, c.Screen.ClockWarningColor);
         Assert.True(tick.IsPlaying);
         game.Wait(11f);
         Assert.True(c.isGameFail || !c.isGameStarted);
         game.Do("expect-active GameFailDialogue", $"expect-text FailHint \"{CareerFailReasons.Text(CareerFailCause.TimeUp)}\"");
-        Assert.Equal(CareerFailCause.TimeUp, c.FailCause);
+        Assert.Equal(CareerFailCause.TimeUp, c.CurrentRun!.FailCause);
     }
 
     [Fact]
@@ -181,8 +181,8 @@ public class CareerSceneTests
     }
 
     [Theory]
-    [InlineData(false, GamePlayHandler.ShopTaskEmpty)]
-    [InlineData(true, GamePlayHandler.ShopTaskLoaded)]
+    [InlineData(false, SeedShop.TaskEmpty)]
+    [InlineData(true, SeedShop.TaskLoaded)]
     public void Arriving_at_the_sowing_field_the_shop_task_says_whether_the_seed_is_on_board(bool bought, string says)
     {
         using var game = Level(2, cash: 100);

@@ -8,12 +8,13 @@ namespace FarmGame.Tests.Selection;
 public class VehicleSelectionTests
 {
     /// <summary>The title menu past its first-run screens with the vehicle panel open for a mode.</summary>
-    private static TestGame OpenPanel(int mode = 1, int coins = 0, SaveStore? store = null, string? contentFolder = null)
+    private static TestGame OpenPanel(int mode = 1, int coins = 0, SaveStore? store = null, string? contentFolder = null, Action<FarmGame.Engine.GameRun>? prepare = null)
     {
         var game = TestGame.TitleMenu(store, g =>
         {
             g.Store.SetInt("UserCash", coins);
             g.Run.Director.Register(SceneIds.StuntAndFree, s => s.Create("StandIn"));
+            prepare?.Invoke(g.Run);
         }, contentFolder);
         game.Click($"SelectMode({mode})");
         return game;
@@ -148,6 +149,14 @@ public class VehicleSelectionTests
         game.Do("click VideoButtonClicked", "wait 2", "click CloseRewardedVideo", "wait 15", "expect-store UserCash 57");
         game.Do("click VideoButtonClicked", "wait 15.2", "expect-store UserCash 107");
         Assert.Contains("Vidro dd", game.Run.Log.Lines);
+    }
+
+    [Fact]
+    public void The_video_pays_and_states_the_reward_of_the_economy_table()
+    {
+        using var game = OpenPanel(coins: 7, prepare: run => run.Shared.Set(FarmGame.Content.EconomyTable.Load() with { VideoReward = 75 }));
+        game.Do("expect-text \"VideoButtonClicked Caption\" \"Free +75\"", "click VideoButtonClicked", "wait 1",
+            "expect-text VideoReward \"Watch to the end: +75 coins\"", "wait 14.4", "expect-store UserCash 82", "expect-text CashText 82");
     }
 
     [Fact]

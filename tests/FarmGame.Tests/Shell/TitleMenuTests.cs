@@ -187,6 +187,26 @@ public class TitleMenuTests
         Assert.Equal(new[] { SceneIds.TugOfWar }, loads);
     }
 
+    private sealed record StandInArguments(int Level);
+
+    [Fact]
+    public void The_menu_enters_each_mode_through_the_runs_entries()
+    {
+        using var game = MenuWithStandInScenes(out _);
+        object? careerArguments = null;
+        game.Run.Director.Register("career-stand-in", s => careerArguments = s.Arguments);
+        var tugEntered = 0;
+        var arguments = new StandInArguments(3);
+        game.Run.Shared.Set(new FarmGame.Progress.ModeEntries(
+            new FarmGame.Progress.ModeEntry(1, "career-stand-in") { PlayedFromLevelButtons = true, Arguments = arguments },
+            new FarmGame.Progress.ModeEntry(4, "unused") { EnterBy = _ => tugEntered++ }));
+        game.Click("LoadMode");
+        Assert.Equal(1, tugEntered);
+        game.Do("click SelectMode(1)", "click SelectButtonClicked", "click LevelSelectionBtn(3)", "wait 1.7");
+        Assert.Same(arguments, careerArguments);
+        Assert.Equal(1, tugEntered);
+    }
+
     [Fact]
     public void A_stored_mode_that_is_no_game_mode_leaves_the_menu_usable()
     {

@@ -35,6 +35,17 @@ public class StuntSceneTests
         Assert.True(Playing(game, "Bg_Music"));
     }
 
+    [Fact]
+    public void A_win_pays_for_the_course_the_load_started_even_when_the_saved_level_changes_meanwhile()
+    {
+        using var game = StuntLevel(3, 4);
+        game.Store.SetInt("SelectedMode2LevelSelection", 9);
+        DriveInto(game, 3, "Goal");
+        game.Wait(3.1f);
+        game.Do("expect-text CompleteUserCash 200", "expect-store UserCash 200", "expect-store SelectedMode2LevelSelection 4", "expect-store SelectedMode2TotalLevels 5");
+        Assert.Equal((ProgressionStatus.Complete, "Mode 2 Level 4"), game.Events.Last());
+    }
+
     /// <summary>Edited saves: a balance near the top of an int holds there, a negative one is paid into, an unlock count below 1 counts as 1.</summary>
     [Theory]
     [InlineData(2147483600, 0, int.MaxValue, 2)]
@@ -144,7 +155,7 @@ public class StuntSceneTests
     public void Free_mode_shows_the_farm_no_course_and_leaves_the_vehicle_where_the_scene_put_it()
     {
         using var game = Start(st => { st.SetInt("SelectedMode", 3); st.SetInt("SelectedMode3LevelSelection", 5); st.SetInt("SelectedBus", 2); });
-        game.Do("expect-active FarmENV", "expect-text ObjectiveText \"Explore the Environment!\"");
+        game.Do("expect-active FarmENV", "expect-text ObjectiveText \"Explore the Environment!\"", "expect-text CourseName \"Free Drive\"");
         Assert.All(Enumerable.Range(0, 14), l => Assert.False(game.IsActive($"LevelsStunt[{l}]")));
         var v = Vehicle(game);
         Assert.Same(game.Scene.Require("Tractor[2]"), v);

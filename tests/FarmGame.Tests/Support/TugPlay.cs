@@ -13,8 +13,7 @@ public static class TugPlay
         game ??= TestGame.Real();
         game.Store.SetInt("SelectedMode", 4);
         prepare?.Invoke(game.Store);
-        game.Run.Shared.Get<TugOfWarRunState>().OpenMatchOnLoad = true;
-        game.Load(SceneIds.TugOfWar);
+        game.Run.Director.LoadNow(SceneIds.TugOfWar, TugOfWarOpening.Match);
         game.Frame();
         return game;
     }
@@ -24,8 +23,7 @@ public static class TugPlay
         game ??= TestGame.Real();
         game.Store.SetInt("SelectedMode", 4);
         prepare?.Invoke(game.Store);
-        game.Run.Shared.Get<TugOfWarRunState>().OpenMatchOnLoad = false;
-        game.Load(SceneIds.TugOfWar);
+        game.Run.Director.LoadNow(SceneIds.TugOfWar, TugOfWarOpening.Menu);
         game.Frame();
         return game;
     }

@@ -181,6 +181,21 @@ public class DialogAndMenuTests
         Assert.DoesNotContain(game.Events, e => e.Status == ProgressionStatus.Fail);
     }
 
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(TugOfWarOpening.Match, true)]
+    [InlineData(TugOfWarOpening.Menu, false)]
+    public void The_load_says_whether_the_scene_opens_on_a_match_or_its_menu_and_a_plain_load_opens_a_match(TugOfWarOpening? opening, bool match)
+    {
+        using var game = TestGame.Real();
+        game.Store.SetInt("SelectedMode", 4);
+        game.Run.Director.LoadNow(SceneIds.TugOfWar, opening);
+        game.Frame();
+        Assert.Equal(match, game.IsActive("ObjectiveDialog"));
+        Assert.Equal(!match, game.IsActive("MainMenuButtons"));
+        Assert.Equal(match, game.Events.Contains((ProgressionStatus.Start, "Mode 4 Level 0")));
+    }
+
     [Fact]
     public void The_menu_panel_runs_no_match_and_play_reloads_to_the_objective_without_counting_a_menu_start()
     {

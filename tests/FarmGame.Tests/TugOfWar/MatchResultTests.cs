@@ -5,6 +5,7 @@ using FarmGame.Engine.Ropes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
+using FarmGame.Progress;
 using FarmGame.Tests.Support;
 using FarmGame.TugOfWar;
 
@@ -28,7 +29,7 @@ public class MatchResultTests
     }
 
     [Fact]
-    public void The_first_win_pays_nothing_and_counts_one_match_then_a_win_after_next_pays_50()
+    public void The_first_win_pays_nothing_and_counts_one_match_then_a_win_after_next_pays_one_step()
     {
         using var game = TugPlay.Match();
         TugPlay.Release(game);
@@ -56,7 +57,7 @@ public class MatchResultTests
         TugPlay.Release(game);
         Unhitch(game);
         TugPlay.CrossLine(game, "MyPlayerCar");
-        Assert.Equal(50, game.Store.GetInt("UserCash", 0));
+        Assert.Equal(game.Run.Economy().TugRewardPerLevel, game.Store.GetInt("UserCash", 0));
         Assert.Equal(2, game.Store.GetInt("totalLevels", 0));
     }
 
@@ -248,7 +249,7 @@ public class MatchResultTests
         Assert.Equal("Surge score", game.Scene.Require("SurgeScoreLabel").Require<Text>().Value);
         Unhitch(game);
         TugPlay.CrossLine(game, "MyPlayerCar");
-        Assert.Equal(2 * GameplayScript.RewardPerLevel, game.Store.GetInt("UserCash", 0));
+        Assert.Equal(2 * game.Run.Economy().TugRewardPerLevel, game.Store.GetInt("UserCash", 0));
     }
 
     [Fact]
@@ -264,10 +265,35 @@ public class MatchResultTests
             // Set at the win; the dialog it sits on opens later.
             Assert.Equal(match == 5, game.Scene.Require("CashAchievementBadge").ActiveSelf);
         }
-        Assert.Equal(500, game.Store.GetInt("UserCash", 0));
+        int award = game.Run.Economy().TugCashAward;
+        Assert.Equal(award, game.Store.GetInt("UserCash", 0));
         game.Wait(5.2f);
         Assert.True(game.IsActive("CashAchievementBadge"));
-        Assert.Equal(500, game.Scene.RequireComponent<GameCompleteScript>().Coins);
+        Assert.Equal(award, game.Scene.RequireComponent<GameCompleteScript>().Coins);
+    }
+
+    [Fact]
+    public void The_pay_the_cash_award_and_the_badge_follow_the_economy_table()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "farmgame-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            foreach (var table in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*.json"))
+                File.Copy(table, Path.Combine(folder, Path.GetFileName(table)));
+            var economy = Path.Combine(folder, EconomyTable.FileName);
+            File.WriteAllText(economy, File.ReadAllText(economy).Replace("\"rewardPerLevel\": 50", "\"rewardPerLevel\": 75").Replace("\"cashAward\": 500", "\"cashAward\": 760"));
+            using var game = new TestGame(GameSetup.CreateRun(GameServices.ForTests(), folder));
+            TugPlay.Match(st => st.SetInt("LevelSelection", 2), game);
+            Assert.Contains("+760 coins", game.Scene.Require("CashAchievementText").Require<Text>().Value);
+            TugPlay.Release(game);
+            Unhitch(game);
+            TugPlay.CrossLine(game, "MyPlayerCar");
+            Assert.Equal(150, game.Store.GetInt("UserCash", 0));
+            TugPlay.Controller(game).AddCashAchievement();
+            Assert.Equal(910, game.Store.GetInt("UserCash", 0));
+        }
+        finally { Directory.Delete(folder, true); }
     }
 
     [Fact]

@@ -40,10 +40,15 @@ public class TugRuleTests
         Assert.Equal(expected, FollowCameraStep.Height(current, wanted, rate, dt), 3);
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 50)]
-    [InlineData(7, 350)]
-    public void A_win_pays_50_per_stored_level_number(int levelSelection, int coins) => Assert.Equal(coins, TugRewards.WinReward(levelSelection));
+    [InlineData(0, 0, 50, 0, 1)]
+    [InlineData(0, 1, 50, 50, 0)]
+    [InlineData(3, 3, 50, 150, 4)]
+    [InlineData(2, 7, 40, 280, 2)]
+    [InlineData(5, 5, 0, 0, 6)]
+    [InlineData(0, int.MaxValue, 50, int.MaxValue, 0)]
+    public void A_win_pays_per_stored_level_number_and_counts_on_only_when_that_number_is_the_count(
+        int totalLevels, int levelSelection, int perLevel, int reward, int counted) =>
+        Assert.Equal(new MatchWin(reward, counted), TugRewards.Win(totalLevels, levelSelection, perLevel));
 
     [Theory]
     [InlineData(4, false)]
@@ -51,7 +56,7 @@ public class TugRuleTests
     [InlineData(6, false)]
     [InlineData(10, true)]
     [InlineData(0, false)]
-    public void Every_fifth_win_earns_the_cash_achievement(int wins, bool earns) => Assert.Equal(earns, CashAchievement.Earns(wins));
+    public void Every_fifth_win_earns_the_cash_achievement(int wins, bool earns) => Assert.Equal(earns, CashAwardCounter.Earns(wins));
 
     private static readonly RivalRhythm Rhythm = new()
     {

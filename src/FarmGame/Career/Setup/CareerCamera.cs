@@ -22,8 +22,8 @@ internal sealed class CareerCamera : Component
     private bool walking;
     private bool started;
 
-    public CameraRig Rig = null!;
-    public GamePlayHandler Controller = null!;
+    public required CameraRig Rig { get; init; }
+    public required GamePlayHandler Controller { get; init; }
 
     protected override void OnFrame()
     {

@@ -14,48 +14,32 @@ internal static class CareerEffects
     public static readonly MeshColor ArrowGold = MeshColor.Hex(0xf6c343);
 
     /// <summary>A burst of straw chaff (wheat and corn) that plays as soon as a copy enters the scene.</summary>
-    public static SceneTemplate Chaff(string name) => new(() =>
-    {
-        var o = new SceneObject(name);
-        o.Add(new ParticleEmitter
-        {
-            PlayOnEnable = true,
-            BurstCount = 18,
-            Capacity = 18,
-            MinSpeed = 1.5f,
-            MaxSpeed = 3.5f,
-            Spread = 0.9f,
-            Radius = 0.3f,
-            MinLifetime = 0.5f,
-            MaxLifetime = 1.1f,
-            StartSize = 0.16f,
-            EndSize = 0.05f,
-            Gravity = -5f,
-            StartColor = P.WheatEar,
-            EndColor = P.Straw.WithAlpha(0),
-        });
-        return o;
-    });
+    public static SceneTemplate Chaff(string name) =>
+        CutBurst(name, count: 18, capacity: 18, maxSpeed: 3.5f, maxLifetime: 1.1f, startSize: 0.16f, endSize: 0.05f, gravity: -5f, P.WheatEar);
 
     /// <summary>Green and brown cane chips.</summary>
-    public static SceneTemplate CaneChips(string name) => new(() =>
+    public static SceneTemplate CaneChips(string name) =>
+        CutBurst(name, count: 16, capacity: 32, maxSpeed: 4f, maxLifetime: 1.0f, startSize: 0.18f, endSize: 0.06f, gravity: -7f, P.CaneLeaf);
+
+    /// <summary>A burst thrown up where a plant is cut, fading to straw as it falls.</summary>
+    private static SceneTemplate CutBurst(string name, int count, int capacity, float maxSpeed, float maxLifetime, float startSize, float endSize, float gravity, MeshColor color) => new(() =>
     {
         var o = new SceneObject(name);
         o.Add(new ParticleEmitter
         {
             PlayOnEnable = true,
-            BurstCount = 16,
-            Capacity = 32,
+            BurstCount = count,
+            Capacity = capacity,
             MinSpeed = 1.5f,
-            MaxSpeed = 4f,
+            MaxSpeed = maxSpeed,
             Spread = 0.9f,
             Radius = 0.3f,
             MinLifetime = 0.5f,
-            MaxLifetime = 1.0f,
-            StartSize = 0.18f,
-            EndSize = 0.06f,
-            Gravity = -7f,
-            StartColor = P.CaneLeaf,
+            MaxLifetime = maxLifetime,
+            StartSize = startSize,
+            EndSize = endSize,
+            Gravity = gravity,
+            StartColor = color,
             EndColor = P.Straw.WithAlpha(0),
         });
         return o;

@@ -14,7 +14,8 @@ namespace FarmGame.Career.Setup;
 /// </summary>
 internal static class CareerFarmer
 {
-    public static SceneObject Build(Scene scene, GamePlayHandler c, CareerHudParts hud)
+    /// <summary>Builds the farmer; returns his boarding rule over the levels' machines.</summary>
+    public static Boarding Build(Scene scene, CareerHudParts hud, List<CareerLevelParts> levels)
     {
         var player = scene.Create("Player");
         player.Tag = CareerTags.Player;
@@ -29,7 +30,7 @@ internal static class CareerFarmer
         // The volume stands clear of the ground, so walking over the field does not keep touching the soil, and
         // it is round, so turning on the spot (to walk away after getting out) never reaches a vehicle beside him.
         player.Add(new CylinderCollider { IsTrigger = true, Radius = 0.48f, Height = 1.4f, Center = new Vector3(0, 1.05f, 0) });
-        player.Add(new TractorEnter { CarEntryButton = hud.EntryButton, script1 = c, racebtn = hud.GasPedal });
+        player.Add(new TractorEnter { CarEntryButton = hud.EntryButton, racebtn = hud.GasPedal });
         player.Add(new PersonFailOnWater());
         player.Add(new FarmerWalker
         {
@@ -39,7 +40,6 @@ internal static class CareerFarmer
             LeftButton = hud.TurnLeft,
             RightButton = hud.TurnRight,
         });
-        c.Player = player;
-        return player;
+        return new Boarding { Farmer = player, FarmerArrow = arrow, Levels = levels };
     }
 }

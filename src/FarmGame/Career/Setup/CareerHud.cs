@@ -6,6 +6,7 @@ using FarmGame.Engine.Audio;
 using FarmGame.Engine.Input;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
+using FarmGame.Progress;
 using FarmGame.Ui;
 using static FarmGame.Ui.ModeDialogs;
 using static FarmGame.Ui.UiFactory;
@@ -22,24 +23,23 @@ namespace FarmGame.Career.Setup;
 /// </summary>
 internal static class CareerHud
 {
-    public static CareerHudParts Build(Scene scene, GamePlayHandler c)
+    public static CareerHudParts Build(Scene scene)
     {
+        // The buttons call the scene's controller, which the scene builder creates last from these parts.
+        GamePlayHandler C() => scene.RequireComponent<GamePlayHandler>();
         var canvas = Canvas(scene, "Canvas[0]", 0);
-        c.Canvas.Add(canvas);
 
         // ---- top bar ----
         var clock = Panel(scene, canvas, "ClockPanel", TopLeft, new Vector2(20, 20), new Vector2(196, 64), Theme.Panel, 1f, Theme.Gold);
         clock.Get<UiElement>()!.BlocksPointer = false;
         Picture(scene, clock, "ClockIcon", Left, new Vector2(34, 0), new Vector2(44, 44), Icon.Clock, Theme.Cream, pivot: Center);
-        c.TimeText = Label(scene, clock, "TimeText", "", Right, new Vector2(-22, 0), new Vector2(120, 50), 34, Theme.Cream, TextAlign.Right, pivot: new Vector2(1, 0.5f));
-        c.ClockColor = Theme.Cream;
-        c.ClockWarningColor = Theme.Red;
-        c.ClockTick = clock.Add(new AudioSource { Clip = "click", Volume = 0.9f });
+        var timeText = Label(scene, clock, "TimeText", "", Right, new Vector2(-22, 0), new Vector2(120, 50), 34, Theme.Cream, TextAlign.Right, pivot: new Vector2(1, 0.5f));
+        var tick = clock.Add(new AudioSource { Clip = "click", Volume = 0.9f });
 
         var coins = Panel(scene, canvas, "CoinPanel", TopLeft, new Vector2(228, 20), new Vector2(200, 64), Theme.Panel, 1f, Theme.Gold);
         coins.Get<UiElement>()!.BlocksPointer = false;
         Picture(scene, coins, "CoinIcon", Left, new Vector2(34, 0), new Vector2(44, 44), Icon.Coin, Theme.Gold, pivot: Center);
-        c.TotalCurrentPointsText = Label(scene, coins, "TotalCurrentPointsText", "", Right, new Vector2(-22, 0), new Vector2(130, 50), 32, Theme.Gold, TextAlign.Right, pivot: new Vector2(1, 0.5f));
+        var coinText = Label(scene, coins, "TotalCurrentPointsText", "", Right, new Vector2(-22, 0), new Vector2(130, 50), 32, Theme.Gold, TextAlign.Right, pivot: new Vector2(1, 0.5f));
 
         var titlePanel = Panel(scene, canvas, "LevelPanel", Top, new Vector2(0, 20), new Vector2(420, 50), Theme.Panel, 1f, Theme.Gold, pivot: Top);
         titlePanel.Get<UiElement>()!.BlocksPointer = false;
@@ -47,36 +47,32 @@ internal static class CareerHud
 
         // Below the top bar's panels with a gap, so the coin box never overlaps it.
         var progress = Bar(scene, canvas, "ProgressPanel", "FillBar", "FIELD", new Vector2(0, 98), Theme.Green, Icon.Tractor);
-        c.FillBar = progress.Slot(2);
+        var fillBar = progress.Slot(2);
         progress.SetActive(false);
         // The tank's bar fills as the water is used, so it says so; a red mark shows where the tank runs dry.
         var tank = Bar(scene, canvas, "TankPanel", "WaterFillBar", "USED", new Vector2(0, 148), Theme.Blue, Icon.Fuel);
         var dryMark = Group(scene, tank, "TankDryMark", Left, new Vector2(130 + 310 * CareerGauges.TankDry, 0), new Vector2(4, 30), Center);
         dryMark.Add(new Image { Color = Theme.Red });
-        c.WaterFillBar = tank.Slot(2);
-        c.WaterFillBar.SetActive(false);
+        var tankBar = tank.Slot(2);
+        tankBar.SetActive(false);
         tank.SetActive(false);
 
         var pause = IconButton(scene, canvas, "PauseBtnClick", TopRight, new Vector2(-20, 20), Icon.Pause, () => { });
-        var objective = IconButton(scene, canvas, "TutorialBtnClick", TopRight, new Vector2(-104, 20), Icon.Info, c.TutorialBtnClick);
+        var objective = IconButton(scene, canvas, "TutorialBtnClick", TopRight, new Vector2(-104, 20), Icon.Info, () => C().TutorialBtnClick());
         pause.IsPause = true;
         // Esc and Start pause through the level's own shortcut; the hint says so.
         DrivingControlsUi.Hint(pause.Object, "Esc", "Start");
         Keys(objective, Key.O, GamepadButton.Select);
-        c.PauseBtn = pause.Object;
-        c.TutorialBtn = objective.Object;
         pause.Object.SetActive(false);
         objective.Object.SetActive(false);
 
         var shopTask = Panel(scene, canvas, "ShopObjective", Top, new Vector2(0, 182), new Vector2(560, 48), Theme.DarkGreen, 1f, Theme.Cream, pivot: Top);
         shopTask.Get<UiElement>()!.BlocksPointer = false;
-        c.ShopObjectiveText = Label(scene, shopTask, "ShopObjectiveText", GamePlayHandler.ShopTaskLoaded, Center, Vector2.Zero, new Vector2(540, 40), Theme.Small, Theme.Cream);
+        var shopTaskText = Label(scene, shopTask, "ShopObjectiveText", SeedShop.TaskLoaded, Center, Vector2.Zero, new Vector2(540, 40), Theme.Small, Theme.Cream);
         shopTask.SetActive(false);
-        c.ShopObjective = shopTask;
 
         // ---- walking controls ----
         var walk = Stretch(scene, canvas, "CharacterButtons[0]");
-        c.CharacterButtons.Add(walk);
         var pad = Group(scene, walk, "WalkPad", BottomLeft, new Vector2(36, -36), new Vector2(330, 230));
         var forward = HoldButton(scene, pad, "WalkForward", Top, Vector2.Zero, Icon.ArrowUp);
         var back = HoldButton(scene, pad, "WalkBack", Bottom, Vector2.Zero, Icon.ArrowDown);
@@ -86,45 +82,40 @@ internal static class CareerHud
         DrivingControlsUi.Hint(back.Object, "S", "Stick");
         DrivingControlsUi.Hint(left.Object, "A", "Stick");
         DrivingControlsUi.Hint(right.Object, "D", "Stick");
-        var entry = Button(scene, walk, "CarEntryButtonClicked", BottomRight, new Vector2(-40, -40), new Vector2(250, 84), Theme.Green, c.CarEntryButtonClicked, "Get in", Icon.Tractor, Theme.Body, roundness: 1f);
+        var entry = Button(scene, walk, "CarEntryButtonClicked", BottomRight, new Vector2(-40, -40), new Vector2(250, 84), Theme.Green, () => C().CarEntryButtonClicked(), "Get in", Icon.Tractor, Theme.Body, roundness: 1f);
         Keys(entry, Key.E, GamepadButton.FaceLeft);
         entry.Object.SetActive(false);
 
         // ---- driving controls ----
         var drive = Stretch(scene, canvas, "CarButtons[0]");
-        c.CarButtons.Add(drive);
         var controls = DrivingControlsUi.Build(scene, drive);
         var gauges = Panel(scene, drive, "Gauges", TopLeft, new Vector2(20, 96), new Vector2(300, 96), Theme.Panel, 0.2f, Theme.Gold);
         gauges.Get<UiElement>()!.BlocksPointer = false;
         Picture(scene, gauges, "FuelIcon", TopLeft, new Vector2(14, 10), new Vector2(34, 34), Icon.Fuel, Theme.Cream);
-        c.Fuelbar = Gauge(scene, gauges, "Fuelbar", new Vector2(58, 20), Theme.Gold);
+        var fuelGauge = Gauge(scene, gauges, "Fuelbar", new Vector2(58, 20), Theme.Gold);
         Label(scene, gauges, "RpmLabel", "RPM", TopLeft, new Vector2(12, 54), new Vector2(44, 30), Theme.Small - 4, Theme.Cream);
-        c.Rpmbar = Gauge(scene, gauges, "Rpmbar", new Vector2(58, 62), Theme.Orange);
-        Keys(Button(scene, drive, "CarExitButtonClicked", TopRight, new Vector2(-20, 104), new Vector2(196, 60), Theme.Orange, c.CarExitButtonClicked, "Get out", Icon.Person, Theme.Body, roundness: 1f),
+        var rpmGauge = Gauge(scene, gauges, "Rpmbar", new Vector2(58, 62), Theme.Orange);
+        Keys(Button(scene, drive, "CarExitButtonClicked", TopRight, new Vector2(-20, 104), new Vector2(196, 60), Theme.Orange, () => C().CarExitButtonClicked(), "Get out", Icon.Person, Theme.Body, roundness: 1f),
             Key.E, GamepadButton.FaceLeft);
 
         var cutter = Button(scene, drive, "HarvesterBtnClicked", BottomRight, new Vector2(-340, -40), new Vector2(160, 160), Theme.Gold, null, roundness: 0.3f);
-        cutter.OnPress = c.HarvesterBtnClicked;
-        cutter.OnRelease = c.HarvesterBtnClickedUp;
+        cutter.OnPress = () => C().HarvesterBtnClicked();
+        cutter.OnRelease = () => C().HarvesterBtnClickedUp();
         cutter.ClickSound = "";
         // Held like the button: the cutter runs while the key or pad button is down.
         Keys(cutter, Key.F, GamepadButton.RightShoulder);
-        c.HarvesterButtonOn = Face(scene, cutter.Object, "HarvesterButtonOn", "CUT", "hold", Theme.Gold);
-        c.HarvesterButtonOff = Face(scene, cutter.Object, "HarvesterButtonOff", "CUTTING", "let go to stop", Theme.Red);
-        c.HarvesterButtonOff.SetActive(false);
+        var cutterIdle = Face(scene, cutter.Object, "HarvesterButtonOn", "CUT", "hold", Theme.Gold);
+        var cutterRunning = Face(scene, cutter.Object, "HarvesterButtonOff", "CUTTING", "let go to stop", Theme.Red);
+        cutterRunning.SetActive(false);
         cutter.Object.SetActive(false);
 
         var (waterButtons, waterOn, waterOff) = Switch(scene, drive, "WaterButtons",
-            ("WaterBtnClickedOn", "WaterOnFace", "SPRAY", Theme.Blue, c.WaterBtnClickedOn),
-            ("WaterBtnClickedOfff", "WaterOffFace", "SPRAYING", Theme.Red, c.WaterBtnClickedOfff));
-        c.WaterButtonOn = waterOn;
-        c.WaterButtonOff = waterOff;
+            ("WaterBtnClickedOn", "WaterOnFace", "SPRAY", Theme.Blue, () => C().WaterBtnClickedOn()),
+            ("WaterBtnClickedOfff", "WaterOffFace", "SPRAYING", Theme.Red, () => C().WaterBtnClickedOfff()));
 
         var (seedButtons, seedOn, seedOff) = Switch(scene, drive, "SeedButtons",
-            ("WheatBtnClickedOn", "SeedOnFace", "SOW", Theme.Green, c.WheatBtnClickedOn),
-            ("WheatBtnClickedOfff", "SeedOffFace", "SOWING", Theme.Red, c.WheatBtnClickedOfff));
-        c.WheatSeedButtonOn = seedOn;
-        c.WheatSeedButtonOff = seedOff;
+            ("WheatBtnClickedOn", "SeedOnFace", "SOW", Theme.Green, () => C().WheatBtnClickedOn()),
+            ("WheatBtnClickedOfff", "SeedOffFace", "SOWING", Theme.Red, () => C().WheatBtnClickedOfff()));
 
         // A status line, not a button: a flat see-through strip with no rim, over the pedals' corner.
         var badge = Group(scene, drive, "PloughBadge", BottomRight, new Vector2(-330, -60), new Vector2(260, 56));
@@ -136,27 +127,25 @@ internal static class CareerHud
         drive.SetActive(false);
 
         // ---- shop dialogs ----
-        var buy = Button(scene, walk, "BuyBtnForWheat", Bottom, new Vector2(0, -40), new Vector2(300, 84), Theme.Gold, null, "Buy seed  50$", Icon.Cart, Theme.Body, roundness: 1f);
+        int seedPrice = scene.Run.Economy().SeedPrice;
+        var buy = Button(scene, walk, "BuyBtnForWheat", Bottom, new Vector2(0, -40), new Vector2(300, 84), Theme.Gold, null, SeedShop.ButtonText(seedPrice), Icon.Cart, Theme.Body, roundness: 1f);
         Keys(buy, Key.B, GamepadButton.FaceDown);
-        c.BuyBtnForWheat = buy.Object;
         buy.Object.SetActive(false);
         var confirm = Dialog(scene, canvas, "SeedShopDialog", "Seed Shop", Icon.Cart, Theme.Gold);
-        Label(scene, confirm.Box, "SeedShopQuestion", "Buy seed for 50$?", Top, new Vector2(0, 170), new Vector2(560, 60), 36, Theme.Cream, pivot: Top);
+        Label(scene, confirm.Box, "SeedShopQuestion", SeedShop.Question(seedPrice), Top, new Vector2(0, 170), new Vector2(560, 60), 36, Theme.Cream, pivot: Top);
         DialogButton(scene, confirm.Box, "SeedShopNo", "No", Icon.Close, Theme.Red, -130, () => confirm.Root.SetActive(false));
         // As on the vehicle panel, the keys start on yes: the player pressed buy a moment ago.
-        DialogButton(scene, confirm.Box, "YesBtnForWheatBuyFunction", "Yes", Icon.Check, Theme.Green, 130, () => { confirm.Root.SetActive(false); c.YesBtnForWheatBuyFunction(); })
+        DialogButton(scene, confirm.Box, "YesBtnForWheatBuyFunction", "Yes", Icon.Check, Theme.Green, 130, () => { confirm.Root.SetActive(false); C().YesBtnForWheatBuyFunction(); })
             .PreferredFocus = true;
         buy.Clicked += () => confirm.Root.SetActive(true);
 
         var poor = Dialog(scene, canvas, "NotEnoughCashDialogue", "Not Enough Coins", Icon.Coin, Theme.Gold);
-        Label(scene, poor.Box, "NotEnoughText", "Seed costs 50$. Finish more levels to earn coins, then come back.", Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        Label(scene, poor.Box, "NotEnoughText", SeedShop.Shortfall(seedPrice), Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
         DialogButton(scene, poor.Box, "NotEnoughCashOk", "OK", Icon.Check, Theme.Green, 0, () => poor.Root.SetActive(false));
-        c.NotEnoughCashDialogue = poor.Root;
 
         var bought = Dialog(scene, canvas, "MessageAfterBuyingDialogue", "Seed Loaded!", Icon.Check, Theme.Green);
         Label(scene, bought.Box, "BoughtText", "The sacks are on the spreader. Drive to the field and switch it on over the rows.", Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
         DialogButton(scene, bought.Box, "MessageAfterBuyingOk", "OK", Icon.Check, Theme.Green, 0, () => bought.Root.SetActive(false));
-        c.MessageAfterBuyingDialogue = bought.Root;
 
         var objectives = Stretch(scene, canvas, "ObjectiveCards");
 
@@ -164,46 +153,80 @@ internal static class CareerHud
         var pauseCanvas = Canvas(scene, "PauseCanvas", 30);
         var paused = Dialog(scene, pauseCanvas, "PauseDialog", "Paused", Icon.Pause, Theme.Cream);
         Label(scene, paused.Box, "PauseHint", "The clock waits for you, farmer.", Top, new Vector2(0, 180), new Vector2(540, 60), Theme.Body, Theme.Cream, pivot: Top);
-        DialogButton(scene, paused.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -DialogButtonSpacing, c.MainMenuBtnClicked);
-        DialogButton(scene, paused.Box, "RetryBtnClicked", "Restart", Icon.Retry, Theme.Orange, 0, c.RetryBtnClicked);
+        DialogButton(scene, paused.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -DialogButtonSpacing, () => C().MainMenuBtnClicked());
+        DialogButton(scene, paused.Box, "RetryBtnClicked", "Restart", Icon.Retry, Theme.Orange, 0, () => C().RetryBtnClicked());
         // The keys and pad start on the way on: resume when paused, next after a win, retry after a failure.
-        DialogButton(scene, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, DialogButtonSpacing, () => { c.ResumeBtnClick(); paused.Root.SetActive(false); })
+        DialogButton(scene, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, DialogButtonSpacing, () => { C().ResumeBtnClick(); paused.Root.SetActive(false); })
             .PreferredFocus = true;
-        pause.Clicked += () => { c.PauseBtnClick(); paused.Root.SetActive(true); };
+        pause.Clicked += () => { C().PauseBtnClick(); paused.Root.SetActive(true); };
         var pauseDialog = paused.Root;
         scene.Create("PauseShortcut").Add(new PauseKey
         {
             IsPaused = () => pauseDialog.ActiveSelf,
-            CanPause = () => c.PauseBtn.ActiveInHierarchy,
-            Pause = () => { c.PauseBtnClick(); pauseDialog.SetActive(true); },
-            Resume = () => { c.ResumeBtnClick(); pauseDialog.SetActive(false); },
+            CanPause = () => pause.Object.ActiveInHierarchy,
+            Pause = () => { C().PauseBtnClick(); pauseDialog.SetActive(true); },
+            Resume = () => { C().ResumeBtnClick(); pauseDialog.SetActive(false); },
         });
 
         // ---- results ----
         var main = Canvas(scene, "MainCanvas", 40);
-        c.MainCanvas = main;
-        c.FieldDoneBanner = FieldDoneBanner(scene, main);
+        var fieldDone = FieldDoneBanner(scene, main);
+        SceneObject? confetti = null;
         var complete = Dialog(scene, main, "GameCompleteDialogue", "Level Complete!", Icon.Trophy, Theme.Gold,
-            root => c.winParticles = ConfettiBurst.Build(scene, root, "winParticles"));
-        c.GameCompletePointsText = Label(scene, complete.Box, "GameCompletePointsText", "", Top, new Vector2(0, 160), new Vector2(560, 44), Theme.Body, Theme.Cream, pivot: Top);
+            root => confetti = ConfettiBurst.Build(scene, root, "winParticles"));
+        var bonusText = Label(scene, complete.Box, "GameCompletePointsText", "", Top, new Vector2(0, 160), new Vector2(560, 44), Theme.Body, Theme.Cream, pivot: Top);
         Label(scene, complete.Box, "PaidLabel", "Coins paid", Top, new Vector2(0, 206), new Vector2(500, 34), Theme.Small, Theme.Cream, pivot: Top);
-        c.completeRewardText = CoinAmount(scene, complete.Box, "PaidRow", "PaidCoin", "completeRewardText", 240);
-        DialogButton(scene, complete.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -130, c.MainMenuBtnClicked);
-        DialogButton(scene, complete.Box, "NextLevelBtnClicked", "Next", Icon.Next, Theme.Green, 130, c.NextLevelBtnClicked).PreferredFocus = true;
-        c.GameCompleteDialogue = complete.Root;
+        var paidText = CoinAmount(scene, complete.Box, "PaidRow", "PaidCoin", "completeRewardText", 240);
+        DialogButton(scene, complete.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -130, () => C().MainMenuBtnClicked());
+        DialogButton(scene, complete.Box, "NextLevelBtnClicked", "Next", Icon.Next, Theme.Green, 130, () => C().NextLevelBtnClicked()).PreferredFocus = true;
 
         var fail = Dialog(scene, main, "GameFailDialogue", "Level Failed", Icon.Close, Theme.Red);
-        c.FailReasonText = Label(scene, fail.Box, "FailHint", "Mind the clock, the fuel, the tank and the water. Have another go!", Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
-        DialogButton(scene, fail.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -130, c.MainMenuBtnClicked);
-        DialogButton(scene, fail.Box, "RetryBtnClicked", "Retry", Icon.Retry, Theme.Green, 130, c.RetryBtnClicked).PreferredFocus = true;
-        c.GameFailDialogue = fail.Root;
+        var failReason = Label(scene, fail.Box, "FailHint", "Mind the clock, the fuel, the tank and the water. Have another go!", Top, new Vector2(0, 170), new Vector2(560, 100), Theme.Body, Theme.Cream, wrap: true, pivot: Top);
+        DialogButton(scene, fail.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -130, () => C().MainMenuBtnClicked());
+        DialogButton(scene, fail.Box, "RetryBtnClicked", "Retry", Icon.Retry, Theme.Green, 130, () => C().RetryBtnClicked()).PreferredFocus = true;
         main.SetActive(false);
 
-        canvas.Add(new CareerLevelTitle { Controller = c, Label = title });
+        canvas.Add(new CareerLevelTitle { Label = title });
+        var screen = new CareerScreenParts
+        {
+            ClockColor = Theme.Cream,
+            ClockWarningColor = Theme.Red,
+            ClockTick = tick,
+            FailReasonText = failReason,
+            ShopObjectiveText = shopTaskText,
+            FieldDoneBanner = fieldDone,
+        };
 
         return new CareerHudParts
         {
             Canvas = canvas,
+            TimeText = timeText,
+            CoinText = coinText,
+            FillBar = fillBar,
+            TankBar = tankBar,
+            PauseButton = pause.Object,
+            ObjectiveButton = objective.Object,
+            ShopObjective = shopTask,
+            WalkControls = walk,
+            DriveControls = drive,
+            FuelGauge = fuelGauge,
+            RpmGauge = rpmGauge,
+            CutterIdle = cutterIdle,
+            CutterRunning = cutterRunning,
+            WaterOn = waterOn,
+            WaterOff = waterOff,
+            SeedOn = seedOn,
+            SeedOff = seedOff,
+            BuyButton = buy.Object,
+            NotEnoughCashDialog = poor.Root,
+            SeedLoadedDialog = bought.Root,
+            ResultLayer = main,
+            WinParticles = confetti ?? throw new InvalidOperationException("the success dialog built no confetti"),
+            BonusText = bonusText,
+            PaidText = paidText,
+            CompleteDialog = complete.Root,
+            FailDialog = fail.Root,
+            Screen = screen,
             ProgressPanel = progress,
             CutterButton = cutter.Object,
             WaterButtons = waterButtons,
@@ -230,7 +253,7 @@ internal static class CareerHud
         Picture(scene, card, "ObjectiveBadge", TopLeft, new Vector2(24, 22), new Vector2(64, 64), TaskIcon(level.Task), Theme.Cream, Theme.Panel);
         Label(scene, card, "ObjectiveTitle", "Level " + (level.Index + 1).ToString(CultureInfo.InvariantCulture) + ": " + level.Title, TopLeft, new Vector2(104, 22), new Vector2(570, 44), Theme.Heading - 8, Theme.Gold, TextAlign.Left);
         Label(scene, card, "ObjectiveTime", "Time limit " + TimeText.ToMinuteSeconds(level.TimeLimit), TopLeft, new Vector2(106, 66), new Vector2(400, 28), Theme.Small, Theme.Cream.WithAlpha(210), TextAlign.Left);
-        Label(scene, card, "ObjectiveText", level.Objective, TopLeft, new Vector2(28, 104), new Vector2(644, 84), Theme.Small + 1, Theme.Cream, TextAlign.Left, wrap: true);
+        Label(scene, card, "ObjectiveText", SeedShop.Objective(level.Objective, scene.Run.Economy().SeedPrice), TopLeft, new Vector2(28, 104), new Vector2(644, 84), Theme.Small + 1, Theme.Cream, TextAlign.Left, wrap: true);
         Keys(Button(scene, card, "CloseObjective", Bottom, new Vector2(0, -16), new Vector2(210, 52), Theme.Green, () => card.SetActive(false), "Let's go", Icon.Check, Theme.Small + 2, roundness: 1f),
             Key.Enter, GamepadButton.FaceDown);
         card.SetActive(false);

@@ -23,7 +23,7 @@ internal static class CareerLevelBuilder
     /// <summary>Where the seed shop's counter is and where a customer stands at it.</summary>
     public static readonly Vector3 ShopCounter = new(-15.2f, 0, -14f);
 
-    public static void Build(Scene scene, GamePlayHandler c, CareerHudParts hud, CareerLevel level, SceneObject levels, SceneObject starts)
+    public static void Build(Scene scene, CareerLevelTables c, CareerHudParts hud, CareerLevel level, SceneObject levels, SceneObject starts)
     {
         string k = level.Index.ToString(CultureInfo.InvariantCulture);
         var root = scene.Create("Levels[" + k + "]", levels);

@@ -11,14 +11,18 @@ internal sealed class CareerLevelTitle : Component
 {
     private int shown = -1;
 
-    public GamePlayHandler Controller = null!;
-    public Text Label = null!;
+    public required Text Label { get; init; }
+
+    // The scene's one controller, found once when it is first needed.
+    private GamePlayHandler? controller;
 
     protected override void OnFrame()
     {
-        int level = Controller.startingPointsInt;
+        var c = controller ??= Scene.FindComponent<GamePlayHandler>();
+        if (c == null) return;
+        int level = c.startingPointsInt;
         // After a success the index names the next level; the bar is hidden by then.
-        if (level == shown || !Controller.isGameStarted || Controller.isGameComp) return;
+        if (level == shown || !c.isGameStarted || c.isGameComp) return;
         shown = level;
         var table = Run.Shared.Require<CareerLevelTable>();
         string name = level >= 0 && level < table.Count ? table[level].Title : "";

@@ -18,7 +18,8 @@ internal static class CareerWorld
 {
     public const float GroundSize = 700f;
 
-    public static void Build(Scene scene, GamePlayHandler c)
+    /// <summary>Builds the farm; returns the north gate, which the levels through it hide.</summary>
+    public static SceneObject Build(Scene scene)
     {
         scene.Create("Lighting").Add(new SceneLighting { Ambient = 0.46f, FogStart = 170f, FogEnd = 560f });
         var farm = scene.Create("Farm");
@@ -46,7 +47,7 @@ internal static class CareerWorld
         station.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(4f, 2.5f, 3f), Center = new Vector3(0, 1.25f, 0) });
         station.Add(new GasStationScript());
 
-        c.ASSET1off = BuildNorthGate(scene, farm);
+        var gate = BuildNorthGate(scene, farm);
 
         // The edge of the farm: volumes a later rule may use to turn a runaway machine back; they react to nothing yet.
         for (int side = 0; side < 4; side++)
@@ -101,6 +102,7 @@ internal static class CareerWorld
         }
 
         ShowcaseRoad.Build(scene, farm);
+        return gate;
     }
 
     /// <summary>The gate across the north road: shut (and solid) until the last two levels open it.</summary>
@@ -124,19 +126,7 @@ internal static class CareerWorld
     private static void Decor(SceneObject farm, string name, CropKind kind, Vector3 centre, float width, float depth)
     {
         var field = FieldPatchModels.Patch(width, depth, FieldPatchLook.Sown, name);
-        field.Slot(1).SetActive(false);
-        int rows = (int)(width / 1.3f);
-        for (int i = 0; i < rows; i++)
-        {
-            float x = -width * 0.5f + (i + 0.5f) * width / rows;
-            if (kind == CropKind.Wheat)
-                field.Box("Row", new Vector3(0.8f, 0.85f, depth - 0.6f), i % 2 == 0 ? P.WheatEar : P.WheatStalk, new Vector3(x, 0.45f, 0));
-            else
-            {
-                field.Box("Row", new Vector3(0.8f, 1.9f, depth - 0.6f), i % 2 == 0 ? P.CornStalk : P.CornLeaf, new Vector3(x, 1.0f, 0));
-                field.Box("Tassels", new Vector3(0.5f, 0.2f, depth - 0.8f), P.Straw, new Vector3(x, 2.05f, 0));
-            }
-        }
+        FieldPatchModels.CropRows(field, width, depth, kind, rowSpacing: 1.3f, wheatRow: new Vector2(0.8f, 0.85f));
         farm.Place(field.MarkStatic(), centre);
     }
 

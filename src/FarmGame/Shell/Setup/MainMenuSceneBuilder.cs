@@ -34,64 +34,110 @@ public static class MainMenuSceneBuilder
         var musicSource = music.Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.45f });
 
         var controller = scene.Create("MainMenu");
-        var menu = new MainMenuHandler();
-        var nav = new MenuNavigation { Menu = menu };
 
         var canvas = Canvas(scene, "MenuCanvas");
         canvas.Require<Canvas>().KeyNavigation = true;
         var mainButtons = Stretch(scene, canvas, "MainMenuButtons");
         BuildTitle(scene, mainButtons);
-        BuildModeButtons(scene, mainButtons, menu, nav);
-        BuildBottomRow(scene, mainButtons, menu);
-        BuildTopBar(scene, canvas, menu, nav);
-        nav.MainMenuButtons = mainButtons;
+        var (modeCards, tugButton) = BuildModeButtons(scene, mainButtons);
+        var links = BuildBottomRow(scene, mainButtons);
+        var top = BuildTopBar(scene, canvas);
 
-        var selection = VehiclePanel.Build(scene, canvas, turntable, menu.CashText, mainButtons);
-        nav.CarMenuButtons = selection.CarMenuButtons;
+        var selection = VehiclePanel.Build(scene, canvas, turntable, top.CashText, mainButtons);
         drift.ShowroomPanel = selection.CarMenuButtons;
-        MenuPanels.BuildLevelPanel(scene, canvas, menu, nav);
-        selection.LevelMenuButtons = nav.LevelPanel;
-        MenuPanels.BuildSettingsPanel(scene, canvas, menu, nav);
-        MenuPanels.BuildLevelLockPanel(scene, canvas, nav);
+        var levels = MenuPanels.BuildLevelPanel(scene, canvas);
+        selection.LevelMenuButtons = levels.Panel;
+        var settingsPanel = MenuPanels.BuildSettingsPanel(scene, canvas);
+        var (levelMap, closeLevelMap) = MenuPanels.BuildLevelLockPanel(scene, canvas);
         // The chest lies under the first-run dialogs and the rating prompt, over the menu's panels.
-        var chest = ChestDialog.Build(scene, canvas, musicSource, menu.CashText);
+        var chest = ChestDialog.Build(scene, canvas, musicSource, top.CashText);
         ChestButton.Build(scene, mainButtons, chest, BottomRight, new Vector2(-184, -20));
-        menu.RateUsDialog = MenuDialogs.BuildRateDialog(scene, canvas);
-        menu.ProfileDialouge = MenuDialogs.BuildProfileDialog(scene, canvas, menu);
-        menu.privacyPolicyDialouge = MenuDialogs.BuildPrivacyNotice(scene, canvas, menu, settings);
+        var rateDialog = MenuDialogs.BuildRateDialog(scene, canvas);
+        var profile = MenuDialogs.BuildProfileDialog(scene, canvas);
+        var privacy = MenuDialogs.BuildPrivacyNotice(scene, canvas, settings);
         // Above the first-run dialogs, under the loading screens.
         var saveNotices = SaveNoticeDialogs.Build(scene, canvas, controller);
-        menu.LoadingImg = MenuDialogs.BuildLoadingOverlay(scene, canvas);
-        menu.StartChotiLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartChotiLoadingDialouge", 0.9f, longScreen: false);
-        menu.StartLoadingDialouge = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartLoadingDialouge", LongLoadingSeconds, longScreen: true);
+        var loadingOverlay = MenuDialogs.BuildLoadingOverlay(scene, canvas, levels.Buttons);
+        var shortLoading = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartChotiLoadingDialouge", 0.9f, longScreen: false);
+        var longLoading = MenuDialogs.BuildLoadingScreen(scene, canvas, "StartLoadingDialouge", LongLoadingSeconds, longScreen: true);
 
-        var shades = canvas.Add(new DialogShadeStack());
-        shades.Dialogs.AddRange(new[] { chest.ChestDialouge, menu.RateUsDialog, menu.ProfileDialouge, menu.privacyPolicyDialouge });
-        shades.Dialogs.AddRange(saveNotices);
+        canvas.Add(new DialogShadeStack { Dialogs = [chest.ChestDialouge, rateDialog, profile.Dialog, privacy.Dialog, .. saveNotices] });
 
         // The controller goes last, so every object it refers to exists when it is enabled at load.
-        controller.Add(menu);
-        controller.Add(nav);
+        var menu = controller.Add(new MainMenuHandler
+        {
+            locks = levels.Locks,
+            Levels = levels.Buttons.Select(b => b.Object).ToList(),
+            SoundOn = top.SoundOn,
+            SoundOff = top.SoundOff,
+            LoadingImg = loadingOverlay,
+            CashText = top.CashText,
+            RateUsDialog = rateDialog,
+            MainProfileName = top.ProfileName,
+            profileInputText = profile.Field,
+            ProfileDialouge = profile.Dialog,
+            privacyPolicyDialouge = privacy.Dialog,
+            StartLoadingDialouge = longLoading,
+            StartChotiLoadingDialouge = shortLoading,
+            SteeringBtn = settingsPanel.Steering.Object,
+            LeftRightBtn = settingsPanel.LeftRight.Object,
+            SteeringSelected = settingsPanel.Steering.Selected,
+            LeftRightSelected = settingsPanel.LeftRight.Selected,
+        });
+        var nav = controller.Add(new MenuNavigation
+        {
+            Menu = menu,
+            LevelPanel = levels.Panel,
+            LevelPanelTitle = levels.Title,
+            SettingsPanel = settingsPanel.Panel,
+            LevelLockPanel = levelMap,
+            MainMenuButtons = mainButtons,
+            CarMenuButtons = selection.CarMenuButtons,
+        });
         controller.Add(new UnopenedLinkNotice { Toast = MenuToastPanel.Build(scene, canvas) });
+
+        foreach (var (mode, card) in modeCards) card.Clicked += () => nav.OpenMode(mode);
+        tugButton.Clicked += menu.LoadMode;
+        links.Wire(menu);
+        top.Wire(menu, nav);
+        levels.Wire(menu, nav);
+        settingsPanel.Wire(menu, nav);
+        closeLevelMap.Clicked += nav.CloseLevelMap;
+        profile.Ok.Clicked += menu.profileOkClick;
+        privacy.Accept.Clicked += menu.privacyPolicyClick;
     }
 
-    private static void BuildTopBar(Scene scene, SceneObject canvas, MainMenuHandler menu, MenuNavigation nav)
+    /// <summary>The bar along the top: the profile button with the name, the balance, the sound and settings buttons.</summary>
+    private sealed record TopBar(Button Profile, Text ProfileName, Text CashText, Button Sound, Image SoundOn, Image SoundOff, Button Settings)
     {
-        var profile = Button(scene, canvas, "OpenProfile", TopLeft, new Vector2(20, 20), new Vector2(330, 64), Theme.Panel, nav.OpenProfile, roundness: 1f);
+        public void Wire(MainMenuHandler menu, MenuNavigation nav)
+        {
+            Profile.Clicked += nav.OpenProfile;
+            Sound.Clicked += menu.SoundBtnClicked;
+            Settings.Clicked += nav.OpenSettings;
+        }
+    }
+
+    private static TopBar BuildTopBar(Scene scene, SceneObject canvas)
+    {
+        var profile = Button(scene, canvas, "OpenProfile", TopLeft, new Vector2(20, 20), new Vector2(330, 64), Theme.Panel, null, roundness: 1f);
         profile.Object.Get<Image>()!.Outline = Theme.Gold;
         Picture(scene, profile.Object, "ProfileIcon", Left, new Vector2(34, 0), new Vector2(48, 48), Icon.Person, Theme.Panel, Theme.Gold, pivot: Center);
-        menu.MainProfileName = Label(scene, profile.Object, "MainProfileName", "", Left, new Vector2(70, 0), new Vector2(240, 50), Theme.Body, align: TextAlign.Left, pivot: new Vector2(0, 0.5f));
+        var profileName = Label(scene, profile.Object, "MainProfileName", "", Left, new Vector2(70, 0), new Vector2(240, 50), Theme.Body, align: TextAlign.Left, pivot: new Vector2(0, 0.5f));
 
         var cash = Panel(scene, canvas, "CashPanel", TopRight, new Vector2(-190, 20), new Vector2(230, 64), Theme.Panel, roundness: 1f, outline: Theme.Gold);
         Picture(scene, cash, "CoinIcon", Left, new Vector2(34, 0), new Vector2(46, 46), Icon.Coin, Theme.Gold, pivot: Center);
-        menu.CashText = Label(scene, cash, "CashText", "0", Right, new Vector2(-22, 0), new Vector2(150, 50), 32, Theme.Gold, TextAlign.Right, pivot: new Vector2(1, 0.5f));
+        var cashText = Label(scene, cash, "CashText", "0", Right, new Vector2(-22, 0), new Vector2(150, 50), 32, Theme.Gold, TextAlign.Right, pivot: new Vector2(1, 0.5f));
+        // Every purchase, reward and chest payment made on the menu shows here as it happens.
+        cash.Add(new BalanceLabel { Label = cashText });
 
-        var sound = Button(scene, canvas, "SoundBtnClicked", TopRight, new Vector2(-104, 20), new Vector2(64, 64), Theme.Panel, menu.SoundBtnClicked, roundness: 1f);
-        menu.SoundOn = Picture(scene, sound.Object, "SoundOn", Center, Vector2.Zero, new Vector2(40, 40), Icon.SpeakerOn, Theme.Cream, pivot: Center);
-        menu.SoundOff = Picture(scene, sound.Object, "SoundOff", Center, Vector2.Zero, new Vector2(40, 40), Icon.SpeakerOff, Theme.Red, pivot: Center);
+        var sound = Button(scene, canvas, "SoundBtnClicked", TopRight, new Vector2(-104, 20), new Vector2(64, 64), Theme.Panel, null, roundness: 1f);
+        var soundOn = Picture(scene, sound.Object, "SoundOn", Center, Vector2.Zero, new Vector2(40, 40), Icon.SpeakerOn, Theme.Cream, pivot: Center);
+        var soundOff = Picture(scene, sound.Object, "SoundOff", Center, Vector2.Zero, new Vector2(40, 40), Icon.SpeakerOff, Theme.Red, pivot: Center);
 
-        var gear = Button(scene, canvas, "OpenSettings", TopRight, new Vector2(-20, 20), new Vector2(64, 64), Theme.Panel, nav.OpenSettings, roundness: 1f);
+        var gear = Button(scene, canvas, "OpenSettings", TopRight, new Vector2(-20, 20), new Vector2(64, 64), Theme.Panel, null, roundness: 1f);
         Picture(scene, gear.Object, "GearIcon", Center, Vector2.Zero, new Vector2(40, 40), Icon.Gear, Theme.Cream, pivot: Center);
+        return new TopBar(profile, profileName, cashText, sound, soundOn, soundOff, gear);
     }
 
     private static void BuildTitle(Scene scene, SceneObject canvas)
@@ -103,7 +149,8 @@ public static class MainMenuSceneBuilder
         Label(scene, canvas, "GameSubtitle", "Plough  •  Sow  •  Harvest  •  Drive", Top, new Vector2(0, 190), new Vector2(900, 40), Theme.Body, Theme.Cream);
     }
 
-    private static void BuildModeButtons(Scene scene, SceneObject canvas, MainMenuHandler menu, MenuNavigation nav)
+    /// <summary>The three mode cards, each with its mode, and the tug-of-war button.</summary>
+    private static (IReadOnlyList<(int Mode, Button Card)> Cards, Button TugOfWar) BuildModeButtons(Scene scene, SceneObject canvas)
     {
         var modes = new (int Mode, string Title, string Blurb, Icon Icon, UiColor Color)[]
         {
@@ -111,30 +158,45 @@ public static class MainMenuSceneBuilder
             (GameMode.Stunt, "STUNT", "Ramps, jumps and bridges", Icon.Trophy, Theme.Orange),
             (GameMode.Free, "FREE DRIVE", "Explore the farm", Icon.Play, Theme.Blue),
         };
+        var cards = new List<(int, Button)>();
         for (int i = 0; i < modes.Length; i++)
         {
             var m = modes[i];
-            int mode = m.Mode;
-            var card = Button(scene, canvas, $"SelectMode({mode})", Center, new Vector2((i - 1) * 290, 60), new Vector2(260, 210), m.Color, () => nav.OpenMode(mode), roundness: 0.22f);
+            var card = Button(scene, canvas, $"SelectMode({m.Mode})", Center, new Vector2((i - 1) * 290, 60), new Vector2(260, 210), m.Color, null, roundness: 0.22f);
             card.Object.Get<Image>()!.Outline = Theme.Cream;
-            card.PreferredFocus = mode == GameMode.Career;
+            card.PreferredFocus = m.Mode == GameMode.Career;
             Picture(scene, card.Object, "ModeIcon", Top, new Vector2(0, 22), new Vector2(92, 92), m.Icon, Theme.Cream, m.Color.Scale(0.75f), pivot: Top);
             Label(scene, card.Object, "ModeTitle", m.Title, Top, new Vector2(0, 122), new Vector2(240, 44), 36, Theme.Cream, pivot: Top);
             Label(scene, card.Object, "ModeBlurb", m.Blurb, Top, new Vector2(0, 166), new Vector2(240, 30), Theme.Small, Theme.Cream.WithAlpha(220), pivot: Top);
+            cards.Add((m.Mode, card));
         }
         // Its caption sits in the middle, as the cards' titles do, with the pictogram just before it.
-        var tug = Button(scene, canvas, "LoadMode", Center, new Vector2(0, 215), new Vector2(560, 72), Theme.Purple, menu.LoadMode, roundness: 1f);
+        var tug = Button(scene, canvas, "LoadMode", Center, new Vector2(0, 215), new Vector2(560, 72), Theme.Purple, null, roundness: 1f);
         tug.Object.Get<Image>()!.Outline = Theme.Cream;
         Picture(scene, tug.Object, "LoadMode Icon", Center, new Vector2(-132, 0), new Vector2(46, 46), Icon.Tractor, Theme.Cream, pivot: Center);
         Label(scene, tug.Object, "LoadMode Caption", "TUG OF WAR", Center, new Vector2(18, 0), new Vector2(400, 72), 36, Theme.Cream);
+        return (cards, tug);
     }
 
-    private static void BuildBottomRow(Scene scene, SceneObject canvas, MainMenuHandler menu)
+    /// <summary>The links and exit along the bottom.</summary>
+    private sealed record BottomRow(Button RateUs, Button MoreApps, Button Promotion, Button Exit)
+    {
+        public void Wire(MainMenuHandler menu)
+        {
+            RateUs.Clicked += menu.RateUs;
+            MoreApps.Clicked += menu.MoreApps;
+            Promotion.Clicked += menu.cpSkyvane;
+            Exit.Clicked += menu.Exit;
+        }
+    }
+
+    private static BottomRow BuildBottomRow(Scene scene, SceneObject canvas)
     {
         var settings = scene.Run.Shared.Require<GameSettings>();
-        Button(scene, canvas, "RateUs", BottomLeft, new Vector2(20, -20), new Vector2(190, 60), Theme.Panel, menu.RateUs, "Rate Us", Icon.Star, Theme.Small + 2, roundness: 1f);
-        Button(scene, canvas, "MoreApps", BottomLeft, new Vector2(224, -20), new Vector2(210, 60), Theme.Panel, menu.MoreApps, "More Games", Icon.Cart, Theme.Small + 2, roundness: 1f);
-        Button(scene, canvas, "cpSkyvane", BottomLeft, new Vector2(448, -20), new Vector2(250, 60), Theme.Blue, menu.cpSkyvane, "Play " + settings.PromotedGameTitle, Icon.Play, Theme.Small + 2, roundness: 1f);
-        Button(scene, canvas, "Exit", BottomRight, new Vector2(-20, -20), new Vector2(150, 60), Theme.Red, menu.Exit, "Exit", Icon.Exit, Theme.Small + 2, roundness: 1f);
+        return new BottomRow(
+            Button(scene, canvas, "RateUs", BottomLeft, new Vector2(20, -20), new Vector2(190, 60), Theme.Panel, null, "Rate Us", Icon.Star, Theme.Small + 2, roundness: 1f),
+            Button(scene, canvas, "MoreApps", BottomLeft, new Vector2(224, -20), new Vector2(210, 60), Theme.Panel, null, "More Games", Icon.Cart, Theme.Small + 2, roundness: 1f),
+            Button(scene, canvas, "cpSkyvane", BottomLeft, new Vector2(448, -20), new Vector2(250, 60), Theme.Blue, null, "Play " + settings.PromotedGameTitle, Icon.Play, Theme.Small + 2, roundness: 1f),
+            Button(scene, canvas, "Exit", BottomRight, new Vector2(-20, -20), new Vector2(150, 60), Theme.Red, null, "Exit", Icon.Exit, Theme.Small + 2, roundness: 1f));
     }
 }

@@ -17,11 +17,11 @@ internal static class MenuDialogs
         var box = Panel(scene, dialog, "RateUsBox", Center, Vector2.Zero, new Vector2(680, 400), Theme.PanelLight, 0.1f, Theme.Gold);
         Label(scene, box, "RateUsTitle", "Enjoying Farm Tractor?", Top, new Vector2(0, 26), new Vector2(620, 56), Theme.Heading, Theme.Gold, pivot: Top);
         Label(scene, box, "RateUsQuestion", "Tap a star to rate the game", Top, new Vector2(0, 92), new Vector2(620, 40), Theme.Body, pivot: Top);
-        var rate = new RateUsScript();
+        var starButtons = new List<Button>();
+        var stars = new List<SceneObject>();
         for (int k = 0; k < 5; k++)
         {
-            int stars = k + 1;
-            var b = Button(scene, box, $"StarsClick({stars})", Center, new Vector2((k - 2) * 108, 20), new Vector2(96, 96), UiColor.Clear, () => rate.StarsClick(stars), roundness: 1f);
+            var b = Button(scene, box, $"StarsClick({k + 1})", Center, new Vector2((k - 2) * 108, 20), new Vector2(96, 96), UiColor.Clear, null, roundness: 1f);
             var img = b.Object.Get<Image>()!;
             img.Outline = null;
             img.Shade = 0;
@@ -30,45 +30,56 @@ internal static class MenuDialogs
             var lit = Group(scene, b.Object, $"Stars[{k}]", Center, Vector2.Zero, new Vector2(96, 96));
             lit.Add(new Image { Color = UiColor.Clear, Icon = Icon.Star, IconColor = Theme.Gold });
             lit.SetActive(false);
-            rate.Stars.Add(lit);
+            starButtons.Add(b);
+            stars.Add(lit);
         }
-        rate.Thanks = Label(scene, box, "Thanks", "", Bottom, new Vector2(0, -100), new Vector2(620, 44), Theme.Body, Theme.Cream, pivot: Bottom);
-        Button(scene, box, "falseDialouge", Bottom, new Vector2(0, -24), new Vector2(220, 60), Theme.Red, rate.falseDialouge, "Not now", Icon.Close, Theme.Body, roundness: 1f);
-        dialog.Add(rate);
+        var thanks = Label(scene, box, "Thanks", "", Bottom, new Vector2(0, -100), new Vector2(620, 44), Theme.Body, Theme.Cream, pivot: Bottom);
+        var notNow = Button(scene, box, "falseDialouge", Bottom, new Vector2(0, -24), new Vector2(220, 60), Theme.Red, null, "Not now", Icon.Close, Theme.Body, roundness: 1f);
+        var rate = dialog.Add(new RateUsScript { Thanks = thanks, Stars = stars });
+        for (int k = 0; k < starButtons.Count; k++)
+        {
+            int count = k + 1;
+            starButtons[k].Clicked += () => rate.StarsClick(count);
+        }
+        notNow.Clicked += rate.falseDialouge;
         dialog.SetActive(false);
         return dialog;
     }
 
-    public static SceneObject BuildProfileDialog(Scene scene, SceneObject canvas, MainMenuHandler menu)
+    /// <summary>The first-run name dialog: the dialog, its text field and its OK button.</summary>
+    public static (SceneObject Dialog, TextField Field, Button Ok) BuildProfileDialog(Scene scene, SceneObject canvas)
     {
         var dialog = Stretch(scene, canvas, "ProfileDialouge", Theme.Shade, blocksPointer: true);
         var box = Panel(scene, dialog, "ProfileBox", Center, Vector2.Zero, new Vector2(640, 340), Theme.PanelLight, 0.1f, Theme.Gold);
         Label(scene, box, "ProfileTitle", "What is your name, farmer?", Top, new Vector2(0, 26), new Vector2(600, 56), 38, Theme.Gold, pivot: Top);
         var field = Group(scene, box, "profileInputText", Center, new Vector2(0, 0), new Vector2(520, 70));
         field.Add(new Image { Color = Theme.Cream, Roundness = 0.3f, Outline = Theme.BoardDark });
-        menu.profileInputText = field.Add(new TextField { Placeholder = "Type your name", FontSize = 32 });
-        Button(scene, box, "profileOkClick", Bottom, new Vector2(0, -26), new Vector2(220, 64), Theme.Green, menu.profileOkClick, "OK", Icon.Check, Theme.Body, roundness: 1f);
+        var input = field.Add(new TextField { Placeholder = "Type your name", FontSize = 32 });
+        var ok = Button(scene, box, "profileOkClick", Bottom, new Vector2(0, -26), new Vector2(220, 64), Theme.Green, null, "OK", Icon.Check, Theme.Body, roundness: 1f);
         dialog.SetActive(false);
-        return dialog;
+        return (dialog, input, ok);
     }
 
-    public static SceneObject BuildPrivacyNotice(Scene scene, SceneObject canvas, MainMenuHandler menu, GameSettings settings)
+    /// <summary>The first-run privacy notice and its accept button.</summary>
+    public static (SceneObject Dialog, Button Accept) BuildPrivacyNotice(Scene scene, SceneObject canvas, GameSettings settings)
     {
         var dialog = Stretch(scene, canvas, "privacyPolicyDialouge", Theme.Shade, blocksPointer: true);
         var box = Panel(scene, dialog, "PrivacyBox", Center, Vector2.Zero, new Vector2(760, 460), Theme.PanelLight, 0.08f, Theme.Gold);
         Label(scene, box, "PrivacyTitle", settings.PrivacyTitle, Top, new Vector2(0, 24), new Vector2(700, 56), Theme.Heading, Theme.Gold, pivot: Top);
         Label(scene, box, "PrivacyText", settings.PrivacyText, Top, new Vector2(0, 96), new Vector2(680, 240), Theme.Body, Theme.Cream, TextAlign.Left, wrap: true, pivot: Top);
-        Button(scene, box, "privacyPolicyClick", Bottom, new Vector2(0, -26), new Vector2(260, 64), Theme.Green, menu.privacyPolicyClick, "Accept", Icon.Check, Theme.Body, roundness: 1f);
+        var accept = Button(scene, box, "privacyPolicyClick", Bottom, new Vector2(0, -26), new Vector2(260, 64), Theme.Green, null, "Accept", Icon.Check, Theme.Body, roundness: 1f);
         dialog.SetActive(false);
-        return dialog;
+        return (dialog, accept);
     }
 
-    public static SceneObject BuildLoadingOverlay(Scene scene, SceneObject canvas)
+    /// <summary>The overlay shown while a level's scene is on its way; only <paramref name="levelButtons"/> take presses through it.</summary>
+    public static SceneObject BuildLoadingOverlay(Scene scene, SceneObject canvas, IReadOnlyCollection<Button> levelButtons)
     {
         // Only further level presses go through the overlay (the last one pressed is the one that loads):
         // nothing else may change the mode or close the level panel while the load is on its way.
         var overlay = Stretch(scene, canvas, "LoadingImg", UiColor.Hex(0x0d1a10, 150), blocksPointer: true);
-        overlay.Require<UiElement>().LetsThrough = b => b.Object.Name.StartsWith("LevelSelectionBtn(", StringComparison.Ordinal);
+        var passing = levelButtons.ToHashSet();
+        overlay.Require<UiElement>().LetsThrough = passing.Contains;
         // A gold band sweeping round a dark badge: the sweep on its own read as a stray shard over the level buttons.
         var badge = Group(scene, overlay, "LoadingBadge", Center, new Vector2(0, -30), new Vector2(124, 124));
         badge.Add(new Image { Color = Theme.Panel.WithAlpha(255), Roundness = 1f, Outline = Theme.Gold });

@@ -12,112 +12,170 @@ namespace FarmGame.Shell.Setup;
 /// <summary>The title menu's panels: level buttons with their locks, settings, and the level-lock map.</summary>
 internal static class MenuPanels
 {
-    public static void BuildLevelPanel(Scene scene, SceneObject canvas, MainMenuHandler menu, MenuNavigation nav)
+    /// <summary>The level buttons' panel: button k starts level index k, <see cref="Locks"/>[k] is its lock mark.</summary>
+    public sealed record LevelPanel(SceneObject Panel, Text Title, IReadOnlyList<Button> Buttons, IReadOnlyList<SceneObject> Locks, Button Back, Button RoadMap)
+    {
+        public void Wire(MainMenuHandler menu, MenuNavigation nav)
+        {
+            for (int k = 0; k < Buttons.Count; k++)
+            {
+                int level = k;
+                Buttons[k].Clicked += () => menu.LevelSelectionBtn(level);
+            }
+            Back.Clicked += nav.CloseLevels;
+            RoadMap.Clicked += nav.OpenLevelMap;
+        }
+    }
+
+    public static LevelPanel BuildLevelPanel(Scene scene, SceneObject canvas)
     {
         var panel = Stretch(scene, canvas, "LevelPanel", Theme.Shade, blocksPointer: true);
         var board = Panel(scene, panel, "LevelBoard", Center, new Vector2(0, 20), new Vector2(1040, 600), Theme.Board, 0.08f, Theme.BoardDark);
-        nav.LevelPanel = panel;
-        nav.LevelPanelTitle = Label(scene, board, "LevelPanelTitle", "Select Level", Top, new Vector2(0, 26), new Vector2(900, 60), Theme.Heading, Theme.Cream, pivot: Top);
+        var title = Label(scene, board, "LevelPanelTitle", "Select Level", Top, new Vector2(0, 26), new Vector2(900, 60), Theme.Heading, Theme.Cream, pivot: Top);
 
+        var buttons = new List<Button>();
+        var locks = new List<SceneObject>();
         for (int k = 0; k < LevelLadder.MenuLevelCount; k++)
         {
-            int level = k;
             int row = k / 7, col = k % 7;
             var pos = new Vector2((col - 3) * 136, -88 + row * 146);
-            var b = Button(scene, board, $"LevelSelectionBtn({k})", Center, pos, new Vector2(116, 116), Theme.Green, () => menu.LevelSelectionBtn(level), roundness: 0.3f);
+            var b = Button(scene, board, $"LevelSelectionBtn({k})", Center, pos, new Vector2(116, 116), Theme.Green, null, roundness: 0.3f);
             b.Object.Get<Image>()!.Outline = Theme.Cream;
             Label(scene, b.Object, "LevelNumber", (k + 1).ToString(CultureInfo.InvariantCulture), Center, new Vector2(0, -4), new Vector2(110, 70), 52, Theme.Cream);
             var lockMark = Group(scene, b.Object, $"locks[{k}]", Center, Vector2.Zero, new Vector2(116, 116));
             // Opaque: the level's number must not show through the padlock.
             lockMark.Add(new Image { Color = UiColor.Hex(0x2b2b2b), Roundness = 0.3f, Icon = Icon.Lock, IconColor = Theme.Gold });
-            menu.Levels.Add(b.Object);
-            menu.locks.Add(lockMark);
+            buttons.Add(b);
+            locks.Add(lockMark);
         }
 
-        Button(scene, board, "CloseLevels", BottomLeft, new Vector2(30, -26), new Vector2(190, 64), Theme.Red, nav.CloseLevels, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f)
-            .IsCancel = true;
-        Button(scene, board, "OpenLevelMap", BottomRight, new Vector2(-30, -26), new Vector2(230, 64), Theme.Blue, nav.OpenLevelMap, "Road Map", Icon.Info, Theme.Body, roundness: 1f);
+        var back = Button(scene, board, "CloseLevels", BottomLeft, new Vector2(30, -26), new Vector2(190, 64), Theme.Red, null, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f);
+        back.IsCancel = true;
+        var roadMap = Button(scene, board, "OpenLevelMap", BottomRight, new Vector2(-30, -26), new Vector2(230, 64), Theme.Blue, null, "Road Map", Icon.Info, Theme.Body, roundness: 1f);
         panel.SetActive(false);
+        return new LevelPanel(panel, title, buttons, locks, back, roadMap);
     }
 
-    public static void BuildSettingsPanel(Scene scene, SceneObject canvas, MainMenuHandler menu, MenuNavigation nav)
+    /// <summary>The settings panel's controls; its script is made by <see cref="Wire"/>, once the menu's controller exists.</summary>
+    public sealed record SettingsPanel(SceneObject Panel, SceneObject Box, VolumeRow Music, VolumeRow Effects, Button Fullscreen, Text FullscreenCaption,
+        Button FrameCap, Text FrameCapCaption, ChoiceButton Steering, ChoiceButton LeftRight, Button Close)
+    {
+        public void Wire(MainMenuHandler menu, MenuNavigation nav)
+        {
+            var script = new SettingsPanelScript
+            {
+                Menu = menu,
+                MusicVolume = Music.Slider,
+                EffectsVolume = Effects.Slider,
+                MusicValue = Music.Value,
+                EffectsValue = Effects.Value,
+                FullscreenCaption = FullscreenCaption,
+                FrameCapCaption = FrameCapCaption,
+            };
+            Music.Wire(script.MusicDown, script.MusicUp, script.MusicSlider);
+            Effects.Wire(script.EffectsDown, script.EffectsUp, script.EffectsSlider);
+            Fullscreen.Clicked += script.FullscreenClicked;
+            FrameCap.Clicked += script.FrameCapClicked;
+            Steering.Button.Clicked += menu.SteeringBtnClicked;
+            LeftRight.Button.Clicked += menu.leftRightBtnClicked;
+            Close.Clicked += nav.CloseSettings;
+            Box.Add(script);
+        }
+    }
+
+    public static SettingsPanel BuildSettingsPanel(Scene scene, SceneObject canvas)
     {
         var panel = Stretch(scene, canvas, "SettingsPanel", Theme.Shade, blocksPointer: true);
         var box = Panel(scene, panel, "SettingsBox", Center, Vector2.Zero, new Vector2(800, 650), Theme.PanelLight, 0.08f, Theme.Gold);
-        nav.SettingsPanel = panel;
-        var script = new SettingsPanelScript { Menu = menu };
         Label(scene, box, "SettingsTitle", "Settings", Top, new Vector2(0, 18), new Vector2(500, 60), Theme.Heading, Theme.Gold, pivot: Top);
 
-        (script.MusicVolume, script.MusicValue) = VolumeRow(scene, box, "Music", 100, script.MusicDown, script.MusicUp, script.MusicSlider);
-        (script.EffectsVolume, script.EffectsValue) = VolumeRow(scene, box, "Effects", 176, script.EffectsDown, script.EffectsUp, script.EffectsSlider);
+        var music = BuildVolumeRow(scene, box, "Music", 100);
+        var effects = BuildVolumeRow(scene, box, "Effects", 176);
 
         RowLabel(scene, box, "FullscreenLabel", "Fullscreen", 252);
-        script.FullscreenCaption = RowButton(scene, box, "FullscreenClicked", 252, script.FullscreenClicked);
+        var (fullscreen, fullscreenCaption) = RowButton(scene, box, "FullscreenClicked", 252);
         Label(scene, box, "FullscreenHint", "F11 or Alt+Enter", TopLeft, new Vector2(520, 252), new Vector2(240, 60), Theme.Small, Theme.Cream.WithAlpha(200), TextAlign.Left);
         RowLabel(scene, box, "FrameCapLabel", "Frame rate", 328);
-        script.FrameCapCaption = RowButton(scene, box, "FrameCapClicked", 328, script.FrameCapClicked);
+        var (frameCap, frameCapCaption) = RowButton(scene, box, "FrameCapClicked", 328);
 
         RowLabel(scene, box, "SteeringLabel", "Steering", 404);
-        menu.SteeringBtn = ChoiceButton(scene, box, "SteeringBtnClicked", new Vector2(-30, 130), Icon.SteeringWheel, "Wheel", menu.SteeringBtnClicked);
-        menu.LeftRightBtn = ChoiceButton(scene, box, "leftRightBtnClicked", new Vector2(170, 130), Icon.LeftRight, "Buttons", menu.leftRightBtnClicked);
+        var steering = BuildChoiceButton(scene, box, "SteeringBtnClicked", new Vector2(-30, 130), Icon.SteeringWheel, "Wheel");
+        var leftRight = BuildChoiceButton(scene, box, "leftRightBtnClicked", new Vector2(170, 130), Icon.LeftRight, "Buttons");
 
-        Button(scene, box, "CloseSettings", Bottom, new Vector2(0, -22), new Vector2(220, 60), Theme.Green, nav.CloseSettings, "Done", Icon.Check, Theme.Body, roundness: 1f)
-            .IsCancel = true;
-        box.Add(script);
+        var close = Button(scene, box, "CloseSettings", Bottom, new Vector2(0, -22), new Vector2(220, 60), Theme.Green, null, "Done", Icon.Check, Theme.Body, roundness: 1f);
+        close.IsCancel = true;
         panel.SetActive(false);
+        return new SettingsPanel(panel, box, music, effects, fullscreen, fullscreenCaption, frameCap, frameCapCaption, steering, leftRight, close);
     }
 
     private static void RowLabel(Scene scene, SceneObject box, string name, string text, float y) =>
         Label(scene, box, name, text, TopLeft, new Vector2(44, y), new Vector2(220, 60), Theme.Body, Theme.Cream, TextAlign.Left);
 
-    /// <summary>A setting shown as a button that changes it; returns its caption.</summary>
-    private static Text RowButton(Scene scene, SceneObject box, string name, float y, Action onClick)
+    /// <summary>A setting shown as a button that changes it, with its caption.</summary>
+    private static (Button Button, Text Caption) RowButton(Scene scene, SceneObject box, string name, float y)
     {
-        var b = Button(scene, box, name, TopLeft, new Vector2(280, y + 2), new Vector2(220, 56), Theme.Panel, onClick, "", roundness: 1f);
+        var b = Button(scene, box, name, TopLeft, new Vector2(280, y + 2), new Vector2(220, 56), Theme.Panel, null, "", roundness: 1f);
         b.Object.Get<Image>()!.Outline = Theme.Gold;
-        return b.Object.FindChild(name + " Caption")!.Require<Text>();
+        return (b, b.Object.FindChild(name + " Caption")!.Require<Text>());
     }
 
     /// <summary>A volume: a step down, a slider from 0 to 100, a step up and the value in percent.</summary>
-    private static (Slider Slider, Text Value) VolumeRow(Scene scene, SceneObject box, string what, float y, Action down, Action up, Action<float> moved)
+    public sealed record VolumeRow(Button Down, Slider Slider, Button Up, Text Value)
     {
-        RowLabel(scene, box, what + "Label", what, y);
-        StepButton(scene, box, what + "Down", 280, y, Icon.ArrowLeft, down);
-        var track = Group(scene, box, what + "Volume", TopLeft, new Vector2(352, y + 14), new Vector2(270, 32));
-        var slider = track.Add(new Slider { Min = 0, Max = 100, OnChanged = moved });
-        StepButton(scene, box, what + "Up", 638, y, Icon.ArrowRight, up);
-        var value = Label(scene, box, what + "Value", "", TopLeft, new Vector2(700, y), new Vector2(80, 60), Theme.Body, Theme.Gold);
-        return (slider, value);
+        public void Wire(Action down, Action up, Action<float> moved)
+        {
+            Down.Clicked += down;
+            Up.Clicked += up;
+            Slider.OnChanged = moved;
+        }
     }
 
-    private static void StepButton(Scene scene, SceneObject box, string name, float x, float y, Icon icon, Action onClick)
+    private static VolumeRow BuildVolumeRow(Scene scene, SceneObject box, string what, float y)
     {
-        var b = Button(scene, box, name, TopLeft, new Vector2(x, y + 2), new Vector2(56, 56), Theme.Panel, onClick, roundness: 1f);
+        RowLabel(scene, box, what + "Label", what, y);
+        var down = StepButton(scene, box, what + "Down", 280, y, Icon.ArrowLeft);
+        var track = Group(scene, box, what + "Volume", TopLeft, new Vector2(352, y + 14), new Vector2(270, 32));
+        var slider = track.Add(new Slider { Min = 0, Max = 100 });
+        var up = StepButton(scene, box, what + "Up", 638, y, Icon.ArrowRight);
+        var value = Label(scene, box, what + "Value", "", TopLeft, new Vector2(700, y), new Vector2(80, 60), Theme.Body, Theme.Gold);
+        return new VolumeRow(down, slider, up, value);
+    }
+
+    private static Button StepButton(Scene scene, SceneObject box, string name, float x, float y, Icon icon)
+    {
+        var b = Button(scene, box, name, TopLeft, new Vector2(x, y + 2), new Vector2(56, 56), Theme.Panel, null, roundness: 1f);
         var image = b.Object.Get<Image>()!;
         image.Icon = icon;
         image.IconColor = Theme.Gold;
         image.Outline = Theme.Gold;
+        return b;
     }
 
-    /// <summary>A choice button whose first child is its "selected" mark.</summary>
-    private static SceneObject ChoiceButton(Scene scene, SceneObject parent, string name, Vector2 position, Icon icon, string caption, Action onClick)
+    /// <summary>A choice button and its "selected" mark, the button's first child.</summary>
+    public sealed record ChoiceButton(Button Button, SceneObject Selected)
     {
-        var b = Button(scene, parent, name, Center, position, new Vector2(180, 118), Theme.Panel, onClick, roundness: 0.2f);
+        public SceneObject Object => Button.Object;
+    }
+
+    private static ChoiceButton BuildChoiceButton(Scene scene, SceneObject parent, string name, Vector2 position, Icon icon, string caption)
+    {
+        var b = Button(scene, parent, name, Center, position, new Vector2(180, 118), Theme.Panel, null, roundness: 0.2f);
         // Inside the button's corner, clear of the heading above the pair.
         var mark = Group(scene, b.Object, "Selected", TopRight, new Vector2(-6, 6), new Vector2(38, 38), TopRight);
         mark.Add(new Image { Color = Theme.Green, Roundness = 1f, Icon = Icon.Check, IconColor = Theme.Cream, Outline = Theme.Cream });
         mark.SetActive(false);
         Picture(scene, b.Object, "ChoiceIcon", Top, new Vector2(0, 10), new Vector2(64, 64), icon, Theme.Cream, pivot: Top);
         Label(scene, b.Object, "ChoiceCaption", caption, Bottom, new Vector2(0, -8), new Vector2(170, 34), Theme.Body, pivot: Bottom);
-        return b.Object;
+        return new ChoiceButton(b, mark);
     }
 
-    public static void BuildLevelLockPanel(Scene scene, SceneObject canvas, MenuNavigation nav)
+    /// <summary>The level-lock map, driven by its own <see cref="LevelSelectionScript"/>; its close button waits for the navigation.</summary>
+    public static (SceneObject Panel, Button Close) BuildLevelLockPanel(Scene scene, SceneObject canvas)
     {
         var panel = Stretch(scene, canvas, "LevelLockPanel", Theme.Shade, blocksPointer: true);
         var board = Panel(scene, panel, "RoadMapBoard", Center, Vector2.Zero, new Vector2(980, 380), Theme.PanelLight, 0.1f, Theme.Gold);
         Label(scene, board, "RoadMapTitle", "Road Map", Top, new Vector2(0, 20), new Vector2(600, 56), Theme.Heading, Theme.Gold, pivot: Top);
-        var script = new LevelSelectionScript();
+        var locks = new List<SceneObject>();
         for (int k = 0; k < LevelLadder.MenuLevelCount; k++)
         {
             var pos = new Vector2((k - 6.5f) * 64, -10);
@@ -126,12 +184,12 @@ internal static class MenuPanels
             Label(scene, dot, "StopNumber", (k + 1).ToString(CultureInfo.InvariantCulture), Center, Vector2.Zero, new Vector2(54, 54), Theme.Small, Theme.Cream);
             var lockMark = Group(scene, dot, $"locks[{k}]", Center, Vector2.Zero, new Vector2(54, 54));
             lockMark.Add(new Image { Color = UiColor.Hex(0x2b2b2b), Roundness = 1f, Icon = Icon.Lock, IconColor = Theme.Gold });
-            script.locks.Add(lockMark);
+            locks.Add(lockMark);
         }
         Label(scene, board, "RoadMapHint", "Every stop on the road is a new farm to visit.", Center, new Vector2(0, 70), new Vector2(900, 40), Theme.Small, Theme.Cream);
-        Button(scene, board, "CloseLevelMap", Bottom, new Vector2(0, -22), new Vector2(200, 60), Theme.Green, nav.CloseLevelMap, "Close", Icon.Close, Theme.Body, roundness: 1f);
-        panel.Add(script);
-        nav.LevelLockPanel = panel;
+        var close = Button(scene, board, "CloseLevelMap", Bottom, new Vector2(0, -22), new Vector2(200, 60), Theme.Green, null, "Close", Icon.Close, Theme.Body, roundness: 1f);
+        panel.Add(new LevelSelectionScript { locks = locks });
         panel.SetActive(false);
+        return (panel, close);
     }
 }

@@ -12,17 +12,24 @@ internal static class SaveNoticeDialogs
     /// <summary>Builds both dialogs (hidden) and the component that opens them; returns the dialogs, lower one first.</summary>
     public static SceneObject[] Build(Scene scene, SceneObject canvas, SceneObject controller)
     {
-        var notices = new SaveNotices();
-        (notices.SaveRecoveredDialog, notices.SaveRecoveredText, notices.SaveRecoveredPath) =
-            Dialog(scene, canvas, "SaveRecoveredDialog", Icon.Info, Theme.Gold, "A fresh save was started", "SaveRecoveredOk", notices.SaveRecoveredOk);
-        (notices.SaveNotKeptDialog, notices.SaveNotKeptText, notices.SaveNotKeptPath) =
-            Dialog(scene, canvas, "SaveNotKeptDialog", Icon.Info, Theme.Red, "Progress is not being saved", "SaveNotKeptOk", notices.SaveNotKeptOk);
-        controller.Add(notices);
-        return new[] { notices.SaveRecoveredDialog, notices.SaveNotKeptDialog };
+        var recovered = Dialog(scene, canvas, "SaveRecoveredDialog", Icon.Info, Theme.Gold, "A fresh save was started", "SaveRecoveredOk");
+        var notKept = Dialog(scene, canvas, "SaveNotKeptDialog", Icon.Info, Theme.Red, "Progress is not being saved", "SaveNotKeptOk");
+        var notices = controller.Add(new SaveNotices
+        {
+            SaveRecoveredDialog = recovered.Dialog,
+            SaveRecoveredText = recovered.Message,
+            SaveRecoveredPath = recovered.Path,
+            SaveNotKeptDialog = notKept.Dialog,
+            SaveNotKeptText = notKept.Message,
+            SaveNotKeptPath = notKept.Path,
+        });
+        recovered.Ok.Clicked += notices.SaveRecoveredOk;
+        notKept.Ok.Clicked += notices.SaveNotKeptOk;
+        return new[] { recovered.Dialog, notKept.Dialog };
     }
 
-    private static (SceneObject Dialog, Text Message, Text Path) Dialog(Scene scene, SceneObject canvas, string name, Icon icon, UiColor accent,
-        string title, string okName, Action ok)
+    private static (SceneObject Dialog, Text Message, Text Path, Button Ok) Dialog(Scene scene, SceneObject canvas, string name, Icon icon, UiColor accent,
+        string title, string okName)
     {
         var dialog = Stretch(scene, canvas, name, Theme.Shade, blocksPointer: true);
         var box = Panel(scene, dialog, name + "Box", Center, Vector2.Zero, new Vector2(860, 440), Theme.PanelLight, 0.08f, accent);
@@ -33,9 +40,9 @@ internal static class SaveNoticeDialogs
         var strip = Panel(scene, box, name + "PathStrip", Top, new Vector2(0, 262), new Vector2(800, 64), UiColor.Hex(0x000000, 90), 0.3f, shade: 0);
         var path = Label(scene, strip, name + "Path", "", Center, Vector2.Zero, new Vector2(780, 56), Theme.Small, Theme.Gold, wrap: true);
         // A notice's one button is also its way back: Esc or the pad's east button close it too.
-        Button(scene, box, okName, Bottom, new Vector2(0, -26), new Vector2(220, 64), Theme.Green, ok, "OK", Icon.Check, Theme.Body, roundness: 1f)
-            .IsCancel = true;
+        var ok = Button(scene, box, okName, Bottom, new Vector2(0, -26), new Vector2(220, 64), Theme.Green, null, "OK", Icon.Check, Theme.Body, roundness: 1f);
+        ok.IsCancel = true;
         dialog.SetActive(false);
-        return (dialog, message, path);
+        return (dialog, message, path, ok);
     }
 }

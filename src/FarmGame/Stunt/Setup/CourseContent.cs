@@ -8,8 +8,8 @@ namespace FarmGame.Stunt.Setup;
 /// </summary>
 internal sealed class CourseContent : Component
 {
-    public CourseLayout Layout = null!;
-    public int Index;
+    public required CourseLayout Layout { get; init; }
+    public required int Index { get; init; }
 
     /// <summary>True once the course's objects are under its root.</summary>
     public bool Built { get; private set; }

@@ -8,22 +8,18 @@ namespace FarmGame.Stunt.Setup;
 /// <summary>Names the course on show ("Course 4 · Container Yard"), or free driving, once the controller has set the level up.</summary>
 internal sealed class CourseTitle : Component
 {
-    public GamePlayStuntScript Controller = null!;
-    public Text Label = null!;
-    public IReadOnlyList<string> CourseNames = Array.Empty<string>();
+    public required GamePlayStuntScript Controller { get; init; }
+    public required Text Label { get; init; }
+    public required IReadOnlyList<string> CourseNames { get; init; }
     private bool shown;
 
     protected override void OnFrame()
     {
-        if (shown || Controller.ActiveVehicle == null) return;
+        if (shown || Controller.Started is not StuntRun run) return;
         shown = true;
-        for (int i = 0; i < Controller.LevelsStunt.Count; i++)
-        {
-            if (!Controller.LevelsStunt[i].ActiveSelf) continue;
-            var name = i < CourseNames.Count ? CourseNames[i] : "";
-            Label.Value = "Course " + (i + 1).ToString(CultureInfo.InvariantCulture) + "  \u2022  " + name;
-            return;
-        }
-        Label.Value = Controller.FarmENV.ActiveSelf ? "Free Drive" : "";
+        Label.Value = run.ShowsCourse ? "Course " + (run.Level + 1).ToString(CultureInfo.InvariantCulture) + "  \u2022  " + CourseName(run.Level)
+            : run.ShowsFarm ? "Free Drive" : "";
     }
+
+    private string CourseName(int level) => level < CourseNames.Count ? CourseNames[level] : "";
 }

@@ -104,22 +104,8 @@ internal static class FarmEnvironment
         var look = kind == FieldKind.Furrows ? FieldPatchLook.Ploughed : FieldPatchLook.Sown;
         var field = FieldPatchModels.Patch(width, depth, look, name);
         if (kind is FieldKind.Wheat or FieldKind.Corn)
-        {
-            // Rows as long strips: a field of single plants would cost thousands of shapes.
-            field.Slot(1).SetActive(false);
-            int rows = (int)(width / (kind == FieldKind.Wheat ? 1.1f : 1.4f));
-            for (int i = 0; i < rows; i++)
-            {
-                float x = -width * 0.5f + (i + 0.5f) * width / rows;
-                if (kind == FieldKind.Wheat)
-                    field.Box("Row", new Vector3(0.75f, 0.8f, depth - 0.6f), i % 2 == 0 ? P.WheatEar : P.WheatStalk, new Vector3(x, 0.45f, 0));
-                else
-                {
-                    field.Box("Row", new Vector3(0.8f, 1.9f, depth - 0.6f), i % 2 == 0 ? P.CornStalk : P.CornLeaf, new Vector3(x, 1.0f, 0));
-                    field.Box("Tassels", new Vector3(0.5f, 0.2f, depth - 0.8f), P.Straw, new Vector3(x, 2.05f, 0));
-                }
-            }
-        }
+            FieldPatchModels.CropRows(field, width, depth, kind == FieldKind.Wheat ? CropKind.Wheat : CropKind.Corn,
+                rowSpacing: kind == FieldKind.Wheat ? 1.1f : 1.4f, wheatRow: new Vector2(0.75f, 0.8f));
         farm.Place(field.MarkStatic(), centre);
 
         // A fence on three sides, open on the side facing the main road so a tractor can drive in.

@@ -26,28 +26,30 @@ public static class StuntSceneBuilder
     {
         var courses = scene.Run.Shared.Require<StuntCourseCatalog>();
         var vehicles = scene.Run.Shared.Require<VehicleCatalog>();
-        var c = new GamePlayStuntScript();
 
         scene.Create("Lighting").Add(new SceneLighting { Ambient = 0.45f, FogStart = 150f, FogEnd = 480f });
         var levels = scene.Create("LevelsStunt");
         var starts = scene.Create("TractorStartingPointsStunt");
         var names = new List<string>(courses.Count);
+        var courseRoots = new List<SceneObject>(courses.Count);
+        var startPoints = new List<SceneObject>(courses.Count);
         for (int k = 0; k < courses.Count; k++)
         {
             var course = courses.Courses[k];
-            c.LevelsStunt.Add(StuntCourseBuilder.Build(scene, levels, course, k, out var layout));
+            courseRoots.Add(StuntCourseBuilder.Build(scene, levels, course, k, out var layout));
             var start = scene.Create("TractorStartingPointsStunt[" + k.ToString(CultureInfo.InvariantCulture) + "]", starts);
             start.LocalPosition = layout.StartPose.Position;
             start.LocalRotation = layout.StartPose.Rotation;
-            c.TractorStartingPointsStunt.Add(start);
+            startPoints.Add(start);
             names.Add(course.Name);
         }
 
-        c.FarmENV = FarmEnvironment.Build(scene);
+        var farm = FarmEnvironment.Build(scene);
 
         var fleet = scene.Create("Tractor");
+        var tractors = new List<SceneObject>(vehicles.Count);
         for (int v = 0; v < vehicles.Count; v++)
-            c.Tractor.Add(StuntVehicles.Build(scene, fleet, v, vehicles.Vehicles[v], FarmStart, FarmStartHeading));
+            tractors.Add(StuntVehicles.Build(scene, fleet, v, vehicles.Vehicles[v], FarmStart, FarmStartHeading));
 
         // The ground goes after everything standing on it: shapes draw in scene order, and drawing the big
         // plain last lets the depth test skip its pixels under the decks and the arena.
@@ -58,10 +60,27 @@ public static class StuntSceneBuilder
         scene.Create(LevelSounds.Fail).Add(new AudioSource { Clip = "fail", Volume = 0.9f });
         scene.Create(LevelSounds.Music).Add(new AudioSource { Clip = "music", Loop = true, PlayOnEnable = true, Volume = 0.35f });
 
-        var hud = StuntHud.Build(scene, c, names);
-        c.GameButtons.Add(hud.DrivingControls);
+        var hud = StuntHud.Build(scene, names);
 
         // The controller goes last, so every object it refers to exists when the scene loads.
+        var c = new GamePlayStuntScript
+        {
+            Tractor = tractors,
+            LevelsStunt = courseRoots,
+            TractorStartingPointsStunt = startPoints,
+            GameButtons = new[] { hud.DrivingControls },
+            GameCompleteImage = hud.GameCompleteImage,
+            GameFailImage = hud.GameFailImage,
+            GameCompleteDialogue = hud.GameCompleteDialogue,
+            GameFailDialogue = hud.GameFailDialogue,
+            PauseDialogue = hud.PauseDialogue,
+            winParticles = hud.WinParticles,
+            FarmENV = farm,
+            ObjectiveText = hud.ObjectiveText,
+            UserCash = hud.UserCash,
+            CompleteUserCash = hud.CompleteUserCash,
+        };
+        hud.Wire(c);
         var controller = scene.Create("GamePlayStuntScript");
         controller.Add(c);
         controller.Add(new PauseKey

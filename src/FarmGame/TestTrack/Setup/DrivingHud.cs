@@ -15,12 +15,12 @@ public sealed class DrivingHud : Component
     private readonly string[] speeds = new string[MaxKmh + 1];
     private int shownKmh = -1;
 
-    public TestTrackDirector Director { get; set; } = null!;
-    public Text SpeedText { get; set; } = null!;
-    public Image RpmBar { get; set; } = null!;
-    public Image FuelBar { get; set; } = null!;
-    public Text RpmText { get; set; } = null!;
-    public Text ModeText { get; set; } = null!;
+    public required TestTrackDirector Director { get; init; }
+    public required Text SpeedText { get; init; }
+    public required Image RpmBar { get; init; }
+    public required Image FuelBar { get; init; }
+    public required Text RpmText { get; init; }
+    public required Text ModeText { get; init; }
 
     private readonly string[] rpms = new string[41];
     private int shownRpm = -1;

@@ -1,29 +1,19 @@
-using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 
 namespace FarmGame.TugOfWar.Setup;
 
 /// <summary>Pulses an image's brightness while shown (real time), so a warning catches the eye.</summary>
-internal sealed class Blink : Component
+internal sealed class Blink : RealTimeLook<Image, UiColor>
 {
-    public float Hertz = 3f;
-    private Image? image;
-    private UiColor baseColor;
-    private float t;
+    public float Hertz { get; init; } = 3f;
 
-    protected override void OnCreate()
+    protected override UiColor LookOf(Image image) => image.Color;
+
+    protected override void OnEnable() => Restart();
+
+    protected override void Show(Image image, UiColor rest, float seconds)
     {
-        image = Object.Get<Image>();
-        if (image != null) baseColor = image.Color;
-    }
-
-    protected override void OnEnable() => t = 0f;
-
-    protected override void OnFrame()
-    {
-        if (image == null) return;
-        t += Time.UnscaledDeltaTime;
-        float wave = 0.5f + 0.5f * MathF.Cos(t * Hertz * 2f * MathF.PI);
-        image.Color = baseColor.Scale(0.7f + 0.3f * wave);
+        float wave = 0.5f + 0.5f * MathF.Cos(seconds * Hertz * 2f * MathF.PI);
+        image.Color = rest.Scale(0.7f + 0.3f * wave);
     }
 }

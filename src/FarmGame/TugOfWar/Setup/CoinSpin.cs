@@ -1,33 +1,23 @@
 using System.Numerics;
-using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 
 namespace FarmGame.TugOfWar.Setup;
 
 /// <summary>Spins a coin picture about its upright axis (it narrows and widens) while the count-up runs.</summary>
-internal sealed class CoinSpin : Component
+internal sealed class CoinSpin : RealTimeLook<UiElement, Vector2>
 {
-    public float TurnsPerSecond = 1.5f;
-    private UiElement? element;
-    private Vector2 size;
-    private float t;
+    public float TurnsPerSecond { get; init; } = 1.5f;
 
-    protected override void OnCreate()
-    {
-        element = Object.Get<UiElement>();
-        if (element != null) size = element.Size;
-    }
+    protected override Vector2 LookOf(UiElement element) => element.Size;
 
-    protected override void OnFrame()
+    protected override void Show(UiElement element, Vector2 rest, float seconds)
     {
-        if (element == null) return;
-        t += Time.UnscaledDeltaTime;
-        float w = MathF.Abs(MathF.Cos(t * TurnsPerSecond * MathF.PI));
-        element.Size = new Vector2(MathF.Max(4f, size.X * w), size.Y);
+        float w = MathF.Abs(MathF.Cos(seconds * TurnsPerSecond * MathF.PI));
+        element.Size = new Vector2(MathF.Max(4f, rest.X * w), rest.Y);
     }
 
     protected override void OnDisable()
     {
-        if (element != null) element.Size = size;
+        if (Part != null) Part.Size = Rest;
     }
 }

@@ -6,8 +6,8 @@ namespace FarmGame.TugOfWar.Setup;
 /// <summary>Gives every camera of the scene this environment's sky while the environment is shown.</summary>
 internal sealed class EnvironmentSky : Component
 {
-    public MeshColor Top;
-    public MeshColor Horizon;
+    public required MeshColor Top { get; init; }
+    public required MeshColor Horizon { get; init; }
 
     protected override void OnEnable()
     {

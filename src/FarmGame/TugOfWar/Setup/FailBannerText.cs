@@ -9,7 +9,7 @@ internal sealed class FailBannerText : Component
     public const string Snapped = "ROPE SNAPPED!";
     public const string PulledOver = "PULLED OVER!";
 
-    public Text Label = null!;
+    public required Text Label { get; init; }
 
     protected override void OnEnable() => Label.Value = Run.Shared.Get<TugFlags>().isTear ? Snapped : PulledOver;
 }

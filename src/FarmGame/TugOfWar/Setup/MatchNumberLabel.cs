@@ -11,7 +11,7 @@ namespace FarmGame.TugOfWar.Setup;
 /// </summary>
 internal sealed class MatchNumberLabel : Component
 {
-    public Text Label = null!;
+    public required Text Label { get; init; }
 
     protected override void OnEnable()
     {

@@ -5,7 +5,7 @@ namespace FarmGame.TugOfWar.Setup;
 /// <summary>A match opens on its objective dialog.</summary>
 internal sealed class MatchOpening : Component
 {
-    public ObjectiveDialogScript Objective = null!;
+    public required ObjectiveDialogScript Objective { get; init; }
 
     protected override void OnFirstFrame() => Objective.ShowObjectiveDialog();
 }

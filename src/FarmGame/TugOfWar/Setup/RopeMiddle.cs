@@ -9,10 +9,10 @@ namespace FarmGame.TugOfWar.Setup;
 /// </summary>
 internal sealed class RopeMiddle : Component
 {
-    public SceneObject A = null!;
-    public SceneObject B = null!;
-    public float HeadingDegrees = 90f;
-    public float Height = 1f;
+    public required SceneObject A { get; init; }
+    public required SceneObject B { get; init; }
+    public float HeadingDegrees { get; init; } = 90f;
+    public float Height { get; init; } = 1f;
 
     protected override void OnCreate() => Place();
 

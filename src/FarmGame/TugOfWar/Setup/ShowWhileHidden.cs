@@ -10,7 +10,7 @@ namespace FarmGame.TugOfWar.Setup;
 /// </summary>
 internal sealed class ShowWhileHidden : Component
 {
-    public SceneObject Other = null!;
+    public required SceneObject Other { get; init; }
     private Image? image;
     private UiElement? element, otherElement;
 

@@ -6,7 +6,7 @@ namespace FarmGame.TugOfWar.Setup;
 /// <summary>Shows its object (the win dialog's new-vehicle button) only while that vehicle is still locked.</summary>
 internal sealed class ShowWhileLocked : Component
 {
-    public int Vehicle;
+    public required int Vehicle { get; init; }
 
     protected override void OnEnable() => Object.SetActive(Run.Store.GetInt(SaveKeys.BusStatus(Vehicle), 0) != 1);
 }

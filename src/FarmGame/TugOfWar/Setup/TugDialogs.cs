@@ -3,6 +3,7 @@ using System.Numerics;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
+using FarmGame.Progress;
 using FarmGame.Ui;
 using static FarmGame.Ui.ModeDialogs;
 using static FarmGame.Ui.UiFactory;
@@ -16,8 +17,8 @@ internal static class TugDialogs
         "Drag the rival's tractor over YOUR green finish line.\n\nHold PULL (W, Up or the right trigger) to pull. When the rival revs up and surges, the rope strains: ease off until it passes, or the rope snaps and you lose.";
 
     /// <summary>The cash achievement's badge, built from the award's own figures.</summary>
-    private static readonly string AchievementText = string.Create(CultureInfo.InvariantCulture,
-        $"{CashAchievement.WinsPerAward} wins this session!  +{GameplayScript.CashAchievementAmount} coins");
+    public static string AchievementText(int award) => string.Create(CultureInfo.InvariantCulture,
+        $"{CashAwardCounter.WinsPerAward} wins this session!  +{award} coins");
 
     private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor, float height = 440) =>
         ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, new Vector2(700, height));
@@ -41,17 +42,16 @@ internal static class TugDialogs
         var d = Dialog(scene, canvas, "GameCompleteDialog", "You Win!", Icon.Trophy, Theme.Gold, 520);
         Label(scene, d.Box, "BalanceLabel", "Your coins", Top, new Vector2(0, 150), new Vector2(500, 36), Theme.Body, Theme.Cream, pivot: Top);
         var coins = CoinAmount(scene, d.Box, "CoinsRow", "coinAnimatinon", "CoinsText", 190, amount: "0");
-        var script = new GameCompleteScript { CoinsText = coins, coinAnimatinon = d.Box.FindDescendant("coinAnimatinon")! };
         var spinning = d.Box.FindDescendant("coinAnimatinon")!;
         spinning.Add(new CoinSpin());
         // Once the count ends the spinning coin goes; a still one takes its place.
         var resting = Picture(scene, spinning.Parent!, "CoinResting", Center, Vector2.Zero, new Vector2(60, 60), Icon.Coin, Theme.Gold, pivot: Center);
         resting.Enabled = false;
         resting.Object.Add(new ShowWhileHidden { Other = spinning });
-        var tick = scene.Create("coinSound", d.Root);
-        script.coinSound = tick.Add(new AudioSource { Clip = "coin", Volume = 0.5f });
+        var tick = scene.Create("coinSound", d.Root).Add(new AudioSource { Clip = "coin", Volume = 0.5f });
+        var script = new GameCompleteScript { CoinsText = coins, coinAnimatinon = spinning, coinSound = tick };
         achievementBadge = Panel(scene, d.Box, "CashAchievementBadge", Top, new Vector2(0, 338), new Vector2(560, 50), Theme.Purple, 1f, Theme.Gold);
-        Label(scene, achievementBadge, "CashAchievementText", AchievementText, Center, Vector2.Zero, new Vector2(540, 44), Theme.Small + 2, Theme.Cream);
+        Label(scene, achievementBadge, "CashAchievementText", AchievementText(scene.Run.Economy().TugCashAward), Center, Vector2.Zero, new Vector2(540, 44), Theme.Small + 2, Theme.Cream);
         achievementBadge.SetActive(false);
         newVehicleButton = Button(scene, d.Box, "unlockedNewCarClicked", Top, new Vector2(0, 270), new Vector2(420, 56), Theme.Orange, script.unlockedNewCarClicked,
             "Free tractor: take it home!", Icon.Tractor, Theme.Small + 2, roundness: 1f).Object;

@@ -6,11 +6,11 @@ namespace FarmGame.TugOfWar.Setup;
 /// <summary>Behind the menu panel: the chosen tractor faces a rival in the chosen arena, following the choices as they change.</summary>
 internal sealed class TugMenuBackdrop : Component
 {
-    public List<SceneObject> PlayerCars = new();
-    public List<SceneObject> AICars = new();
-    public List<SceneObject> ENV = new();
+    public required IReadOnlyList<SceneObject> PlayerCars { get; init; }
+    public required IReadOnlyList<SceneObject> AICars { get; init; }
+    public required IReadOnlyList<SceneObject> ENV { get; init; }
     /// <summary>The menu's main buttons: the choices are looked at again whenever they come back (a panel closed).</summary>
-    public SceneObject MainButtons = null!;
+    public required SceneObject MainButtons { get; init; }
 
     private int shownCar = -1;
     private int shownEnv = -1;
@@ -38,9 +38,9 @@ internal sealed class TugMenuBackdrop : Component
         shownEnv = ShowOne(ENV, Run.Store.GetInt(SaveKeys.SelectedEnv, 0), shownEnv);
     }
 
-    private static int ShowOne(List<SceneObject> list, int wanted, int shown)
+    private static int ShowOne(IReadOnlyList<SceneObject> list, int wanted, int shown)
     {
-        if (wanted < 0 || wanted >= list.Count) wanted = 0;
+        if (!MatchSetUp.IsIndex(wanted, list.Count)) wanted = 0;
         if (wanted == shown) return shown;
         if (shown >= 0) list[shown].SetActive(false);
         list[wanted].SetActive(true);

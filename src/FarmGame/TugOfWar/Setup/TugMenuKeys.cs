@@ -7,9 +7,9 @@ namespace FarmGame.TugOfWar.Setup;
 /// <summary>Esc (or the gamepad's back button) on the tug-of-war menu closes the topmost dialog or panel, and on the main buttons asks to exit.</summary>
 internal sealed class TugMenuKeys : Component
 {
-    public MainMenuScript Menu = null!;
-    public CarSelectionScript Vehicles = null!;
-    public ENVselectionScript Arenas = null!;
+    public required MainMenuScript Menu { get; init; }
+    public required CarSelectionScript Vehicles { get; init; }
+    public required ENVselectionScript Arenas { get; init; }
 
     protected override void OnFrame()
     {

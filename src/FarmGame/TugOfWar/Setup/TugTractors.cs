@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using FarmGame.Audio;
 using FarmGame.Content;
-using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
@@ -14,17 +12,23 @@ namespace FarmGame.TugOfWar.Setup;
 /// The two tug-of-war tractors. Each is one physical tractor (body, chassis box, four unseen wheels the
 /// kit rolls, engine hum) wearing one of several bodies: every body is a catalogue tractor whose own
 /// wheels turn with the unseen ones (<see cref="TyreRotationScript"/>), so any body pulls alike. The
-/// physics is the same for every body; only the set-up's masses tell the tractors apart.
+/// physics is the same for every body; only the set-up's masses tell the tractors apart. Each is built
+/// with the mass a fresh store gives it (<see cref="MatchSetUp"/>), which sizes its suspension.
 /// </summary>
 internal static class TugTractors
 {
-    public const float PlayerMass = 280f, AiMass = 220f;
+    public static readonly float PlayerMass = MatchSetUp.PlayerMass(MatchSetUp.FirstUpgradeLevel);
+    public static readonly float AiMass = MatchSetUp.AiMass(0);
     private const float WheelRadius = 0.6f, HalfTrack = 0.8f, HalfBase = 1.2f;
+    private const float AngularDamping = 0.05f;
     private static readonly Vector3 ChassisSize = new(1.8f, 1.1f, 3.4f);
     private static readonly Vector3 ChassisCenter = new(0f, 1.05f, 0f);
 
     /// <summary>The rival's body styles: six of the catalogue, of which the match draws from the first five.</summary>
     public static readonly int[] AiStyles = [9, 4, 6, 8, 2, 10];
+
+    /// <summary>The pull of gravity, in m/s², that the suspension carries each tractor's mass against.</summary>
+    private static readonly float Gravity = -PhysicsWorld.StandardGravity.Y;
 
     public static VehicleSettings Settings(TugOfWarTuning tuning, float mass, float enginePull) => new()
     {
@@ -42,8 +46,8 @@ internal static class TugTractors
         LateralStiffness = 2500f,
         AntiRoll = 0.8f,
         SuspensionRestLength = 0.3f,
-        SuspensionStiffness = mass * 9.81f / 4f / 0.06f,
-        SuspensionDamping = mass * 9.81f / 4f / 0.06f * 0.12f,
+        SuspensionStiffness = mass * Gravity / 4f / 0.06f,
+        SuspensionDamping = mass * Gravity / 4f / 0.06f * 0.12f,
         FuelCapacity = 1000f,
         FuelPerSecondAtFullThrottle = 0f,
         IdleRpm = 800f,
@@ -51,42 +55,29 @@ internal static class TugTractors
     };
 
     /// <summary>A tractor standing at <paramref name="position"/>, facing <paramref name="heading"/>, its controller switched off.</summary>
-    public static VehicleController Build(Scene scene, string name, string tag, Vector3 position, float heading, VehicleSettings settings, VehicleController controller)
+    public static TController Build<TController>(Scene scene, string name, string tag, Vector3 position, float heading, VehicleSettings settings)
+        where TController : VehicleController, new()
     {
         var root = scene.Create(name);
         root.Tag = tag;
         root.WorldPosition = position;
         root.WorldRotation = Pose.FromHeading(heading);
-        root.Add(new PhysicsBody
-        {
-            Mass = settings.Mass,
-            CenterOfMass = settings.CenterOfMass,
-            CanSleep = false,
-            Friction = 0.6f,
-            AngularDamping = 0.05f,
-            LinearDamping = 0.001f,
-        });
-        root.Add(new BoxCollider { Size = ChassisSize, Center = ChassisCenter });
-        controller.Settings = settings;
-        controller.FuelCapacity = settings.FuelCapacity;
-        controller.FuelPerSecondAtFullThrottle = settings.FuelPerSecondAtFullThrottle;
-        root.Add(controller);
+        var wheels = new List<WheelSetup>(4);
         foreach (var (wheelName, x, z) in new[] { ("tFL", -HalfTrack, HalfBase), ("tFR", HalfTrack, HalfBase), ("tRL", -HalfTrack, -HalfBase), ("tRR", HalfTrack, -HalfBase) })
         {
             var wheel = scene.Create(wheelName, root);
             wheel.LocalPosition = new Vector3(x, WheelRadius, z);
-            wheel.Add(new VehicleWheel { Radius = WheelRadius, DriveShare = 0.25f });
+            wheels.Add(new WheelSetup(wheel, WheelRadius, DriveShare: 0.25f));
         }
-        root.Add(new RaycastVehicle());
-        var hum = scene.Create("EngineHum", root);
-        hum.Add(new AudioSource { Clip = "engine", Loop = true, Volume = 0f });
-        hum.Add(new EngineSound());
+        var controller = VehicleKit.MakeDrivable<TController>(root, settings, ChassisSize, ChassisCenter, wheels);
+        // The kit's body, with the tug tractors' own angular damping.
+        root.Require<PhysicsBody>().AngularDamping = AngularDamping;
         controller.Enabled = false;
         return controller;
     }
 
     /// <summary>A hidden body of catalogue style <paramref name="style"/> on the tractor, its wheels turned by the tractor's own.</summary>
-    public static SceneObject Body(SceneObject tractor, string name, int style)
+    public static VehicleModel Body(SceneObject tractor, string name, int style)
     {
         var model = TractorCatalog.Build(style, name);
         tractor.AddChild(model.Root);
@@ -104,7 +95,7 @@ internal static class TugTractors
             RR = model.WheelRearRight,
         });
         model.Root.SetActive(false);
-        return model.Root;
+        return model;
     }
 
     public static string Indexed(string list, int i) => list + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";

@@ -8,7 +8,7 @@ namespace FarmGame.TugOfWar.Setup;
 /// <summary>In the tug-of-war menu the select button only stores the tractor; this says so on the button when the one on show is the chosen one.</summary>
 internal sealed class VehicleChosenNote : Component
 {
-    public CarSelectionScript Selection = null!;
+    public required CarSelectionScript Selection { get; init; }
     private Text? caption;
     private int shownBus = -1;
 

@@ -3,10 +3,10 @@ using FarmGame.Content;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Storage;
 using FarmGame.Engine.Ui;
-using FarmGame.Selection;
+using FarmGame.TugOfWar;
 using FarmGame.Tests.Support;
 
-namespace FarmGame.Tests.Selection;
+namespace FarmGame.Tests.TugOfWar;
 
 /// <summary>The arena panel of the tug-of-war menu: labels, locks and ticks, buying, the video unlock and the stored choice.</summary>
 public class EnvironmentSelectionTests

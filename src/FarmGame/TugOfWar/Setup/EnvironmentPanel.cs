@@ -3,16 +3,17 @@ using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
-using FarmGame.Selection;
+using FarmGame.Selection.Setup;
 using FarmGame.Ui;
 using static FarmGame.Ui.UiFactory;
 
-namespace FarmGame.Selection.Setup;
+namespace FarmGame.TugOfWar.Setup;
 
 /// <summary>
 /// The environment selection panel: one card per environment of content/environments.json, side by
-/// side, each a button "envBtnClicked(i)" whose first three children are its label, lock and tick
-/// (the order the selection reads them by), then a little painted view of the place and its name.
+/// side, each a button "envBtnClicked(i)" whose first three children are its label, lock and tick, then
+/// a little painted view of the place and its name. The selection is built last, once every object it
+/// shows exists, and its buttons are wired to it then.
 /// </summary>
 internal static class EnvironmentPanel
 {
@@ -22,25 +23,21 @@ internal static class EnvironmentPanel
     {
         var catalog = scene.Run.Shared.Require<EnvironmentCatalog>();
         var panel = Stretch(scene, canvas, "ENVMenuButtons", Theme.Shade, blocksPointer: true);
-        var sel = new ENVselectionScript { cashText = cashText, MainMenuButtons = mainButtons, EnvMenuButtons = panel };
-        sel.ButtonClick = scene.Create("EnvButtonClick", panel).Add(new AudioSource { Clip = "click", Volume = 0.8f });
+        var click = scene.Create("EnvButtonClick", panel).Add(new AudioSource { Clip = "click", Volume = 0.8f });
 
         Label(scene, panel, "EnvPanelTitle", "Choose Your Arena", Top, new Vector2(0, 100), new Vector2(800, 60), Theme.Heading, Theme.Gold, pivot: Top);
         Label(scene, panel, "EnvPanelHint", "Tap an arena to play there. Locked ones are bought with coins or a free video.", Top, new Vector2(0, 156), new Vector2(1000, 36), Theme.Small, Theme.Cream, pivot: Top);
 
         int n = catalog.Count;
+        var cards = new List<ArenaCard>(n);
+        var prices = new List<int>(n);
         for (int i = 0; i < n; i++)
         {
-            int index = i;
             var entry = catalog.Environments[i];
             float x = (i - (n - 1) / 2f) * (CardWidth + 24);
-            var card = Button(scene, panel, $"envBtnClicked({i})", Center, new Vector2(x, 40), new Vector2(CardWidth, CardHeight), Theme.PanelLight, () =>
-            {
-                sel.envBtnClicked(index);
-                sel.OfferVideo(index);
-            }, roundness: 0.12f);
+            var card = Button(scene, panel, $"envBtnClicked({i})", Center, new Vector2(x, 40), new Vector2(CardWidth, CardHeight), Theme.PanelLight, null, roundness: 0.12f);
             card.Object.Get<Image>()!.Outline = Theme.Gold;
-            // Slot 0: the label, slot 1: the lock, slot 2: the tick.
+            // The label, the lock and the tick come first, in that order.
             var label = Label(scene, card.Object, "Label", "", Bottom, new Vector2(0, -14), new Vector2(CardWidth - 20, 64), Theme.Body, Theme.Gold, pivot: Bottom);
             label.Wrap = false;
             var lockMark = Group(scene, card.Object, "Lock", TopLeft, new Vector2(12, 12), new Vector2(58, 58));
@@ -51,20 +48,46 @@ internal static class EnvironmentPanel
             // The painted view and the name hang under the label, so they draw before the lock and the tick.
             Preview(scene, label.Object, entry.Look);
             Label(scene, label.Object, "Name", entry.Name, Top, new Vector2(0, -54), new Vector2(CardWidth - 20, 40), Theme.Body, Theme.Cream, pivot: Top);
-            sel.ENV.Add(card.Object);
-            sel.EnvPrices.Add(entry.Price);
+            cards.Add(new ArenaCard(card.Object, label, lockMark, tick));
+            prices.Add(entry.Price);
         }
 
-        Button(scene, panel, "BackButtonClicked", BottomLeft, new Vector2(20, -20), new Vector2(180, 64), Theme.Red, sel.BackButtonClicked, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f)
-            .IsCancel = true;
+        var back = Button(scene, panel, "BackButtonClicked", BottomLeft, new Vector2(20, -20), new Vector2(180, 64), Theme.Red, null, "Back", Icon.ArrowLeft, Theme.Body, roundness: 1f);
+        back.IsCancel = true;
 
-        sel.BuyDialog = VehiclePanel.Dialog(scene, panel, "BuyDialog", "Buy this arena?", "It is yours to play in from now on.",
-            ("YesButtonClickedBuyDialog", "Yes", Theme.Green, (Action)sel.YesButtonClickedBuyDialog),
-            ("NoButtonClickedBuyDialog", "No", Theme.Red, sel.NoButtonClickedBuyDialog));
-        sel.NotEnoughCashDialog = VehiclePanel.Dialog(scene, panel, "NotEnoughCashDialog", "Not enough coins!", "Win matches to earn more.",
-            ("OkButtonNotEnoughCash", "OK", Theme.Green, (Action)sel.OkButtonNotEnoughCash));
-        sel.InternetDialouge = VehiclePanel.Dialog(scene, panel, "InternetDialouge", "No video right now", "There is no video to watch at the moment. Try again later.",
-            ("OkButtonInternetDialouge", "OK", Theme.Green, (Action)sel.OkButtonInternetDialouge));
+        var (buy, buyButtons) = VehiclePanel.DialogWithButtons(scene, panel, "BuyDialog", "Buy this arena?", "It is yours to play in from now on.",
+            ("YesButtonClickedBuyDialog", "Yes", Theme.Green), ("NoButtonClickedBuyDialog", "No", Theme.Red));
+        var (notEnough, notEnoughButtons) = VehiclePanel.DialogWithButtons(scene, panel, "NotEnoughCashDialog", "Not enough coins!", "Win matches to earn more.",
+            ("OkButtonNotEnoughCash", "OK", Theme.Green));
+        var (noVideo, noVideoButtons) = VehiclePanel.DialogWithButtons(scene, panel, "InternetDialouge", "No video right now", "There is no video to watch at the moment. Try again later.",
+            ("OkButtonInternetDialouge", "OK", Theme.Green));
+
+        var sel = new ENVselectionScript
+        {
+            cashText = cashText,
+            EnvPrices = prices,
+            BuyDialog = buy,
+            NotEnoughCashDialog = notEnough,
+            InternetDialouge = noVideo,
+            MainMenuButtons = mainButtons,
+            EnvMenuButtons = panel,
+            Cards = cards,
+            ButtonClick = click,
+        };
+        for (int i = 0; i < n; i++)
+        {
+            int index = i;
+            cards[i].Entry.Require<Button>().Clicked += () =>
+            {
+                sel.envBtnClicked(index);
+                sel.OfferVideo(index);
+            };
+        }
+        back.Clicked += sel.BackButtonClicked;
+        buyButtons[0].Clicked += sel.YesButtonClickedBuyDialog;
+        buyButtons[1].Clicked += sel.NoButtonClickedBuyDialog;
+        notEnoughButtons[0].Clicked += sel.OkButtonNotEnoughCash;
+        noVideoButtons[0].Clicked += sel.OkButtonInternetDialouge;
 
         panel.Add(sel);
         panel.SetActive(false);

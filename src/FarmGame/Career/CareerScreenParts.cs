@@ -1,0 +1,24 @@
+using FarmGame.Engine.Audio;
+using FarmGame.Engine.Scenes;
+using FarmGame.Engine.Ui;
+
+namespace FarmGame.Career;
+
+/// <summary>
+/// The career screen's own touches beside the level controller's fields: the clock's colours and its
+/// tick in the last seconds, the failure dialog's reason line, the shop task's line and the banner of a
+/// finished field. A stand-in scene may leave the optional ones out.
+/// </summary>
+public sealed class CareerScreenParts
+{
+    public UiColor ClockColor { get; init; } = UiColor.White;
+    public UiColor ClockWarningColor { get; init; } = UiColor.White;
+    /// <summary>Ticks each second of the last ten.</summary>
+    public AudioSource? ClockTick { get; init; }
+    /// <summary>The failure dialog's line saying why the level was lost.</summary>
+    public Text? FailReasonText { get; init; }
+    /// <summary>The shop task panel's line; it says whether the seed is on board.</summary>
+    public Text? ShopObjectiveText { get; init; }
+    /// <summary>"FIELD DONE!", shown in the second between the last worked patch and the result dialog.</summary>
+    public SceneObject? FieldDoneBanner { get; init; }
+}
