@@ -1,8 +1,8 @@
 using System.Numerics;
+using FarmGame.Desktop.Cli;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
-using FarmGame.Desktop.Cli;
 
 namespace FarmGame.Desktop.Hosting;
 

@@ -3,8 +3,8 @@ using FarmGame.Content;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Storage;
 using FarmGame.Engine.Ui;
-using FarmGame.TugOfWar;
 using FarmGame.Tests.Support;
+using FarmGame.TugOfWar;
 
 namespace FarmGame.Tests.TugOfWar;
 
