@@ -1,12 +1,16 @@
 using System.Diagnostics;
 using FarmGame.Desktop.Cli;
 using FarmGame.Desktop.Hosting;
+using FarmGame.Engine.Automation;
 using FarmGame.Engine.Diagnostics;
 
 namespace FarmGame.Desktop;
 
 public static class Program
 {
+    /// <summary>The exit code of a run whose script was refused or failed.</summary>
+    public const int ScriptFailedExitCode = 1;
+
     public static int Main(string[] args) =>
         Run(args, Console.Out, Console.Error, Directory.GetCurrentDirectory(), Environment.GetEnvironmentVariable);
 
@@ -31,15 +35,24 @@ public static class Program
             return CommandLine.BadUsageExitCode;
         }
 
+        // The script is read and checked in full before anything in the data folder is opened: a refused
+        // run leaves the player's save, log and analytics exactly as they were.
         string[]? scriptLines = null;
         if (options.ScriptPath != null)
         {
-            try { scriptLines = File.ReadAllLines(options.ScriptPath); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            var read = ScriptFile.Read(options.ScriptPath, out var lines, out var problem);
+            if (read != ScriptFile.Outcome.Read)
             {
-                error.WriteLine($"Cannot read script '{options.ScriptPath}': {e.Message}");
-                return CommandLine.BadUsageExitCode;
+                error.WriteLine(problem);
+                // A path that names no file is a mistyped command line; a file that cannot be used is a failed script.
+                return read == ScriptFile.Outcome.Missing ? CommandLine.BadUsageExitCode : ScriptFailedExitCode;
             }
+            if (ScriptRunner.Check(lines, Path.GetFileName(options.ScriptPath)) is string refused)
+            {
+                error.WriteLine(refused);
+                return ScriptFailedExitCode;
+            }
+            scriptLines = lines;
         }
 
         IFrameScript? MakeScript(GameSession session, bool windowed) => scriptLines == null

@@ -46,6 +46,8 @@ public static class GameSetup
     {
         var settings = GameSettings.Load(contentFolder);
         var run = new GameRun(services);
+        // A balance below zero can only be put in the file by hand; it reads as none, so no label shows a minus.
+        services.Store.KeepAtLeast(SaveKeys.UserCash, 0);
         run.Shared.Set(settings);
         run.Shared.Set(VehicleCatalog.Load(contentFolder));
         run.Shared.Set(StuntCourseCatalog.Load(contentFolder));

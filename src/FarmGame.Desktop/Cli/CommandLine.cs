@@ -82,8 +82,12 @@ public static class CommandLine
         statistics, Print Screen saves a screenshot into <data-dir>/screenshots, F11 or Alt+Enter
         switches fullscreen. In menus the arrows or Tab move the focus and Enter presses.
 
-        Exit codes: 0 done, 1 the script failed (or the window or content could not load), 2 bad command
-        line or unknown scene.
+        A script is read and checked before the data folder is opened: a refused script, a bad option
+        or an unknown scene leaves the folder as it was. Scripts are UTF-8 text, at most 1 MB, with
+        lines of at most 4096 characters.
+
+        Exit codes: 0 done, 1 the script was refused or failed (or the window or content could not
+        load), 2 bad command line, unknown scene or a --script path that names no file.
         """;
 
     /// <summary>The scene identifiers --scene takes, quoted where they hold spaces.</summary>

@@ -430,7 +430,20 @@ internal sealed unsafe class UiPainter : IDisposable
         if (layout == null) return;
         var color = ToColor(text.Color);
         if (dim) color = new Color(color.R, color.G, color.B, (byte)(color.A * 0.55f));
-        DrawLayout(layout, atlas!, px, x, y, w, h, text.Align, 0f, color, text.Shadow);
+        int shown = text.Wrap ? layout.LineCount : LinesThatFit(layout.LineCount, px, h);
+        DrawLayout(layout, atlas!, px, x, y, w, h, text.Align, 0f, color, text.Shadow, shown);
+    }
+
+    /// <summary>
+    /// How many of a label's lines its box shows: all that fit its height, and always the first. So a
+    /// line break in a one-line label (a name edited to hold one) cuts the text there instead of
+    /// spilling lines above and below the box; wrapped texts are sized for their lines and keep them all.
+    /// </summary>
+    internal static int LinesThatFit(int lines, float px, float height)
+    {
+        if (lines <= 1) return lines;
+        int fit = 1 + (int)MathF.Floor((height - px) / (px * LineSpacing) + 0.001f);
+        return Math.Clamp(fit, 1, lines);
     }
 
     /// <summary>A label's layout at its current size (pixels) and wrap width, rebuilt only when one of them or the text changed.</summary>
@@ -555,11 +568,11 @@ internal sealed unsafe class UiPainter : IDisposable
     /// <paramref name="scroll"/>. Glyphs are cut at the rectangle's edges; those wholly outside are skipped.
     /// </summary>
     private void DrawLayout(TextLayout layout, FontAtlas atlas, float px, float x, float y, float w, float h,
-        TextAlign align, float scroll, Color color, bool shadow)
+        TextAlign align, float scroll, Color color, bool shadow, int lineLimit = int.MaxValue)
     {
         if (layout.Count == 0 || color.A == 0) return;
         float lineH = px * LineSpacing;
-        int lines = layout.LineCount;
+        int lines = Math.Min(layout.LineCount, lineLimit);
         float blockH = (lines - 1) * lineH + px;
         float y0 = y + (h - blockH) / 2f;
         float shadowOffset = shadow ? MathF.Max(1f, MathF.Round(px * 0.06f)) : 0f;

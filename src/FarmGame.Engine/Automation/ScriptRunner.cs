@@ -40,6 +40,25 @@ public sealed class ScriptRunner
         this.sourceName = sourceName;
         this.output = output;
         this.windowed = windowed;
+        Failure = Check(lines, sourceName, commands);
+        if (Failure != null) commands.Clear();
+        heldKeys = new Key[]?[commands.Count];
+        afterFirst = new string[commands.Count];
+        for (int i = 0; i < commands.Count; i++)
+        {
+            if (commands[i].Verb == "hold") heldKeys[i] = HoldKeys(commands[i]).ToArray();
+            afterFirst[i] = WordsAfterFirst(commands[i]);
+        }
+    }
+
+    /// <summary>
+    /// Checks a whole script without a game: every unknown command and malformed line, each named by its
+    /// number, or null when all are sound. A launch checks this before it opens anything.
+    /// </summary>
+    public static string? Check(IReadOnlyList<string> lines, string sourceName) => Check(lines, sourceName, new List<ScriptCommand>());
+
+    private static string? Check(IReadOnlyList<string> lines, string sourceName, List<ScriptCommand> commands)
+    {
         var problems = new List<string>();
         // The whole file is checked before the first frame, so every bad line is reported at once.
         for (int i = 0; i < lines.Count; i++)
@@ -53,18 +72,10 @@ public sealed class ScriptRunner
             }
             if (c == null) continue;
             try { CheckArguments(c); }
-            catch (ScriptFailure f) { problems.Add(Fail(c, f.Message).Message); }
+            catch (ScriptFailure f) { problems.Add(Fail(sourceName, c, f.Message).Message); }
             commands.Add(c);
         }
-        if (problems.Count > 0) Failure = string.Join(Environment.NewLine, problems);
-        if (Failure != null) commands.Clear();
-        heldKeys = new Key[]?[commands.Count];
-        afterFirst = new string[commands.Count];
-        for (int i = 0; i < commands.Count; i++)
-        {
-            if (commands[i].Verb == "hold") heldKeys[i] = HoldKeys(commands[i]).ToArray();
-            afterFirst[i] = WordsAfterFirst(commands[i]);
-        }
+        return problems.Count > 0 ? string.Join(Environment.NewLine, problems) : null;
     }
 
     /// <summary>Why the script stopped early, naming the line; null while all goes well.</summary>
@@ -130,7 +141,9 @@ public sealed class ScriptRunner
         }
     }
 
-    private ScriptFailure Fail(ScriptCommand c, string message) => new($"{sourceName}:{c.LineNumber}: {c.Source}: {message}");
+    private ScriptFailure Fail(ScriptCommand c, string message) => Fail(sourceName, c, message);
+
+    private static ScriptFailure Fail(string sourceName, ScriptCommand c, string message) => new($"{sourceName}:{c.LineNumber}: {c.Source}: {message}");
 
     private static ScriptFailure Problem(string message) => new(message);
 

@@ -18,5 +18,11 @@ public enum SaveFileKind
 /// <summary>The verdict on the save file, the reason in words a player can read, and any entries that could be read.</summary>
 public sealed record SaveInspection(SaveFileKind Kind, string Reason, IReadOnlyList<SaveEntry> Entries)
 {
+    /// <summary>Entries whose stored value could not be read as stored, one line each (clamped numbers, text where a number belongs).</summary>
+    public IReadOnlyList<string> Notes { get; init; } = Array.Empty<string>();
+
+    /// <summary>A read-only look was refused because SQLite must write before the file can be read (a journal to roll back or discard).</summary>
+    public bool NeedsWriting { get; init; }
+
     public static SaveInspection Fresh() => new(SaveFileKind.Fresh, "", Array.Empty<SaveEntry>());
 }

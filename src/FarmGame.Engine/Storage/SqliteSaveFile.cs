@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace FarmGame.Engine.Storage;
@@ -69,18 +70,48 @@ public sealed class SqliteSaveFile : ISaveFile
         }
     }
 
-    public IReadOnlyList<SaveEntry> ReadAll() => ReadEntries(connection);
+    public IReadOnlyList<SaveEntry> ReadAll(ICollection<string> notes) => ReadEntries(connection, notes);
 
-    internal static List<SaveEntry> ReadEntries(SqliteConnection c)
+    /// <summary>
+    /// Every entry. A number beyond the 32-bit range (the file edited by hand, or by another program) is
+    /// held at the nearest bound, as the game's own sums are; text or bytes where a number belongs leave
+    /// the entry out, so its reads give their defaults. Each such entry adds a line to <paramref name="notes"/>.
+    /// </summary>
+    internal static List<SaveEntry> ReadEntries(SqliteConnection c, ICollection<string> notes)
     {
         using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT name, int_value, text_value FROM entries;";
         using var r = cmd.ExecuteReader();
         var list = new List<SaveEntry>();
         while (r.Read())
-            list.Add(new SaveEntry(r.GetString(0), r.IsDBNull(1) ? null : unchecked((int)r.GetInt64(1)), r.IsDBNull(2) ? null : ReadText(r, 2)));
+        {
+            var name = r.GetString(0);
+            string? text = r.IsDBNull(2) ? null : ReadText(r, 2);
+            if (r.IsDBNull(1)) { list.Add(new SaveEntry(name, null, text)); continue; }
+            var kind = r.GetFieldType(1);
+            if (kind == typeof(long) || kind == typeof(double))
+            {
+                int number = kind == typeof(long) ? Saturated(r.GetInt64(1)) : Saturated(r.GetDouble(1));
+                string stored = kind == typeof(long)
+                    ? r.GetInt64(1).ToString(CultureInfo.InvariantCulture)
+                    : r.GetDouble(1).ToString("R", CultureInfo.InvariantCulture);
+                if (stored != number.ToString(CultureInfo.InvariantCulture))
+                    notes.Add($"Save entry '{name}' holds {stored}, which is not a 32-bit whole number; it reads as {number}");
+                list.Add(new SaveEntry(name, number, text));
+            }
+            else
+            {
+                notes.Add($"Save entry '{name}' holds text where a number belongs; it reads as its default");
+                if (text != null) list.Add(new SaveEntry(name, null, text));
+            }
+        }
         return list;
     }
+
+    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+    // Towards zero, then held at the bounds (a stored real is no whole number of ours).
+    private static int Saturated(double value) => (int)Math.Clamp(Math.Truncate(value), int.MinValue, int.MaxValue);
 
     private static string ReadText(SqliteDataReader r, int column) =>
         r.GetFieldType(column) == typeof(byte[]) ? System.Text.Encoding.UTF8.GetString(r.GetFieldValue<byte[]>(column)) : r.GetString(column);

@@ -6,8 +6,9 @@ namespace FarmGame.Shell;
 
 /// <summary>
 /// Tells the player about the save in the title menu: once per run that a damaged save was kept aside and
-/// a fresh one started, naming the kept file; and once for each time progress stops reaching the disk,
-/// naming the save and saying that progress is not kept until it is fixed.
+/// a fresh one started, naming the kept file; once for each time progress stops reaching the disk, naming
+/// the save and saying that progress is kept in memory until it can be written; and once each time the
+/// save could be written again, so the player knows nothing more needs doing.
 /// </summary>
 public sealed class SaveNotices : Component
 {
@@ -17,12 +18,16 @@ public sealed class SaveNotices : Component
     public required SceneObject SaveNotKeptDialog { get; init; }
     public required Text SaveNotKeptText { get; init; }
     public required Text SaveNotKeptPath { get; init; }
+    public required SceneObject SaveSavedAgainDialog { get; init; }
+    public required Text SaveSavedAgainText { get; init; }
+    public required Text SaveSavedAgainPath { get; init; }
 
     /// <summary>What this run has told, so a notice is not shown again at every return to the menu.</summary>
     public sealed class Told
     {
         public bool Recovery;
         public int NotKeptEpisodes;
+        public int SavedAgainEpisodes;
     }
 
     private Told Shown => Run.Shared.Get<Told>();
@@ -38,10 +43,15 @@ public sealed class SaveNotices : Component
             SaveRecoveredDialog.SetActive(true);
         }
         CheckNotKept();
+        CheckSavedAgain();
     }
 
-    // Writes made by the menu itself (its start counts the visit) can be the first to fail.
-    protected override void OnFrame() => CheckNotKept();
+    // Writes made by the menu itself (its start counts the visit) can be the first to fail, or to succeed again.
+    protected override void OnFrame()
+    {
+        CheckNotKept();
+        CheckSavedAgain();
+    }
 
     private void CheckNotKept()
     {
@@ -53,7 +63,21 @@ public sealed class SaveNotices : Component
         SaveNotKeptDialog.SetActive(true);
     }
 
+    private void CheckSavedAgain()
+    {
+        var store = Run.Store;
+        if (store.SavingAgain == null || store.SavingAgainCount == Shown.SavedAgainEpisodes) return;
+        Shown.SavedAgainEpisodes = store.SavingAgainCount;
+        // The older notice no longer holds: the good news replaces it.
+        SaveNotKeptDialog.SetActive(false);
+        SaveSavedAgainText.Value = store.SavingAgain.Message;
+        SaveSavedAgainPath.Value = store.SavingAgain.FilePath;
+        SaveSavedAgainDialog.SetActive(true);
+    }
+
     public void SaveRecoveredOk() => SaveRecoveredDialog.SetActive(false);
 
     public void SaveNotKeptOk() => SaveNotKeptDialog.SetActive(false);
+
+    public void SaveSavedAgainOk() => SaveSavedAgainDialog.SetActive(false);
 }

@@ -104,3 +104,20 @@ public class TextLayoutTests
         Assert.False(l.IsCurrent(1, 20, 50, new Mono()));
     }
 }
+
+public sealed class LabelLinesTests
+{
+    /// <summary>A one-line label (the player's name, 50 high at 28 px) shows its first line only; a two-line card label keeps both.</summary>
+    [Theory]
+    [InlineData(0, 28, 50, 0)]
+    [InlineData(1, 28, 50, 1)]
+    [InlineData(2, 28, 50, 1)]
+    [InlineData(6, 28, 20, 1)]
+    [InlineData(2, 28, 64, 2)]
+    [InlineData(5, 28, 64, 2)]
+    [InlineData(3, 20, 200, 3)]
+    public void A_label_shows_the_lines_its_box_holds_and_always_the_first(int lines, float px, float height, int shown)
+    {
+        Assert.Equal(shown, FarmGame.Desktop.Ui.UiPainter.LinesThatFit(lines, px, height));
+    }
+}

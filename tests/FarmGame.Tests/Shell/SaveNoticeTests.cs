@@ -42,7 +42,7 @@ public sealed class SaveNoticeTests
         var disk = new FaultyDisk { OpenFault = FaultyDisk.Full() };
         using var game = Menu(f.Open(disk));
         game.Do("expect-active SaveNotKeptDialog", $"expect-text SaveNotKeptDialogPath \"{f.Save}\"", "expect-text CashText 777", "click SaveNotKeptOk", "expect-inactive SaveNotKeptDialog");
-        Assert.Contains("not be kept until this is fixed", game.Scene.Require("SaveNotKeptDialogText").Require<FarmGame.Engine.Ui.Text>().Value);
+        Assert.Contains("kept in memory until the save can be written", game.Scene.Require("SaveNotKeptDialogText").Require<FarmGame.Engine.Ui.Text>().Value);
     }
 
     [Fact]
@@ -63,5 +63,29 @@ public sealed class SaveNoticeTests
         game.Do("click SoundBtnClicked");
         disk.WriteFault = FaultyDisk.IoError();
         game.Do("click SoundBtnClicked", "wait 0.1", "expect-active SaveNotKeptDialog");
+    }
+
+    [Fact]
+    public void A_save_that_opens_again_later_replaces_the_not_kept_notice_with_the_saved_again_one_once()
+    {
+        using var f = new SaveFolder();
+        f.WriteHealthy();
+        var disk = new FaultyDisk { OpenFault = FaultyDisk.Full() };
+        var store = f.Open(disk);
+        store.RetrySeconds = 0;
+        using var game = Menu(store);
+        game.Do("expect-active SaveNotKeptDialog", "expect-inactive SaveSavedAgainDialog");
+
+        // Space is freed while the notice is up; the next write opens the save and writes what changed.
+        disk.OpenFault = null;
+        store.SetInt("UserCash", 900);
+        game.Frame();
+        game.Do("expect-inactive SaveNotKeptDialog", "expect-active SaveSavedAgainDialog", $"expect-text SaveSavedAgainDialogPath \"{f.Save}\"");
+        Assert.True(store.IsKeepingProgress);
+        game.Do("click SaveSavedAgainOk", "expect-inactive SaveSavedAgainDialog");
+
+        // Further writes that land say nothing more.
+        store.SetInt("UserCash", 901);
+        game.Do("wait 0.2", "expect-inactive SaveSavedAgainDialog", "expect-inactive SaveNotKeptDialog");
     }
 }

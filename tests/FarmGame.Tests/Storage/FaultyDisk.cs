@@ -19,6 +19,8 @@ internal sealed class FaultyDisk : ISaveDisk
     /// <summary>Set to make every write of the opened file fail; cleared to let writes through again.</summary>
     public Exception? WriteFault;
     public int Writes;
+    /// <summary>How many times the save was opened (or tried) for writing.</summary>
+    public int Opens;
 
     public static SqliteException Sqlite(int code, string message) => new(message, code);
     public static SqliteException Full() => Sqlite(SaveFault.Full, "database or disk is full");
@@ -29,6 +31,7 @@ internal sealed class FaultyDisk : ISaveDisk
 
     public ISaveFile OpenForWriting(string path)
     {
+        Opens++;
         if (OpenFault != null) throw OpenFault;
         return new File(this, real.OpenForWriting(path));
     }
@@ -38,6 +41,10 @@ internal sealed class FaultyDisk : ISaveDisk
         if (MoveFault != null) throw MoveFault;
         real.MoveAside(path, aside);
     }
+
+    public IReadOnlyList<string> CompanionsSqliteWouldDiscard(string path) => real.CompanionsSqliteWouldDiscard(path);
+
+    public void CopyCompanionsAside(string path, string aside, IReadOnlyList<string> suffixes) => real.CopyCompanionsAside(path, aside, suffixes);
 
     public void MoveCompanionsAside(string path, string aside)
     {
@@ -50,7 +57,7 @@ internal sealed class FaultyDisk : ISaveDisk
         private readonly FaultyDisk disk;
         private readonly ISaveFile inner;
         public File(FaultyDisk disk, ISaveFile inner) { this.disk = disk; this.inner = inner; }
-        public IReadOnlyList<SaveEntry> ReadAll() => disk.ReadFault != null ? throw disk.ReadFault : inner.ReadAll();
+        public IReadOnlyList<SaveEntry> ReadAll(ICollection<string> notes) => disk.ReadFault != null ? throw disk.ReadFault : inner.ReadAll(notes);
         public void Write(IReadOnlyList<SaveEntry> entries)
         {
             disk.Writes++;

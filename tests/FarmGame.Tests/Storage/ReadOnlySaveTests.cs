@@ -77,6 +77,8 @@ public sealed class ReadOnlySaveTests
                 Assert.True(game.ExitCode == 0, $"launch {launch} exited {game.ExitCode}: {stderr.Result} {stdout.Result}");
                 Assert.Contains("cannot be used now", stderr.Result);
                 Assert.Contains("Progress is not being saved", stderr.Result);
+                // The folder and the file really refuse writing here, so the notice may say so.
+                Assert.Contains("the file or its folder is read-only", stderr.Result);
                 SqliteConnection.ClearAllPools();
                 Assert.Equal(before, f.Files());
             }

@@ -44,7 +44,7 @@ public sealed class SaveWriteFailureTests
         Assert.Equal("Ada", store.GetString("Profile", ""));
         Assert.False(store.IsKeepingProgress);
         Assert.Equal(1, store.NotKeptCount);
-        Assert.Contains("not be kept", store.NotKept!.Message);
+        Assert.Contains("kept in memory until the save can be written", store.NotKept!.Message);
         Assert.Single(log.Lines, l => l.Contains("Save write failed", StringComparison.Ordinal));
         Assert.Equal(10, OnDisk(f, "UserCash"));
 

@@ -6,14 +6,15 @@ using static FarmGame.Ui.UiFactory;
 
 namespace FarmGame.Shell.Setup;
 
-/// <summary>The title menu's two notices about the save: a damaged save kept aside, and progress not being kept.</summary>
+/// <summary>The title menu's notices about the save: a damaged save kept aside, progress not being kept, and progress reaching the save again.</summary>
 internal static class SaveNoticeDialogs
 {
-    /// <summary>Builds both dialogs (hidden) and the component that opens them; returns the dialogs, lower one first.</summary>
+    /// <summary>Builds the dialogs (hidden) and the component that opens them; returns the dialogs, lowest first.</summary>
     public static SceneObject[] Build(Scene scene, SceneObject canvas, SceneObject controller)
     {
         var recovered = Dialog(scene, canvas, "SaveRecoveredDialog", Icon.Info, Theme.Gold, "A fresh save was started", "SaveRecoveredOk");
         var notKept = Dialog(scene, canvas, "SaveNotKeptDialog", Icon.Info, Theme.Red, "Progress is not being saved", "SaveNotKeptOk");
+        var savedAgain = Dialog(scene, canvas, "SaveSavedAgainDialog", Icon.Check, Theme.Green, "Progress is being saved again", "SaveSavedAgainOk");
         var notices = controller.Add(new SaveNotices
         {
             SaveRecoveredDialog = recovered.Dialog,
@@ -22,10 +23,14 @@ internal static class SaveNoticeDialogs
             SaveNotKeptDialog = notKept.Dialog,
             SaveNotKeptText = notKept.Message,
             SaveNotKeptPath = notKept.Path,
+            SaveSavedAgainDialog = savedAgain.Dialog,
+            SaveSavedAgainText = savedAgain.Message,
+            SaveSavedAgainPath = savedAgain.Path,
         });
         recovered.Ok.Clicked += notices.SaveRecoveredOk;
         notKept.Ok.Clicked += notices.SaveNotKeptOk;
-        return new[] { recovered.Dialog, notKept.Dialog };
+        savedAgain.Ok.Clicked += notices.SaveSavedAgainOk;
+        return new[] { recovered.Dialog, notKept.Dialog, savedAgain.Dialog };
     }
 
     private static (SceneObject Dialog, Text Message, Text Path, Button Ok) Dialog(Scene scene, SceneObject canvas, string name, Icon icon, UiColor accent,
