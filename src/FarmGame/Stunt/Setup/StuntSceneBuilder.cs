@@ -2,10 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using FarmGame.Audio;
 using FarmGame.Content;
+using FarmGame.Driving;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
+using FarmGame.Ghost;
 using FarmGame.Stunt;
 using FarmGame.Ui;
 
@@ -62,6 +64,18 @@ public static class StuntSceneBuilder
 
         var hud = StuntHud.Build(scene, names);
 
+        var keeper = scene.Create("StuntRecords");
+        var records = keeper.Add(new StuntRecordKeeper
+        {
+            Ghost = keeper.Add(new GhostRun { Recorder = keeper.Add(new GhostRecorder()) }),
+            Rollover = keeper.Add(new RolloverWatch()),
+            Stars = hud.CompleteStars,
+            RunTime = hud.CompleteTime,
+            Best = hud.CompleteBest,
+            OldBest = hud.CompleteOldBest,
+            GhostCaption = hud.GhostCaption,
+        });
+
         // The controller goes last, so every object it refers to exists when the scene loads.
         var c = new GamePlayStuntScript
         {
@@ -79,6 +93,8 @@ public static class StuntSceneBuilder
             ObjectiveText = hud.ObjectiveText,
             UserCash = hud.UserCash,
             CompleteUserCash = hud.CompleteUserCash,
+            Records = records,
+            VehicleStyles = Enumerable.Range(0, vehicles.Count).Select(StuntVehicles.Style).ToList(),
         };
         hud.Wire(c);
         var controller = scene.Create("GamePlayStuntScript");
