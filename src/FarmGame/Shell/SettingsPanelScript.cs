@@ -2,6 +2,7 @@ using System.Globalization;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
+using FarmGame.Ghost;
 
 namespace FarmGame.Shell;
 
@@ -20,6 +21,7 @@ public sealed class SettingsPanelScript : Component
     public required Text EffectsValue { get; init; }
     public required Text FullscreenCaption { get; init; }
     public required Text FrameCapCaption { get; init; }
+    public required Text GhostCaption { get; init; }
 
     private bool refreshing;
 
@@ -37,6 +39,13 @@ public sealed class SettingsPanelScript : Component
     public void FullscreenClicked()
     {
         PlayerSettings.SetFullscreen(Run, !Run.Shared.Get<DisplaySettings>().Fullscreen);
+        Refresh();
+    }
+
+    /// <summary>Shows or hides the stunt ghost, as the pause card's switch does.</summary>
+    public void GhostClicked()
+    {
+        GhostSetting.Set(Run.Store, !GhostSetting.IsOn(Run.Store));
         Refresh();
     }
 
@@ -78,6 +87,7 @@ public sealed class SettingsPanelScript : Component
         EffectsValue.Value = Percent(effects);
         var display = Run.Shared.Get<DisplaySettings>();
         FullscreenCaption.Value = display.Fullscreen ? "On" : "Off";
+        GhostCaption.Value = GhostSetting.IsOn(Run.Store) ? "Ghost: On" : "Ghost: Off";
         FrameCapCaption.Value = DisplaySettings.Label(display.FrameCap);
         refreshing = false;
     }

@@ -11,10 +11,10 @@ public sealed class LevelButtonRecord : Component
     public required StarRow Stars { get; init; }
     public required Text BestTime { get; init; }
 
-    /// <summary>Shows the record of this level in <paramref name="ladder"/> (none: a mode without records).</summary>
-    public void Show(LevelLadder? ladder)
+    /// <summary>Shows the record of this level in <paramref name="ladder"/> (none: a mode without records); a locked level shows none.</summary>
+    public void Show(LevelLadder? ladder, bool locked)
     {
-        var record = ladder == null ? LevelRecord.None : LevelRecords.Read(Run.Store, Run.Log, ladder, Level);
+        var record = ladder == null || locked ? LevelRecord.None : LevelRecords.Read(Run.Store, Run.Log, ladder, Level);
         Stars.Show(record.Stars);
         Stars.Object.SetActive(record.IsSet);
         BestTime.Value = record.IsSet ? RecordTime.Text(record.BestMilliseconds) : "";

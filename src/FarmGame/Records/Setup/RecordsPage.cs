@@ -12,7 +12,10 @@ public static class RecordsPage
     public const string PanelName = "RecordsPanel";
     public const string CloseName = "CloseRecords";
 
-    public static SceneObject Build(Scene scene, SceneObject canvas, Action close)
+    /// <summary>The page and its way back (Esc and the pad's back press it too), for the menu to wire.</summary>
+    public sealed record Parts(SceneObject Panel, Button Close);
+
+    public static Parts Build(Scene scene, SceneObject canvas)
     {
         var panel = Stretch(scene, canvas, PanelName, Theme.Shade, blocksPointer: true);
         var box = Panel(scene, panel, "RecordsBox", Center, Vector2.Zero, new Vector2(860, 640), Theme.PanelLight, 0.08f, Theme.Gold);
@@ -36,10 +39,11 @@ public static class RecordsPage
             TimePlayed = Row("RecordsTime", "Time played"),
             Vehicles = Row("RecordsVehicles", "Vehicles owned"),
         };
-        Button(scene, box, CloseName, Bottom, new Vector2(0, -22), new Vector2(220, 60), Theme.Green, close, "Done", Icon.Check, Theme.Body, roundness: 1f)
-            .IsCancel = true;
+        var close = Button(scene, box, CloseName, Bottom, new Vector2(0, -22), new Vector2(220, 60), Theme.Green, null, "Done", Icon.Check, Theme.Body, roundness: 1f);
+        close.IsCancel = true;
+        close.PreferredFocus = true;
         box.Add(script);
         panel.SetActive(false);
-        return panel;
+        return new Parts(panel, close);
     }
 }

@@ -13,7 +13,7 @@ namespace FarmGame.Shell.Setup;
 internal static class MenuPanels
 {
     /// <summary>The level buttons' panel: button k starts level index k, <see cref="Locks"/>[k] is its lock mark.</summary>
-    public sealed record LevelPanel(SceneObject Panel, Text Title, IReadOnlyList<Button> Buttons, IReadOnlyList<SceneObject> Locks, Button Back, Button RoadMap)
+    public sealed record LevelPanel(SceneObject Panel, Text Title, IReadOnlyList<Button> Buttons, IReadOnlyList<SceneObject> Locks, IReadOnlyList<LevelButtonRecord> Records, Button Back, Button RoadMap)
     {
         public void Wire(MainMenuHandler menu, MenuNavigation nav)
         {
@@ -35,6 +35,7 @@ internal static class MenuPanels
 
         var buttons = new List<Button>();
         var locks = new List<SceneObject>();
+        var records = new List<LevelButtonRecord>();
         for (int k = 0; k < LevelLadder.MenuLevelCount; k++)
         {
             int row = k / 7, col = k % 7;
@@ -42,6 +43,10 @@ internal static class MenuPanels
             var b = Button(scene, board, $"LevelSelectionBtn({k})", Center, pos, new Vector2(116, 116), Theme.Green, null, roundness: 0.3f);
             b.Object.Get<Image>()!.Outline = Theme.Cream;
             Label(scene, b.Object, "LevelNumber", (k + 1).ToString(CultureInfo.InvariantCulture), Center, new Vector2(0, -4), new Vector2(110, 70), 52, Theme.Cream);
+            // The record: stars inside the button under the number (the lock covers them), the best time just below it.
+            var stars = StarRow.Build(scene, b.Object, $"LevelStars({k})", Bottom, new Vector2(0, -20), 28);
+            var best = Label(scene, b.Object, $"LevelBestTime({k})", "", Bottom, new Vector2(0, 1), new Vector2(136, 28), Theme.Small, Theme.Cream, pivot: Top);
+            records.Add(b.Object.Add(new LevelButtonRecord { Level = k, Stars = stars, BestTime = best }));
             var lockMark = Group(scene, b.Object, $"locks[{k}]", Center, Vector2.Zero, new Vector2(116, 116));
             // Opaque: the level's number must not show through the padlock.
             lockMark.Add(new Image { Color = UiColor.Hex(0x2b2b2b), Roundness = 0.3f, Icon = Icon.Lock, IconColor = Theme.Gold });
@@ -53,12 +58,12 @@ internal static class MenuPanels
         back.IsCancel = true;
         var roadMap = Button(scene, board, "OpenLevelMap", BottomRight, new Vector2(-30, -26), new Vector2(230, 64), Theme.Blue, null, "Road Map", Icon.Info, Theme.Body, roundness: 1f);
         panel.SetActive(false);
-        return new LevelPanel(panel, title, buttons, locks, back, roadMap);
+        return new LevelPanel(panel, title, buttons, locks, records, back, roadMap);
     }
 
     /// <summary>The settings panel's controls; its script is made by <see cref="Wire"/>, once the menu's controller exists.</summary>
     public sealed record SettingsPanel(SceneObject Panel, SceneObject Box, VolumeRow Music, VolumeRow Effects, Button Fullscreen, Text FullscreenCaption,
-        Button FrameCap, Text FrameCapCaption, ChoiceButton Steering, ChoiceButton LeftRight, Button Close)
+        Button FrameCap, Text FrameCapCaption, Button Ghost, Text GhostCaption, ChoiceButton Steering, ChoiceButton LeftRight, Button Close)
     {
         public void Wire(MainMenuHandler menu, MenuNavigation nav)
         {
@@ -71,11 +76,13 @@ internal static class MenuPanels
                 EffectsValue = Effects.Value,
                 FullscreenCaption = FullscreenCaption,
                 FrameCapCaption = FrameCapCaption,
+                GhostCaption = GhostCaption,
             };
             Music.Wire(script.MusicDown, script.MusicUp, script.MusicSlider);
             Effects.Wire(script.EffectsDown, script.EffectsUp, script.EffectsSlider);
             Fullscreen.Clicked += script.FullscreenClicked;
             FrameCap.Clicked += script.FrameCapClicked;
+            Ghost.Clicked += script.GhostClicked;
             Steering.Button.Clicked += menu.SteeringBtnClicked;
             LeftRight.Button.Clicked += menu.leftRightBtnClicked;
             Close.Clicked += nav.CloseSettings;
@@ -97,6 +104,10 @@ internal static class MenuPanels
         Label(scene, box, "FullscreenHint", "F11 or Alt+Enter", TopLeft, new Vector2(520, 252), new Vector2(240, 60), Theme.Small, Theme.Cream.WithAlpha(200), TextAlign.Left);
         RowLabel(scene, box, "FrameCapLabel", "Frame rate", 328);
         var (frameCap, frameCapCaption) = RowButton(scene, box, "FrameCapClicked", 328);
+        // The stunt ghost's switch, beside the frame rate where the row has room.
+        var ghost = Button(scene, box, "GhostClicked", TopLeft, new Vector2(530, 330), new Vector2(220, 56), Theme.Panel, null, "", roundness: 1f);
+        ghost.Object.Get<Image>()!.Outline = Theme.Gold;
+        var ghostCaption = ghost.Object.FindChild("GhostClicked Caption")!.Require<Text>();
 
         RowLabel(scene, box, "SteeringLabel", "Steering", 404);
         var steering = BuildChoiceButton(scene, box, "SteeringBtnClicked", new Vector2(-30, 130), Icon.SteeringWheel, "Wheel");
@@ -105,7 +116,7 @@ internal static class MenuPanels
         var close = Button(scene, box, "CloseSettings", Bottom, new Vector2(0, -22), new Vector2(220, 60), Theme.Green, null, "Done", Icon.Check, Theme.Body, roundness: 1f);
         close.IsCancel = true;
         panel.SetActive(false);
-        return new SettingsPanel(panel, box, music, effects, fullscreen, fullscreenCaption, frameCap, frameCapCaption, steering, leftRight, close);
+        return new SettingsPanel(panel, box, music, effects, fullscreen, fullscreenCaption, frameCap, frameCapCaption, ghost, ghostCaption, steering, leftRight, close);
     }
 
     private static void RowLabel(Scene scene, SceneObject box, string name, string text, float y) =>
@@ -176,6 +187,7 @@ internal static class MenuPanels
         var board = Panel(scene, panel, "RoadMapBoard", Center, Vector2.Zero, new Vector2(980, 380), Theme.PanelLight, 0.1f, Theme.Gold);
         Label(scene, board, "RoadMapTitle", "Road Map", Top, new Vector2(0, 20), new Vector2(600, 56), Theme.Heading, Theme.Gold, pivot: Top);
         var locks = new List<SceneObject>();
+        var records = new List<LevelButtonRecord>();
         for (int k = 0; k < LevelLadder.MenuLevelCount; k++)
         {
             var pos = new Vector2((k - 6.5f) * 64, -10);
