@@ -8,6 +8,9 @@ namespace FarmGame.Progress;
 /// </summary>
 public static class TugRecords
 {
+    /// <summary>The number of the match the stored towing index plays, from 1: every Next moves it on.</summary>
+    public static int MatchNumber(SaveStore store) => (int)Math.Min(Math.Max(0L, store.GetInt(SaveKeys.TowingIndex, 0)) + 1, int.MaxValue);
+
     /// <summary>A match with this number has started.</summary>
     public static void MatchReached(SaveStore store, int match)
     {

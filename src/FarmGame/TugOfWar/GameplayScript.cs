@@ -92,6 +92,7 @@ public sealed class GameplayScript : Component
         isAIloss = false;
         Run.Services.Analytics.Initialize();
         Run.Services.Analytics.Progression(ProgressionStatus.Start, LevelLadder.EventText(SelectedMode, levelNo));
+        TugRecords.MatchReached(Store, TugRecords.MatchNumber(Store));
     }
 
     protected override void OnFrame()
@@ -120,6 +121,7 @@ public sealed class GameplayScript : Component
         brakeBtn.Pressed = true;
         StopAi();
         HideGameButtons();
+        TugRecords.MatchLost(Store);
         Invoke(nameof(gameFailDialouge), FailDialogDelay);
     }
 
@@ -135,6 +137,7 @@ public sealed class GameplayScript : Component
         // The drag hint shows again at the next start.
         Store.SetInt(SaveKeys.Tutorial, 1);
         TugRewards.Complete(Store, Run.Wallet(), Run.Economy().TugRewardPerLevel);
+        TugRecords.MatchWon(Store);
         HideGameButtons();
         Invoke(nameof(gameCompDialouge), CompleteDialogDelay);
         Won?.Invoke();

@@ -15,7 +15,7 @@ internal sealed class MatchNumberLabel : Component
 
     protected override void OnEnable()
     {
-        int match = Math.Max(0, Run.Store.GetInt(SaveKeys.TowingIndex, 0)) + 1;
+        int match = TugRecords.MatchNumber(Run.Store);
         string number = "Match " + match.ToString(CultureInfo.InvariantCulture);
         Label.Value = match == 1 ? number + ": the rival is still warming up."
             : match > SurgePlan.GrowthMatches ? number + ": the rival pulls at full strength."
