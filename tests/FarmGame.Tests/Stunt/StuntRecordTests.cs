@@ -77,4 +77,26 @@ public class StuntRecordTests
         // The player's tractor is not the ghost: it stayed at the start.
         Assert.True(Vector3.Distance(start, StuntPlay.Vehicle(game).WorldPosition) < 2f);
     }
+
+    [Fact]
+    public void The_pause_card_s_switch_hides_the_ghost_now_and_in_later_runs()
+    {
+        using var game = Game();
+        Win(game, dawdle: 0f);
+        game.Store.SetInt("SelectedMode2LevelSelection", 0);
+        game.Load(SceneIds.StuntAndFree);
+        game.Frame();
+        Assert.True(game.IsActive("GhostModel"));
+        game.Click("pauseBtnClicked");
+        Assert.Equal("Ghost: On", game.Scene.Require("GhostToggleClicked Caption").Require<FarmGame.Engine.Ui.Text>().Value);
+        game.Click("GhostToggleClicked");
+        Assert.False(game.IsActive("GhostModel"));
+        Assert.Equal(0, game.Store.GetInt("settings.ghost", 1));
+        Assert.Equal("Ghost: Off", game.Scene.Require("GhostToggleClicked Caption").Require<FarmGame.Engine.Ui.Text>().Value);
+
+        game.Load(SceneIds.StuntAndFree);
+        game.Frame();
+        Assert.NotNull(game.Scene.Find("GhostModel"));
+        Assert.False(game.IsActive("GhostModel"));
+    }
 }
