@@ -1,11 +1,11 @@
 using System.Globalization;
 using FarmGame.Audio;
+using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
 using FarmGame.Progress;
-using FarmGame.Content;
 
 namespace FarmGame.Career;
 
