@@ -6,8 +6,11 @@
 #   tools/ghost-bench.sh [ROUNDS]          (8 of each by default)
 #
 # Build first: dotnet build -c Release src/FarmGame.Desktop
-# The ghost is the bench drive itself, recorded by one headless play of it; each run without a ghost gets
-# a fresh data folder, since the bench drive wins the course and keeps its drive as the ghost.
+# With DAWDLE=SECONDS both sides drive the same drive after standing that long at the start, so the
+# ghost (the drive without the wait) runs ahead in view instead of inside the player's own tractor.
+# The ghost is the bench drive itself, recorded by one bench run that is not counted (the drive is exact to
+# the frame after the bench's warm-up); each run without a ghost gets a fresh data folder, since the bench
+# drive wins the course and keeps its drive as the ghost.
 set -euo pipefail
 
 here="$(cd "$(dirname "$0")/.." && pwd)"
@@ -26,8 +29,13 @@ prepare() { # folder
     rm -rf "$1"; mkdir -p "$1"
     dotnet "$dll" --headless --data-dir "$1" --script "$work/prep.txt" >/dev/null
 }
+measured="$drive"
+if [[ -n "${DAWDLE:-}" ]]; then
+    measured="$work/dawdle.txt"
+    { echo "wait $DAWDLE"; grep -v '^expect-active GameCompleteDialogue' "$drive"; } > "$measured"
+fi
 prepare "$work/ghost"
-dotnet "$dll" --headless --data-dir "$work/ghost" --scene "2_Stunt Mode and Free Mode" --script "$drive" >/dev/null
+dotnet "$dll" --data-dir "$work/ghost" --scene "2_Stunt Mode and Free Mode" --bench --script "$drive" >/dev/null
 # The win moved the level key on: store the course again, the ghost stays.
 dotnet "$dll" --headless --data-dir "$work/ghost" --script "$work/prep.txt" >/dev/null
 printf 'store\n' > "$work/list.txt"
@@ -35,7 +43,7 @@ dotnet "$dll" --headless --data-dir "$work/ghost" --script "$work/list.txt" | gr
     || { echo "the bench drive left no ghost" >&2; exit 1; }
 
 bench() { # folder -> "frame_ms_p50 fps_median"
-    dotnet "$dll" --data-dir "$1" --scene "2_Stunt Mode and Free Mode" --bench --script "$drive" 2>&1 \
+    dotnet "$dll" --data-dir "$1" --scene "2_Stunt Mode and Free Mode" --bench --script "$measured" 2>&1 \
         | awk -F= '/^frame_ms_p50=/{f=$2} /^fps_median=/{p=$2} END{print f, p}'
 }
 median() { sort -n | awk '{a[NR]=$1} END{print (NR%2 ? a[(NR+1)/2] : (a[NR/2]+a[NR/2+1])/2)}'; }
@@ -44,6 +52,8 @@ median() { sort -n | awk '{a[NR]=$1} END{print (NR%2 ? a[(NR+1)/2] : (a[NR/2]+a[
 for ((i = 1; i <= rounds; i++)); do
     prepare "$work/plain"
     read -r f p <<< "$(bench "$work/plain")"; echo "$f" >> "$work/without"; echo "round $i  no ghost  frame_ms_p50=$f fps_median=$p"
+    # Each win moves the level key on past the last course: store the course again (the ghost stays).
+    dotnet "$dll" --headless --data-dir "$work/ghost" --script "$work/prep.txt" >/dev/null
     read -r f p <<< "$(bench "$work/ghost")"; echo "$f" >> "$work/with"; echo "round $i  ghost     frame_ms_p50=$f fps_median=$p"
 done
 a=$(median < "$work/without"); b=$(median < "$work/with")
