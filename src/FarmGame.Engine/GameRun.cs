@@ -63,5 +63,15 @@ public sealed class GameRun : IDisposable
     private static bool DimsMusic(Scene scene) =>
         scene.Ui.Focus.TopDialog is { } top && top.Object.Get<UndimmedMusic>() == null;
 
-    public void Dispose() => Services.Dispose();
+
+    /// <summary>Raised once as the run ends, before the save closes: the last chance to write what was gathered in memory.</summary>
+    public event Action? Ending;
+
+    public void Dispose()
+    {
+        var ending = Ending;
+        Ending = null;
+        ending?.Invoke();
+        Services.Dispose();
+    }
 }

@@ -64,6 +64,9 @@ public static class GameSetup
         services.Ads.Showcase = Ui.RewardedVideoShowcase.Build;
         if (!settings.VideoAvailable) services.Ads.Available = false;
         foreach (var (id, build) in Scenes) run.Director.Register(id, build);
+        // Time played reaches the save at every scene change and as the game closes, so a hard stop loses at most one scene's worth.
+        run.Director.Loaded += _ => run.Totals().Save();
+        run.Ending += () => run.Totals().Save();
         return run;
     }
 }

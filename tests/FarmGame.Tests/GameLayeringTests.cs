@@ -10,17 +10,18 @@ namespace FarmGame.Tests;
 /// </summary>
 public partial class GameLayeringTests
 {
-    private static readonly string[] Features = ["Bench", "Career", "Chain", "DailyReward", "Gallery", "Selection", "Shell", "Stunt", "TestTrack", "TugOfWar"];
-    private static readonly string[] Shared = ["Audio", "Content", "Driving", "Models", "Progress", "Ui"];
+    private static readonly string[] Features = ["Bench", "Career", "Chain", "DailyReward", "Gallery", "Records", "Selection", "Shell", "Stunt", "TestTrack", "TugOfWar"];
+    private static readonly string[] Shared = ["Audio", "Content", "Driving", "Ghost", "Models", "Progress", "Ui"];
 
     /// <summary>
     /// The types of a feature that other features may use: the daily chest's button and dialog, built into the
     /// title menu, and the vehicle panel with its controller, built into the title menu and the
-    /// tug-of-war menu. Everything else a feature holds is its own.
+    /// tug-of-war menu, and the records page, built into the title menu. Everything else a feature holds is its own.
     /// </summary>
     private static readonly Dictionary<string, string[]> EntryPoints = new()
     {
         ["DailyReward"] = ["ChestButton", "ChestDialog"],
+        ["Records"] = ["RecordsPage"],
         ["Selection"] = ["CarSelectionScript", "VehiclePanel"],
     };
 

@@ -47,7 +47,17 @@ internal sealed class CareerLevelEnd
         c.TotalLevels = win.Unlocked;
         c.leveltotalcash = Coins.Add(c.leveltotalcash, win.Reward);
         c.completeRewardText.Value = Number(c.leveltotalcash);
+        var bars = run.Level < c.LevelStars.Count ? c.LevelStars[run.Level] : null;
+        ShowRecord(CareerRecord.Keep(c.Run, run.Level, bars, c.ClockStart, c.currentTime, c.FuelShareLeft));
         c.Run.Services.Analytics.Progression(ProgressionStatus.Complete, run.WinEvent);
+    }
+
+    private void ShowRecord((RecordUpdate Update, int Stars, int Milliseconds) record)
+    {
+        c.Screen.ResultStars?.Show(record.Stars);
+        if (c.Screen.ResultTime != null) c.Screen.ResultTime.Value = RecordLine.RunTime(record.Milliseconds);
+        if (c.Screen.ResultBest != null) c.Screen.ResultBest.Value = RecordLine.Best(record.Update);
+        if (c.Screen.ResultOldBest != null) c.Screen.ResultOldBest.Value = RecordLine.OldBest(record.Update);
     }
 
     /// <summary>The bonus line of the success dialog; "Coins" is written for the record and read by nothing.</summary>

@@ -2,6 +2,8 @@ using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 
+using FarmGame.Ui;
+
 namespace FarmGame.Career;
 
 /// <summary>
@@ -34,4 +36,9 @@ public sealed class CareerScreenParts
     public Text? ObjectiveStripText { get; init; }
     /// <summary>"FIELD DONE!", shown in the second between the last worked patch and the result dialog.</summary>
     public SceneObject? FieldDoneBanner { get; init; }
+    /// <summary>The win dialog's stars, its time, how it stands against the best, and the best it beat.</summary>
+    public StarRow? ResultStars { get; init; }
+    public Text? ResultTime { get; init; }
+    public Text? ResultBest { get; init; }
+    public Text? ResultOldBest { get; init; }
 }

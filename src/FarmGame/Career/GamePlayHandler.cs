@@ -1,5 +1,6 @@
 using System.Globalization;
 using FarmGame.Audio;
+using FarmGame.Content;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
@@ -27,6 +28,8 @@ public sealed partial class GamePlayHandler : Component
     public List<SceneObject> StartingPointsForCharacter = new();
     public List<SceneObject> StartingPointsForTractor = new();
     public List<float> LevelTime = new();
+    /// <summary>Each level's star bars; a level without them grades every win one star.</summary>
+    public List<CareerStars> LevelStars = new();
     /// <summary>Each level's table entry and the named parts of its scene and machine.</summary>
     public List<CareerLevelParts> LevelParts = new();
 
@@ -79,9 +82,15 @@ public sealed partial class GamePlayHandler : Component
     /// <summary>The level the goal arrow points into (<see cref="ArrowReference"/>).</summary>
     public CareerLevelParts? ArrowLevel => CareerLevelParts.WithRoot(LevelParts, ArrowReference);
 
+    /// <summary>Seconds the clock started from: the win's time is what it counted down.</summary>
+    public float ClockStart { get; private set; }
+
+    /// <summary>The share of the machine's tank left (0 to 1); 0 before the level has a machine.</summary>
+    public float FuelShareLeft => gauges.ControllerOf(Harvester) is { FuelCapacity: > 0 } v ? Math.Clamp(v.Fuel / v.FuelCapacity, 0f, 1f) : 0f;
+
     protected override void OnEnable()
     {
-        currentTime = LevelTime[CareerRun.ClockLevel(Run.Store, Run.Log)];
+        currentTime = ClockStart = LevelTime[CareerRun.ClockLevel(Run.Store, Run.Log)];
         (clock ??= new CareerClockFace(TimeText, Screen)).Prepare(currentTime);
         Run.Wallet().Changed += ShowBalanceAfterBuying;
     }

@@ -39,4 +39,7 @@ public sealed record CareerLevel(
     /// figure decides how much driving the tank allows.
     /// </summary>
     public float? FuelPerSecond { get; init; }
+
+    /// <summary>What a win must leave on the clock and in the tank for a second and a third star.</summary>
+    public required CareerStars Stars { get; init; }
 }

@@ -96,7 +96,18 @@ public sealed class CareerLevelTable
             WorkLights = Flag(r, i, "workLights"),
             FuelPerSecond = OptionalNumber(r, i, "fuelPerSecond", 0.001f, 0.2f),
             OpensNorthGate = Flag(r, i, "opensNorthGate"),
+            Stars = ReadStars(r, at + ".stars", r.Number(at + ".time", 20, 600)),
         };
+    }
+
+    /// <summary>A level's star bars: each below the time limit, and the third at least as hard to clear as the second.</summary>
+    private static CareerStars ReadStars(ContentReader r, string at, float timeLimit)
+    {
+        var two = new CareerStarBar(r.Number(at + ".two.timeLeft", 0, timeLimit), r.Number(at + ".two.fuelLeft", 0, 1));
+        var three = new CareerStarBar(r.Number(at + ".three.timeLeft", 0, timeLimit), r.Number(at + ".three.fuelLeft", 0, 1));
+        if (three.TimeLeft < two.TimeLeft) throw new ContentError(r.File, at + ".three.timeLeft", $"three stars must ask at least the time left that two ask ({two.TimeLeft} s)");
+        if (three.FuelLeft < two.FuelLeft) throw new ContentError(r.File, at + ".three.fuelLeft", $"three stars must ask at least the fuel left that two ask ({two.FuelLeft})");
+        return new CareerStars(two, three);
     }
 
     /// <summary>An optional true/false entry of a level; absent reads as false.</summary>

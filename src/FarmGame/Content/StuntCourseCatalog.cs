@@ -78,7 +78,15 @@ public sealed class StuntCourseCatalog
             segments.Add(seg);
         }
         if (path > MaxPathLength) throw new ContentError(r.File, at + ".segments", $"the path is {M(path)} m long; at most {M(MaxPathLength)} m keeps a run under two minutes");
-        return new StuntCourse(name, width, height, segments);
+        return new StuntCourse(name, width, height, segments) { Stars = ReadStars(r, at + ".stars") };
+    }
+
+    /// <summary>A course's star bars: within two minutes, and the third star's time no longer than the second's.</summary>
+    private static StuntStars ReadStars(ContentReader r, string at)
+    {
+        var stars = new StuntStars(r.Number(at + ".two", 1, 120), r.Number(at + ".three", 1, 120));
+        if (stars.ThreeWithin > stars.TwoWithin) throw new ContentError(r.File, at + ".three", $"three stars must ask a time no longer than two ask ({M(stars.TwoWithin)} s)");
+        return stars;
     }
 
     /// <summary>Metres driven over a piece along its centre line (a jump counts its flight).</summary>

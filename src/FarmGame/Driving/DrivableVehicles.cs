@@ -31,6 +31,7 @@ public static class DrivableVehicles
             new(model.WheelRearRight, model.RearWheelRadius, DriveShare: DefaultVehicleSettings.TractorRearDrive * 0.5f),
         });
         Frame(root, model, 1f);
+        root.Add(new DistanceMeter());
         controller.Enabled = false;
         return controller;
     }
@@ -51,6 +52,7 @@ public static class DrivableVehicles
             new(model.WheelRearRight, model.RearWheelRadius, Steered: true, SteersReversed: true),
         });
         Frame(root, model, 1.45f);
+        root.Add(new DistanceMeter());
         controller.Enabled = false;
         return controller;
     }

@@ -20,8 +20,16 @@ public sealed class Wallet
 
     public bool CanAfford(int price) => Balance >= price;
 
-    /// <summary>Adds <paramref name="amount"/> (held at the 32-bit bounds) and returns the new balance.</summary>
-    public int Pay(int amount) => Set(Coins.Add(Balance, amount));
+    /// <summary>Coins paid in over the whole save, for the records page.</summary>
+    public int Earned => Math.Max(0, store().GetInt(RecordKeys.CoinsEarned, 0));
+
+    /// <summary>Adds <paramref name="amount"/> (held at the 32-bit bounds) and returns the new balance; what it pays in counts as earned.</summary>
+    public int Pay(int amount)
+    {
+        int balance = Set(Coins.Add(Balance, amount));
+        if (amount > 0) store().SetInt(RecordKeys.CoinsEarned, Coins.Add(Earned, amount));
+        return balance;
+    }
 
     /// <summary>Takes <paramref name="price"/> when the balance covers it; false (and nothing taken) when it does not.</summary>
     public bool TrySpend(int price)

@@ -5,6 +5,7 @@ using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
 using FarmGame.Engine.Vehicles;
 using FarmGame.Progress;
+using FarmGame.Ui;
 
 namespace FarmGame.Shell;
 
@@ -20,6 +21,8 @@ public sealed class MainMenuHandler : Component
 
     public required IReadOnlyList<SceneObject> locks { get; init; }
     public required IReadOnlyList<SceneObject> Levels { get; init; }
+    /// <summary>Each level button's stars and best time, entry k on button k.</summary>
+    public required IReadOnlyList<LevelButtonRecord> LevelRecords { get; init; }
     public required Image SoundOn { get; init; }
     public required Image SoundOff { get; init; }
     public required SceneObject LoadingImg { get; init; }
@@ -98,6 +101,9 @@ public sealed class MainMenuHandler : Component
         Run.Log.Info("Selected mode : " + m.ToString(CultureInfo.InvariantCulture));
         for (int k = 0; k < LevelLadder.MenuLevelCount; k++) Lock(k, true);
         for (int k = 0; k < Math.Min(u, LevelLadder.MenuLevelCount); k++) Lock(k, false);
+        // The career and the stunt courses keep records; free driving has none to show.
+        var ladder = m == GameMode.Career ? LevelLadder.Career : m == GameMode.Stunt ? LevelLadder.Stunt : null;
+        for (int k = 0; k < LevelRecords.Count; k++) LevelRecords[k].Show(ladder, k >= u);
     }
 
     private void Lock(int level, bool locked)

@@ -14,6 +14,7 @@ public sealed class MenuNavigation : Component
     public required MainMenuHandler Menu { get; init; }
     public required SceneObject MainMenuButtons { get; init; }
     public required SceneObject CarMenuButtons { get; init; }
+    public required SceneObject RecordsPanel { get; init; }
 
     /// <summary>A mode button: store the mode, then choose a vehicle (which leads on to the levels or to free driving).</summary>
     public void OpenMode(int mode)
@@ -36,6 +37,8 @@ public sealed class MenuNavigation : Component
         LevelPanel.SetActive(false);
         CarMenuButtons.SetActive(true);
     }
+    public void OpenRecords() => RecordsPanel.SetActive(true);
+    public void CloseRecords() => RecordsPanel.SetActive(false);
     public void OpenSettings() => SettingsPanel.SetActive(true);
     public void CloseSettings() => SettingsPanel.SetActive(false);
     public void OpenLevelMap() => LevelLockPanel.SetActive(true);

@@ -30,6 +30,10 @@ public sealed class GamePlayStuntScript : Component
     public required Text ObjectiveText { get; init; }
     public required Text UserCash { get; init; }
     public required Text CompleteUserCash { get; init; }
+    /// <summary>Times the course, plays and records the ghost, and keeps the record of a win.</summary>
+    public required StuntRecordKeeper Records { get; init; }
+    /// <summary>The tractor style of each entry of <see cref="Tractor"/>, so a ghost looks like the vehicle that set it.</summary>
+    public required IReadOnlyList<int> VehicleStyles { get; init; }
     public int levelcash;
 
     /// <summary>What this load plays; null until the scene has started.</summary>
@@ -61,6 +65,7 @@ public sealed class GamePlayStuntScript : Component
             var start = TractorStartingPointsStunt[run.Level];
             ActiveVehicle.WorldPosition = start.WorldPosition;
             ActiveVehicle.WorldRotation = start.WorldRotation;
+            Records.Begin(run.PlayedLevel, ActiveVehicle, VehicleStyles[run.Vehicle]);
         }
 
         Run.Services.Analytics.Initialize();
@@ -91,6 +96,7 @@ public sealed class GamePlayStuntScript : Component
         var win = LevelLadder.Complete(Run.Store, Run.Wallet(), Run.Economy().LevelRewardStep, run.ResultMode, run.PlayedLevel);
         levelcash = Coins.Add(levelcash, win.Reward);
         CompleteUserCash.Value = Text(levelcash);
+        Records.Win();
         Run.Log.Info(Text(win.Next));
         Run.Services.Analytics.Progression(ProgressionStatus.Complete, LevelLadder.EventText(run.ResultMode, win.Next));
     }
@@ -103,6 +109,9 @@ public sealed class GamePlayStuntScript : Component
         GameFailDialogue.SetActive(true);
         Run.Services.Analytics.Progression(ProgressionStatus.Fail, LevelLadder.EventText(Played.ResultMode, Played.Level));
     }
+
+    /// <summary>The pause card's ghost switch.</summary>
+    public void GhostToggleClicked() => Records.ToggleGhost();
 
     public void pauseBtnClicked()
     {

@@ -16,6 +16,7 @@ public sealed class StuntFailScript : Component
     {
         if (other.Tag != StuntFinalScript.VehicleTag || Flags.isWin || Flags.isFail) return;
         var controller = Scene.RequireComponent<GamePlayStuntScript>();
+        controller.Records.Failed();
         controller.gameFailImageFunc();
         controller.disableGameButtons();
         Invoke(nameof(gameFail), StuntFinalScript.ResultDelaySeconds);

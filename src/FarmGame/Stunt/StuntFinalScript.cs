@@ -19,6 +19,7 @@ public sealed class StuntFinalScript : Component
     {
         if (other.Tag != VehicleTag || Flags.isWin || Flags.isFail) return;
         var controller = Scene.RequireComponent<GamePlayStuntScript>();
+        controller.Records.GoalReached();
         controller.gameCompleteImageFunc();
         controller.disableGameButtons();
         Invoke(nameof(gameComplete), ResultDelaySeconds);

@@ -89,6 +89,7 @@ public sealed class GameplayScript : Component
         isAIloss = false;
         Run.Services.Analytics.Initialize();
         Run.Services.Analytics.Progression(ProgressionStatus.Start, LevelLadder.EventText(SelectedMode, levelNo));
+        TugRecords.MatchReached(Store, TugRecords.MatchNumber(Store));
     }
 
     protected override void OnFrame()
@@ -117,6 +118,7 @@ public sealed class GameplayScript : Component
         brakeBtn.Pressed = true;
         StopAi();
         HideGameButtons();
+        TugRecords.MatchLost(Store);
         Invoke(nameof(gameFailDialouge), FailDialogDelay);
     }
 
@@ -132,6 +134,7 @@ public sealed class GameplayScript : Component
         // The drag hint shows again at the next start.
         Store.SetInt(SaveKeys.Tutorial, 1);
         TugRewards.Complete(Store, Run.Wallet(), Run.Economy().TugRewardPerLevel);
+        TugRecords.MatchWon(Store);
         HideGameButtons();
         Invoke(nameof(gameCompDialouge), CompleteDialogDelay);
         Won?.Invoke();

@@ -43,6 +43,22 @@ public class WalletTests
     }
 
     [Fact]
+    public void Coins_paid_in_count_as_earned_and_purchases_take_nothing_off()
+    {
+        using var store = SaveStore.InMemory();
+        var wallet = new Wallet(() => store);
+        wallet.Pay(50);
+        wallet.Pay(500);
+        Assert.True(wallet.TrySpend(300));
+        wallet.Pay(-20);
+        Assert.Equal(550, wallet.Earned);
+        Assert.Equal(550, store.GetInt("records.coinsEarned", 0));
+        store.SetInt("records.coinsEarned", int.MaxValue - 10);
+        wallet.Pay(50);
+        Assert.Equal(int.MaxValue, wallet.Earned);
+    }
+
+    [Fact]
     public void The_balance_is_read_from_the_store_at_each_use()
     {
         using var first = SaveStore.InMemory();

@@ -43,6 +43,18 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void The_ghost_switch_shows_the_saved_choice_and_saves_each_press()
+    {
+        using var game = OpenSettings();
+        game.Do("expect-text \"GhostClicked Caption\" Ghost: On");
+        game.Click("GhostClicked");
+        game.Do("expect-text \"GhostClicked Caption\" Ghost: Off");
+        Assert.Equal(0, game.Store.GetInt("settings.ghost", -1));
+        game.Click("GhostClicked");
+        Assert.Equal(1, game.Store.GetInt("settings.ghost", -1));
+    }
+
+    [Fact]
     public void Volumes_stop_at_0_and_100()
     {
         using var game = OpenSettings();

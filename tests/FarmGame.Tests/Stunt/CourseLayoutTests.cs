@@ -11,7 +11,7 @@ public class CourseLayoutTests
         var list = new List<CourseSegment> { new(SegmentKind.Start, 12) };
         list.AddRange(middle);
         list.Add(new CourseSegment(SegmentKind.Goal, 10));
-        return new StuntCourse("test", 8, 4, list);
+        return new StuntCourse("test", 8, 4, list) { Stars = new StuntStars(30, 20) };
     }
 
     private static void Near(Vector3 expected, Vector3 actual) =>

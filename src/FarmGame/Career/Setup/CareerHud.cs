@@ -183,11 +183,16 @@ internal static class CareerHud
         var main = Canvas(scene, "MainCanvas", 40);
         var fieldDone = FieldDoneBanner(scene, main);
         SceneObject? confetti = null;
+        // Taller than the other dialogs: the win's stars and record lines sit between its title and its buttons.
         var complete = Dialog(scene, main, "GameCompleteDialogue", "Level Complete!", Icon.Trophy, Theme.Gold,
-            root => confetti = ConfettiBurst.Build(scene, root, "winParticles"));
-        var bonusText = Label(scene, complete.Box, "GameCompletePointsText", "", Top, new Vector2(0, 160), new Vector2(560, 44), Theme.Body, Theme.Cream, pivot: Top);
-        Label(scene, complete.Box, "PaidLabel", "Coins paid", Top, new Vector2(0, 206), new Vector2(500, 34), Theme.Small, Theme.Cream, pivot: Top);
-        var paidText = CoinAmount(scene, complete.Box, "PaidRow", "PaidCoin", "completeRewardText", 240);
+            root => confetti = ConfettiBurst.Build(scene, root, "winParticles"), new Vector2(660, 560));
+        var resultStars = StarRow.Build(scene, complete.Box, "GameCompleteStars", Top, new Vector2(0, 170), 40);
+        var bonusText = Label(scene, complete.Box, "GameCompletePointsText", "", Top, new Vector2(0, 196), new Vector2(560, 44), Theme.Body, Theme.Cream, pivot: Top);
+        Label(scene, complete.Box, "PaidLabel", "Coins paid", Top, new Vector2(0, 240), new Vector2(500, 34), Theme.Small, Theme.Cream, pivot: Top);
+        var paidText = CoinAmount(scene, complete.Box, "PaidRow", "PaidCoin", "completeRewardText", 274);
+        var resultTime = Label(scene, complete.Box, "GameCompleteTime", "", Top, new Vector2(0, 350), new Vector2(560, 36), Theme.Body, Theme.Cream, pivot: Top);
+        var resultBest = Label(scene, complete.Box, "GameCompleteBest", "", Top, new Vector2(0, 386), new Vector2(560, 36), Theme.Body, Theme.Gold, pivot: Top);
+        var resultOldBest = Label(scene, complete.Box, "GameCompleteOldBest", "", Top, new Vector2(0, 422), new Vector2(560, 30), Theme.Small, Theme.Cream, pivot: Top);
         DialogButton(scene, complete.Box, "MainMenuBtnClicked", "Menu", Icon.Home, Theme.Blue, -130, () => C().MainMenuBtnClicked());
         DialogButton(scene, complete.Box, "NextLevelBtnClicked", "Next", Icon.Next, Theme.Green, 130, () => C().NextLevelBtnClicked()).PreferredFocus = true;
 
@@ -213,6 +218,10 @@ internal static class CareerHud
             SeedOnBoardNote = onBoard,
             FieldTargetMark = target.Require<UiElement>(),
             ObjectiveStripText = stripLine,
+            ResultStars = resultStars,
+            ResultTime = resultTime,
+            ResultBest = resultBest,
+            ResultOldBest = resultOldBest,
         };
 
         return new CareerHudParts
@@ -393,8 +402,8 @@ internal static class CareerHud
     }
 
     private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor,
-        Action<SceneObject>? behindBox = null) =>
-        ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, behindBox: behindBox);
+        Action<SceneObject>? behindBox = null, Vector2? size = null) =>
+        ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, size, behindBox: behindBox);
 
     /// <summary>"Fuel low!": a short banner in the HUD's red as the gauge turns low.</summary>
     private static SceneObject FuelLowBanner(Scene scene, SceneObject canvas)

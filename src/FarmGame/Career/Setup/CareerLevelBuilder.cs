@@ -97,6 +97,7 @@ internal static class CareerLevelBuilder
         vehicleStart.LocalRotation = level.VehicleStart.Rotation;
         c.StartingPointsForTractor.Add(vehicleStart);
         c.LevelTime.Add(level.TimeLimit);
+        c.LevelStars.Add(level.Stars);
         root.SetActive(false);
     }
 

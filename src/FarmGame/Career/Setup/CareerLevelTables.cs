@@ -1,4 +1,5 @@
 using FarmGame.Career;
+using FarmGame.Content;
 using FarmGame.Engine.Scenes;
 
 namespace FarmGame.Career.Setup;
@@ -11,5 +12,6 @@ internal sealed class CareerLevelTables
     public List<SceneObject> StartingPointsForCharacter { get; } = new();
     public List<SceneObject> StartingPointsForTractor { get; } = new();
     public List<float> LevelTime { get; } = new();
+    public List<CareerStars> LevelStars { get; } = new();
     public List<CareerLevelParts> LevelParts { get; } = new();
 }

@@ -58,6 +58,7 @@ public static class CareerSceneBuilder
             StartingPointsForCharacter = tables.StartingPointsForCharacter,
             StartingPointsForTractor = tables.StartingPointsForTractor,
             LevelTime = tables.LevelTime,
+            LevelStars = tables.LevelStars,
             LevelParts = tables.LevelParts,
             Player = boarding.Farmer,
             CarButtons = { hud.DriveControls },

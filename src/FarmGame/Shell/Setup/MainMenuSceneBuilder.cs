@@ -6,6 +6,7 @@ using FarmGame.Engine.Audio;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Ui;
 using FarmGame.Progress;
+using FarmGame.Records.Setup;
 using FarmGame.Selection.Setup;
 using FarmGame.Shell;
 using FarmGame.Ui;
@@ -40,7 +41,7 @@ public static class MainMenuSceneBuilder
         canvas.Require<Canvas>().KeyNavigation = true;
         var mainButtons = Stretch(scene, canvas, "MainMenuButtons");
         BuildTitle(scene, mainButtons);
-        var (modeCards, tugButton) = BuildModeButtons(scene, mainButtons);
+        var (modeCards, tugButton, recordsButton) = BuildModeButtons(scene, mainButtons);
         var links = BuildBottomRow(scene, mainButtons);
         var top = BuildTopBar(scene, canvas);
 
@@ -49,6 +50,7 @@ public static class MainMenuSceneBuilder
         var levels = MenuPanels.BuildLevelPanel(scene, canvas);
         selection.LevelMenuButtons = levels.Panel;
         var settingsPanel = MenuPanels.BuildSettingsPanel(scene, canvas);
+        var records = RecordsPage.Build(scene, canvas);
         var (levelMap, closeLevelMap) = MenuPanels.BuildLevelLockPanel(scene, canvas);
         // The chest lies under the first-run dialogs and the rating prompt, over the menu's panels.
         var chest = ChestDialog.Build(scene, canvas, musicSource, top.CashText);
@@ -69,6 +71,7 @@ public static class MainMenuSceneBuilder
         {
             locks = levels.Locks,
             Levels = levels.Buttons.Select(b => b.Object).ToList(),
+            LevelRecords = levels.Records,
             SoundOn = top.SoundOn,
             SoundOff = top.SoundOff,
             LoadingImg = loadingOverlay,
@@ -94,11 +97,14 @@ public static class MainMenuSceneBuilder
             LevelLockPanel = levelMap,
             MainMenuButtons = mainButtons,
             CarMenuButtons = selection.CarMenuButtons,
+            RecordsPanel = records.Panel,
         });
         controller.Add(new UnopenedLinkNotice { Toast = MenuToastPanel.Build(scene, canvas) });
 
         foreach (var (mode, card) in modeCards) card.Clicked += () => nav.OpenMode(mode);
         tugButton.Clicked += menu.LoadMode;
+        recordsButton.Clicked += nav.OpenRecords;
+        records.Close.Clicked += nav.CloseRecords;
         links.Wire(menu);
         top.Wire(menu, nav);
         levels.Wire(menu, nav);
@@ -151,7 +157,7 @@ public static class MainMenuSceneBuilder
     }
 
     /// <summary>The three mode cards, each with its mode, and the tug-of-war button.</summary>
-    private static (IReadOnlyList<(int Mode, Button Card)> Cards, Button TugOfWar) BuildModeButtons(Scene scene, SceneObject canvas)
+    private static (IReadOnlyList<(int Mode, Button Card)> Cards, Button TugOfWar, Button Records) BuildModeButtons(Scene scene, SceneObject canvas)
     {
         var modes = new (int Mode, string Title, string Blurb, Icon Icon, UiColor Color)[]
         {
@@ -176,7 +182,10 @@ public static class MainMenuSceneBuilder
         tug.Object.Get<Image>()!.Outline = Theme.Cream;
         Picture(scene, tug.Object, "LoadMode Icon", Center, new Vector2(-132, 0), new Vector2(46, 46), Icon.Tractor, Theme.Cream, pivot: Center);
         Label(scene, tug.Object, "LoadMode Caption", "TUG OF WAR", Center, new Vector2(18, 0), new Vector2(400, 72), 36, Theme.Cream);
-        return (cards, tug);
+        // Beside the tug of war: the stars, bests and totals.
+        var records = Button(scene, canvas, "OpenRecords", Center, new Vector2(440, 215), new Vector2(230, 72), Theme.DarkGreen, null, "RECORDS", Icon.Trophy, Theme.Body, roundness: 1f);
+        records.Object.Get<Image>()!.Outline = Theme.Cream;
+        return (cards, tug, records);
     }
 
     /// <summary>The links and exit along the bottom.</summary>

@@ -15,7 +15,7 @@ namespace FarmGame.Shell.Setup;
 internal static class MenuPanels
 {
     /// <summary>The level buttons' panel: button k starts level index k, <see cref="Locks"/>[k] is its lock mark.</summary>
-    public sealed record LevelPanel(SceneObject Panel, Text Title, IReadOnlyList<Button> Buttons, IReadOnlyList<SceneObject> Locks, Button Back, Button RoadMap)
+    public sealed record LevelPanel(SceneObject Panel, Text Title, IReadOnlyList<Button> Buttons, IReadOnlyList<SceneObject> Locks, IReadOnlyList<LevelButtonRecord> Records, Button Back, Button RoadMap)
     {
         public void Wire(MainMenuHandler menu, MenuNavigation nav)
         {
@@ -37,6 +37,7 @@ internal static class MenuPanels
 
         var buttons = new List<Button>();
         var locks = new List<SceneObject>();
+        var records = new List<LevelButtonRecord>();
         for (int k = 0; k < LevelLadder.MenuLevelCount; k++)
         {
             int row = k / 7, col = k % 7;
@@ -44,6 +45,10 @@ internal static class MenuPanels
             var b = Button(scene, board, $"LevelSelectionBtn({k})", Center, pos, new Vector2(116, 116), Theme.Green, null, roundness: 0.3f);
             b.Object.Get<Image>()!.Outline = Theme.Cream;
             Label(scene, b.Object, "LevelNumber", (k + 1).ToString(CultureInfo.InvariantCulture), Center, new Vector2(0, -4), new Vector2(110, 70), 52, Theme.Cream);
+            // The record: stars inside the button under the number (the lock covers them), the best time just below it.
+            var stars = StarRow.Build(scene, b.Object, $"LevelStars({k})", Bottom, new Vector2(0, -20), 28);
+            var best = Label(scene, b.Object, $"LevelBestTime({k})", "", Bottom, new Vector2(0, 1), new Vector2(136, 28), Theme.Small, Theme.Cream, pivot: Top);
+            records.Add(b.Object.Add(new LevelButtonRecord { Level = k, Stars = stars, BestTime = best }));
             var lockMark = Group(scene, b.Object, $"locks[{k}]", Center, Vector2.Zero, new Vector2(116, 116));
             // Opaque: the level's number must not show through the padlock.
             lockMark.Add(new Image { Color = UiColor.Hex(0x2b2b2b), Roundness = 0.3f, Icon = Icon.Lock, IconColor = Theme.Gold });
@@ -55,7 +60,7 @@ internal static class MenuPanels
         back.IsCancel = true;
         var roadMap = Button(scene, board, "OpenLevelMap", BottomRight, new Vector2(-30, -26), new Vector2(230, 64), Theme.Blue, null, "Road Map", Icon.Info, Theme.Body, roundness: 1f);
         panel.SetActive(false);
-        return new LevelPanel(panel, title, buttons, locks, back, roadMap);
+        return new LevelPanel(panel, title, buttons, locks, records, back, roadMap);
     }
 
     /// <summary>
@@ -111,6 +116,7 @@ internal static class MenuPanels
         var board = Panel(scene, panel, "RoadMapBoard", Center, Vector2.Zero, new Vector2(980, 380), Theme.PanelLight, 0.1f, Theme.Gold);
         Label(scene, board, "RoadMapTitle", "Road Map", Top, new Vector2(0, 20), new Vector2(600, 56), Theme.Heading, Theme.Gold, pivot: Top);
         var locks = new List<SceneObject>();
+        var records = new List<LevelButtonRecord>();
         for (int k = 0; k < LevelLadder.MenuLevelCount; k++)
         {
             var pos = new Vector2((k - 6.5f) * 64, -10);

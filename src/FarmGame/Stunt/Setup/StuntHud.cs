@@ -31,6 +31,13 @@ internal sealed class StuntHud
     public required SceneObject GameCompleteDialogue { get; init; }
     public required SceneObject WinParticles { get; init; }
     public required Text CompleteUserCash { get; init; }
+    /// <summary>The win's stars, its time, how it stands against the best, and the best it beat.</summary>
+    public required StarRow CompleteStars { get; init; }
+    public required Text CompleteTime { get; init; }
+    public required Text CompleteBest { get; init; }
+    public required Text CompleteOldBest { get; init; }
+    /// <summary>The pause card's ghost switch caption.</summary>
+    public required Text GhostCaption { get; init; }
     public required SceneObject GameFailDialogue { get; init; }
     public required SceneObject PauseDialogue { get; init; }
     public required SceneObject CoursePanel { get; init; }
@@ -83,9 +90,13 @@ internal sealed class StuntHud
 
         SceneObject? confetti = null;
         var complete = Dialog(scene, canvas, "GameCompleteDialogue", "Well Driven!", Icon.Trophy, Theme.Gold,
-            root => confetti = ConfettiBurst.Build(scene, root, "winParticles"));
-        Label(scene, complete.Box, "EarnedLabel", "Coins earned", Top, new Vector2(0, 176), new Vector2(500, 36), Theme.Body, Theme.Cream, pivot: Top);
-        var earned = CoinAmount(scene, complete.Box, "EarnedRow", "EarnedCoin", "CompleteUserCash", 216, amount: "0");
+            root => confetti = ConfettiBurst.Build(scene, root, "winParticles"), CompleteSize);
+        var stars = StarRow.Build(scene, complete.Box, "GameCompleteStars", Top, new Vector2(0, 174), 44);
+        Label(scene, complete.Box, "EarnedLabel", "Coins earned", Top, new Vector2(0, 206), new Vector2(500, 36), Theme.Body, Theme.Cream, pivot: Top);
+        var earned = CoinAmount(scene, complete.Box, "EarnedRow", "EarnedCoin", "CompleteUserCash", 246, amount: "0");
+        var runTime = Label(scene, complete.Box, "GameCompleteTime", "", Top, new Vector2(0, 322), new Vector2(560, 36), Theme.Body, Theme.Cream, pivot: Top);
+        var best = Label(scene, complete.Box, "GameCompleteBest", "", Top, new Vector2(0, 358), new Vector2(560, 36), Theme.Body, Theme.Gold, pivot: Top);
+        var oldBest = Label(scene, complete.Box, "GameCompleteOldBest", "", Top, new Vector2(0, 394), new Vector2(560, 30), Theme.Small, Theme.Cream, pivot: Top);
         DialogButton(scene, buttons, complete.Box, "HomeBtnClicked", "Home", Icon.Home, Theme.Blue, -200, c => c.HomeBtnClicked);
         DialogButton(scene, buttons, complete.Box, "RestartBtnClicked", "Again", Icon.Retry, Theme.Orange, 0, c => c.RestartBtnClicked);
         // The keys and pad start on the way on: next after a win, retry after a failure, resume when paused.
@@ -97,7 +108,11 @@ internal sealed class StuntHud
         DialogButton(scene, buttons, fail.Box, "RestartBtnClicked", "Retry", Icon.Retry, Theme.Green, 130, c => c.RestartBtnClicked).PreferredFocus = true;
 
         var paused = Dialog(scene, canvas, "PauseDialogue", "Paused", Icon.Pause, Theme.Cream);
-        Label(scene, paused.Box, "PauseHint", "Take a breather, farmer.", Top, new Vector2(0, 180), new Vector2(540, 60), Theme.Body, Theme.Cream, pivot: Top);
+        Label(scene, paused.Box, "PauseHint", "Take a breather, farmer.", Top, new Vector2(0, 170), new Vector2(540, 60), Theme.Body, Theme.Cream, pivot: Top);
+        // The best run's ghost, shown or hidden from here and from the settings panel alike.
+        var ghost = Button(scene, paused.Box, "GhostToggleClicked", Top, new Vector2(0, 236), new Vector2(240, 60), Theme.Panel, null, "Ghost: On", Icon.Tractor, Theme.Body, roundness: 1f, pivot: Top);
+        ghost.Object.Get<Image>()!.Outline = Theme.Gold;
+        buttons.Add((ghost, c => c.GhostToggleClicked));
         DialogButton(scene, buttons, paused.Box, "HomeBtnClicked", "Home", Icon.Home, Theme.Blue, -200, c => c.HomeBtnClicked);
         DialogButton(scene, buttons, paused.Box, "RestartBtnClicked", "Restart", Icon.Retry, Theme.Orange, 0, c => c.RestartBtnClicked);
         DialogButton(scene, buttons, paused.Box, "ResumeBtnClick", "Resume", Icon.Play, Theme.Green, 200, c => c.ResumeBtnClick).PreferredFocus = true;
@@ -113,6 +128,11 @@ internal sealed class StuntHud
             GameCompleteDialogue = complete.Root,
             WinParticles = confetti!,
             CompleteUserCash = earned,
+            CompleteStars = stars,
+            CompleteTime = runTime,
+            CompleteBest = best,
+            CompleteOldBest = oldBest,
+            GhostCaption = ghost.Object.FindChild("GhostToggleClicked Caption")!.Require<Text>(),
             GameFailDialogue = fail.Root,
             PauseDialogue = paused.Root,
             CoursePanel = title,
@@ -134,9 +154,12 @@ internal sealed class StuntHud
         FreeDrivePanel.Add(new CoursePlate { Controller = controller, SlotTops = CoursePlate.FreeDriveSlots });
     }
 
+    /// <summary>The win's dialog is taller than the others: its stars and record lines sit between the title and the coins' buttons.</summary>
+    private static readonly Vector2 CompleteSize = new(660, 540);
+
     private static DialogParts Dialog(Scene scene, SceneObject canvas, string name, string title, Icon icon, UiColor iconColor,
-        Action<SceneObject>? behindBox = null) =>
-        ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, titleTop: 78, behindBox: behindBox);
+        Action<SceneObject>? behindBox = null, Vector2? size = null) =>
+        ModeDialogs.Dialog(scene, canvas, name, title, icon, iconColor, size, titleTop: 78, behindBox: behindBox);
 
     private static Button DialogButton(Scene scene, List<(Button, Func<GamePlayStuntScript, Action>)> buttons, SceneObject box, string name, string caption,
         Icon icon, UiColor color, float x, Func<GamePlayStuntScript, Action> handler)

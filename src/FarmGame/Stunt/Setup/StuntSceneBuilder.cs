@@ -2,10 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using FarmGame.Audio;
 using FarmGame.Content;
+using FarmGame.Driving;
 using FarmGame.Engine.Audio;
 using FarmGame.Engine.Physics;
 using FarmGame.Engine.Rendering;
 using FarmGame.Engine.Scenes;
+using FarmGame.Ghost;
 using FarmGame.Stunt;
 using FarmGame.Stunt.FreeDrive;
 using FarmGame.Ui;
@@ -64,6 +66,18 @@ public static class StuntSceneBuilder
         var hud = StuntHud.Build(scene, names);
         farm.Add(new FreeDriveScript { Panel = hud.FreeDrivePanel, FoundText = hud.FoundText, RunText = hud.RunText, RunNames = FreeDriveLayout.RunNames });
 
+        var keeper = scene.Create("StuntRecords");
+        var records = keeper.Add(new StuntRecordKeeper
+        {
+            Ghost = keeper.Add(new GhostRun { Recorder = keeper.Add(new GhostRecorder()) }),
+            Rollover = keeper.Add(new RolloverWatch()),
+            Stars = hud.CompleteStars,
+            RunTime = hud.CompleteTime,
+            Best = hud.CompleteBest,
+            OldBest = hud.CompleteOldBest,
+            GhostCaption = hud.GhostCaption,
+        });
+
         // The controller goes last, so every object it refers to exists when the scene loads.
         var c = new GamePlayStuntScript
         {
@@ -81,6 +95,8 @@ public static class StuntSceneBuilder
             ObjectiveText = hud.ObjectiveText,
             UserCash = hud.UserCash,
             CompleteUserCash = hud.CompleteUserCash,
+            Records = records,
+            VehicleStyles = Enumerable.Range(0, vehicles.Count).Select(StuntVehicles.Style).ToList(),
         };
         hud.Wire(c);
         var controller = scene.Create("GamePlayStuntScript");

@@ -21,7 +21,7 @@ internal static class StuntVehicles
     {
         var name = "Tractor[" + index.ToString(CultureInfo.InvariantCulture) + "]";
         var settings = VehicleTuning.Apply(VehicleTuning.For(entry), DefaultVehicleSettings.Tractor());
-        var controller = DrivableVehicles.Tractor(scene, name, index % TractorCatalog.Count, position, heading, settings);
+        var controller = DrivableVehicles.Tractor(scene, name, Style(index), position, heading, settings);
         var root = controller.Object;
         root.SetParent(parent);
         // The chassis box is the root's own collider, so the root carries the tag the stunt volumes look for.
@@ -32,6 +32,9 @@ internal static class StuntVehicles
         root.SetActive(false);
         return root;
     }
+
+    /// <summary>The tractor style vehicle <paramref name="index"/> is built as.</summary>
+    public static int Style(int index) => index % TractorCatalog.Count;
 
     /// <summary>The object whose collider is the vehicle's hull (the one that reaches the volumes).</summary>
     public static SceneObject Hull(SceneObject vehicle) => vehicle.Require<BoxCollider>().Object;

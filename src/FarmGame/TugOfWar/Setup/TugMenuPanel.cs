@@ -34,6 +34,8 @@ internal static class TugMenuPanel
         band.Add(new Image { Color = UiColor.Hex(0x10240f, 130), Roundness = 0.5f });
         Label(scene, main, "MenuTitle", "TUG OF WAR", Top, new Vector2(0, 76), new Vector2(900, 100), Theme.Title, Theme.Gold);
         Label(scene, main, "MenuSubtitle", "Tie on, hold on, pull them over your line", Top, new Vector2(0, 170), new Vector2(900, 40), Theme.Body, Theme.Cream);
+        var bests = Label(scene, main, "TugBests", "", Top, new Vector2(0, 236), new Vector2(900, 36), Theme.Body, Theme.Gold);
+        bests.Object.Add(new TugBestsLabel { Label = bests });
 
         var play = Item(scene, main, "PlayButtonClicked", "PLAY", Icon.Play, Theme.Green, new Vector2(0, 10), new Vector2(420, 96), 44);
         play.PreferredFocus = true;

@@ -32,6 +32,10 @@ public static class SettingsPanel
         Label(scene, box, "FullscreenHint", "F11 or Alt+Enter", TopLeft, new Vector2(520, 252), new Vector2(240, 60), Theme.Small, Theme.Cream.WithAlpha(200), TextAlign.Left);
         RowLabel(scene, box, "FrameCapLabel", "Frame rate", 328);
         var (frameCap, frameCapCaption) = RowButton(scene, box, "FrameCapClicked", 328);
+        // The stunt ghost's switch, beside the frame rate where the row has room.
+        var ghost = Button(scene, box, "GhostClicked", TopLeft, new Vector2(530, 330), new Vector2(220, 56), Theme.Panel, null, "", roundness: 1f);
+        ghost.Object.Get<Image>()!.Outline = Theme.Gold;
+        var ghostCaption = ghost.Object.FindChild("GhostClicked Caption")!.Require<Text>();
 
         var script = new SettingsPanelScript
         {
@@ -41,6 +45,7 @@ public static class SettingsPanel
             EffectsValue = effects.Value,
             FullscreenCaption = fullscreenCaption,
             FrameCapCaption = frameCapCaption,
+            GhostCaption = ghostCaption,
         };
         music.Down.Clicked += script.MusicDown;
         music.Up.Clicked += script.MusicUp;
@@ -50,6 +55,7 @@ public static class SettingsPanel
         effects.Slider.OnChanged = script.EffectsSlider;
         fullscreen.Clicked += script.FullscreenClicked;
         frameCap.Clicked += script.FrameCapClicked;
+        ghost.Clicked += script.GhostClicked;
 
         // The pages lie over the panel: built after it on the same canvas.
         var controls = ControlsPage.Build(scene, canvas);

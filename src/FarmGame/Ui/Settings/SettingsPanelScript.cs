@@ -2,6 +2,7 @@ using System.Globalization;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Services;
 using FarmGame.Engine.Ui;
+using FarmGame.Ghost;
 using FarmGame.Progress;
 
 namespace FarmGame.Ui.Settings;
@@ -21,6 +22,7 @@ public sealed class SettingsPanelScript : Component
     public required Text EffectsValue { get; init; }
     public required Text FullscreenCaption { get; init; }
     public required Text FrameCapCaption { get; init; }
+    public required Text GhostCaption { get; init; }
     /// <summary>Switches the sound back on when it is off (the title menu's sound button); null where there is none.</summary>
     public Action? SoundBackOn { get; set; }
 
@@ -40,6 +42,12 @@ public sealed class SettingsPanelScript : Component
     public void FullscreenClicked()
     {
         PlayerSettings.SetFullscreen(Run, !Run.Shared.Get<DisplaySettings>().Fullscreen);
+        Refresh();
+    }
+
+    public void GhostClicked()
+    {
+        GhostSetting.Set(Run.Store, !GhostSetting.IsOn(Run.Store));
         Refresh();
     }
 
@@ -77,6 +85,7 @@ public sealed class SettingsPanelScript : Component
         var display = Run.Shared.Get<DisplaySettings>();
         FullscreenCaption.Value = display.Fullscreen ? "On" : "Off";
         FrameCapCaption.Value = DisplaySettings.Label(display.FrameCap);
+        GhostCaption.Value = GhostSetting.IsOn(Run.Store) ? "Ghost: On" : "Ghost: Off";
         refreshing = false;
     }
 
