@@ -8,9 +8,19 @@ namespace FarmGame.Tests.Stunt;
 /// <summary>A stunt course's record and ghost across wins: a faster win replaces both, a slower one leaves both.</summary>
 public class StuntRecordTests
 {
-    /// <summary>Course 1's own drive, after <paramref name="dawdle"/> seconds standing at the start.</summary>
+    /// <summary>Course 1's own drive (its script's keys), after <paramref name="dawdle"/> seconds standing at the start.</summary>
     private static string[] Drive(float dawdle) =>
-        [.. dawdle > 0 ? new[] { FormattableString.Invariant($"wait {dawdle}") } : [], "hold UP 9.5", "hold SPACE 1.6", "wait 3", "expect-active GameCompleteDialogue"];
+        [FormattableString.Invariant($"wait {SceneRunBeforeDrive + dawdle}"), .. CourseKeys(), "hold SPACE 1.6", "wait 3", "expect-active GameCompleteDialogue"];
+
+    // The course script starts its keys 2 s after the level button, whose load comes 1.6 s after the press.
+    private const float SceneRunBeforeDrive = 0.4f;
+
+    private static IEnumerable<string> CourseKeys()
+    {
+        var lines = File.ReadAllLines(RepositoryFolder.PathOf("scripts", "stunt", "course-00.txt"));
+        int start = Array.IndexOf(lines, "expect-active LevelsStunt[0]"), end = Array.IndexOf(lines, "hold SPACE 1.6");
+        return lines[(start + 1)..end].Where(l => !l.StartsWith('#'));
+    }
 
     private static void Win(TestGame game, float dawdle)
     {
