@@ -28,8 +28,10 @@ public sealed class RecordingRoom : IDisposable
 /// <summary>
 /// Plays the game in a window with scripts and records what it sounds like (the repository's sound
 /// check, tools/SoundCheck), judging each scenario's figures. Skipped, saying why, where PulseAudio or
-/// a virtual screen cannot be had.
+/// a virtual screen cannot be had. The recordings run on their own, after the rest of the suite: the
+/// game plays in real time there, and a machine busy with other tests starves its sound of frames.
 /// </summary>
+[Collection(nameof(RecordedSoundTests))]
 public sealed class RecordedSoundTests(RecordingRoom room) : IClassFixture<RecordingRoom>
 {
     public static TheoryData<string> Names => new(Scenarios.All.Select(s => s.Name));
@@ -46,3 +48,7 @@ public sealed class RecordedSoundTests(RecordingRoom room) : IClassFixture<Recor
         Assert.True(report.Passed, report.ToString() + report.Spectrogram());
     }
 }
+
+/// <summary>The sound recordings' own collection: never run beside other tests.</summary>
+[CollectionDefinition(nameof(RecordedSoundTests), DisableParallelization = true)]
+public sealed class RecordedSoundCollection;
