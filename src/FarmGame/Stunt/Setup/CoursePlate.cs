@@ -29,6 +29,7 @@ internal sealed class CoursePlate : Component
     private readonly List<UiRect> slots = new();
     private bool found;
     private CameraView? camera;
+    private UiElement? element;
     private int slot;
     private float clearFor;
 
@@ -48,7 +49,8 @@ internal sealed class CoursePlate : Component
         camera ??= Scene.FindComponent<CameraRig>()?.CameraObject.Get<CameraView>();
         if (camera == null) return;
 
-        var element = Object.Require<UiElement>();
+        // Looked up once: this runs every frame.
+        element ??= Object.Require<UiElement>();
         var canvas = Scene.Ui.CanvasRect;
         bannerRects.Clear();
         foreach (var (beam, size) in banners)
