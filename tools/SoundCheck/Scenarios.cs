@@ -97,7 +97,8 @@ public static class Scenarios
             {
                 t.Between("start lights", "lights", 0, "pull", 0),
                 t.After("pulling steadily", "pull", 1.4, 0.6),
-                t.Between("rope nearly torn", "snap", -0.9, "snap", -0.3),
+                // The surge tightens the rope from its steady pull to the tear in under half a second.
+                t.Between("rope nearly torn", "snap", -0.35, "snap", -0.05),
                 t.After("the snap", "snap", 0, 0.15),
                 t.After("loss sting", "dialog", -0.1, 1.2),
             };
