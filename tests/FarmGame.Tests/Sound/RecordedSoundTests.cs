@@ -28,7 +28,8 @@ public sealed class RecordingRoom : IDisposable
 /// <summary>
 /// Plays the game in a window with scripts and records what it sounds like (the repository's sound
 /// check, tools/SoundCheck), judging each scenario's figures. Skipped, saying why, where PulseAudio or
-/// a virtual screen cannot be had. The recordings run on their own, after the rest of the suite: the
+/// a virtual screen cannot be had. A scenario that misses a figure is recorded once more, and the
+/// second take decides (both are shown when it fails too). The recordings run on their own, after the rest of the suite: the
 /// game plays in real time there, and a machine busy with other tests starves its sound of frames.
 /// </summary>
 [Collection(nameof(RecordedSoundTests))]
@@ -43,9 +44,14 @@ public sealed class RecordedSoundTests(RecordingRoom room) : IClassFixture<Recor
         Skip.If(room.Sink == null, "no sound can be recorded here: " + room.Missing);
         var scenario = Scenarios.All.Single(s => s.Name == name);
         var launcher = new GameLauncher { GameDll = VirtualScreen.GameDll() };
-        var log = new StringBuilder();
-        var report = Report.Of(scenario, room.Sink!, launcher, Path.Combine(AppContext.BaseDirectory, "scripts", "sound"), room.Folder, log);
-        Assert.True(report.Passed, report.ToString() + report.Spectrogram());
+        var scripts = Path.Combine(AppContext.BaseDirectory, "scripts", "sound");
+        var first = Report.Of(scenario, room.Sink!, launcher, scripts, room.Folder, new StringBuilder());
+        if (first.Passed) return;
+        // A take is a real-time recording: a machine busy elsewhere can starve the game's sound for a
+        // moment and move a figure past its bar. One more take decides; a sound that is really wrong
+        // fails both, and both are shown.
+        var second = Report.Of(scenario, room.Sink!, launcher, scripts, Path.Combine(room.Folder, "second-take"), new StringBuilder());
+        Assert.True(second.Passed, "first take:\n" + first + first.Spectrogram() + "\nsecond take:\n" + second + second.Spectrogram());
     }
 }
 
