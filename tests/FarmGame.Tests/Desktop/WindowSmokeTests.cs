@@ -116,18 +116,30 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_bench_prints_its_nine_figures_one_a_line()
+    public void The_bench_prints_its_eleven_figures_one_a_line()
     {
         var (code, output, err) = RunGame("--data-dir", Path.Combine(folder, "data"), "--bench", "--frames", "30");
         Assert.True(code == 0, $"exit {code}: {err}");
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        string[] names = { "fps_median", "frame_ms_p50", "frame_ms_p99", "alloc_bytes_per_frame", "draw_calls_per_frame", "physics_ms_per_step", "peak_rss_mb", "submit_ms_per_frame", "present_ms_per_frame" };
+        string[] names = { "fps_median", "frame_ms_p50", "frame_ms_p99", "frame_ms_max", "frame_ms_max_frame", "alloc_bytes_per_frame", "draw_calls_per_frame", "physics_ms_per_step", "peak_rss_mb", "submit_ms_per_frame", "present_ms_per_frame" };
         foreach (var name in names)
         {
             var line = Assert.Single(lines, l => l.StartsWith(name + "=", StringComparison.Ordinal));
             Assert.True(double.TryParse(line[(name.Length + 1)..], System.Globalization.CultureInfo.InvariantCulture, out var v) && v >= 0, line);
         }
         Assert.True(double.Parse(lines.Single(l => l.StartsWith("fps_median=")).Split('=')[1], System.Globalization.CultureInfo.InvariantCulture) > 0);
+    }
+
+    [SkippableFact]
+    public void The_bench_script_meets_its_start_scene_as_a_headless_run_does()
+    {
+        // Set at once, these entries skip the first-run dialogs; met by a scene three seconds old they come too late.
+        File.WriteAllLines(Path.Combine(folder, "menu.txt"), new[]
+        {
+            "set-store SetPrivacyPolicy int 1", "set-store SetProfile int 1", "wait 3.5", "click CrossClick", "expect-scene " + SceneIds.MainMenu,
+        });
+        var (code, _, err) = RunGame("--data-dir", Path.Combine(folder, "data"), "--bench", "--script", "menu.txt");
+        Assert.True(code == 0, $"exit {code}: {err}");
     }
 
     [SkippableFact]
