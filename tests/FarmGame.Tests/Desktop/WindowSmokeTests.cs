@@ -274,7 +274,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_launch_a_player_makes_logs_its_start_up_steps_and_shows_the_start_up_screen_for_its_reading_time()
+    public void A_launch_a_player_makes_logs_its_start_up_steps_and_the_menu_is_ready_after_its_first_picture()
     {
         var xvfb = VirtualScreen.Tool("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed, so no virtual display can be had for the window test (apt-get install xvfb)");
@@ -299,8 +299,7 @@ public sealed class WindowSmokeTests : IDisposable
             @"^Title menu ready (\d+) ms after the process started \(main (\d+), .*\bwindow (\d+), .*\bfirst picture (\d+)\)$");
         Assert.True(match.Success, ready);
         int at(int group) => int.Parse(match.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
+        // The splash gives way once the menu is ready: never before its first picture.
         Assert.True(at(2) <= at(3) && at(3) <= at(4) && at(4) <= at(1), ready);
-        // The title stays up long enough to read, counted from when it was first on screen.
-        Assert.True(at(1) - at(4) >= 1000 * FarmGame.Shell.Setup.MainMenuSceneBuilder.LongLoadingSeconds - 2, ready);
     }
 }
