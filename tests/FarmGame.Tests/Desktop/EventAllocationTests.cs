@@ -25,6 +25,15 @@ public class EventAllocationTests
     [MemberData(nameof(Events))]
     public void The_event_frame_allocates_at_most_a_kilobyte(string drive, string scene, string changes, bool becomesActive, string[] store)
     {
+        // The first play makes what a process makes once, at a moment that varies with the machine (24 KB once
+        // in the first seconds of play); the second play's frames are the game's own.
+        EventFrameBytes(drive, scene, changes, becomesActive, store);
+        long eventBytes = EventFrameBytes(drive, scene, changes, becomesActive, store);
+        Assert.True(eventBytes <= Bar, $"{drive}: the event's frame allocated {eventBytes} B");
+    }
+
+    private static long EventFrameBytes(string drive, string scene, string changes, bool becomesActive, string[] store)
+    {
         using var game = TestGame.Real();
         foreach (var entry in store)
         {
@@ -49,7 +58,7 @@ public class EventAllocationTests
         }
         Assert.True(runner.Failure == null, runner.Failure);
         Assert.True(eventBytes != null, $"{changes} never became {(becomesActive ? "active" : "inactive")} in {frame} frames");
-        Assert.True(eventBytes <= Bar, $"{drive}: the event's frame allocated {eventBytes} B");
+        return eventBytes!.Value;
     }
 
     private static IEnumerable<FarmGame.Engine.Scenes.SceneObject> Walk(IReadOnlyList<FarmGame.Engine.Scenes.SceneObject> objects)
