@@ -53,6 +53,7 @@ public sealed class GameRun : IDisposable
             scene.RunTimers();
             scene.RunLateHooks();
             scene.ApplyDestroys();
+            scene.EndFrame();
         }
         else Time.BeginFrame(realSeconds);
         Input.EndFrame();

@@ -4,7 +4,8 @@ using FarmGame;
 using FarmGame.Engine.Automation;
 using FarmGame.Engine.Services;
 
-// Plays a script headless at the fixed 1/60 s frame, after the bench's 180 warm-up frames, and prints every
+// Plays a script headless at the fixed 1/60 s frame from the scene's first frame, as --bench does (with
+// --warmup N after N idle frames), and prints every
 // frame that allocated on the main thread with its byte count; with --physics also the objects that became
 // reachable from the scene's physics world in that frame (Jitter2's pools and sets, our own bookkeeping),
 // which names the structure that grew. Frames are numbered from the script's first, as --bench counts them.
@@ -16,7 +17,7 @@ if (args.Length == 0)
 }
 var script = File.ReadAllLines(args[0]);
 string scene = SceneIds.MainMenu;
-int warmup = 180;
+int warmup = 0;
 bool physics = false;
 var store = new List<(string Name, int Value)>();
 for (int i = 1; i < args.Length; i++)

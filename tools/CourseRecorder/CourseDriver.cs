@@ -37,13 +37,12 @@ public static class CourseDriver
         $"expect-active LevelsStunt[{course}]",
     };
 
-    /// <summary>Idle frames the desktop's --bench runs before its script starts, and the script's own pause after them.</summary>
-    public const int BenchWarmupFrames = 180;
+    /// <summary>The bench drive's pause for the tractor to settle on the course before it drives off.</summary>
     public const string BenchSettle = "wait 0.5";
 
     /// <summary>
     /// The drive as script lines, or null when the driver fell or ran out of time. With <paramref name="bench"/> the
-    /// drive starts as a --bench run of the course does (the course loaded at once, the warm-up, then <see cref="BenchSettle"/>).
+    /// drive starts as a --bench run of the course does (the course loaded at once, then <see cref="BenchSettle"/>).
     /// </summary>
     public static List<string>? Record(int course, IReadOnlyDictionary<int, float> slow, TextWriter log, bool bench = false)
     {
@@ -72,8 +71,6 @@ public static class CourseDriver
             run.Store.SetInt("SelectedMode2LevelSelection", course);
             run.Store.SetInt("SelectedMode2TotalLevels", 14);
             run.Director.LoadNow(SceneIds.StuntAndFree);
-            // The desktop's warm-up is a frame shorter than its count says; a settled tractor does not mind the pause after it.
-            for (int f = 0; f < BenchWarmupFrames; f++) run.Frame(ScriptRunner.FrameSeconds);
             var settle = ScriptRunner.RunHeadless(run, new[] { BenchSettle }, "settle");
             if (settle != null) { log.WriteLine(settle); return null; }
         }

@@ -119,6 +119,9 @@ internal sealed unsafe class AudioPlayer : IDisposable
 
     private bool StillMaking => !making.IsCompleted || !made.IsEmpty;
 
+    /// <summary>Every clip made on the worker and taken in (or none to make: no device).</summary>
+    public bool AllClipsMade => !StillMaking;
+
     public bool HasDevice => device;
 
     private static void Load(Clip clip, short[] pcm, byte[]? wav)

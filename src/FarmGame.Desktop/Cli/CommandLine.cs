@@ -73,7 +73,8 @@ public static class CommandLine
         --headless --bench plays with no window and times the run's last 30 game seconds (1800 frames)
         in its last scene, or the whole stay there after the scene's first frame if shorter, so
         start-up and loading stay out of it: it prints frames, scene_loaded_at_frame, measured_frames,
-        measured_wall_s, frame_ms_mean, real_time_multiple and alloc_bytes_per_frame.
+        measured_wall_s, frame_ms_mean, frame_ms_max, frame_ms_max_frame, real_time_multiple (with its frames;
+        "not measured" under 300) and alloc_bytes_per_frame.
 
         --bench-bare runs the same frames, but every other one sends the draw list our renderer and UI
         painter sent the frame before straight through raylib's calls, with none of the work of making

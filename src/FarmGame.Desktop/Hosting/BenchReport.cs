@@ -6,12 +6,14 @@ namespace FarmGame.Desktop.Hosting;
 /// The --bench figures from the measured frames, printed one a line as name=value. Besides the frame
 /// times: how long the main thread spent building and sending each frame's draw calls (submit) and
 /// waiting for the renderer to finish the picture and show it (present); with a software renderer the
-/// first is serial work, the second mostly the pixels' work spread over its threads.
+/// first is serial work, the second mostly the pixels' work spread over its threads. The slowest frame is
+/// named by its number among the measured frames (0 = the first after the warm-up, where a bench script starts),
+/// so a hitch can be found in the script.
 /// </summary>
 internal sealed record BenchReport(
     double FpsMedian, double FrameMsP50, double FrameMsP99, double AllocBytesPerFrame,
     double DrawCallsPerFrame, double PhysicsMsPerStep, double PeakRssMb,
-    double SubmitMsPerFrame = 0, double PresentMsPerFrame = 0)
+    double SubmitMsPerFrame = 0, double PresentMsPerFrame = 0, double FrameMsMax = 0, int FrameMsMaxFrame = 0)
 {
     /// <summary>
     /// Figures from frame times (ms), the bytes the main thread allocated over those frames, the draw calls
@@ -24,6 +26,9 @@ internal sealed record BenchReport(
     {
         int n = frameMs.Length;
         if (n == 0) return new BenchReport(0, 0, 0, 0, 0, 0, peakRssMb);
+        int slowest = 0;
+        for (int i = 1; i < n; i++)
+            if (frameMs[i] > frameMs[slowest]) slowest = i;
         var sorted = frameMs.ToArray();
         Array.Sort(sorted);
         double p50 = Percentile(sorted, 0.5);
@@ -37,7 +42,9 @@ internal sealed record BenchReport(
             physicsSteps > 0 ? physicsTicks * 1000.0 / ticksPerSecond / physicsSteps : 0,
             peakRssMb,
             submitTicks * 1000.0 / ticksPerSecond / n,
-            presentTicks * 1000.0 / ticksPerSecond / n);
+            presentTicks * 1000.0 / ticksPerSecond / n,
+            frameMs[slowest],
+            slowest);
     }
 
     /// <summary>The median averages the two middle values; other percentiles take the nearest rank.</summary>
@@ -56,6 +63,8 @@ internal sealed record BenchReport(
         output.WriteLine(string.Create(c, $"fps_median={FpsMedian:F1}"));
         output.WriteLine(string.Create(c, $"frame_ms_p50={FrameMsP50:F3}"));
         output.WriteLine(string.Create(c, $"frame_ms_p99={FrameMsP99:F3}"));
+        output.WriteLine(string.Create(c, $"frame_ms_max={FrameMsMax:F3}"));
+        output.WriteLine(string.Create(c, $"frame_ms_max_frame={FrameMsMaxFrame}"));
         output.WriteLine(string.Create(c, $"alloc_bytes_per_frame={AllocBytesPerFrame:F1}"));
         output.WriteLine(string.Create(c, $"draw_calls_per_frame={DrawCallsPerFrame:F1}"));
         output.WriteLine(string.Create(c, $"physics_ms_per_step={PhysicsMsPerStep:F4}"));

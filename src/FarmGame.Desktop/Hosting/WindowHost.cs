@@ -23,6 +23,8 @@ namespace FarmGame.Desktop.Hosting;
 internal static class WindowHost
 {
     public const int BenchWarmupFrames = 180;
+    /// <summary>How long a bench's warm-up waits at most for the sound clips made behind the start.</summary>
+    private const int BenchWarmupFramesAtMost = 1800;
     public const int BenchMeasuredFrames = 600;
     private const float FixedFrameSeconds = 1f / 60f;
 
@@ -253,14 +255,16 @@ internal static class WindowHost
             if (scriptWanted && !options.Bench) script = makeScript();
 
             // Bench bookkeeping: frame times after the warm-up, and the counters at its end.
-            int warmup = options.Bench ? BenchWarmupFrames : 0;
+            // The warm-up lasts its frames and until the sound clips are all made (taking them in is start-up
+            // work, not the scene's); it ends at frame warmup, set then.
+            long warmup = options.Bench ? long.MaxValue : 0;
             int measuredLimit = options.Bench
                 ? (scriptWanted ? options.Frames ?? int.MaxValue : options.Frames ?? BenchMeasuredFrames)
                 : int.MaxValue;
-            var frameMs = new double[options.Bench ? Math.Max(warmup, Math.Min(measuredLimit, 1 << 20)) : 0];
+            var frameMs = new double[options.Bench ? Math.Max(BenchWarmupFramesAtMost, Math.Min(measuredLimit, 1 << 20)) : 0];
             int measured = 0;
             long allocStart = 0, drawCallSum = 0, benchSteps = 0, benchTicks = 0, submitTicks = 0, presentTicks = 0;
-            long frameLimit = options.Bench ? (long)warmup + measuredLimit : options.Frames ?? long.MaxValue;
+            long frameLimit = options.Bench ? long.MaxValue : options.Frames ?? long.MaxValue;
             using var bare = options.BenchBare ? new BareComparison(Renderer, painter, frameMs.Length) : null;
 
             bool closed = false, scriptEnded = false;
@@ -300,9 +304,15 @@ internal static class WindowHost
                 QuietWhileAway();
 
                 float dt = options.FixedStep ? FixedFrameSeconds : Raylib.GetFrameTime();
-                if (options.Bench) BenchBeforeFrame(run.Director.Current);
-                run.Frame(dt);
-                audio.Sync(run, dt);
+                // A bench script's warm-up only draws: the game stays as loaded, so the script meets the start
+                // scene at its first frame, as a headless run's script does, and one drive plays alike in both.
+                bool frozen = scriptWanted && frames < warmup;
+                if (!frozen)
+                {
+                    if (options.Bench) BenchBeforeFrame(run.Director.Current);
+                    run.Frame(dt);
+                }
+                audio.Sync(run, frozen ? 0 : dt);
 
                 // Once the first picture is up: the start-up screen hides this frame's cost.
                 if (frames == 1) WarmUp(run, Renderer, painter);
@@ -349,8 +359,10 @@ internal static class WindowHost
                     presentTicks += now - presentStart;
                     benchSteps += steps;
                     benchTicks += ticks;
-                    if (frames == warmup)
+                    if (frames < warmup && frames >= BenchWarmupFrames && (audio.AllClipsMade || frames >= BenchWarmupFramesAtMost))
                     {
+                        warmup = frames;
+                        frameLimit = warmup + measuredLimit;
                         measured = 0;
                         bare?.Restart();
                         drawCallSum = benchSteps = benchTicks = submitTicks = presentTicks = 0;
@@ -359,6 +371,9 @@ internal static class WindowHost
                         if (scriptWanted && script == null) script = makeScript();
                         allocStart = GC.GetAllocatedBytesForCurrentThread();
                     }
+                    // After a frozen warm-up the first measured frame starts the scene's objects, the end of its
+                    // load: timed, but its allocations are the load's, not the play's.
+                    else if (scriptWanted && frames == warmup + 1) allocStart = GC.GetAllocatedBytesForCurrentThread();
                 }
                 if (run.QuitRequested) break;
             }
@@ -375,7 +390,7 @@ internal static class WindowHost
             if (bare != null) bare.WriteTo(output);
             else if (options.Bench)
             {
-                if (warmup > 0 && frames <= warmup) allocStart = allocEnd;
+                if (options.Bench && frames <= warmup) allocStart = allocEnd;
                 double rss = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
                 int kept = Math.Min(measured, frameMs.Length);
                 BenchReport.From(frameMs.AsSpan(0, kept), allocEnd - allocStart, drawCallSum, benchSteps, benchTicks, Stopwatch.Frequency, rss,

@@ -10,7 +10,7 @@ namespace FarmGame.Engine.Effects;
 /// emitting and ageing allocate nothing. Particles live in world space and age in game time, so a
 /// paused game freezes them; the renderer draws the live ones with the size and colour at their age.
 /// </summary>
-public sealed class ParticleEmitter : Component
+public sealed class ParticleEmitter : Component, IPreparedAhead
 {
     private Particle[] pool = Array.Empty<Particle>();
     private int count;
@@ -52,6 +52,9 @@ public sealed class ParticleEmitter : Component
     public ReadOnlySpan<Particle> Particles => pool.AsSpan(0, count);
 
     protected override void OnCreate() => EnsurePool();
+
+    /// <summary>A hidden emitter's pool too is made with the scene: an engine's smoke first shown at a boarding made 664 B.</summary>
+    public void PrepareAhead() => EnsurePool();
 
     protected override void OnEnable() { if (PlayOnEnable) Play(); }
 

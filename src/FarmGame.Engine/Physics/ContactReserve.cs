@@ -32,6 +32,11 @@ internal static class ContactReserve
     private static readonly FieldInfo? DispatchList = typeof(World).GetField("dispatchArbiters", Instance);
     private static readonly FieldInfo? RetiredList = typeof(World).GetField("retiredArbiters", Instance);
     private static readonly FieldInfo? TableShards = ArbiterTable?.FieldType.GetField("dictionaries", Instance);
+    private static readonly FieldInfo? SleepCandidates = typeof(World).GetField("inactivateIslands", Instance);
+    private static readonly FieldInfo? SleepCandidateArray = SleepCandidates?.FieldType.GetField("_array", Instance);
+
+    /// <summary>Islands the world's first step may weigh for sleep: that list's room was made then, 4 KB in the second frame of a scene.</summary>
+    public const int SleepCandidateRoom = 128;
 
     public static bool Available =>
         BodyContacts?.FieldType == typeof(HashSet<Arbiter>)
@@ -53,6 +58,16 @@ internal static class ContactReserve
         var rotation = JQuaternion.Identity;
         var position = JVector.Zero;
         NarrowPhase.MprEpa(box, box, rotation, position, out _, out _, out _, out _);
+    }
+
+    /// <summary>Room made ahead in the world's list of islands it may put to sleep, while it holds none.</summary>
+    public static void ForSleepChecks(World world)
+    {
+        if (SleepCandidateArray == null || SleepCandidateArray.FieldType.GetElementType() is not Type item) return;
+        var bag = SleepCandidates!.GetValue(world);
+        if (bag == null || SleepCandidateArray.GetValue(bag) is not Array array || array.Length >= SleepCandidateRoom) return;
+        if (bag.GetType().GetProperty("Count")?.GetValue(bag) is not 0) return;
+        SleepCandidateArray.SetValue(bag, Array.CreateInstance(item, SleepCandidateRoom));
     }
 
     /// <summary>Room in the body's own contact set for this many contacts at once.</summary>

@@ -49,6 +49,7 @@ public sealed partial class PhysicsWorld : IScenePhysics, IDisposable
         SolverWarmUp.Once();
         world = new World { SubstepCount = DefaultSubsteps, SolverIterations = DefaultSolverIterations, Gravity = StandardGravity.ToJ() };
         CompactPairTable.Apply(world);
+        ContactReserve.ForSleepChecks(world);
         Array.Fill(layerMasks, AllLayers);
         filters = new Filters(this);
         world.BroadPhaseFilter = filters;

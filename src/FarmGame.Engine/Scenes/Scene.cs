@@ -450,6 +450,40 @@ public sealed class Scene
         }
     }
 
+    private bool firstFrameEnded;
+
+    /// <summary>
+    /// At the end of the scene's first frame, which starts its objects (and makes what they make ahead),
+    /// the name index takes in every name (made by the first lookup in play instead, a level's thousand
+    /// names cost its boarding 300 KB, and a stunt course's finish 60 KB), the lists that showing
+    /// objects uses get their room, and every component that prepares ahead does.
+    /// </summary>
+    internal void EndFrame()
+    {
+        if (firstFrameEnded) return;
+        firstFrameEnded = true;
+        Named("");
+        ReserveActivationLists();
+        for (int i = 0; i < ordered.Count; i++)
+            if (ordered[i] is IPreparedAhead prepared) prepared.PrepareAhead();
+    }
+
+    /// <summary>Nesting levels of showing and hiding given room ahead: a hook that shows objects may show more.</summary>
+    private const int ReservedActivationDepth = 4;
+
+    /// <summary>
+    /// Room for a subtree of every component the scene holds, at each nesting level, and in the first-frame
+    /// queue: grown by the first large subtree shown instead, a boarding's driving controls took 2.4 KB.
+    /// </summary>
+    private void ReserveActivationLists()
+    {
+        RebuildOrderIfDirty();
+        int room = ordered.Count;
+        while (subtreeLists.Count < ReservedActivationDepth) subtreeLists.Add(new List<Component>());
+        for (int i = 0; i < subtreeLists.Count; i++) subtreeLists[i].EnsureCapacity(room);
+        firstFrameQueue.EnsureCapacity(room);
+    }
+
     internal void ApplyDestroys()
     {
         if (destroyQueue.Count == 0) return;

@@ -36,7 +36,7 @@ internal sealed class CareerFieldWork
         bar.FillAmount = Tasks.Share(c.LevelParts[c.startingPointsInt].Field.ChildCount, water);
         if (!Tasks.Finishes(bar.FillAmount, threshold, c.isGameComp)) return;
         c.End.FieldDone();
-        c.Invoke(nameof(GamePlayHandler.GameCompleteFunction), 1f);
+        c.Invoke(c.GameCompleteFunction, 1f);
         c.isGameComp = true;
     }
 
@@ -56,12 +56,12 @@ internal sealed class CareerFieldWork
         if (Tasks.TankRunsDry(tank.FillAmount))
         {
             c.End.NoteCause(c.CurrentRun!, CareerFailCause.TankEmpty);
-            c.Invoke(nameof(GamePlayHandler.GameFailFunction), 0.2f);
+            c.Invoke(c.GameFailFunction, 0.2f);
             c.isGameFail = true;
             c.waterBtnBool = false;
         }
         if (!FieldTasks.WateredWhileSpraying(c.FillBar.Require<Image>().FillAmount, tank.FillAmount, c.isGameComp)) return;
-        c.Invoke(nameof(GamePlayHandler.GameCompleteFunction), 0.5f);
+        c.Invoke(c.GameCompleteFunction, 0.5f);
         c.waterBtnBool = false;
         c.isGameComp = true;
     }

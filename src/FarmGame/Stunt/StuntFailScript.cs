@@ -19,7 +19,7 @@ public sealed class StuntFailScript : Component
         controller.Records.Failed();
         controller.gameFailImageFunc();
         controller.disableGameButtons();
-        Invoke(nameof(gameFail), StuntFinalScript.ResultDelaySeconds);
+        Invoke(gameFail, StuntFinalScript.ResultDelaySeconds);
         isFail = true;
     }
 

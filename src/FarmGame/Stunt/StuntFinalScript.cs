@@ -22,7 +22,7 @@ public sealed class StuntFinalScript : Component
         controller.Records.GoalReached();
         controller.gameCompleteImageFunc();
         controller.disableGameButtons();
-        Invoke(nameof(gameComplete), ResultDelaySeconds);
+        Invoke(gameComplete, ResultDelaySeconds);
         isWin = true;
     }
 

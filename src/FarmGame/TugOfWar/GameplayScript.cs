@@ -119,7 +119,7 @@ public sealed class GameplayScript : Component
         StopAi();
         HideGameButtons();
         TugRecords.MatchLost(Store);
-        Invoke(nameof(gameFailDialouge), FailDialogDelay);
+        Invoke(gameFailDialouge, FailDialogDelay);
     }
 
     /// <summary>The win: the player's line was reached.</summary>
@@ -136,7 +136,7 @@ public sealed class GameplayScript : Component
         TugRewards.Complete(Store, Run.Wallet(), Run.Economy().TugRewardPerLevel);
         TugRecords.MatchWon(Store);
         HideGameButtons();
-        Invoke(nameof(gameCompDialouge), CompleteDialogDelay);
+        Invoke(gameCompDialouge, CompleteDialogDelay);
         Won?.Invoke();
     }
 

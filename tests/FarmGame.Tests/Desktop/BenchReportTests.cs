@@ -18,12 +18,13 @@ public class BenchReportTests
     [Fact]
     public void The_report_turns_frame_times_and_counters_into_per_frame_figures()
     {
-        var frames = new[] { 8.0, 12.0, 10.0, 10.0 };
+        var frames = new[] { 8.0, 10.0, 12.0, 10.0 };
         var r = BenchReport.From(frames, allocatedBytes: 400, drawCalls: 40, physicsSteps: 4, physicsTicks: 2_000, ticksPerSecond: 1_000_000, peakRssMb: 150,
             submitTicks: 12_000, presentTicks: 20_000);
         Assert.Equal(100.0, r.FpsMedian, 6);
         Assert.Equal(10.0, r.FrameMsP50);
         Assert.Equal(12.0, r.FrameMsP99);
+        Assert.Equal((12.0, 2), (r.FrameMsMax, r.FrameMsMaxFrame));
         Assert.Equal(100.0, r.AllocBytesPerFrame);
         Assert.Equal(10.0, r.DrawCallsPerFrame);
         Assert.Equal(0.5, r.PhysicsMsPerStep, 6);
@@ -33,12 +34,13 @@ public class BenchReportTests
     }
 
     [Fact]
-    public void The_report_prints_exactly_its_nine_figures_in_order()
+    public void The_report_prints_exactly_its_eleven_figures_in_order()
     {
         var writer = new StringWriter();
-        BenchReport.From(new[] { 4.0 }, 0, 3, 0, 0, 1, 99.5).WriteTo(writer);
+        BenchReport.From(new[] { 4.0, 5.0 }, 0, 6, 0, 0, 1, 99.5).WriteTo(writer);
         var lines = writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(new[] { "fps_median=250.0", "frame_ms_p50=4.000", "frame_ms_p99=4.000", "alloc_bytes_per_frame=0.0",
+        Assert.Equal(new[] { "fps_median=222.2", "frame_ms_p50=4.500", "frame_ms_p99=5.000", "frame_ms_max=5.000", "frame_ms_max_frame=1",
+            "alloc_bytes_per_frame=0.0",
             "draw_calls_per_frame=3.0", "physics_ms_per_step=0.0000", "peak_rss_mb=99.5",
             "submit_ms_per_frame=0.000", "present_ms_per_frame=0.000" }, lines.Select(l => l.TrimEnd('\r')).ToArray());
     }

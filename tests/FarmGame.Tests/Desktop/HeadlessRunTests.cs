@@ -2,6 +2,7 @@ using System.Globalization;
 using FarmGame.Desktop;
 using FarmGame.Desktop.Cli;
 using FarmGame.Desktop.Hosting;
+using FarmGame.Tests.Support;
 
 namespace FarmGame.Tests.Desktop;
 
@@ -131,19 +132,30 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(expectedFrames / 60.0, session.Run.Time.RealTime, 3);
     }
 
-    [Theory]
-    [InlineData(1900, 1800)]
-    // The start scene is loaded before frame 1; its first frame starts its objects and is not timed.
-    [InlineData(30, 29)]
-    public void Headless_bench_times_the_last_30_game_seconds_of_play(int frames, int measured)
+    [Fact]
+    public void Headless_bench_times_the_last_30_game_seconds_of_play()
     {
-        var figures = HeadlessBench("--frames", frames.ToString(CultureInfo.InvariantCulture));
-        Assert.Equal((frames, 0, measured), ((int)figures["frames"], (int)figures["scene_loaded_at_frame"], (int)figures["measured_frames"]));
-        Assert.True(figures["measured_wall_s"] > 0);
-        Assert.Equal(figures["measured_wall_s"] * 1000 / measured, figures["frame_ms_mean"], 0.0001);
-        // Game time over wall time: a frame is 1/60 s of play.
-        Assert.Equal(1000 / 60.0 / figures["frame_ms_mean"], figures["real_time_multiple"], 0.5 + figures["real_time_multiple"] * 0.01);
+        var figures = HeadlessBench("--frames", "1900");
+        Assert.Equal((1900, 0, 1800), ((int)figures.Number("frames"), (int)figures.Number("scene_loaded_at_frame"), (int)figures.Number("measured_frames")));
+        Assert.True(figures.Number("measured_wall_s") > 0);
+        Assert.Equal(figures.Number("measured_wall_s") * 1000 / 1800, figures.Number("frame_ms_mean"), 0.0001);
+        Assert.InRange(figures.Number("frame_ms_max"), figures.Number("frame_ms_mean"), figures.Number("measured_wall_s") * 1000);
+        Assert.InRange(figures.Number("frame_ms_max_frame"), 100, 1899);
+        // Game time over wall time: a frame is 1/60 s of play; the frames it was taken over stand beside it.
+        var multiple = System.Text.RegularExpressions.Regex.Match(figures["real_time_multiple"], @"^(\d+) over 1800 frames$");
+        Assert.True(multiple.Success, figures["real_time_multiple"]);
+        double value = double.Parse(multiple.Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.Equal(1000 / 60.0 / figures.Number("frame_ms_mean"), value, 0.5 + value * 0.01);
         Assert.True(figures.ContainsKey("alloc_bytes_per_frame"));
+    }
+
+    [Fact]
+    public void Headless_bench_gives_no_multiple_for_a_short_last_scene()
+    {
+        // The start scene is loaded before frame 1; its first frame starts its objects and is not timed.
+        var figures = HeadlessBench("--frames", "300");
+        Assert.Equal(299, figures.Number("measured_frames"));
+        Assert.Equal("not measured: 299 frames in the last scene, at least 300 needed", figures["real_time_multiple"]);
     }
 
     [Fact]
@@ -152,17 +164,16 @@ public sealed class HeadlessRunTests : IDisposable
         var figures = HeadlessBench("--script", Script(
             "set-store SetPrivacyPolicy int 1", "set-store SetProfile int 1", "wait 3.5", "click CrossClick",
             "click SelectMode(2)", "click SelectButtonClicked", "click LevelSelectionBtn(0)", "wait 3", "expect-scene 2_Stunt Mode and Free Mode"));
-        Assert.InRange(figures["scene_loaded_at_frame"], 200, figures["frames"] - 30);
+        Assert.InRange(figures.Number("scene_loaded_at_frame"), 200, figures.Number("frames") - 30);
         // The scene's first frame starts its objects: part of the load, not timed.
-        Assert.Equal(figures["frames"] - figures["scene_loaded_at_frame"] - 1, figures["measured_frames"]);
+        Assert.Equal(figures.Number("frames") - figures.Number("scene_loaded_at_frame") - 1, figures.Number("measured_frames"));
     }
 
-    private Dictionary<string, double> HeadlessBench(params string[] args)
+    private BenchFigures HeadlessBench(params string[] args)
     {
-        Assert.Equal(0, Launch(["--headless", "--bench", "--data-dir", "data", .. args]));
-        return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(l => l.Split('=')).Where(p => p.Length == 2)
-            .ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture));
+        int code = Launch(["--headless", "--bench", "--data-dir", "data", .. args]);
+        Assert.True(code == 0, error.ToString());
+        return BenchFigures.Parse(output.ToString());
     }
 
     [Fact]

@@ -116,18 +116,30 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_bench_prints_its_nine_figures_one_a_line()
+    public void The_bench_prints_its_eleven_figures_one_a_line()
     {
         var (code, output, err) = RunGame("--data-dir", Path.Combine(folder, "data"), "--bench", "--frames", "30");
         Assert.True(code == 0, $"exit {code}: {err}");
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        string[] names = { "fps_median", "frame_ms_p50", "frame_ms_p99", "alloc_bytes_per_frame", "draw_calls_per_frame", "physics_ms_per_step", "peak_rss_mb", "submit_ms_per_frame", "present_ms_per_frame" };
+        string[] names = { "fps_median", "frame_ms_p50", "frame_ms_p99", "frame_ms_max", "frame_ms_max_frame", "alloc_bytes_per_frame", "draw_calls_per_frame", "physics_ms_per_step", "peak_rss_mb", "submit_ms_per_frame", "present_ms_per_frame" };
         foreach (var name in names)
         {
             var line = Assert.Single(lines, l => l.StartsWith(name + "=", StringComparison.Ordinal));
             Assert.True(double.TryParse(line[(name.Length + 1)..], System.Globalization.CultureInfo.InvariantCulture, out var v) && v >= 0, line);
         }
         Assert.True(double.Parse(lines.Single(l => l.StartsWith("fps_median=")).Split('=')[1], System.Globalization.CultureInfo.InvariantCulture) > 0);
+    }
+
+    [SkippableFact]
+    public void The_bench_script_meets_its_start_scene_as_a_headless_run_does()
+    {
+        // Set at once, these entries skip the first-run dialogs; met by a scene three seconds old they come too late.
+        File.WriteAllLines(Path.Combine(folder, "menu.txt"), new[]
+        {
+            "set-store SetPrivacyPolicy int 1", "set-store SetProfile int 1", "wait 3.5", "click CrossClick", "expect-scene " + SceneIds.MainMenu,
+        });
+        var (code, _, err) = RunGame("--data-dir", Path.Combine(folder, "data"), "--bench", "--script", "menu.txt");
+        Assert.True(code == 0, $"exit {code}: {err}");
     }
 
     [SkippableFact]
@@ -262,7 +274,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_launch_a_player_makes_logs_its_start_up_steps_and_shows_the_start_up_screen_for_its_reading_time()
+    public void A_launch_a_player_makes_logs_its_start_up_steps_and_the_menu_is_ready_after_its_first_picture()
     {
         var xvfb = VirtualScreen.Tool("xvfb-run");
         Skip.If(xvfb == null, "xvfb-run is not installed, so no virtual display can be had for the window test (apt-get install xvfb)");
@@ -287,8 +299,7 @@ public sealed class WindowSmokeTests : IDisposable
             @"^Title menu ready (\d+) ms after the process started \(main (\d+), .*\bwindow (\d+), .*\bfirst picture (\d+)\)$");
         Assert.True(match.Success, ready);
         int at(int group) => int.Parse(match.Groups[group].Value, System.Globalization.CultureInfo.InvariantCulture);
+        // The splash gives way once the menu is ready: never before its first picture.
         Assert.True(at(2) <= at(3) && at(3) <= at(4) && at(4) <= at(1), ready);
-        // The title stays up long enough to read, counted from when it was first on screen.
-        Assert.True(at(1) - at(4) >= 1000 * FarmGame.Shell.Setup.MainMenuSceneBuilder.LongLoadingSeconds - 2, ready);
     }
 }

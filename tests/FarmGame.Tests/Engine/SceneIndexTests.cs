@@ -12,6 +12,16 @@ public class SceneIndexTests
 {
     private sealed class Marker : Component { }
 
+    /// <summary>Makes named objects in its first frame, as pools of bursts and course pieces are made ahead.</summary>
+    private sealed class MakesAhead : Component
+    {
+        public int Count { get; init; }
+        protected override void OnFirstFrame()
+        {
+            for (int i = 0; i < Count; i++) Scene.Create("Made" + i);
+        }
+    }
+
     public static IEnumerable<object[]> ActivityChanges() => new[]
     {
         new object[] { "hide the root" }, new object[] { "hide the middle" }, new object[] { "move under a hidden parent" },
@@ -53,6 +63,32 @@ public class SceneIndexTests
         // The first round runs the same code in a small scene, so nothing is compiled while measuring.
         Boarding(plants: 3, signs: 2);
         Assert.Equal(0, Boarding(plants: 300, signs: 40));
+    }
+
+    [Fact]
+    public void The_first_look_up_by_name_in_play_allocates_nothing()
+    {
+        // Nothing is looked up while the scene is built or started: its first look-up comes in play, at an
+        // event (a boarding's marker, a result's sound), and must not be the one that builds the index.
+        FirstLookUpInPlay(names: 3);
+        Assert.Equal(0, FirstLookUpInPlay(names: 300));
+    }
+
+    private static long FirstLookUpInPlay(int names)
+    {
+        using var game = TestGame.WithScene(s =>
+        {
+            for (int i = 0; i < names; i++) s.Create("Built" + i);
+            s.Create("Maker").Add(new MakesAhead { Count = names });
+        });
+        game.Frames(2);
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        var built = game.Scene.FindActive("Built1");
+        var made = game.Scene.FindActive("Made2");
+        long used = GC.GetAllocatedBytesForCurrentThread() - start;
+        Assert.NotNull(built);
+        Assert.NotNull(made);
+        return used;
     }
 
     /// <summary>

@@ -13,6 +13,21 @@ public class ContactReserveTests
     }
 
     [Fact]
+    public void A_scene_of_many_resting_bodies_allocates_nothing_in_its_first_steps()
+    {
+        // Each body an island of its own, all still: the first steps weigh every one for sleep.
+        using var h = PhysicsHarness.Load(scene =>
+        {
+            for (int i = 0; i < 100; i++)
+                PhysicsHarness.Box(scene, "Crate" + i, new Vector3(i % 10 * 3, 5, i / 10 * 3), Vector3.One, gravity: false);
+        });
+        h.Frames(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Frames(3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Bodies_touching_for_the_first_time_in_play_allocate_nothing()
     {
         var crates = new Queue<PhysicsBody>();

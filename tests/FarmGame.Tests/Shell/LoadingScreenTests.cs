@@ -8,7 +8,10 @@ using FarmGame.Tests.Support;
 
 namespace FarmGame.Tests.Shell;
 
-/// <summary>The start-up screen lasts as long as loading does (at least long enough to read), and any press skips it.</summary>
+/// <summary>
+/// The start-up screen lasts as long as loading does (at least long enough to read, but in a player's timed launch
+/// only until the menu is ready), and any press skips it.
+/// </summary>
 public class LoadingScreenTests
 {
     private static TestGame StartMenu(Action<TestGame>? before = null)
@@ -58,16 +61,22 @@ public class LoadingScreenTests
     }
 
     [Fact]
-    public void In_a_timed_launch_the_screen_counts_from_the_first_picture_not_from_the_frames_before_it()
+    public void In_a_timed_launch_the_screen_stays_only_until_its_first_picture_is_up_and_loading_is_done()
     {
-        // Game time runs on, but nothing has been on screen yet: the title has not been seen.
+        // Game time runs on, but nothing has been on screen yet: the menu is not ready.
         var timeline = TimedLaunch(shownSecondsAgo: null);
-        using var game = StartMenu(g => g.Run.Shared.Set(timeline));
+        BackgroundWork work = null!;
+        using var game = StartMenu(g => { g.Run.Shared.Set(timeline); work = g.Run.Shared.Get<BackgroundWork>(); work.Begin(); });
         game.Wait(MainMenuSceneBuilder.LongLoadingSeconds + 0.5f);
         Assert.True(game.IsActive("StartLoadingDialouge"));
 
-        // Shown long enough ago: it gives way at the next frame.
-        timeline.Mark(StartupTimeline.FirstPicture, Stopwatch.GetTimestamp() - (long)((MainMenuSceneBuilder.LongLoadingSeconds + 0.05) * Stopwatch.Frequency));
+        // Shown this moment, but the click is still being made: it stays.
+        timeline.Mark(StartupTimeline.FirstPicture);
+        game.Frame();
+        Assert.True(game.IsActive("StartLoadingDialouge"), "the menu's sound is still being made");
+
+        // Ready: it gives way at the next frame, with no time kept for reading it.
+        work.End();
         game.Frame();
         Assert.False(game.IsActive("StartLoadingDialouge"));
         Assert.Equal(1, game.Run.Shared.Get<MainMenuShared>().loadingVal);
