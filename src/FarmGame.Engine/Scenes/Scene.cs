@@ -113,7 +113,14 @@ public sealed class Scene
         structureDirty = true;
         namesDirty = true;
         LayoutVersion++;
+        UiRectEpoch++;
     }
+
+    /// <summary>
+    /// Goes up whenever a UI rectangle may have moved: an element's placement set, objects or components
+    /// added, moved or removed, the canvas resized. UI elements remember their rectangle only as long as it stays.
+    /// </summary>
+    internal long UiRectEpoch;
 
     internal void OnRenamed() => namesDirty = true;
 
