@@ -33,6 +33,8 @@ public sealed class PhysicsBody : Component
     /// <summary>The object's world pose when the world last read or wrote it.</summary>
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation;
+    /// <summary>Whether the object's pose may have changed since the world last compared it with the synced one.</summary>
+    internal PoseWatch PoseWatch;
     internal bool HasMovePosition;
     internal bool HasMoveRotation;
     internal Vector3 MoveTarget;

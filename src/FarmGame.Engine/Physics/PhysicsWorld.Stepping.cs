@@ -49,6 +49,7 @@ public sealed partial class PhysicsWorld
 
         long jitterStart = Stopwatch.GetTimestamp();
         world.Step(stepSeconds, MultiThread);
+        LinkRuns.AfterStep();
         JitterTicksTotal += Stopwatch.GetTimestamp() - jitterStart - substepTicks;
         substepTicks = 0;
 
@@ -57,6 +58,13 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < listeners.Count; i++) listeners[i].AfterStep(stepSeconds);
         FlushTriggers();
         StepCount++;
+    }
+
+    private void OnPreSubStep(TimeStep timeStep)
+    {
+        long start = Stopwatch.GetTimestamp();
+        LinkRuns.BeforeSubstep(world, MultiThread);
+        substepTicks += Stopwatch.GetTimestamp() - start;
     }
 
     private void OnPostSubStep(TimeStep timeStep)
@@ -80,12 +88,12 @@ public sealed partial class PhysicsWorld
             var b = bodies[i];
             var rb = b.Rigid!;
             var o = b.Object;
-            var pos = o.WorldPosition;
-            var rot = o.WorldRotation;
-            bool moved = pos != b.SyncedPosition || rot != b.SyncedRotation;
             switch (b.Motion)
             {
                 case BodyMotion.Kinematic:
+                    var pos = o.WorldPosition;
+                    var rot = o.WorldRotation;
+                    bool moved = pos != b.SyncedPosition || rot != b.SyncedRotation;
                     if (b.HasMovePosition || b.HasMoveRotation || moved)
                     {
                         var targetRot = b.HasMoveRotation ? b.MoveRotationTarget : rot;
@@ -101,11 +109,11 @@ public sealed partial class PhysicsWorld
                     }
                     break;
                 case BodyMotion.Dynamic:
-                    if (moved) Place(b, pos, rot);
+                    PlaceIfMoved(b, o);
                     if (b.PendingForce != Vector3.Zero || b.PendingTorque != Vector3.Zero) ApplyPending(b, dt);
                     break;
                 default:
-                    if (moved) Place(b, pos, rot);
+                    PlaceIfMoved(b, o);
                     break;
             }
         }
@@ -123,6 +131,18 @@ public sealed partial class PhysicsWorld
             c.SoloPosition = pos;
             c.SoloRotation = rot;
         }
+    }
+
+    /// <summary>
+    /// A body whose object was moved by hand is placed there. Still scenery and sleeping bodies are most of
+    /// a world: their world pose is worked out only when a pose above them changed since the last look.
+    /// </summary>
+    private static void PlaceIfMoved(PhysicsBody b, SceneObject o)
+    {
+        if (!b.PoseWatch.Changed(o)) return;
+        var pos = o.WorldPosition;
+        var rot = o.WorldRotation;
+        if (pos != b.SyncedPosition || rot != b.SyncedRotation) Place(b, pos, rot);
     }
 
     /// <summary>Forces become impulses over this step, so they act in the step they were asked for (Jitter's own forces lag one step).</summary>

@@ -53,6 +53,7 @@ public sealed partial class PhysicsWorld : IScenePhysics, IDisposable
         Array.Fill(layerMasks, AllLayers);
         filters = new Filters(this);
         world.BroadPhaseFilter = filters;
+        world.PreSubStep += OnPreSubStep;
         world.PostSubStep += OnPostSubStep;
         rayFilter = AcceptForQuery;
         sweepFilter = AcceptForQuery;
@@ -114,10 +115,14 @@ public sealed partial class PhysicsWorld : IScenePhysics, IDisposable
 
     internal World Jitter => world;
 
+    /// <summary>Rope links solved in runs instead of one by one (the rope kit hands its links in).</summary>
+    internal LinkRuns LinkRuns { get; } = new();
+
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
+        world.PreSubStep -= OnPreSubStep;
         world.PostSubStep -= OnPostSubStep;
         world.Dispose();
         if (scene.Physics == this) scene.Physics = null;

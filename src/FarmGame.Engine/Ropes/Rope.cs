@@ -311,6 +311,7 @@ public sealed class Rope : Component, IPhysicsStepListener
         endBody.SetActivationState(true);
         TearCount = 0;
         built = true;
+        world.LinkRuns.Add(links);
     }
 
     /// <summary>The body an attachment hangs on (null: the world) and the anchor's world position; false while that body is not in the world yet.</summary>
@@ -334,6 +335,7 @@ public sealed class Rope : Component, IPhysicsStepListener
     {
         if (!built) return;
         built = false;
+        world?.LinkRuns.Remove(links);
         var jitter = world?.Jitter;
         for (int i = 0; i < links.Length; i++)
         {

@@ -10,6 +10,9 @@ namespace FarmGame.Engine.Scenes;
 /// </summary>
 public sealed class Scene
 {
+    /// <summary>Goes up with every pose change of any object in the scene: objects remember their world pose only as long as it stays.</summary>
+    internal long PoseEpoch;
+
     /// <summary>Default physics step: 1/60 s.</summary>
     public const float DefaultFixedStep = 1f / 60f;
     /// <summary>At most this many physics steps per frame; the excess is dropped, not replayed.</summary>
@@ -110,7 +113,14 @@ public sealed class Scene
         structureDirty = true;
         namesDirty = true;
         LayoutVersion++;
+        UiRectEpoch++;
     }
+
+    /// <summary>
+    /// Goes up whenever a UI rectangle may have moved: an element's placement set, objects or components
+    /// added, moved or removed, the canvas resized. UI elements remember their rectangle only as long as it stays.
+    /// </summary>
+    internal long UiRectEpoch;
 
     internal void OnRenamed() => namesDirty = true;
 

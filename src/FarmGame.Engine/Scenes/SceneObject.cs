@@ -39,7 +39,17 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
     /// <summary>The scene this object lives in; null for templates and objects not yet added.</summary>
-    public Scene? Scene { get; internal set; }
+    public Scene? Scene
+    {
+        get => scene;
+        internal set
+        {
+            scene = value;
+            // The remembered world pose counted another scene's changes.
+            positionEpoch = rotationEpoch = scaleEpoch = -1;
+        }
+    }
+    private Scene? scene;
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<Component> Components => components;
     public int ChildCount => children.Count;
@@ -100,7 +110,7 @@ public sealed class SceneObject
         if (Parent != null) Parent.children.Remove(this);
         else oldScene?.RemoveRoot(this);
         Parent = parent;
-        poseVersion++;
+        PoseChanged();
         if (parent != null) parent.children.Add(this);
         RefreshHierarchyActivity();
 
@@ -203,28 +213,69 @@ public sealed class SceneObject
 
     // ---------- pose ----------
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; poseVersion++; } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); poseVersion++; } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; poseVersion++; } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; PoseChanged(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); PoseChanged(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; PoseChanged(); } }
 
     private int poseVersion;
+
+    // The world pose's parts as last worked out, each with the scene's pose count it was worked out at
+    // (-1: not yet). Any pose change in the scene moves the count on, so a remembered part is used only
+    // while no pose anywhere has changed since: reading it again then gives the very same numbers
+    // without walking up the parents once per level, as each frame's many readers of still objects do.
+    private long positionEpoch = -1, rotationEpoch = -1, scaleEpoch = -1;
+    private Vector3 worldPosition, worldScale;
+    private Quaternion worldRotation;
+
+    private void PoseChanged()
+    {
+        poseVersion++;
+        if (scene != null) scene.PoseEpoch++;
+    }
 
     /// <summary>Goes up with every change of the local pose and every move to another parent (see <see cref="PoseWatch"/>).</summary>
     internal int PoseVersion => poseVersion;
 
     public Vector3 WorldPosition
     {
-        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
-        set { localPosition = Parent == null ? value : Parent.InverseTransformPoint(value); poseVersion++; }
+        get
+        {
+            if (Parent == null) return localPosition;
+            var s = scene;
+            if (s != null && positionEpoch == s.PoseEpoch) return worldPosition;
+            var p = Parent.TransformPoint(localPosition);
+            if (s != null) { worldPosition = p; positionEpoch = s.PoseEpoch; }
+            return p;
+        }
+        set { localPosition = Parent == null ? value : Parent.InverseTransformPoint(value); PoseChanged(); }
     }
 
     public Quaternion WorldRotation
     {
-        get => Parent == null ? localRotation : Quaternion.Normalize(Parent.WorldRotation * localRotation);
+        get
+        {
+            if (Parent == null) return localRotation;
+            var s = scene;
+            if (s != null && rotationEpoch == s.PoseEpoch) return worldRotation;
+            var r = Quaternion.Normalize(Parent.WorldRotation * localRotation);
+            if (s != null) { worldRotation = r; rotationEpoch = s.PoseEpoch; }
+            return r;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.WorldRotation) * value;
     }
 
-    public Vector3 WorldScale => Parent == null ? localScale : Parent.WorldScale * localScale;
+    public Vector3 WorldScale
+    {
+        get
+        {
+            if (Parent == null) return localScale;
+            var s = scene;
+            if (s != null && scaleEpoch == s.PoseEpoch) return worldScale;
+            var v = Parent.WorldScale * localScale;
+            if (s != null) { worldScale = v; scaleEpoch = s.PoseEpoch; }
+            return v;
+        }
+    }
 
     public Pose WorldPose
     {

@@ -10,13 +10,26 @@ namespace FarmGame.Engine.Ui;
 /// </summary>
 public sealed class UiElement : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; Moved(); } }
+    public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; Moved(); } }
+    public Vector2 Pivot { get => pivot; set { pivot = value; Moved(); } }
     /// <summary>Offset of the pivot from the anchor point, in reference units.</summary>
-    public Vector2 Position { get; set; }
+    public Vector2 Position { get => position; set { position = value; Moved(); } }
     /// <summary>Size in reference units, added to the anchors' span.</summary>
-    public Vector2 Size { get; set; } = new(100, 40);
+    public Vector2 Size { get => size; set { size = value; Moved(); } }
+
+    private Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f), position, size = new(100, 40);
+
+    // The rectangle as last worked out, with the scene and its layout count at the time: hit tests, focus
+    // and the plates read every element's rectangle each frame, each read walking up all its parents.
+    private UiRect rect;
+    private Scene? rectScene;
+    private long rectEpoch = -1;
+
+    private void Moved()
+    {
+        if (Object?.Scene is Scene s) s.UiRectEpoch++;
+    }
 
     /// <summary>Hit tests stop at this element (a panel behind a dialog swallows clicks).</summary>
     public bool BlocksPointer { get; set; }
@@ -28,13 +41,22 @@ public sealed class UiElement : Component
     {
         get
         {
-            var parent = ParentRect();
-            float ax0 = parent.X + parent.Width * AnchorMin.X, ay0 = parent.Y + parent.Height * AnchorMin.Y;
-            float ax1 = parent.X + parent.Width * AnchorMax.X, ay1 = parent.Y + parent.Height * AnchorMax.Y;
-            float w = ax1 - ax0 + Size.X, h = ay1 - ay0 + Size.Y;
-            float px = ax0 + (ax1 - ax0) * Pivot.X + Position.X, py = ay0 + (ay1 - ay0) * Pivot.Y + Position.Y;
-            return new UiRect(px - w * Pivot.X, py - h * Pivot.Y, w, h);
+            var s = Object?.Scene;
+            if (s != null && rectScene == s && rectEpoch == s.UiRectEpoch) return rect;
+            var r = WorkOutRect();
+            if (s != null) { rect = r; rectScene = s; rectEpoch = s.UiRectEpoch; }
+            return r;
         }
+    }
+
+    private UiRect WorkOutRect()
+    {
+        var parent = ParentRect();
+        float ax0 = parent.X + parent.Width * AnchorMin.X, ay0 = parent.Y + parent.Height * AnchorMin.Y;
+        float ax1 = parent.X + parent.Width * AnchorMax.X, ay1 = parent.Y + parent.Height * AnchorMax.Y;
+        float w = ax1 - ax0 + Size.X, h = ay1 - ay0 + Size.Y;
+        float px = ax0 + (ax1 - ax0) * Pivot.X + Position.X, py = ay0 + (ay1 - ay0) * Pivot.Y + Position.Y;
+        return new UiRect(px - w * Pivot.X, py - h * Pivot.Y, w, h);
     }
 
     private UiRect ParentRect()

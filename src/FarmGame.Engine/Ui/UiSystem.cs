@@ -53,7 +53,10 @@ public sealed class UiSystem
     {
         if (width <= 0 || height <= 0) return;
         Scale = MathF.Min(width / ReferenceWidth, height / ReferenceHeight) * interfaceSize.Factor;
-        CanvasRect = new UiRect(0, 0, width / Scale, height / Scale);
+        var canvas = new UiRect(0, 0, width / Scale, height / Scale);
+        if (canvas == CanvasRect) return;
+        CanvasRect = canvas;
+        scene.UiRectEpoch++;
     }
 
     public Vector2 ToReference(Vector2 pixels) => pixels / Scale;

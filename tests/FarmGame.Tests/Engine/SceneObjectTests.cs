@@ -9,6 +9,53 @@ public class SceneObjectTests
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
+    /// <summary>The world pose worked out level by level from the locals, as the getters define it.</summary>
+    private static (Vector3 Position, Quaternion Rotation, Vector3 Scale) FromLocals(SceneObject o)
+    {
+        if (o.Parent == null) return (o.LocalPosition, o.LocalRotation, o.LocalScale);
+        var (p, r, s) = FromLocals(o.Parent);
+        return (p + Vector3.Transform(o.LocalPosition * s, r), Quaternion.Normalize(r * o.LocalRotation), s * o.LocalScale);
+    }
+
+    [Theory]
+    [InlineData("grandparent position")]
+    [InlineData("grandparent rotation")]
+    [InlineData("grandparent scale")]
+    [InlineData("parent world position")]
+    [InlineData("new parent")]
+    [InlineData("to the top")]
+    [InlineData("own rotation")]
+    public void A_world_pose_read_before_a_change_above_is_read_anew_after_it(string change)
+    {
+        var game = TestGame.WithScene(s =>
+        {
+            var grand = s.Create("Grand");
+            grand.LocalPosition = new Vector3(3, 1, -2);
+            grand.LocalRotation = Pose.FromHeading(40);
+            var parent = s.Create("Parent", grand);
+            parent.LocalPosition = new Vector3(0.3f, 2, 1);
+            parent.LocalScale = new Vector3(1.5f, 1, 2);
+            s.Create("Leaf", parent).LocalPosition = new Vector3(1, 0.5f, 0.25f);
+            s.Create("Other").LocalPosition = new Vector3(-4, 0, 7);
+        });
+        var leaf = game.Scene.Require("Leaf");
+        var before = (leaf.WorldPosition, leaf.WorldRotation, leaf.WorldScale);
+        Assert.Equal(FromLocals(leaf), before);
+        switch (change)
+        {
+            case "grandparent position": game.Scene.Require("Grand").LocalPosition = new Vector3(0, 0, 9); break;
+            case "grandparent rotation": game.Scene.Require("Grand").LocalRotation = Pose.FromHeading(-70); break;
+            case "grandparent scale": game.Scene.Require("Grand").LocalScale = new Vector3(2, 2, 2); break;
+            case "parent world position": game.Scene.Require("Parent").WorldPosition = new Vector3(5, 5, 5); break;
+            case "new parent": leaf.SetParent(game.Scene.Require("Other"), keepWorldPose: false); break;
+            case "to the top": leaf.SetParent(null, keepWorldPose: false); break;
+            case "own rotation": leaf.LocalRotation = Pose.FromHeading(15); break;
+        }
+        var after = (leaf.WorldPosition, leaf.WorldRotation, leaf.WorldScale);
+        Assert.Equal(FromLocals(leaf), after);
+        Assert.NotEqual(before, after);
+    }
+
     [Fact]
     public void Re_parenting_keeps_the_world_pose_unless_asked_not_to()
     {

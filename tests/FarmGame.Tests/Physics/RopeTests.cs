@@ -143,6 +143,26 @@ public class RopeTests
     }
 
     [Fact]
+    public void Links_solved_in_runs_move_the_rope_exactly_as_links_solved_one_by_one()
+    {
+        // Tearing on, so the runs are also worked out again after links leave the world mid-pull.
+        using var runs = new TugOfWar(9000f, tearing: true, threshold: 6000f);
+        using var single = new TugOfWar(9000f, tearing: true, threshold: 6000f);
+        single.H.World.LinkRuns.Enabled = false;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            runs.H.Frames(1);
+            single.H.Frames(1);
+            Assert.True(runs.Rope.Points.SequenceEqual(single.Rope.Points), $"the ropes parted ways at frame {frame}");
+            Assert.Equal(single.B.Object.WorldPosition, runs.B.Object.WorldPosition);
+        }
+        Assert.NotEmpty(runs.Tears);
+        Assert.Equal(single.Tears, runs.Tears);
+        Assert.True(runs.H.World.LinkRuns.RunCount > 0);
+        Assert.Equal(0, single.H.World.LinkRuns.RunCount);
+    }
+
+    [Fact]
     public void With_tearing_off_nothing_tears()
     {
         using var t = new TugOfWar(9000f, tearing: false, threshold: 1000f);
