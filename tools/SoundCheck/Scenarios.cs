@@ -110,8 +110,9 @@ public static class Scenarios
             {
                 Check.Above("start lights beep (500 Hz-1 kHz band)", Band(lights, 500), -30, "dB"),
                 new Check("the beep's pitch", Math.Abs(lights.Pitch - 880) < 60, $"{lights.Pitch:F0} Hz (must be 880 +- 60)"),
+                // Judged in the creak's band: the whole mix's loudness is the two engines', which rev with the
+                // surge and with the machine's timing, and says little of the rope.
                 Check.Above("the rope's creak rises with its pull (1-2 kHz band)", Band(tight, 1000) - Band(steady, 1000), 6, "dB"),
-                Check.Above("the rope's creak rises with its pull (loudness)", tight.RmsDb - steady.RmsDb, 1, "dB"),
                 Check.Above("the snap, peak", snap.PeakDb, -12, "dBFS"),
                 Check.Above("the snap over the steady pull", snap.PeakDb - steady.PeakDb, 6, "dB"),
                 Check.Above("loss sting", sting.RmsDb, -40, "dBFS"),
