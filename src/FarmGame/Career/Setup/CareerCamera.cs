@@ -1,5 +1,6 @@
 using System.Numerics;
 using FarmGame.Career;
+using FarmGame.Driving;
 using FarmGame.Engine.Scenes;
 using FarmGame.Engine.Vehicles;
 
@@ -18,6 +19,22 @@ internal sealed class CareerCamera : Component
     public static readonly CameraRigView WorkChase = new("Work", new Vector3(0f, 6f, -14f), new Vector3(0f, 0.8f, 4f), 6f, 3.5f, 55f);
     /// <summary>Over the combine's grain tank, to see the crop ahead of the header.</summary>
     public static readonly CameraRigView CombineChase = new("Combine", new Vector3(0f, 12.5f, -13f), new Vector3(0f, 0f, 9f), 5f, 3f, 55f);
+
+    /// <summary>
+    /// The machine as it hides the ground from a camera behind it: its body, wheels and implement (slots 0, 2
+    /// and 4); the goal arrow, the see-through work lights and the smoke are left out.
+    /// </summary>
+    public static List<(Vector3 Min, Vector3 Max)> SolidBoxes(SceneObject machine) =>
+        ChaseClearance.Boxes(machine, [machine.Slot(0), machine.Slot(2), machine.Slot(4)]);
+
+    /// <summary>How far the views behind <paramref name="machine"/> rise so the ground ahead shows over it in each of them.</summary>
+    public static float ChaseRiseFor(SceneObject machine, bool combine)
+    {
+        var boxes = SolidBoxes(machine);
+        float scale = machine.Get<CameraFraming>()?.Scale ?? 1f;
+        var behind = combine ? new[] { CombineChase, CameraRigView.Chase, CameraRigView.High } : new[] { WorkChase, CameraRigView.Chase, CameraRigView.High };
+        return behind.Max(view => ChaseClearance.RiseFor(boxes, view, scale));
+    }
 
     private bool walking;
     private bool started;
