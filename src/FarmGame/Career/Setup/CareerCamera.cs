@@ -27,13 +27,20 @@ internal sealed class CareerCamera : Component
     public static List<(Vector3 Min, Vector3 Max)> SolidBoxes(SceneObject machine) =>
         ChaseClearance.Boxes(machine, [machine.Slot(0), machine.Slot(2), machine.Slot(4)]);
 
-    /// <summary>How far the views behind <paramref name="machine"/> rise so the ground ahead shows over it in each of them.</summary>
-    public static float ChaseRiseFor(SceneObject machine, bool combine)
+    /// <summary>
+    /// The combine's views from behind, each raised by as much as it needs for the ground ahead to show over the
+    /// machine (the kit's low chase view most): one rise for all would lift the high combine view as far.
+    /// </summary>
+    public static CameraRigView[] CombineViewsBehind(SceneObject combine)
     {
-        var boxes = SolidBoxes(machine);
-        float scale = machine.Get<CameraFraming>()?.Scale ?? 1f;
-        var behind = combine ? new[] { CombineChase, CameraRigView.Chase, CameraRigView.High } : new[] { WorkChase, CameraRigView.Chase, CameraRigView.High };
-        return behind.Max(view => ChaseClearance.RiseFor(boxes, view, scale));
+        var boxes = SolidBoxes(combine);
+        return [Raised(CombineChase, boxes), Raised(CameraRigView.Chase, boxes), Raised(CameraRigView.High, boxes)];
+    }
+
+    private static CameraRigView Raised(CameraRigView view, List<(Vector3 Min, Vector3 Max)> boxes)
+    {
+        var lift = new Vector3(0f, ChaseClearance.RiseFor(boxes, view, 1f), 0f);
+        return view with { Offset = view.Offset + lift, LookAt = view.LookAt + lift };
     }
 
     private bool walking;
@@ -59,10 +66,13 @@ internal sealed class CareerCamera : Component
         }
         else
         {
-            bool combine = Controller.HarvesterParts is { IsCombine: true };
-            Rig.Views.Add(combine ? CombineChase : WorkChase);
-            Rig.Views.Add(CameraRigView.Chase);
-            Rig.Views.Add(CameraRigView.High);
+            if (Controller.Harvester?.Get<MachineViews>() is { } own) Rig.Views.AddRange(own.Behind);
+            else
+            {
+                Rig.Views.Add(WorkChase);
+                Rig.Views.Add(CameraRigView.Chase);
+                Rig.Views.Add(CameraRigView.High);
+            }
             Rig.Views.Add(CameraRigView.Cab);
             // At the end of a level the farmer is hidden too; the rig stays on the level's machine.
             Rig.Target = Controller.Harvester;

@@ -166,8 +166,8 @@ internal static class CareerMachines
             new(model.WheelRearRight, model.RearWheelRadius, Steered: combine, SteersReversed: combine, DriveShare: combine ? 0f : DefaultVehicleSettings.TractorRearDrive * 0.5f),
         });
         controller.Enabled = false;
-        // A tall machine would hide the ground ahead from the cameras behind it: they rise until it shows over the cab.
-        if (combine) (root.Get<CameraFraming>() ?? root.Add(new CameraFraming())).ChaseRise = CareerCamera.ChaseRiseFor(root, combine);
+        // The combine would hide the ground ahead from the cameras behind it: each rises until it shows over the cab.
+        if (combine) root.Add(new MachineViews { Behind = CareerCamera.CombineViewsBehind(root) });
         // Parked until boarded: the career rules make the body dynamic when the farmer climbs in.
         root.Require<PhysicsBody>().Motion = BodyMotion.Kinematic;
         root.Add(new harvesterFail());
