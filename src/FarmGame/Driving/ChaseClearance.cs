@@ -18,11 +18,14 @@ public static class ChaseClearance
     private const float Step = 0.25f, Farthest = 30f, RiseStep = 0.1f, MaxRise = 6f;
 
     /// <summary>The boxes of every shape of <paramref name="vehicle"/>, in its own axes.</summary>
-    public static List<(Vector3 Min, Vector3 Max)> Boxes(SceneObject vehicle)
+    public static List<(Vector3 Min, Vector3 Max)> Boxes(SceneObject vehicle) => Boxes(vehicle, [vehicle]);
+
+    /// <summary>The boxes of every shape of the given <paramref name="parts"/> of <paramref name="vehicle"/>, in the vehicle's axes.</summary>
+    public static List<(Vector3 Min, Vector3 Max)> Boxes(SceneObject vehicle, IEnumerable<SceneObject> parts)
     {
         Matrix4x4.Invert(vehicle.WorldMatrix, out var toRoot);
         var boxes = new List<(Vector3, Vector3)>();
-        Collect(vehicle, toRoot, boxes);
+        foreach (var part in parts) Collect(part, toRoot, boxes);
         return boxes;
     }
 

@@ -143,12 +143,20 @@ internal static class CareerMachines
             CareerVehicleKind.TrailerTractor => settings.TopSpeed,
             _ => 7f,
         };
+        // At working pace a field machine turns round from one bed into the next: its full-lock circle fits the
+        // bed pitch of every field (bed and grass strip), about 11 m at working speed.
         if (combine)
         {
-            // At working pace the combine turns on its rear wheels within a headland: about a 12 m circle.
-            settings.MaxSteerAngle = 40f;
-            settings.HighSpeedSteerShare = 0.85f;
+            // The combine turns on its rear wheels.
+            settings.MaxSteerAngle = 45f;
+            settings.HighSpeedSteerShare = 0.95f;
             settings.SteerSpeed = 2f;
+        }
+        else if (level.Field != null)
+        {
+            // A tractor at working pace keeps its whole lock: the narrowing is for road speed, which the field tractors never reach.
+            settings.MaxSteerAngle = 42f;
+            settings.HighSpeedSteerShare = 1f;
         }
         var controller = VehicleKit.MakeDrivable(root, settings, chassisSize, chassisCenter, new WheelSetup[]
         {
@@ -158,6 +166,8 @@ internal static class CareerMachines
             new(model.WheelRearRight, model.RearWheelRadius, Steered: combine, SteersReversed: combine, DriveShare: combine ? 0f : DefaultVehicleSettings.TractorRearDrive * 0.5f),
         });
         controller.Enabled = false;
+        // The combine would hide the ground ahead from the cameras behind it: each rises until it shows over the cab.
+        if (combine) root.Add(new MachineViews { Behind = CareerCamera.CombineViewsBehind(root) });
         // Parked until boarded: the career rules make the body dynamic when the farmer climbs in.
         root.Require<PhysicsBody>().Motion = BodyMotion.Kinematic;
         root.Add(new harvesterFail());

@@ -18,7 +18,6 @@ internal static class CareerWorld
 {
     public const float GroundSize = 700f;
     public static readonly Vector3 WaterTowerAt = new(-12, 0, -44);
-    public const float WaterTowerRadius = 1.5f;
 
     /// <summary>Builds the farm; returns the north gate, which the levels through it hide.</summary>
     public static SceneObject Build(Scene scene)
@@ -41,10 +40,7 @@ internal static class CareerWorld
         farm.PlaceSolid(FarmBuildingModels.Farmhouse(), new Vector3(17, 0, 24), -90f);
         farm.PlaceSolid(FarmBuildingModels.SeedShop(), new Vector3(-18, 0, -14), 90f);
         farm.PlaceSolid(FarmBuildingModels.Windmill(), new Vector3(15, 0, 92), 200f);
-        // The tower stands on four splayed legs: a slim round solid between them lets a machine that runs into it
-        // slide off or back away, where the box round the whole tower held a machine pressed against a face.
-        farm.Place(FarmBuildingModels.WaterTower(), WaterTowerAt, 30f)
-            .Add(new CylinderCollider { Radius = WaterTowerRadius, Height = 10f, Center = new Vector3(0, 5f, 0) });
+        farm.PlaceWaterTower(WaterTowerAt, 30f);
         var pump = FarmBuildingModels.FuelPump();
         farm.PlaceSolid(pump, new Vector3(8, 0, -9), 0f);
         var station = scene.Create("GasStation", farm);

@@ -42,7 +42,7 @@ internal static class FarmEnvironment
         farm.PlaceSolid(FarmBuildingModels.Silo(), new Vector3(-29, 0, 50));
         farm.PlaceSolid(FarmBuildingModels.Farmhouse(), new Vector3(22, 0, 44), -90f);
         farm.PlaceSolid(FarmBuildingModels.Windmill(), new Vector3(44, 0, 52), 200f);
-        farm.PlaceSolid(FarmBuildingModels.WaterTower(), new Vector3(-44, 0, 36), 30f);
+        farm.PlaceWaterTower(new Vector3(-44, 0, 36), 30f);
         farm.Place(NatureModels.Pond(6f, "Pond"), new Vector3(15, 0, 8));
 
         (float X, float Z, float Heading, bool Round)[] bales =
