@@ -294,6 +294,9 @@ public class VehicleDrivingTests
         Hold(d, Key.W);
         Hold(d, Key.D);
         d.Wait(2f);
-        Assert.Equal(0, Allocations.Steady(() => d.Wait(4f)));
+        // Short windows: every 50 m the play totals write the distance to the save (an event of its
+        // own, several seconds apart here), and a window that holds one must not decide. A cost of every
+        // frame shows in every window.
+        Assert.Equal(0, Allocations.Steady(() => d.Wait(1f)));
     }
 }
