@@ -6,7 +6,7 @@ namespace FarmGame.Tests.Desktop;
 /// <summary>
 /// Events in play make nothing new: what they need is made with the scene. Each case plays a bench drive
 /// headless from the scene's first frame, as the bench does, and weighs the frame in which the event's
-/// object changes (the farmer boards, the win card shows).
+/// object changes (the farmer boards, the win card shows, the match's meters show), with the script's step before it.
 /// </summary>
 public class EventAllocationTests
 {
@@ -19,6 +19,8 @@ public class EventAllocationTests
         { "career-plough.txt", "1_CareerMode", "Player", false, ["SelectedMode 1", "SelectedMode1LevelSelection 0", "SelectedMode1TotalLevels 1"] },
         // The tractor crosses the last stunt course's finish: the win picture shows.
         { "stunt-course-13.txt", "2_Stunt Mode and Free Mode", "GameCompleteImage", true, ["SelectedMode 2", "SelectedMode2LevelSelection 13"] },
+        // The tug-of-war match starts: the objective dialog's OK shows the match's meters and starts the signals.
+        { "tug-of-war-match.txt", "3_Tug of War", "Meters", true, [] },
     };
 
     [Theory]
@@ -43,14 +45,19 @@ public class EventAllocationTests
         game.Load(scene);
         var lines = File.ReadAllLines(RepositoryFolder.PathOf("scripts", "bench", drive));
         var runner = new ScriptRunner(game.Run, lines, drive, TextWriter.Null, windowed: false);
+        // A script's click finds its button through the scene's list of buttons, which the game itself never asks
+        // for: that list is the drive's own machinery, made here before play.
+        game.Scene.ComponentsOf<FarmGame.Engine.Ui.Button>();
         // Found by walking the scene, not by its name index: a look-up here would make the index the event must find made.
         var watched = Walk(game.Scene.Roots).FirstOrDefault(o => o.Name == changes) ?? throw new InvalidOperationException($"no '{changes}' in {scene}");
         long? eventBytes = null;
         int frame = 0;
-        while (runner.BeforeFrame())
+        while (true)
         {
+            // A script's click runs before the frame, where a player's would run inside it: both are weighed.
             bool before = watched.ActiveInHierarchy;
             long start = GC.GetAllocatedBytesForCurrentThread();
+            if (!runner.BeforeFrame()) break;
             game.Frame();
             long used = GC.GetAllocatedBytesForCurrentThread() - start;
             if (eventBytes == null && before != becomesActive && watched.ActiveInHierarchy == becomesActive) eventBytes = used;
