@@ -11,6 +11,8 @@ namespace FarmGame.Tests.Desktop;
 public class EventAllocationTests
 {
     private const long Bar = 1024;
+    /// <summary>What a new best's record entries and lines make beside its ghost (save writes of some 370 B each, the lines' texts).</summary>
+    private const long RecordBar = 3 * Bar;
 
     public static TheoryData<string, string, string, bool, string[]> Events() => new()
     {
@@ -29,19 +31,55 @@ public class EventAllocationTests
     {
         // The first play makes what a process makes once, at a moment that varies with the machine (24 KB once
         // in the first seconds of play); the second play's frames are the game's own.
-        EventFrameBytes(drive, scene, changes, becomesActive, store);
-        long eventBytes = EventFrameBytes(drive, scene, changes, becomesActive, store);
+        PlayFresh(drive, scene, changes, becomesActive, store);
+        long eventBytes = PlayFresh(drive, scene, changes, becomesActive, store);
         Assert.True(eventBytes <= Bar, $"{drive}: the event's frame allocated {eventBytes} B");
     }
 
-    private static long EventFrameBytes(string drive, string scene, string changes, bool becomesActive, string[] store)
+    [Fact]
+    public void A_stunt_ghost_costs_its_result_only_its_text()
     {
-        using var game = TestGame.Real();
+        // A new best keeps the drive as the ghost's text (two bytes a character), which the save file writes as
+        // UTF-8 (one more byte each). The same drive again is no new best and keeps no ghost: what the first
+        // result makes beyond the second is the ghost's cost, and the new best's record entries.
+        const string drive = "stunt-course-13.txt", scene = "2_Stunt Mode and Free Mode", dialog = "GameCompleteDialogue";
+        string[] store = ["SelectedMode 2", "SelectedMode2LevelSelection 13"];
+        PlayFresh(drive, scene, dialog, true, store);
+        using var game = Prepared(store);
+        long withGhost = Play(game, drive, scene, dialog, true);
+        int ghostChars = game.Store.GetString(FarmGame.Progress.RecordKeys.Ghost(13), "").Length;
+        Store(game, store); // the win moved the selection on
+        long withoutGhost = Play(game, drive, scene, dialog, true);
+        Assert.True(ghostChars > 0, "the course's drive was not kept as its ghost");
+        long ghostBytes = withGhost - withoutGhost;
+        Assert.True(ghostBytes <= 3L * ghostChars + RecordBar, $"keeping a ghost of {ghostChars} characters cost the result {ghostBytes} B");
+    }
+
+    private static long PlayFresh(string drive, string scene, string changes, bool becomesActive, string[] store)
+    {
+        using var game = Prepared(store);
+        return Play(game, drive, scene, changes, becomesActive);
+    }
+
+    private static TestGame Prepared(string[] store)
+    {
+        var game = TestGame.Real();
+        Store(game, store);
+        return game;
+    }
+
+    private static void Store(TestGame game, string[] store)
+    {
         foreach (var entry in store)
         {
             var parts = entry.Split(' ');
             game.Store.SetInt(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
         }
+    }
+
+    /// <summary>Loads the scene, plays the drive and returns what the frame of the watched object's change allocated.</summary>
+    private static long Play(TestGame game, string drive, string scene, string changes, bool becomesActive)
+    {
         game.Load(scene);
         var lines = File.ReadAllLines(RepositoryFolder.PathOf("scripts", "bench", drive));
         var runner = new ScriptRunner(game.Run, lines, drive, TextWriter.Null, windowed: false);
