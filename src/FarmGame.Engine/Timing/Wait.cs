@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace FarmGame.Engine.Timing;
 
 /// <summary>
@@ -12,7 +10,10 @@ public sealed class Wait
     /// <summary>Lengths kept; routines use a handful of constant ones, so a computed length past this is made each time.</summary>
     internal const int MaxShared = 256;
 
-    private static readonly ConcurrentDictionary<float, Wait> Shared = new();
+    // Keyed by the length's bits under a plain lock: a concurrent map keyed by a float cost the first wait of a
+    // run some 7 ms of compiling, in the frame a match's start signals began.
+    private static readonly Dictionary<int, Wait> Shared = new(MaxShared);
+    private static readonly Lock SharedLock = new();
 
     public float Seconds { get; }
 
@@ -20,8 +21,13 @@ public sealed class Wait
 
     public static Wait ForSeconds(float seconds)
     {
-        if (Shared.TryGetValue(seconds, out var wait)) return wait;
-        wait = new Wait(seconds);
-        return Shared.Count < MaxShared ? Shared.GetOrAdd(seconds, wait) : wait;
+        int key = BitConverter.SingleToInt32Bits(seconds);
+        lock (SharedLock)
+        {
+            if (Shared.TryGetValue(key, out var wait)) return wait;
+            wait = new Wait(seconds);
+            if (Shared.Count < MaxShared) Shared.Add(key, wait);
+            return wait;
+        }
     }
 }

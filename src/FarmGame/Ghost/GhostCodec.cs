@@ -23,12 +23,18 @@ public static class GhostCodec
     public static int ByteCount(int samples) => HeaderBytes + samples * RotationBytes + (samples - 1) * StepBytes + CheckBytes;
 
     /// <summary>The ghost's text; null when it cannot be kept (fewer than two poses, a step longer than 32 m, a style past 255).</summary>
-    public static string? Encode(GhostTrack track)
+    public static string? Encode(GhostTrack track) => Encode(track, []);
+
+    /// <summary>
+    /// As <see cref="Encode(GhostTrack)"/>, laying the bytes out in <paramref name="scratch"/> when they fit
+    /// (<see cref="ByteCount"/> of <see cref="GhostTrack.MaxSamples"/> always does), so only the text is made.
+    /// </summary>
+    public static string? Encode(GhostTrack track, byte[] scratch)
     {
         int n = track.Count;
         if (n < 2 || track.VehicleStyle < 0 || track.VehicleStyle > byte.MaxValue) return null;
-        var bytes = new byte[ByteCount(n)];
-        var span = bytes.AsSpan();
+        int length = ByteCount(n);
+        var span = (scratch.Length >= length ? scratch : new byte[length]).AsSpan(0, length);
         span[0] = (byte)'G';
         span[1] = (byte)'H';
         span[2] = Version;
@@ -60,7 +66,7 @@ public static class GhostCodec
             at += RotationBytes;
         }
         BinaryPrimitives.WriteUInt32LittleEndian(span[at..], Crc32.Of(span[..at]));
-        return Convert.ToBase64String(bytes);
+        return Convert.ToBase64String(span);
     }
 
     /// <summary>Reads a ghost's text; on any fault returns null and says what was wrong in <paramref name="fault"/>.</summary>

@@ -16,6 +16,9 @@ public sealed class GhostRun : Component
     /// <summary>The recorder of this drive (on any object of the scene: it follows the vehicle it is given).</summary>
     public required GhostRecorder Recorder { get; init; }
 
+    // Made with the scene: writing the new best's ghost at the result then makes only its text.
+    private readonly byte[] encoderScratch = new byte[GhostCodec.ByteCount(GhostTrack.MaxSamples)];
+
     public GhostPlayback? Playback { get; private set; }
     public GhostTrack? Drive => Recorder.Track;
 
@@ -45,6 +48,6 @@ public sealed class GhostRun : Component
     public bool Keep(SaveStore store, GameLog log, int course)
     {
         Stop();
-        return Recorder.Track is { } drive && GhostSave.Write(store, log, course, drive);
+        return Recorder.Track is { } drive && GhostSave.Write(store, log, course, drive, encoderScratch);
     }
 }

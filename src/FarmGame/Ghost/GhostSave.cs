@@ -27,9 +27,10 @@ public static class GhostSave
     }
 
     /// <summary>Keeps <paramref name="track"/> as the course's ghost; false, with a log line, when the drive cannot be kept.</summary>
-    public static bool Write(SaveStore store, GameLog log, int course, GhostTrack track)
+    /// <param name="scratch">Room for the encoder's bytes (see <see cref="GhostCodec.Encode(GhostTrack, byte[])"/>); none makes its own.</param>
+    public static bool Write(SaveStore store, GameLog log, int course, GhostTrack track, byte[]? scratch = null)
     {
-        var text = GhostCodec.Encode(track);
+        var text = GhostCodec.Encode(track, scratch ?? []);
         if (text == null)
         {
             log.Info($"The drive of stunt course {N(course)} ({N(track.Count)} poses) cannot be kept as a ghost");
