@@ -437,13 +437,9 @@ internal static class WindowHost
             // for drawing early, so the frame that first shows it allocates nothing.
             if (prepare) Renderer.PrepareFor(scene);
             bool hidden = painter.HidesScene(scene, w, h);
-            // The UI is built first where it can be, so what it paints into its own texture is painted beside the scene.
-            bool ahead = painter.CollectsAhead;
-            if (ahead) painter.Collect(scene, w, h, Raylib.GetTime(), prepareTexts: prepare);
             if (hidden) Raylib.ClearBackground(Color.Black);
             else Renderer.Draw(scene, w, h, painter.SolidPixels);
-            if (ahead) painter.Show();
-            else painter.Draw(scene, w, h, Raylib.GetTime(), prepareTexts: prepare);
+            painter.Draw(scene, w, h, Raylib.GetTime(), prepareTexts: prepare);
             return (hidden ? 0 : Renderer.DrawCalls) + painter.DrawCalls;
         }
 

@@ -21,13 +21,13 @@ internal sealed unsafe class Painter2D : IDisposable
     private const float Fringe = 1f;
     private const int Capacity = 1024;
     /// <summary>Vertices one buffer holds; a draw goes out when the next shape would not fit.</summary>
-    internal const int VertexCapacity = 1 << 14;
+    private const int VertexCapacity = 1 << 14;
     /// <summary>Buffers in the ring; a frame with more draws than this reuses them (and waits).</summary>
     internal const int RingSize = 48;
     /// <summary>A texture coordinate of -1 marks an untextured vertex (a shape, not a glyph).</summary>
     private const float NoTexture = -1f;
 
-    internal const string VertexShaderSource = """
+    private const string VertexShader = """
         #version 330
         layout(location = 0) in vec2 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
@@ -100,15 +100,6 @@ internal sealed unsafe class Painter2D : IDisposable
     private readonly int locProjection, locAtlas, locPlainProjection;
     /// <summary>Whether what has collected since the last draw goes through the plain shader.</summary>
     private bool plain;
-    private readonly UiLayerCache layer = new();
-    /// <summary>Whether this frame's draws are collected for the UI layer (drawn at <see cref="EndFrame"/>).</summary>
-    private bool collecting;
-    /// <summary>Whether the UI goes through the layer's texture while it holds still (off: every frame is painted straight).</summary>
-    public bool CacheLayer { get; set; } = true;
-    /// <summary>How the last frame's UI reached the window.</summary>
-    public UiLayerPath LayerPath => layer.LastPath;
-    /// <summary>Whether this frame's draws wait for <see cref="Show"/> (so the UI can be collected before the scene is drawn).</summary>
-    public bool Collecting => collecting;
     private readonly uint[] vaos = new uint[RingSize];
     private readonly uint[] vbos = new uint[RingSize];
     private int ring;
@@ -118,10 +109,10 @@ internal sealed unsafe class Painter2D : IDisposable
 
     public Painter2D()
     {
-        shader = Raylib.LoadShaderFromMemory(VertexShaderSource, FragmentShader);
+        shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         locProjection = Raylib.GetShaderLocation(shader, "projection");
         locAtlas = Raylib.GetShaderLocation(shader, "atlas");
-        plainShader = Raylib.LoadShaderFromMemory(VertexShaderSource, PlainFragmentShader);
+        plainShader = Raylib.LoadShaderFromMemory(VertexShader, PlainFragmentShader);
         locPlainProjection = Raylib.GetShaderLocation(plainShader, "projection");
     }
 
@@ -139,9 +130,6 @@ internal sealed unsafe class Painter2D : IDisposable
         ring = 0;
         texture = 0;
         plain = false;
-        // The bench's bare replay records the draws as sent, so a recorded frame is painted straight.
-        collecting = CacheLayer && Recording == null;
-        if (collecting) layer.Begin(width, height);
         // Screen pixels (y down) to clip space, as a row-vector matrix.
         projection = new Matrix4x4(
             2f / width, 0, 0, 0,
@@ -170,90 +158,21 @@ internal sealed unsafe class Painter2D : IDisposable
     /// <summary>While set, every draw is also written into this list (the bench replays them).</summary>
     public DrawList? Recording { get; set; }
 
-    /// <summary>Hands what has collected so far to the frame (drawn at its end, see <see cref="EndFrame"/>), or draws it now.</summary>
+    /// <summary>Draws what has collected so far.</summary>
     public void Flush()
     {
         if (count == 0) return;
-        var batch = vertices.AsSpan(0, count);
-        if (!collecting || !layer.Add(plain, texture, batch)) DrawNow(plain, texture, batch);
-        count = 0;
-    }
-
-    /// <summary>
-    /// Ends the frame's drawing: when collecting, what needs painting again goes into the UI layer's
-    /// texture now, and <see cref="Show"/> puts the UI on the window; otherwise all is drawn already.
-    /// </summary>
-    public void EndFrame()
-    {
-        Flush();
-        if (collecting) layer.Prepare(this);
-    }
-
-    /// <summary>Puts a collected frame's UI on the window (after the scene): the layer's texture laid over it, or the draws painted straight.</summary>
-    public void Show()
-    {
-        if (!collecting) return;
-        collecting = false;
-        layer.Show(this);
-    }
-
-    /// <summary>One draw of these vertices onto the current target, through the plain shader or the full one.</summary>
-    internal void DrawNow(bool plainShader, uint atlasTexture, ReadOnlySpan<Vertex2D> batch)
-    {
         int slot = ring++ % RingSize;
         if (vaos[slot] == 0) (vaos[slot], vbos[slot]) = CreateBuffer();
-        uint program = plainShader ? this.plainShader.Id : shader.Id;
-        int projectionAt = plainShader ? locPlainProjection : locProjection, atlasAt = plainShader ? -1 : locAtlas;
-        uint atlas = atlasTexture != 0 ? atlasTexture : Rlgl.GetTextureIdDefault();
+        uint program = plain ? plainShader.Id : shader.Id;
+        int projectionAt = plain ? locPlainProjection : locProjection, atlasAt = plain ? -1 : locAtlas;
+        uint atlas = texture != 0 ? texture : Rlgl.GetTextureIdDefault();
+        var batch = vertices.AsSpan(0, count);
         Recording?.Ui(program, projectionAt, atlasAt, projection, atlas, batch);
         Draw(program, projectionAt, atlasAt, projection, atlas, vaos[slot], vbos[slot], batch);
+        count = 0;
         Draws++;
     }
-
-    /// <summary>Writes vertices into the next buffer of the ring, to be drawn (perhaps more than once) by <see cref="DrawUploaded(int, int, int, bool, uint)"/>.</summary>
-    internal int Upload(ReadOnlySpan<Vertex2D> batch)
-    {
-        int slot = ring++ % RingSize;
-        if (vaos[slot] == 0) (vaos[slot], vbos[slot]) = CreateBuffer();
-        fixed (Vertex2D* p = batch) Rlgl.UpdateVertexBuffer(vbos[slot], p, batch.Length * sizeof(Vertex2D), 0);
-        return slot;
-    }
-
-    /// <summary>Draws the first <paramref name="n"/> vertices of an uploaded buffer through the plain shader or the full one.</summary>
-    internal void DrawUploaded(int slot, int first, int n, bool plainShader, uint atlasTexture) => DrawUploaded(slot, first, n,
-        plainShader ? this.plainShader.Id : shader.Id, plainShader ? locPlainProjection : locProjection, plainShader ? -1 : locAtlas,
-        atlasTexture != 0 ? atlasTexture : Rlgl.GetTextureIdDefault());
-
-    /// <summary>Draws the first <paramref name="n"/> vertices of an uploaded buffer through a program of the painter's vertex layout.</summary>
-    internal void DrawUploaded(int slot, int first, int n, uint program, int projectionAt, int atlasAt, uint texture) =>
-        DrawFrom(vaos[slot], first, n, program, projectionAt, atlasAt, texture);
-
-    private void DrawFrom(uint vao, int first, int n, uint program, int projectionAt, int atlasAt, uint texture)
-    {
-        Bind(program, projectionAt, atlasAt, projection, texture);
-        Rlgl.EnableVertexArray(vao);
-        Rlgl.DrawVertexArray(first, n);
-        Unbind();
-        Draws++;
-    }
-
-    private readonly List<(uint Vao, uint Vbo)> owned = new();
-
-    /// <summary>A buffer outside the ring, kept by its caller from frame to frame (see <see cref="UploadOwn"/>).</summary>
-    internal int OwnBuffer()
-    {
-        owned.Add(CreateBuffer());
-        return owned.Count - 1;
-    }
-
-    internal void UploadOwn(int buffer, ReadOnlySpan<Vertex2D> batch)
-    {
-        fixed (Vertex2D* p = batch) Rlgl.UpdateVertexBuffer(owned[buffer].Vbo, p, batch.Length * sizeof(Vertex2D), 0);
-    }
-
-    internal void DrawOwn(int buffer, int first, int n, bool plainShader, uint atlasTexture) => DrawFrom(owned[buffer].Vao, first, n,
-        plainShader ? this.plainShader.Id : shader.Id, plainShader ? locPlainProjection : locProjection, plainShader ? -1 : locAtlas,
-        atlasTexture != 0 ? atlasTexture : Rlgl.GetTextureIdDefault());
 
     /// <summary>
     /// One draw of UI triangles: the shader with its projection (and its atlas sampler on unit 0 when
@@ -261,15 +180,6 @@ internal sealed unsafe class Painter2D : IDisposable
     /// </summary>
     internal static void Draw(uint program, int projectionAt, int atlasAt, in Matrix4x4 projection, uint texture,
         uint vao, uint vbo, ReadOnlySpan<Vertex2D> batch)
-    {
-        Bind(program, projectionAt, atlasAt, projection, texture);
-        Rlgl.EnableVertexArray(vao);
-        fixed (Vertex2D* p = batch) Rlgl.UpdateVertexBuffer(vbo, p, batch.Length * sizeof(Vertex2D), 0);
-        Rlgl.DrawVertexArray(0, batch.Length);
-        Unbind();
-    }
-
-    private static void Bind(uint program, int projectionAt, int atlasAt, in Matrix4x4 projection, uint texture)
     {
         Rlgl.EnableShader(program);
         Rlgl.SetUniformMatrix(projectionAt, Matrix4x4.Transpose(projection));
@@ -280,10 +190,9 @@ internal sealed unsafe class Painter2D : IDisposable
         }
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture);
-    }
-
-    private static void Unbind()
-    {
+        Rlgl.EnableVertexArray(vao);
+        fixed (Vertex2D* p = batch) Rlgl.UpdateVertexBuffer(vbo, p, batch.Length * sizeof(Vertex2D), 0);
+        Rlgl.DrawVertexArray(0, batch.Length);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
@@ -685,12 +594,6 @@ internal sealed unsafe class Painter2D : IDisposable
         {
             if (vaos[i] != 0) Rlgl.UnloadVertexArray(vaos[i]);
             if (vbos[i] != 0) Rlgl.UnloadVertexBuffer(vbos[i]);
-        }
-        layer.Dispose();
-        foreach (var (vao, vbo) in owned)
-        {
-            Rlgl.UnloadVertexArray(vao);
-            Rlgl.UnloadVertexBuffer(vbo);
         }
         Raylib.UnloadShader(shader);
         Raylib.UnloadShader(plainShader);

@@ -128,46 +128,6 @@ internal sealed unsafe class UiPainter : IDisposable
     /// </summary>
     public void Draw(Scene? scene, int width, int height, double seconds, bool prepareTexts = true)
     {
-        Collect(scene, width, height, seconds, prepareTexts);
-        Show();
-    }
-
-    /// <summary>
-    /// Whether the UI may be collected before the scene is drawn (<see cref="Collect"/>, then <see cref="Show"/>
-    /// after the scene): its draws then wait to be shown, and the part painted into the UI layer's texture
-    /// is painted while the scene is. A recorded frame (the bench's replay) is drawn as it is collected.
-    /// </summary>
-    public bool CollectsAhead => painter.CacheLayer && Recording == null;
-
-    /// <summary>Whether the UI goes through a texture of its own while it holds still (on unless turned off).</summary>
-    public bool CacheLayer
-    {
-        get => painter.CacheLayer;
-        set => painter.CacheLayer = value;
-    }
-
-    /// <summary>How the last frame's UI reached the window.</summary>
-    internal UiLayerPath LayerPath => painter.LayerPath;
-
-    /// <summary>Puts the collected UI on the window, over the scene drawn since <see cref="Collect"/>.</summary>
-    public void Show()
-    {
-        if (painter.Collecting)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableBackfaceCulling();
-            painter.Show();
-            Rlgl.EnableBackfaceCulling();
-        }
-        DrawCalls = painter.Draws;
-    }
-
-    /// <summary>
-    /// Builds the scene's UI for this frame: drawn at once, or (see <see cref="CollectsAhead"/>) held for
-    /// <see cref="Show"/>. Texts are laid out as for <see cref="Draw"/>.
-    /// </summary>
-    public void Collect(Scene? scene, int width, int height, double seconds, bool prepareTexts = true)
-    {
         DrawCalls = 0;
         painter.BeginFrame(width, height);
         if (scene == null) return;
@@ -200,7 +160,7 @@ internal sealed unsafe class UiPainter : IDisposable
         // The ring first, the key tags over it: a ring round a close button must not cross out its "Esc".
         if (ui.ShowsFocus) DrawFocus(ui.Focus.Focused!, seconds);
         if (ui.LastDevice != InputDevice.Pointer) DrawKeyHints(ui, order);
-        painter.EndFrame();
+        painter.Flush();
         Rlgl.EnableBackfaceCulling();
         Recording?.State(DrawOp.EndUi);
         DrawCalls = painter.Draws;
