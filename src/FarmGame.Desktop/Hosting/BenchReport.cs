@@ -8,12 +8,14 @@ namespace FarmGame.Desktop.Hosting;
 /// waiting for the renderer to finish the picture and show it (present); with a software renderer the
 /// first is serial work, the second mostly the pixels' work spread over its threads. The slowest frame is
 /// named by its number among the measured frames (0 = the first after the warm-up, where a bench script starts),
-/// so a hitch can be found in the script.
+/// so a hitch can be found in the script. That first frame starts the scene's objects and is nearly always the
+/// slowest, so the slowest of the frames after it (play and its events) is named too.
 /// </summary>
 internal sealed record BenchReport(
     double FpsMedian, double FrameMsP50, double FrameMsP99, double AllocBytesPerFrame,
     double DrawCallsPerFrame, double PhysicsMsPerStep, double PeakRssMb,
-    double SubmitMsPerFrame = 0, double PresentMsPerFrame = 0, double FrameMsMax = 0, int FrameMsMaxFrame = 0)
+    double SubmitMsPerFrame = 0, double PresentMsPerFrame = 0, double FrameMsMax = 0, int FrameMsMaxFrame = 0,
+    double FrameMsMaxInPlay = 0, int FrameMsMaxInPlayFrame = 0)
 {
     /// <summary>
     /// Figures from frame times (ms), the bytes the main thread allocated over those frames, the draw calls
@@ -26,9 +28,12 @@ internal sealed record BenchReport(
     {
         int n = frameMs.Length;
         if (n == 0) return new BenchReport(0, 0, 0, 0, 0, 0, peakRssMb);
-        int slowest = 0;
+        int slowest = 0, slowestInPlay = n > 1 ? 1 : 0;
         for (int i = 1; i < n; i++)
+        {
             if (frameMs[i] > frameMs[slowest]) slowest = i;
+            if (frameMs[i] > frameMs[slowestInPlay]) slowestInPlay = i;
+        }
         var sorted = frameMs.ToArray();
         Array.Sort(sorted);
         double p50 = Percentile(sorted, 0.5);
@@ -44,7 +49,9 @@ internal sealed record BenchReport(
             submitTicks * 1000.0 / ticksPerSecond / n,
             presentTicks * 1000.0 / ticksPerSecond / n,
             frameMs[slowest],
-            slowest);
+            slowest,
+            frameMs[slowestInPlay],
+            slowestInPlay);
     }
 
     /// <summary>The median averages the two middle values; other percentiles take the nearest rank.</summary>
@@ -65,6 +72,8 @@ internal sealed record BenchReport(
         output.WriteLine(string.Create(c, $"frame_ms_p99={FrameMsP99:F3}"));
         output.WriteLine(string.Create(c, $"frame_ms_max={FrameMsMax:F3}"));
         output.WriteLine(string.Create(c, $"frame_ms_max_frame={FrameMsMaxFrame}"));
+        output.WriteLine(string.Create(c, $"frame_ms_max_in_play={FrameMsMaxInPlay:F3}"));
+        output.WriteLine(string.Create(c, $"frame_ms_max_in_play_frame={FrameMsMaxInPlayFrame}"));
         output.WriteLine(string.Create(c, $"alloc_bytes_per_frame={AllocBytesPerFrame:F1}"));
         output.WriteLine(string.Create(c, $"draw_calls_per_frame={DrawCallsPerFrame:F1}"));
         output.WriteLine(string.Create(c, $"physics_ms_per_step={PhysicsMsPerStep:F4}"));

@@ -25,6 +25,7 @@ public class BenchReportTests
         Assert.Equal(10.0, r.FrameMsP50);
         Assert.Equal(12.0, r.FrameMsP99);
         Assert.Equal((12.0, 2), (r.FrameMsMax, r.FrameMsMaxFrame));
+        Assert.Equal((12.0, 2), (r.FrameMsMaxInPlay, r.FrameMsMaxInPlayFrame));
         Assert.Equal(100.0, r.AllocBytesPerFrame);
         Assert.Equal(10.0, r.DrawCallsPerFrame);
         Assert.Equal(0.5, r.PhysicsMsPerStep, 6);
@@ -33,13 +34,24 @@ public class BenchReportTests
         Assert.Equal(5.0, r.PresentMsPerFrame, 6);
     }
 
+    [Theory]
+    [InlineData(new[] { 40.0, 5, 9, 6 }, 40.0, 0, 9.0, 2)]
+    [InlineData(new[] { 40.0, 5, 6, 50 }, 50.0, 3, 50.0, 3)]
+    [InlineData(new[] { 40.0 }, 40.0, 0, 40.0, 0)]
+    public void The_slowest_frame_in_play_leaves_out_the_scene_starting_frame(double[] frames, double max, int maxFrame, double inPlay, int inPlayFrame)
+    {
+        var r = BenchReport.From(frames, 0, 0, 0, 0, 1_000_000, 0);
+        Assert.Equal((max, maxFrame, inPlay, inPlayFrame), (r.FrameMsMax, r.FrameMsMaxFrame, r.FrameMsMaxInPlay, r.FrameMsMaxInPlayFrame));
+    }
+
     [Fact]
-    public void The_report_prints_exactly_its_eleven_figures_in_order()
+    public void The_report_prints_exactly_its_thirteen_figures_in_order()
     {
         var writer = new StringWriter();
         BenchReport.From(new[] { 4.0, 5.0 }, 0, 6, 0, 0, 1, 99.5).WriteTo(writer);
         var lines = writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(new[] { "fps_median=222.2", "frame_ms_p50=4.500", "frame_ms_p99=5.000", "frame_ms_max=5.000", "frame_ms_max_frame=1",
+            "frame_ms_max_in_play=5.000", "frame_ms_max_in_play_frame=1",
             "alloc_bytes_per_frame=0.0",
             "draw_calls_per_frame=3.0", "physics_ms_per_step=0.0000", "peak_rss_mb=99.5",
             "submit_ms_per_frame=0.000", "present_ms_per_frame=0.000" }, lines.Select(l => l.TrimEnd('\r')).ToArray());

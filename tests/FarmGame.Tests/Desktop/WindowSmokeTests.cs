@@ -116,12 +116,12 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_bench_prints_its_eleven_figures_one_a_line()
+    public void The_bench_prints_its_thirteen_figures_one_a_line()
     {
         var (code, output, err) = RunGame("--data-dir", Path.Combine(folder, "data"), "--bench", "--frames", "30");
         Assert.True(code == 0, $"exit {code}: {err}");
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        string[] names = { "fps_median", "frame_ms_p50", "frame_ms_p99", "frame_ms_max", "frame_ms_max_frame", "alloc_bytes_per_frame", "draw_calls_per_frame", "physics_ms_per_step", "peak_rss_mb", "submit_ms_per_frame", "present_ms_per_frame" };
+        string[] names = { "fps_median", "frame_ms_p50", "frame_ms_p99", "frame_ms_max", "frame_ms_max_frame", "frame_ms_max_in_play", "frame_ms_max_in_play_frame", "alloc_bytes_per_frame", "draw_calls_per_frame", "physics_ms_per_step", "peak_rss_mb", "submit_ms_per_frame", "present_ms_per_frame" };
         foreach (var name in names)
         {
             var line = Assert.Single(lines, l => l.StartsWith(name + "=", StringComparison.Ordinal));
