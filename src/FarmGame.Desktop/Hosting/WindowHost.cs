@@ -390,7 +390,7 @@ internal static class WindowHost
             if (bare != null) bare.WriteTo(output);
             else if (options.Bench)
             {
-                if (options.Bench && frames <= warmup) allocStart = allocEnd;
+                if (frames <= warmup) allocStart = allocEnd;
                 double rss = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
                 int kept = Math.Min(measured, frameMs.Length);
                 BenchReport.From(frameMs.AsSpan(0, kept), allocEnd - allocStart, drawCallSum, benchSteps, benchTicks, Stopwatch.Frequency, rss,

@@ -224,15 +224,18 @@ public sealed class Scene
     /// <summary>The objects of this name in scene order (depth-first): null or empty when there is none.</summary>
     private List<SceneObject>? Named(string name)
     {
-        if (namesDirty)
-        {
-            namesDirty = false;
-            // Each name keeps its list (emptied) between rebuilds, so a list comes back with the room it
-            // had and rebuilding the index after a structure change allocates nothing.
-            foreach (var pair in byName) pair.Value.Clear();
-            for (int i = 0; i < roots.Count; i++) IndexNames(roots[i]);
-        }
+        IndexNamesIfDirty();
         return byName.TryGetValue(name, out var list) ? list : null;
+    }
+
+    private void IndexNamesIfDirty()
+    {
+        if (!namesDirty) return;
+        namesDirty = false;
+        // Each name keeps its list (emptied) between rebuilds, so a list comes back with the room it
+        // had and rebuilding the index after a structure change allocates nothing.
+        foreach (var pair in byName) pair.Value.Clear();
+        for (int i = 0; i < roots.Count; i++) IndexNames(roots[i]);
     }
 
     private void IndexNames(SceneObject o)
@@ -472,7 +475,7 @@ public sealed class Scene
     {
         if (firstFrameEnded) return;
         firstFrameEnded = true;
-        Named("");
+        IndexNamesIfDirty();
         ReserveActivationLists();
         for (int i = 0; i < ordered.Count; i++)
             if (ordered[i] is IPreparedAhead prepared) prepared.PrepareAhead();

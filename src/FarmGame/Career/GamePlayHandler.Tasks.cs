@@ -46,7 +46,7 @@ public sealed partial class GamePlayHandler
         }
         LevelParts[startingPointsInt].Field.SetActive(false);
         BuyFunction();
-        Invoke(nameof(MessageAfterBuying), 2f);
+        Invoke(MessageAfterBuying, 2f);
     }
 
     /// <summary>Pays for the seed; the coin box follows the wallet (<see cref="ShowBalanceAfterBuying"/>).</summary>

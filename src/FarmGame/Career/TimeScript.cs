@@ -32,7 +32,7 @@ public sealed class TimeScript : Component
             level = 0;
         }
         currentTime = LevelTime[level];
-        Invoke(nameof(MyTime), 0.2f);
+        Invoke(MyTime, 0.2f);
     }
 
     public void MyTime() => isGameStarted = true;

@@ -117,7 +117,7 @@ public sealed class MainMenuHandler : Component
         int m = Store.GetInt(SaveKeys.SelectedMode, 1);
         Store.SetInt(SaveKeys.LevelKey(m), num);
         LoadingImg.SetActive(true);
-        Invoke(nameof(SceneLoading), LoadDelaySeconds);
+        Invoke(SceneLoading, LoadDelaySeconds);
     }
 
     public void SceneLoading()

@@ -24,7 +24,7 @@ public sealed class RateUsScript : Component
             return;
         }
         Thanks.Value = "Thanks For Yor Rating!!!";
-        Invoke(nameof(falseDialouge), CloseDelaySeconds);
+        Invoke(falseDialouge, CloseDelaySeconds);
     }
 
     public void HideAllStars()

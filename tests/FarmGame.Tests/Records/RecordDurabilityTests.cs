@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using FarmGame.Engine.Diagnostics;
 using FarmGame.Engine.Storage;
 using FarmGame.Ghost;
@@ -19,53 +18,15 @@ public sealed class RecordDurabilityTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
-    private static bool HasEntry(string path, string name)
-    {
-        if (!File.Exists(path)) return false;
-        try
-        {
-            using var c = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
-            c.Open();
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "SELECT COUNT(*) FROM entries WHERE name = $name;";
-            cmd.Parameters.AddWithValue("$name", name);
-            return cmd.ExecuteScalar() is long n && n > 0;
-        }
-        catch (SqliteException)
-        {
-            return false;
-        }
-    }
-
     [Fact]
     public void Killing_the_game_right_after_a_stunt_win_keeps_the_best_time_the_stars_and_the_ghost()
     {
         Directory.CreateDirectory(folder);
         var script = Path.Combine(folder, "win-then-idle.txt");
         File.WriteAllLines(script, [.. File.ReadAllLines(RepositoryFolder.PathOf("scripts", "stunt", "course-00.txt")), "wait 100000"]);
-        var dll = Path.Combine(AppContext.BaseDirectory, "FarmGame.Desktop.dll");
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in new[] { dll, "--headless", "--data-dir", folder, "--script", script }) info.ArgumentList.Add(a);
-        using var game = Process.Start(info)!;
-        game.BeginErrorReadLine();
-        game.BeginOutputReadLine();
-        try
-        {
-            var save = Path.Combine(folder, SaveStore.FileName);
-            var deadline = Stopwatch.StartNew();
-            // The best time is written last of the three, so once it shows the ghost and the stars are in.
-            while (!HasEntry(save, RecordKeys.BestTime(LevelLadder.Stunt, 0)))
-            {
-                Assert.False(game.HasExited, "the game stopped before the win was recorded");
-                Assert.True(deadline.Elapsed < TimeSpan.FromSeconds(120), "the record never became visible");
-                Thread.Sleep(20);
-            }
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-            game.WaitForExit();
-        }
+        // The best time is written last of the three, so once it shows the ghost and the stars are in.
+        KilledGame.KillOnceSaved(folder, script, save => KilledGame.IntFromOutside(save, RecordKeys.BestTime(LevelLadder.Stunt, 0)) != null,
+            "the win was recorded", TimeSpan.FromSeconds(120));
 
         var log = new GameLog();
         using var reopened = SaveStore.Open(folder, log);
